@@ -1,0 +1,33 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace HerdArena.Engine.Core;
+
+/// <summary>Which per-frame hooks a component type overrides, and its run order; worked out once per type.</summary>
+internal sealed class ComponentHooks
+{
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
+
+    public bool Start { get; private init; }
+    public bool Update { get; private init; }
+    public bool LateUpdate { get; private init; }
+    public bool PhysicsStep { get; private init; }
+    public bool Pause { get; private init; }
+    public int Order { get; private init; }
+
+    public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks
+    {
+        Start = Overrides(t, nameof(Component.OnStart)),
+        Update = Overrides(t, nameof(Component.OnUpdate)),
+        LateUpdate = Overrides(t, nameof(Component.OnLateUpdate)),
+        PhysicsStep = Overrides(t, nameof(Component.OnPhysicsStep)),
+        Pause = Overrides(t, nameof(Component.OnApplicationPause)),
+        Order = t.GetCustomAttribute<RunOrderAttribute>(inherit: true)?.Order ?? 0,
+    });
+
+    private static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

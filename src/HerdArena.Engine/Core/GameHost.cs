@@ -1,0 +1,293 @@
+using HerdArena.Engine.Input;
+using HerdArena.Engine.Resources;
+using HerdArena.Engine.Services;
+using HerdArena.Engine.Storage;
+
+namespace HerdArena.Engine.Core;
+
+/// <summary>What a host is made with: the clock, the seed and the outside services.</summary>
+public sealed class HostOptions
+{
+    public IFrameClock Clock { get; init; } = new FixedClock();
+
+    public ulong Seed { get; init; } = 1;
+
+    public IProgressStore Store { get; init; } = new MemoryStore();
+
+    public ResourceLibrary Resources { get; init; } = new();
+
+    public ServiceHub Services { get; init; } = new();
+
+    public ILog Log { get; init; } = new ConsoleLog();
+
+    /// <summary>Size of the (real or imagined) window in pixels.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
+    public int MaxPhysicsStepsPerFrame { get; init; } = 5;
+}
+
+/// <summary>
+/// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
+/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), first ticks,
+/// physics steps (each: physics-step calls, then the world's simulation and its trigger reports), ticks, resumed
+/// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it.
+/// </summary>
+public sealed class GameHost
+{
+    [ThreadStatic]
+    private static GameHost? current;
+
+    private readonly Dictionary<string, Action<Scene>> builders = new();
+    private readonly Dictionary<Type, object> shared = new();
+    private readonly RoutineScheduler scheduler = new();
+    private readonly int maxPhysicsSteps;
+    private double physicsAccumulator;
+    private string? pendingLoad;
+    private SceneLoad? backgroundLoad;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Clock = options.Clock;
+        Random = new GameRandom(options.Seed);
+        Store = options.Store;
+        Resources = options.Resources;
+        Services = options.Services;
+        Log = options.Log;
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
+        current = this;
+    }
+
+    /// <summary>The host running on this thread: the one that ran the latest frame here.</summary>
+    public static GameHost? Current => current;
+
+    public IFrameClock Clock { get; }
+
+    public GameTime Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public IProgressStore Store { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    public ServiceHub Services { get; }
+
+    public ILog Log { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Set while the application runs; a host that is shut down ends its application-wide routines.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Called after every frame (tests and headless runs check the game's invariants here).</summary>
+    public event Action? FrameEnded;
+
+    // ---- scenes ----------------------------------------------------------------------------
+
+    public void RegisterScene(string name, Action<Scene> builder) => builders[name] = builder;
+
+    public bool HasScene(string name) => builders.ContainsKey(name);
+
+    /// <summary>Loads a scene at once: the active one is torn down and the new one built and started at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}'", nameof(name));
+        }
+
+        pendingLoad = name;
+    }
+
+    /// <summary>Builds a scene on a worker thread while the current one keeps running, then switches to it.</summary>
+    public SceneLoad LoadSceneInBackground(string name)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            throw new ArgumentException($"No scene named '{name}'", nameof(name));
+        }
+
+        var scene = new Scene(this, name);
+        backgroundLoad = new SceneLoad(scene, Task.Run(() => builder(scene)));
+        return backgroundLoad;
+    }
+
+    /// <summary>Builds and starts a scene immediately (outside a frame: at start-up and in tests).</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        current = this;
+        pendingLoad = null;
+        return SwitchTo(BuildScene(name));
+    }
+
+    private Scene BuildScene(string name)
+    {
+        var scene = new Scene(this, name);
+        builders[name](scene);
+        return scene;
+    }
+
+    private Scene SwitchTo(Scene scene)
+    {
+        if (ActiveScene != null)
+        {
+            scheduler.Clear(keepApplicationRoutines: true);
+            ActiveScene.Unload();
+        }
+
+        ActiveScene = scene;
+        scene.BuildProgress = 1f;
+        scene.Start();
+        return scene;
+    }
+
+    // ---- class-wide state ------------------------------------------------------------------
+
+    /// <summary>
+    /// State that lives as long as the application and outlives scene reloads (what a class-wide field would hold),
+    /// kept per host so that several games can run side by side in one process.
+    /// </summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var value))
+        {
+            shared[typeof(T)] = value = new T();
+        }
+
+        return (T)value;
+    }
+
+    // ---- routines --------------------------------------------------------------------------
+
+    internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) =>
+        scheduler.Start(body, owner, Time.Now, Time.FrameCount);
+
+    internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
+        scheduler.Repeat(action, owner, Time.Now, delay, period);
+
+    /// <summary>Starts a routine that belongs to the application, not to a scene: it outlives scene reloads.</summary>
+    public Routine StartApplicationRoutine(IEnumerator<Wait?> body) => scheduler.Start(body, null, Time.Now, Time.FrameCount);
+
+    // ---- frames ----------------------------------------------------------------------------
+
+    public void RunFrame()
+    {
+        current = this;
+        float dt = Clock.NextFrameTime();
+        Time.FrameTime = dt;
+        Time.Now += dt;
+        Time.FrameCount++;
+
+        var scene = ActiveScene;
+        if (scene != null)
+        {
+            scene.RunFirstTicks();
+            RunPhysics(scene, dt);
+            scene.RunPhase(scene.updates, 0);
+        }
+
+        scheduler.Resume(Time.Now, Time.FrameCount);
+
+        if (scene != null && ActiveScene == scene)
+        {
+            scene.RunPhase(scene.lateUpdates, 1);
+        }
+
+        Input.EndFrame();
+        FinishLoads();
+        FrameEnded?.Invoke();
+    }
+
+    private void RunPhysics(Scene scene, float dt)
+    {
+        physicsAccumulator += dt;
+        double step = Time.FixedStep;
+        int steps = 0;
+        while (physicsAccumulator + 1e-7 >= step)
+        {
+            physicsAccumulator -= step;
+            if (steps++ >= maxPhysicsSteps)
+            {
+                continue; // drop the backlog rather than fall further behind
+            }
+
+            scene.RunPhase(scene.physicsSteps, 2);
+            scene.Physics.Step((float)step);
+        }
+
+        if (physicsAccumulator < 0)
+        {
+            physicsAccumulator = 0;
+        }
+    }
+
+    private void FinishLoads()
+    {
+        if (pendingLoad != null)
+        {
+            var name = pendingLoad;
+            pendingLoad = null;
+            backgroundLoad = null;
+            SwitchTo(BuildScene(name));
+            return;
+        }
+
+        if (backgroundLoad is { } load && load.Task.IsCompleted)
+        {
+            backgroundLoad = null;
+            load.Task.GetAwaiter().GetResult(); // a failed build surfaces here, on the main thread
+            SwitchTo(load.Scene);
+            load.MarkDone();
+        }
+    }
+
+    /// <summary>The application was paused or resumed: every live component hears of it.</summary>
+    public void SetPaused(bool paused) => ActiveScene?.BroadcastPause(paused);
+
+    /// <summary>Ends the application: application-wide routines see it and stop.</summary>
+    public void Shutdown()
+    {
+        IsRunning = false;
+        ActiveScene?.Unload();
+        ActiveScene = null;
+        scheduler.Clear(keepApplicationRoutines: false);
+    }
+}
+
+/// <summary>A scene being built in the background.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(Scene scene, Task task)
+    {
+        Scene = scene;
+        Task = task;
+    }
+
+    internal Scene Scene { get; }
+
+    internal Task Task { get; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>From 0 to 1; reaches 1 when the new scene has started.</summary>
+    public float Progress => IsDone ? 1f : Math.Min(Scene.BuildProgress, 0.99f);
+
+    internal void MarkDone() => IsDone = true;
+}
+
+/// <summary>The window's size in pixels (the imagined one when headless).</summary>
+public sealed class ScreenInfo(int width, int height)
+{
+    public int Width { get; set; } = width;
+
+    public int Height { get; set; } = height;
+}

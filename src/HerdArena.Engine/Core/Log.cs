@@ -1,0 +1,36 @@
+namespace HerdArena.Engine.Core;
+
+/// <summary>The engine's log: warnings and debug lines, with an optional scene object as context.</summary>
+public interface ILog
+{
+    void Warning(string message, SceneObject? context = null);
+
+    void Debug(string message);
+}
+
+/// <summary>Writes warnings to standard error; debug lines only when asked.</summary>
+public sealed class ConsoleLog(bool verbose = false) : ILog
+{
+    public void Warning(string message, SceneObject? context = null) =>
+        Console.Error.WriteLine(context == null ? $"warning: {message}" : $"warning: {message} [{context.Name}]");
+
+    public void Debug(string message)
+    {
+        if (verbose)
+        {
+            Console.Error.WriteLine(message);
+        }
+    }
+}
+
+/// <summary>Keeps log lines in memory, for tests and headless runs.</summary>
+public sealed class MemoryLog : ILog
+{
+    public List<string> Warnings { get; } = new();
+
+    public List<string> DebugLines { get; } = new();
+
+    public void Warning(string message, SceneObject? context = null) => Warnings.Add(message);
+
+    public void Debug(string message) => DebugLines.Add(message);
+}

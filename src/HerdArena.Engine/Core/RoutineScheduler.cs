@@ -1,0 +1,101 @@
+namespace HerdArena.Engine.Core;
+
+/// <summary>Resumes timed routines and repeating calls once per frame, in the order they were started.</summary>
+internal sealed class RoutineScheduler
+{
+    // Times are compared with a little slack so that three frames of 1/30 s satisfy a wait of 0.1 s.
+    private const double Slack = 1e-7;
+
+    private readonly List<Routine> routines = new(256);
+    private readonly List<RepeatingCall> repeating = new(64);
+
+    public int Count => routines.Count;
+
+    public Routine Start(IEnumerator<Wait?> body, Component? owner, double now, long frame)
+    {
+        var routine = new Routine(body, owner);
+        // The first step runs at once, before the caller goes on.
+        if (Advance(routine, now, frame))
+        {
+            routines.Add(routine);
+            owner?.Track(routine);
+        }
+
+        return routine;
+    }
+
+    public RepeatingCall Repeat(Action action, Component owner, double now, float delay, float period)
+    {
+        var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 1e-4));
+        repeating.Add(call);
+        owner.Track(call);
+        return call;
+    }
+
+    public void Resume(double now, long frame)
+    {
+        // Routines started while resuming are appended and have already yielded this frame.
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.body == null || r.resumeFrame > frame || now + Slack < r.resumeAt)
+            {
+                continue;
+            }
+
+            Advance(r, now, frame);
+        }
+
+        for (int i = 0; i < repeating.Count; i++)
+        {
+            var call = repeating[i];
+            while (call.action != null && now + Slack >= call.nextAt)
+            {
+                call.nextAt += call.period;
+                call.action();
+            }
+        }
+
+        routines.RemoveAll(static r => r.body == null);
+        repeating.RemoveAll(static c => c.action == null);
+    }
+
+    public void Clear(bool keepApplicationRoutines)
+    {
+        foreach (var r in routines)
+        {
+            if (r.owner != null || !keepApplicationRoutines)
+            {
+                r.Stop();
+            }
+        }
+
+        foreach (var c in repeating)
+        {
+            c.Stop();
+        }
+
+        routines.RemoveAll(static r => r.body == null);
+        repeating.Clear();
+    }
+
+    private static bool Advance(Routine r, double now, long frame)
+    {
+        var body = r.body!;
+        if (!body.MoveNext())
+        {
+            r.Stop();
+            return false;
+        }
+
+        if (r.body == null)
+        {
+            return false; // stopped from inside its own step
+        }
+
+        var wait = body.Current;
+        r.resumeFrame = frame + 1;
+        r.resumeAt = wait == null ? 0 : now + wait.seconds;
+        return true;
+    }
+}

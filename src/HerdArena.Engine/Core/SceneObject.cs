@@ -1,0 +1,524 @@
+using System.Numerics;
+using HerdArena.Engine.Mathematics;
+
+namespace HerdArena.Engine.Core;
+
+/// <summary>
+/// A node of a scene: name, tag, activation, a place in the hierarchy, a transform and components.
+/// An object that belongs to no scene is a template; its components receive no lifecycle calls.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new(4);
+    private string tag = "";
+    private SceneObject? parent;
+    private bool activeSelf = true;
+
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    private bool worldDirty = true;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 lossyScale = Vector3.One;
+
+    public SceneObject(string name = "Object") => Name = name;
+
+    public string Name { get; set; }
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+            {
+                return;
+            }
+
+            Scene?.Untag(this);
+            tag = value;
+            Scene?.IndexTag(this);
+        }
+    }
+
+    /// <summary>The scene the object lives in; null for a template.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Creation order within the scene; ties in run order are broken by it.</summary>
+    internal long Sequence { get; set; }
+
+    public SceneObject? Parent => parent;
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public int ChildCount => children.Count;
+
+    public SceneObject GetChild(int index) => children[index];
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    // ---- hierarchy -------------------------------------------------------------------------
+
+    /// <summary>Creates a child object at the parent's origin.</summary>
+    public SceneObject CreateChild(string name)
+    {
+        var child = new SceneObject(name);
+        child.AttachTo(this, Scene);
+        return child;
+    }
+
+    /// <summary>Moves the object under a new parent (null for a root), keeping its world placement if asked.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPlacement = true)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        if (newParent != null && (newParent == this || newParent.IsDescendantOf(this)))
+        {
+            throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{newParent.Name}'");
+        }
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        bool wasActive = ActiveInHierarchy;
+
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+        }
+
+        parent = newParent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+        }
+        else
+        {
+            Scene?.AddRoot(this);
+        }
+
+        if (keepWorldPlacement)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+        }
+
+        MarkDirty();
+        RefreshActivation(wasActive);
+    }
+
+    public bool IsDescendantOf(SceneObject ancestor)
+    {
+        for (var p = parent; p != null; p = p.parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void AttachTo(SceneObject? newParent, Scene? scene)
+    {
+        Scene = scene;
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            ActiveInHierarchy = activeSelf && newParent.ActiveInHierarchy;
+        }
+        else
+        {
+            ActiveInHierarchy = activeSelf;
+        }
+
+        scene?.Register(this, asRoot: newParent == null);
+    }
+
+    /// <summary>Hooks a freshly cloned tree under a parent without touching scene registration.</summary>
+    internal void LinkParent(SceneObject? newParent)
+    {
+        parent = newParent;
+        newParent?.children.Add(this);
+        MarkDirty();
+    }
+
+    internal void DetachFromParent()
+    {
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent = null;
+        }
+    }
+
+    // ---- activation ------------------------------------------------------------------------
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = active;
+        RefreshActivation(wasActive);
+    }
+
+    private void RefreshActivation(bool wasActive)
+    {
+        bool now = activeSelf && (parent == null || parent.ActiveInHierarchy);
+        if (now == wasActive)
+        {
+            return;
+        }
+
+        PropagateActivation(now);
+    }
+
+    private void PropagateActivation(bool active)
+    {
+        if (active)
+        {
+            ActiveInHierarchy = true;
+            Scene?.Activated(this);
+            // Children may be switched while this object's components are enabled; walk a stable index.
+            for (int i = 0; i < children.Count; i++)
+            {
+                var c = children[i];
+                if (c.activeSelf && !c.ActiveInHierarchy && ActiveInHierarchy)
+                {
+                    c.PropagateActivation(true);
+                }
+            }
+        }
+        else
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                var c = children[i];
+                if (c.ActiveInHierarchy)
+                {
+                    c.PropagateActivation(false);
+                }
+            }
+
+            ActiveInHierarchy = false;
+            Scene?.Deactivated(this);
+        }
+    }
+
+    internal void ForceActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+
+    // ---- components ------------------------------------------------------------------------
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.SceneObject != null)
+        {
+            throw new InvalidOperationException("A component belongs to one object only");
+        }
+
+        component.SceneObject = this;
+        components.Add(component);
+        Scene?.ComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>Adds a component and lets the caller set its fields before it receives its creation call.</summary>
+    public T AddComponent<T>(Action<T> setup) where T : Component, new()
+    {
+        var c = new T { SceneObject = this };
+        setup(c);
+        c.SceneObject = null!;
+        return (T)AddComponent(c);
+    }
+
+    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>The first component of the kind on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false, List<T>? results = null) where T : class
+    {
+        results ??= new List<T>();
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return results;
+        }
+
+        GetComponents(results);
+        foreach (var child in children)
+        {
+            child.GetComponentsInChildren(includeInactive, results);
+        }
+
+        return results;
+    }
+
+    /// <summary>The component of the kind on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    // ---- transform -------------------------------------------------------------------------
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => MathX.ToEuler(localRotation);
+        set => LocalRotation = MathX.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            EnsureWorld();
+            return localToWorld.Translation;
+        }
+        set
+        {
+            if (parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(parent.LocalToWorld, out var inv);
+            LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            EnsureWorld();
+            return worldRotation;
+        }
+        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => MathX.ToEuler(Rotation);
+        set => Rotation = MathX.FromEuler(value);
+    }
+
+    /// <summary>The product of the scales down the hierarchy (exact for uniform scales).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return lossyScale;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(MathX.Forward, Rotation);
+
+    public Vector3 Up => Vector3.Transform(MathX.Up, Rotation);
+
+    public Vector3 Right => Vector3.Transform(MathX.Right, Rotation);
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            EnsureWorld();
+            return localToWorld;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(LocalToWorld, out var inv);
+        return Vector3.Transform(world, inv);
+    }
+
+    /// <summary>A world direction in this object's axes, ignoring scale.</summary>
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>Turns the object about one of its own axes (local space) by the given degrees.</summary>
+    public void RotateLocal(Vector3 axis, float degrees) =>
+        LocalRotation = localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathX.Deg2Rad);
+
+    public void LookAt(Vector3 worldTarget) => Rotation = MathX.LookRotation(worldTarget - Position, MathX.Up);
+
+    private void MarkDirty()
+    {
+        if (worldDirty)
+        {
+            return; // descendants are dirty already
+        }
+
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
+        }
+    }
+
+    private void EnsureWorld()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent == null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            localToWorld = local * parent.LocalToWorld;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            lossyScale = parent.LossyScale * localScale;
+        }
+
+        worldDirty = false;
+    }
+
+    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
+
+    // ---- cloning support -------------------------------------------------------------------
+
+    internal SceneObject ShallowCopyInto(SceneObject? newParent, Scene? scene)
+    {
+        var copy = new SceneObject(Name)
+        {
+            tag = tag,
+            activeSelf = activeSelf,
+            localPosition = localPosition,
+            localRotation = localRotation,
+            localScale = localScale,
+        };
+        copy.AttachTo(newParent, scene);
+        return copy;
+    }
+
+    internal void AddClonedComponent(Component c)
+    {
+        c.SceneObject = this;
+        components.Add(c);
+    }
+
+    public override string ToString() => Name;
+}

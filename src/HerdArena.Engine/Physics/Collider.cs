@@ -1,0 +1,39 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+
+namespace HerdArena.Engine.Physics;
+
+/// <summary>
+/// A shape taking part in physics. A trigger reports contacts and never pushes; a solid collider pushes other
+/// solids. A collider moves with the nearest rigid body among its object and ancestors; without one it is static.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool isTrigger;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>Offset of the shape's centre in the object's own axes.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The rigid body this collider moves with, if any (looked up when enabled).</summary>
+    public Rigidbody? AttachedRigidbody { get; internal set; }
+
+    public abstract Bounds WorldBounds { get; }
+
+    /// <summary>Index of the collider in its world's tables while it is live; -1 otherwise.</summary>
+    internal int WorldIndex { get; set; } = -1;
+
+    protected internal override void OnEnable()
+    {
+        AttachedRigidbody = SceneObject.GetComponentInParent<Rigidbody>();
+        Scene.Physics.Add(this);
+    }
+
+    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+
+namespace HerdArena.Engine.Physics;
+
+/// <summary>
+/// A moving body. A dynamic body moves by its velocity each physics step and is pushed by solid contacts;
+/// a kinematic one moves only when code moves it, and pushes dynamic bodies without being pushed.
+/// Bodies stay on the ground plane (their height is kept).
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    public Vector3 Velocity { get; set; }
+
+    public Vector3 AngularVelocity { get; set; }
+
+    public bool IsKinematic { get; set; }
+
+    /// <summary>Relative weight in solid contacts: the lighter body gives way more.</summary>
+    public float Mass { get; set; } = 1f;
+
+    public Vector3 Position
+    {
+        get => SceneObject.Position;
+        set => SceneObject.Position = value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => SceneObject.Rotation;
+        set => SceneObject.Rotation = value;
+    }
+
+    protected internal override void OnEnable() => Scene.Physics.Add(this);
+
+    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+}

@@ -1,0 +1,18 @@
+namespace HerdArena.Engine.Storage;
+
+/// <summary>Persistent integers and strings by key. Absent keys read as 0 or the empty string.</summary>
+public interface IProgressStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key);
+
+    string GetString(string key);
+
+    void SetInt(string key, int value);
+
+    void SetString(string key, string value);
+
+    /// <summary>Every key with its value (integers as int, strings as string), sorted by key.</summary>
+    IReadOnlyList<KeyValuePair<string, object>> Snapshot();
+}
