@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace HerdArena;
+
+/// <summary>The command line: which mode to run and its settings.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+
+    public int Matches { get; private set; } = 1;
+
+    public ulong Seed { get; private set; }
+
+    /// <summary>Whether a seed was given; the window otherwise seeds from the clock.</summary>
+    public bool SeedGiven { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public bool Json { get; private set; }
+
+    public float HomeSeconds { get; private set; } = 3f;
+
+    public bool IdlePlayer { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    public string? ScreenshotFile { get; private set; }
+
+    public float ScreenshotAt { get; private set; } = 1f;
+
+    public int BenchFrames { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    public const string Usage = """
+        Usage:
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--bench-frames N]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
+
+        Window options:
+          --autoplay            start the match by itself and let the autopilot play the user's animal
+          --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
+          --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
+        Headless options (no window, no GPU; fixed 1/30 s frames):
+          --matches N           matches to play one after another (default 1)
+          --json                one JSON object per match instead of a table
+          --home-seconds H      seconds on the home screen before Start is pressed (default 3)
+          --idle-player         the user's animal does not move (no autopilot)
+        Common:
+          --seed S              seed of the random source (headless default 1)
+          --data-dir DIR        where progress is stored (default: the user's data directory)
+          --help                this text
+        """;
+
+    /// <summary>Parses the arguments; a wrong option gives an error message and no options.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{arg} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                switch (arg)
+                {
+                    case "--headless": o.Headless = true; break;
+                    case "--matches": o.Matches = PositiveInt(arg, Value()); break;
+                    case "--seed":
+                        o.Seed = ulong.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture);
+                        o.SeedGiven = true;
+                        break;
+                    case "--data-dir": o.DataDir = Value(); break;
+                    case "--json": o.Json = true; break;
+                    case "--home-seconds": o.HomeSeconds = NonNegativeFloat(arg, Value()); break;
+                    case "--idle-player": o.IdlePlayer = true; break;
+                    case "--autoplay": o.Autoplay = true; break;
+                    case "--screenshot": o.ScreenshotFile = Value(); break;
+                    case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
+                    case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--help" or "-h": o.ShowHelp = true; break;
+                    default: return (null, $"unknown option '{arg}'");
+                }
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                return (null, e is OverflowException ? $"{arg}: value out of range" : e.Message);
+            }
+        }
+
+        if (!o.SeedGiven && o.Headless)
+        {
+            o.Seed = 1;
+        }
+
+        return (o, null);
+    }
+
+    private static int PositiveInt(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
+        {
+            throw new FormatException($"{name} takes a whole number of at least 1, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static float NonNegativeFloat(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || v < 0 || !float.IsFinite(v))
+        {
+            throw new FormatException($"{name} takes a number of seconds of at least 0, not '{text}'");
+        }
+
+        return v;
+    }
+}
