@@ -25,6 +25,9 @@ public sealed partial class NavField
     private int[] trail = [];
     private int search;
 
+    /// <summary>How many grid paths have been searched (they are the costly part of walking).</summary>
+    internal int PathSearches { get; private set; }
+
     internal void Add(NavAgent a)
     {
         a.FieldIndex = agents.Count;
@@ -97,6 +100,7 @@ public sealed partial class NavField
     /// </summary>
     internal int FindPath(Vector2 start, Vector2 goal, ref Vector2[] corners)
     {
+        PathSearches++;
         EnsureGrid();
         int from = NearestWalkableCell(CellIndexOf(start));
         int to = NearestWalkableCell(CellIndexOf(goal));

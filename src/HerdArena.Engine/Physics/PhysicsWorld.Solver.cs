@@ -58,6 +58,8 @@ public sealed partial class PhysicsWorld
         }
 
         grid.Clear();
+        Array.Clear(pending, 0, pendingCount);
+        pendingCount = 0;
         float margin = integrate ? StepMargin : 0f;
         for (int i = 0; i < colliderCount; i++)
         {

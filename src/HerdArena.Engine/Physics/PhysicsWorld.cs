@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld
     private int colliderCount;
     private Rigidbody[] bodies = new Rigidbody[1024];
     private int bodyCount;
+    private Collider[] pending = new Collider[256];
+    private int pendingCount;
     private int nextId;
     private int queryStamp;
 
@@ -52,9 +54,14 @@ public sealed partial class PhysicsWorld
         c.WorldId = ++nextId;
         colliders[colliderCount++] = c;
 
-        // Visible to queries at once, before the next synchronisation.
-        var b = c.WorldBounds;
-        grid.Insert(c, c.WorldIndex, SpatialGrid.CellOf(b.Min.X), SpatialGrid.CellOf(b.Min.Z), SpatialGrid.CellOf(b.Max.X), SpatialGrid.CellOf(b.Max.Z));
+        // Queries see it at once, before the next synchronisation puts it in the grid; its shape is often
+        // set up only after it was enabled.
+        if (pendingCount == pending.Length)
+        {
+            Array.Resize(ref pending, pendingCount * 2);
+        }
+
+        pending[pendingCount++] = c;
     }
 
     internal void Remove(Collider c)
@@ -137,6 +144,7 @@ public sealed partial class PhysicsWorld
             // A query wider than the occupied grid is cheaper as a plain walk.
             for (int i = 0; i < colliderCount && n < results.Length; i++)
             {
+                colliders[i].QueryStamp = stamp;
                 if (ShapeOverlapsSphere(colliders[i], center, radius))
                 {
                     results[n++] = colliders[i];
@@ -164,6 +172,16 @@ public sealed partial class PhysicsWorld
                         }
                     }
                 }
+            }
+        }
+
+        for (int i = 0; i < pendingCount && n < results.Length; i++)
+        {
+            var c = pending[i];
+            if (c.WorldIndex >= 0 && c.QueryStamp != stamp && ShapeOverlapsSphere(c, center, radius))
+            {
+                c.QueryStamp = stamp;
+                results[n++] = c;
             }
         }
 
