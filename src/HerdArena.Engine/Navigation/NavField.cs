@@ -279,23 +279,41 @@ public sealed partial class NavField
         for (float radius = step; radius <= maxDistance; radius += step)
         {
             float bestD2 = float.MaxValue;
+            var bestDir = Vector2.Zero;
             for (int k = 0; k < Angles; k++)
             {
                 float angle = k * (MathF.PI * 2f / Angles);
-                var candidate = q + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+                var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var candidate = q + dir * radius;
                 if (IsWalkable(candidate))
                 {
                     float d2 = Vector2.DistanceSquared(candidate, q);
                     if (d2 < bestD2)
                     {
                         bestD2 = d2;
-                        best = candidate;
+                        bestDir = dir;
                     }
                 }
             }
 
             if (bestD2 < float.MaxValue)
             {
+                // Close in on the edge along the winning ray.
+                float lo = radius - step, hi = radius;
+                for (int i = 0; i < 12; i++)
+                {
+                    float mid = (lo + hi) * 0.5f;
+                    if (IsWalkable(q + bestDir * mid))
+                    {
+                        hi = mid;
+                    }
+                    else
+                    {
+                        lo = mid;
+                    }
+                }
+
+                best = q + bestDir * hi;
                 return true;
             }
         }
