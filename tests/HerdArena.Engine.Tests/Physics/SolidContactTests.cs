@@ -124,4 +124,37 @@ public class SolidContactTests
 
         Assert.Equal(Simulate(), Simulate());
     }
+
+    [Fact]
+    public void SteppingACrowdWithContactsAllocatesNothing()
+    {
+        var s = new PhysicsScene();
+        s.World.BoundaryRadius = 8f;
+        var rng = s.Host.Random;
+        var zone = s.Sphere("zone", Vector3.Zero, 4f, BodyKind.Kinematic, trigger: true);
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 150; i++)
+        {
+            bodies.Add(s.Sphere("a" + i, new Vector3(rng.Range(-6f, 6f), 0, rng.Range(-6f, 6f)), 0.5f).AttachedRigidbody!);
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            s.World.Step(1f / 30f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            foreach (var b in bodies)
+            {
+                b.Velocity = new Vector3(rng.Range(-3f, 3f), 0, rng.Range(-3f, 3f));
+            }
+
+            s.World.Step(1f / 30f);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(zone.ContactCount > 0);
+    }
 }
