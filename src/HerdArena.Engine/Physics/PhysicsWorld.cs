@@ -175,6 +175,16 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        for (int i = 0; i < oversizedCount && n < results.Length; i++)
+        {
+            var c = oversized[i];
+            if (c.WorldIndex >= 0 && c.QueryStamp != stamp && ShapeOverlapsSphere(c, center, radius))
+            {
+                c.QueryStamp = stamp;
+                results[n++] = c;
+            }
+        }
+
         for (int i = 0; i < pendingCount && n < results.Length; i++)
         {
             var c = pending[i];
