@@ -73,7 +73,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
-            int body = c.AttachedRigidbody?.WorldIndex ?? -1;
+            var rb = c.AttachedRigidbody;
+            int body = rb != null && Holds(rb) ? rb.WorldIndex : -1;
             Vector3 center, half;
             if (c is SphereCollider s)
             {

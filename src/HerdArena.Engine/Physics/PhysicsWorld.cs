@@ -37,12 +37,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of live colliders.</summary>
     public int ColliderCount => colliderCount;
 
+    // Indices are checked against the tables, not trusted: a copy of a live object carries its original's values.
+    private bool Holds(Collider c) => c.WorldIndex >= 0 && c.WorldIndex < colliderCount && colliders[c.WorldIndex] == c;
+
+    private bool Holds(Rigidbody b) => b.WorldIndex >= 0 && b.WorldIndex < bodyCount && bodies[b.WorldIndex] == b;
+
     internal void Add(Collider c)
     {
-        if (c.WorldIndex >= 0)
+        if (Holds(c))
         {
             return;
         }
+
+        c.ContactCount = 0;
+        c.QueryStamp = 0;
 
         if (colliderCount == colliders.Length)
         {
@@ -66,11 +74,13 @@ public sealed partial class PhysicsWorld
 
     internal void Remove(Collider c)
     {
-        int i = c.WorldIndex;
-        if (i < 0)
+        if (!Holds(c))
         {
+            c.WorldIndex = -1;
             return;
         }
+
+        int i = c.WorldIndex;
 
         int last = --colliderCount;
         if (i != last)
@@ -86,7 +96,7 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Rigidbody b)
     {
-        if (b.WorldIndex >= 0)
+        if (Holds(b))
         {
             return;
         }
@@ -103,11 +113,13 @@ public sealed partial class PhysicsWorld
 
     internal void Remove(Rigidbody b)
     {
-        int i = b.WorldIndex;
-        if (i < 0)
+        if (!Holds(b))
         {
+            b.WorldIndex = -1;
             return;
         }
+
+        int i = b.WorldIndex;
 
         int last = --bodyCount;
         if (i != last)
