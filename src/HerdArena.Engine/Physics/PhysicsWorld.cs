@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     private int bodyCount;
     private Collider[] pending = new Collider[256];
     private int pendingCount;
+    private readonly List<Collider> attachScratch = new();
     private int nextId;
     private int queryStamp;
 
@@ -109,6 +110,16 @@ public sealed partial class PhysicsWorld
 
         b.WorldIndex = bodyCount;
         bodies[bodyCount++] = b;
+
+        // Colliders enabled before the body was added would otherwise stay static.
+        attachScratch.Clear();
+        b.SceneObject.GetComponentsInChildren(false, attachScratch);
+        foreach (var c in attachScratch)
+        {
+            c.AttachedRigidbody = c.SceneObject.GetComponentInParent<Rigidbody>();
+        }
+
+        attachScratch.Clear();
     }
 
     internal void Remove(Rigidbody b)

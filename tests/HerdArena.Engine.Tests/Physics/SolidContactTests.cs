@@ -24,6 +24,20 @@ public class SolidContactTests
     }
 
     [Fact]
+    public void BodyAddedAfterItsColliderStillCarriesIt()
+    {
+        var s = new PhysicsScene();
+        var rock = s.Sphere("rock", Vector3.Zero, 1f, BodyKind.Static);
+        var late = s.Scene.CreateObject("late");
+        late.Position = new Vector3(1, 0, 0);
+        late.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        late.AddComponent<Rigidbody>();
+        s.Run(2);
+        Assert.True(Gap(rock, late.GetComponent<SphereCollider>()!) >= 1.49f);
+        Assert.Equal(Vector3.Zero, rock.SceneObject.Position);
+    }
+
+    [Fact]
     public void CoincidentSpheresStillSeparate()
     {
         var s = new PhysicsScene();
