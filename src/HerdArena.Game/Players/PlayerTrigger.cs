@@ -1,0 +1,28 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Physics;
+
+namespace HerdArena.Game.Players;
+
+/// <summary>
+/// The contestant's senses: every <see cref="TICK_RATE"/> seconds an overlap query of the trigger sphere, plus the
+/// engine's trigger-contact report, both handed to the contestant's trigger handling.
+/// </summary>
+public sealed class PlayerTrigger : Component
+{
+    public const float TICK_RATE = 0.1f;
+
+    public Player? player;
+    public SphereCollider? thisCollider;
+
+    /// <summary>The one result buffer of 100 colliders shared by every contestant, kept per application run.</summary>
+    public static Collider[] hits => (GameHost.Current ?? throw new InvalidOperationException("no game host")).Shared<HitBuffer>().Hits;
+
+    public void Tick()
+    {
+    }
+
+    internal sealed class HitBuffer
+    {
+        public readonly Collider[] Hits = new Collider[100];
+    }
+}
