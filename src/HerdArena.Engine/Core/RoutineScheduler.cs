@@ -14,6 +14,12 @@ internal sealed class RoutineScheduler
     public Routine Start(IEnumerator<Wait?> body, Component? owner, double now, long frame)
     {
         var routine = new Routine(body, owner);
+        if (IsDormant(owner))
+        {
+            routine.Stop();
+            return routine;
+        }
+
         // The first step runs at once, before the caller goes on.
         if (Advance(routine, now, frame))
         {
@@ -27,6 +33,12 @@ internal sealed class RoutineScheduler
     public RepeatingCall Repeat(Action action, Component owner, double now, float delay, float period)
     {
         var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 1e-4));
+        if (IsDormant(owner))
+        {
+            call.Stop();
+            return call;
+        }
+
         repeating.Add(call);
         owner.Track(call);
         return call;
@@ -78,6 +90,13 @@ internal sealed class RoutineScheduler
         routines.RemoveAll(static r => r.body == null);
         repeating.Clear();
     }
+
+    /// <summary>
+    /// An object that is inactive in a running scene cannot own a routine: going inactive stops routines, so one
+    /// started then would run on an object that is switched off. It does not start at all.
+    /// </summary>
+    private static bool IsDormant(Component? owner) =>
+        owner != null && owner.SceneObject.Scene is { IsRunning: true } && !owner.SceneObject.ActiveInHierarchy;
 
     private static bool Advance(Routine r, double now, long frame)
     {

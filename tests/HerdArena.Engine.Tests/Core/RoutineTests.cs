@@ -113,6 +113,31 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutinesAndRepeatingCallsOfAnInactiveObjectDoNotStart()
+    {
+        int steps = 0, calls = 0;
+        Ticker? c = null;
+        var host = TestHost.Start(s => c = s.CreateObject("a").AddComponent<Ticker>());
+        host.RunFrame();
+        c!.SceneObject.SetActive(false);
+        IEnumerator<Wait?> Body()
+        {
+            steps++;
+            yield return null;
+            steps++;
+        }
+
+        // For instance from a disabling call: the object is already switched off.
+        var r = c.StartRoutine(Body());
+        var call = c.Repeat(() => calls++, 0f, 0.1f);
+        c.SceneObject.SetActive(true);
+        host.Run(5);
+        Assert.Equal(0, steps);
+        Assert.Equal(0, calls);
+        Assert.False(r.IsRunning || call.IsRunning);
+    }
+
+    [Fact]
     public void ApplicationRoutineSurvivesASceneReloadButSceneRoutinesDoNot()
     {
         int appSteps = 0, sceneSteps = 0;
