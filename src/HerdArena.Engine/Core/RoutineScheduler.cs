@@ -32,7 +32,7 @@ internal sealed class RoutineScheduler
 
     public RepeatingCall Repeat(Action action, Component owner, double now, float delay, float period)
     {
-        var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 1e-4));
+        var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 0f));
         if (IsDormant(owner))
         {
             call.Stop();
@@ -63,7 +63,8 @@ internal sealed class RoutineScheduler
             var call = repeating[i];
             while (call.action != null && now + Slack >= call.nextAt)
             {
-                call.nextAt += call.period;
+                // A period of zero (or less) means once per frame rather than endlessly within one.
+                call.nextAt = call.period > 0 ? call.nextAt + call.period : now + 2 * Slack;
                 call.action();
             }
         }

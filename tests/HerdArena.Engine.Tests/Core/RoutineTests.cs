@@ -79,6 +79,8 @@ public class RoutineTests
     [InlineData(0.1f, 0.1f, 1.0f, 10)]
     [InlineData(0.5f, 0.25f, 1.0f, 3)]
     [InlineData(0f, 0.5f, 1.0f, 3)]
+    [InlineData(0f, 0f, 1.0f, 30)] // once per frame, not endlessly
+    [InlineData(0.2f, -1f, 1.0f, 25)]
     public void RepeatingCallRunsAfterItsDelayThenEveryPeriod(float delay, float period, float seconds, int expected)
     {
         int calls = 0;
