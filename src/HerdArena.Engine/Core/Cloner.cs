@@ -8,8 +8,10 @@ namespace HerdArena.Engine.Core;
 /// Deep copies of object trees. Each component is made fresh with its parameterless constructor (so runtime
 /// collections start as the constructor makes them), then its fields are copied: references to objects and
 /// components inside the copied tree are pointed at their copies, arrays are copied element by element, and
-/// generic collections are left as the constructor made them. Scene data that copies share (level tables,
-/// materials, icons) is therefore never changed at run time.
+/// generic collections (also when the field is typed as a collection interface) are left as the constructor made
+/// them, delegates bound to a component of the tree are bound to its copy, and fields marked
+/// <see cref="NotClonedAttribute"/> (run-time state) keep the constructor's value. Scene data that copies share
+/// (level tables, materials, icons) is therefore never changed at run time.
 /// </summary>
 internal static class Cloner
 {
@@ -18,6 +20,7 @@ internal static class Cloner
         Plain,
         Reference,
         Array,
+        Delegate,
         Skip,
     }
 
@@ -76,6 +79,9 @@ internal static class Cloner
                     case FieldKind.Array:
                         plan.Field.SetValue(fresh, value == null ? null : CopyArray((Array)value, map));
                         break;
+                    case FieldKind.Delegate:
+                        plan.Field.SetValue(fresh, value == null ? null : Rebind((Delegate)value, map));
+                        break;
                 }
             }
 
@@ -107,6 +113,20 @@ internal static class Cloner
         return copy;
     }
 
+    private static Delegate? Rebind(Delegate source, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var d in source.GetInvocationList())
+        {
+            var one = d.Target != null && map.TryGetValue(d.Target, out var target)
+                ? Delegate.CreateDelegate(d.GetType(), target, d.Method)
+                : d;
+            result = Delegate.Combine(result, one);
+        }
+
+        return result;
+    }
+
     private static FieldPlan[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
     {
         var plans = new List<FieldPlan>();
@@ -114,7 +134,7 @@ internal static class Cloner
         {
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                plans.Add(new FieldPlan(f, KindOf(f.FieldType)));
+                plans.Add(new FieldPlan(f, f.IsDefined(typeof(NotClonedAttribute), inherit: false) ? FieldKind.Skip : KindOf(f.FieldType)));
             }
         }
 
@@ -138,9 +158,14 @@ internal static class Cloner
             return FieldKind.Skip;
         }
 
+        if (typeof(Delegate).IsAssignableFrom(type))
+        {
+            return FieldKind.Delegate;
+        }
+
         return FieldKind.Plain;
     }
 
     private static bool IsSceneReference(Type type) =>
-        type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type) || (type.IsInterface && type != typeof(IEnumerable));
+        type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type) || (type.IsInterface && !typeof(IEnumerable).IsAssignableFrom(type));
 }

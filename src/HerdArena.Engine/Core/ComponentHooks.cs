@@ -27,7 +27,10 @@ internal sealed class ComponentHooks
 
     private static bool Overrides(Type t, string name)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        // Match the hook's own parameter list: a hook with parameters (the pause flag) is missed by an empty one.
+        var hook = typeof(Component).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!;
+        var parameters = Array.ConvertAll(hook.GetParameters(), static p => p.ParameterType);
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

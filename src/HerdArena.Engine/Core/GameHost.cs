@@ -117,7 +117,19 @@ public sealed class GameHost
         }
 
         var scene = new Scene(this, name);
-        backgroundLoad = new SceneLoad(scene, Task.Run(() => builder(scene)));
+        backgroundLoad = new SceneLoad(scene, Task.Run(() =>
+        {
+            // Builders and the components they make reach the host through Current, on this thread too.
+            current = this;
+            try
+            {
+                builder(scene);
+            }
+            finally
+            {
+                current = null;
+            }
+        }));
         return backgroundLoad;
     }
 
@@ -131,8 +143,13 @@ public sealed class GameHost
 
     private Scene BuildScene(string name)
     {
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            throw new ArgumentException($"No scene named '{name}'", nameof(name));
+        }
+
         var scene = new Scene(this, name);
-        builders[name](scene);
+        builder(scene);
         return scene;
     }
 
@@ -158,12 +175,16 @@ public sealed class GameHost
     /// </summary>
     public T Shared<T>() where T : class, new()
     {
-        if (!shared.TryGetValue(typeof(T), out var value))
+        // A scene built in the background may ask for it while the main thread runs frames.
+        lock (shared)
         {
-            shared[typeof(T)] = value = new T();
-        }
+            if (!shared.TryGetValue(typeof(T), out var value))
+            {
+                shared[typeof(T)] = value = new T();
+            }
 
-        return (T)value;
+            return (T)value;
+        }
     }
 
     // ---- routines --------------------------------------------------------------------------

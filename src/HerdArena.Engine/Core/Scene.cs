@@ -106,6 +106,13 @@ public sealed class Scene
     {
         obj.Scene = this;
         Register(obj, asRoot);
+        // Copies are numbered as they join, so ties in run order follow creation order as for objects built in place.
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            comps[i].Sequence = ++sequence;
+        }
+
         for (int i = 0; i < obj.ChildCount; i++)
         {
             SetSceneRecursive(obj.GetChild(i), asRoot: false);
@@ -159,9 +166,18 @@ public sealed class Scene
 
     private void DestroyRecursive(SceneObject obj)
     {
-        for (int i = 0; i < obj.ChildCount; i++)
+        if (obj.IsDestroyed)
         {
-            DestroyRecursive(obj.GetChild(i));
+            return;
+        }
+
+        // A destruction hook may destroy a sibling, which would shift the live list under the loop.
+        if (obj.ChildCount > 0)
+        {
+            foreach (var child in obj.Children.ToArray())
+            {
+                DestroyRecursive(child);
+            }
         }
 
         foreach (var c in obj.Components)

@@ -1,0 +1,157 @@
+using HerdArena.Engine.Core;
+
+namespace HerdArena.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    [Theory]
+    [InlineData(0.1f, 3)]
+    [InlineData(1.0f, 30)]
+    [InlineData(0.25f, 8)]
+    [InlineData(0f, 1)]
+    public void TimedWaitResumesOnTheFirstFrameAfterItHasPassed(float seconds, int expectedFrame)
+    {
+        var probe = new WaitProbe { Seconds = seconds };
+        var host = TestHost.Start(s => s.CreateObject("a").AddComponent(probe));
+        // Started on the first tick of frame 1; count frames after it.
+        host.RunFrame();
+        Assert.True(probe.FirstStepRan);
+        int frames = 0;
+        while (probe.ResumedFrame < 0 && frames < 100)
+        {
+            host.RunFrame();
+            frames++;
+        }
+
+        Assert.Equal(expectedFrame, frames);
+    }
+
+    [Fact]
+    public void NullWaitsExactlyOneFrameAndFirstStepRunsAtOnce()
+    {
+        var frames = new List<long>();
+        SceneObject? obj = null;
+        var host = TestHost.Start(s => obj = s.CreateObject("a"));
+        host.Run(2);
+        var c = obj!.AddComponent<Ticker>();
+        IEnumerator<Wait?> Body()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                frames.Add(host.Time.FrameCount);
+                yield return null;
+            }
+        }
+
+        var routine = c.StartRoutine(Body());
+        Assert.Equal([2L], frames);
+        host.Run(3);
+        Assert.Equal([2L, 3L, 4L], frames);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void RoutineStartedInsideAnotherRoutineDoesNotStepTwiceInOneFrame()
+    {
+        var steps = new List<long>();
+        Ticker? c = null;
+        var host = TestHost.Start(s => c = s.CreateObject("a").AddComponent<Ticker>());
+        IEnumerator<Wait?> Inner()
+        {
+            steps.Add(host.Time.FrameCount);
+            yield return null;
+            steps.Add(host.Time.FrameCount);
+        }
+
+        IEnumerator<Wait?> Outer()
+        {
+            yield return null;
+            c!.StartRoutine(Inner());
+        }
+
+        host.RunFrame();
+        c!.StartRoutine(Outer());
+        host.Run(3);
+        Assert.Equal([2L, 3L], steps);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 1.0f, 10)]
+    [InlineData(0.5f, 0.25f, 1.0f, 3)]
+    [InlineData(0f, 0.5f, 1.0f, 3)]
+    public void RepeatingCallRunsAfterItsDelayThenEveryPeriod(float delay, float period, float seconds, int expected)
+    {
+        int calls = 0;
+        Ticker? c = null;
+        var host = TestHost.Start(s => c = s.CreateObject("a").AddComponent<Ticker>());
+        c!.Repeat(() => calls++, delay, period);
+        host.Run((int)Math.Round(seconds * 30));
+        Assert.Equal(expected, calls);
+    }
+
+    [Fact]
+    public void StopRoutineAndSelfStoppingRoutineEnd()
+    {
+        int steps = 0;
+        Ticker? c = null;
+        var host = TestHost.Start(s => c = s.CreateObject("a").AddComponent<Ticker>());
+        IEnumerator<Wait?> Body()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+
+        var r = c!.StartRoutine(Body());
+        host.Run(2);
+        c.StopRoutine(r);
+        host.Run(2);
+        Assert.Equal(3, steps);
+        Assert.False(r.IsRunning);
+    }
+
+    [Fact]
+    public void ApplicationRoutineSurvivesASceneReloadButSceneRoutinesDoNot()
+    {
+        int appSteps = 0, sceneSteps = 0;
+        Ticker? c = null;
+        var host = TestHost.Start(s => c = s.CreateObject("a").AddComponent<Ticker>());
+        IEnumerator<Wait?> Count(Action step)
+        {
+            while (true)
+            {
+                step();
+                yield return null;
+            }
+        }
+
+        host.StartApplicationRoutine(Count(() => appSteps++));
+        c!.StartRoutine(Count(() => sceneSteps++));
+        host.LoadScene("T");
+        host.RunFrame();
+        int sceneAtReload = sceneSteps;
+        host.Run(5);
+        Assert.Equal(sceneAtReload, sceneSteps);
+        Assert.Equal(7, appSteps);
+    }
+}
+
+internal sealed class WaitProbe : Component
+{
+    public float Seconds { get; set; }
+
+    public bool FirstStepRan { get; private set; }
+
+    public long ResumedFrame { get; private set; } = -1;
+
+    protected internal override void OnStart() => StartRoutine(Body());
+
+    private IEnumerator<Wait?> Body()
+    {
+        FirstStepRan = true;
+        yield return Wait.Seconds(Seconds);
+        ResumedFrame = Host.Time.FrameCount;
+    }
+}

@@ -1,0 +1,103 @@
+using HerdArena.Engine.Core;
+
+namespace HerdArena.Engine.Tests.Core;
+
+public class SceneLoadTests
+{
+    private sealed class Counter
+    {
+        public int Loads;
+    }
+
+    [Fact]
+    public void ReloadHappensAtTheEndOfTheFrameAndKeepsSharedState()
+    {
+        var objects = new List<SceneObject>();
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("S", s =>
+        {
+            s.Host.Shared<Counter>().Loads++;
+            objects.Add(s.CreateObject("o"));
+        });
+        var first = host.LoadSceneNow("S");
+        host.RunFrame();
+
+        host.LoadScene("S");
+        Assert.Same(first, host.ActiveScene); // not before the frame ends
+        Assert.False(objects[0].IsDestroyed);
+        host.RunFrame();
+
+        Assert.NotSame(first, host.ActiveScene);
+        Assert.True(first.IsUnloaded);
+        Assert.True(objects[0].IsDestroyed);
+        Assert.False(objects[1].IsDestroyed);
+        Assert.Equal(2, host.Shared<Counter>().Loads);
+    }
+
+    [Fact]
+    public void BackgroundLoadReportsProgressThenSwitches()
+    {
+        using var release = new ManualResetEventSlim(false);
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("Home", _ => { });
+        host.RegisterScene("Game", s =>
+        {
+            s.BuildProgress = 0.5f;
+            release.Wait(TimeSpan.FromSeconds(10));
+            // Builders may reach the host the usual way, from the worker thread too.
+            GameHost.Current!.Shared<Counter>().Loads++;
+            s.CreateObject("built");
+        });
+        host.LoadSceneNow("Home");
+
+        var load = host.LoadSceneInBackground("Game");
+        host.RunFrame();
+        Assert.False(load.IsDone);
+        Assert.InRange(load.Progress, 0f, 0.99f);
+        Assert.Equal("Home", host.ActiveScene!.Name);
+
+        release.Set();
+        for (int i = 0; i < 500 && !load.IsDone; i++)
+        {
+            Thread.Sleep(1);
+            host.RunFrame();
+        }
+
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal("Game", host.ActiveScene!.Name);
+        Assert.Equal("built", host.ActiveScene.Roots[0].Name);
+        Assert.Equal(1, host.Shared<Counter>().Loads);
+    }
+
+    [Fact]
+    public void FailedBackgroundBuildSurfacesOnTheMainThread()
+    {
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("Home", _ => { });
+        host.RegisterScene("Bad", _ => throw new InvalidOperationException("broken"));
+        host.LoadSceneNow("Home");
+        var load = host.LoadSceneInBackground("Bad");
+        var error = Assert.Throws<InvalidOperationException>(() =>
+        {
+            for (int i = 0; i < 500; i++)
+            {
+                Thread.Sleep(1);
+                host.RunFrame();
+            }
+        });
+        Assert.Equal("broken", error.Message);
+        Assert.False(load.IsDone);
+    }
+
+    [Fact]
+    public void UnknownSceneNameIsAClearErrorEveryWay()
+    {
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        foreach (var load in new Action[] { () => host.LoadScene("Nope"), () => host.LoadSceneNow("Nope"), () => host.LoadSceneInBackground("Nope") })
+        {
+            var e = Assert.Throws<ArgumentException>(load);
+            Assert.Contains("'Nope'", e.Message);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace HerdArena.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void HeadlessOptionsAreRead()
+    {
+        var (o, error) = LaunchOptions.Parse(["--headless", "--matches", "3", "--seed", "42", "--json", "--data-dir", "d", "--home-seconds", "0.5", "--idle-player"]);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o.Headless);
+        Assert.Equal(3, o.Matches);
+        Assert.Equal(42UL, o.Seed);
+        Assert.True(o.Json);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(0.5f, o.HomeSeconds);
+        Assert.True(o.IdlePlayer);
+    }
+
+    [Fact]
+    public void HeadlessSeedDefaultsToOne()
+    {
+        var (o, _) = LaunchOptions.Parse(["--headless"]);
+
+        Assert.Equal(1UL, o!.Seed);
+        Assert.False(o.SeedGiven);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--matches" }, "--matches needs a value")]
+    [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--matches", "two" }, "--matches takes a whole number of at least 1, not 'two'")]
+    [InlineData(new[] { "--seed", "-1" }, "")]
+    [InlineData(new[] { "--at", "-2" }, "--at takes a number of seconds of at least 0, not '-2'")]
+    [InlineData(new[] { "--screenshot", "--at", "1" }, "--screenshot needs a value")]
+    public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(o);
+        Assert.NotNull(error);
+        if (message.Length > 0)
+        {
+            Assert.Equal(message, error);
+        }
+    }
+}
