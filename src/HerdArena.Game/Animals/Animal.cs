@@ -57,21 +57,125 @@ public sealed class Animal : Component
 
     protected override void OnEnable()
     {
-        // Placeholder order kept for the skeleton; filled in below.
+        if (rb != null)
+        {
+            rb.IsKinematic = true;
+        }
+
+        arrow?.SetActive(true);
+        followingPlayer = null;
+        followingCollider = null;
+        heldByHerd = false;
+        // Coloured before the switch below, so the colour lands on the circle of the kind shown until now.
+        if (animalCircle != null && globals != null)
+        {
+            animalCircle.Color = globals.playerColor;
+        }
+
+        SetAnimal(0);
+        UpdateAnimator();
+        anim?.SetAnimation(Anim.idle);
+        if (gameManager != null)
+        {
+            SceneObject.Position = gameManager.GetRandomPosition();
+        }
+
+        var e = SceneObject.EulerAngles;
+        SceneObject.EulerAngles = new Vector3(e.X, Host.Random.Range(0f, 360f), e.Z);
     }
 
+    protected override void OnDisable()
+    {
+        if (!isFirstDisable)
+        {
+            objHolder = SpawnPowerUp(null, scaled: true);
+        }
+
+        isFirstDisable = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (gameManager != null && gameManager.gameOver)
+        {
+            anim?.SetAnimation(Anim.idle);
+        }
+
+        if (followingPlayer != null)
+        {
+            var a = followingPlayer.CurrentAnimation();
+            anim?.SetAnimation(a is Anim.run or Anim.walk ? a : Anim.idle);
+        }
+    }
+
+    /// <summary>A contestant's trigger sphere touched this animal: it joins if neutral, or if its owner is of strictly lower level.</summary>
     public void HandleTriggerEnter(Collider coll)
     {
+        if (coll.SceneObject.Tag != "PlayerTrigger" || coll == followingCollider)
+        {
+            return;
+        }
+
+        playerHolder = coll.GetComponentInParent<Player>();
+        if (playerHolder == null)
+        {
+            return;
+        }
+
+        var owner = followingPlayer;
+        if (owner != null && owner.level >= playerHolder.level)
+        {
+            return;
+        }
+
+        gameManager?.SetFollower(this, playerHolder, owner);
     }
 
+    /// <summary>Makes the animal follow a contestant: its kind, colour, solid contact sphere and running.</summary>
     public void Follow(Player player)
     {
+        if (followingPlayer == null)
+        {
+            gameManager?.SpawnAnimal();
+        }
+
+        if (rb != null)
+        {
+            rb.IsKinematic = false;
+        }
+
+        followingPlayer = player;
+        followingCollider = player.playerTrigger;
+        arrow?.SetActive(false);
+        SetAnimal(player.level);
+        ALComp?.SetColliderIsTrigger(false);
+        if (animalCircle != null)
+        {
+            animalCircle.Color = player.color;
+        }
+
+        anim?.SetAnimation(Anim.run);
+        if (player.isPlayer)
+        {
+            objHolder = SpawnPowerUp(SceneObject, scaled: true);
+        }
     }
 
     public Player? GetFollowingPlayer() => followingPlayer;
 
+    /// <summary>Shows kind <paramref name="index"/> at its first level with a trigger contact sphere (also when it is already shown).</summary>
     public void SetAnimal(int index)
     {
+        if (animals.Length == 0)
+        {
+            return;
+        }
+
+        animals[currentAnimalIndex].SceneObject.SetActive(false);
+        animals[index].SceneObject.SetActive(true);
+        currentAnimalIndex = index;
+        animalCircle = animals[index].GetCircle();
+        UpdateAnimator();
     }
 
     public bool IsMaxLevel() => ALComp == null || ALComp.IsMaxLevel();
@@ -80,6 +184,9 @@ public sealed class Animal : Component
 
     public void LevelUp()
     {
+        SpawnPowerUp(SceneObject, scaled: false);
+        ALComp?.LevelUp();
+        UpdateAnimator();
     }
 
     public int GetLevel() => ALComp == null ? 1 : ALComp.GetLevel();
@@ -90,8 +197,23 @@ public sealed class Animal : Component
 
     public void UpdateAnimator() => anim?.UpdateAnimator();
 
-    internal static float EffectScale(SceneObject template, int animalIndex) =>
+    /// <summary>The uniform scale of a power-up effect: the template's plus 0.5 per kind step.</summary>
+    public static float EffectScale(SceneObject template, int animalIndex) =>
         template.LocalScale.X + ANIM_CIRCLE_INCREMENT * 10f * (animalIndex + 1);
 
-    internal Vector3 Position => SceneObject.Position;
+    private SceneObject? SpawnPowerUp(SceneObject? parent, bool scaled)
+    {
+        if (powerUp == null)
+        {
+            return null;
+        }
+
+        var fx = Scene.Pool.Spawn(powerUp, SceneObject.Position, SceneObject.Rotation, parent);
+        if (scaled)
+        {
+            fx.LocalScale = new Vector3(EffectScale(powerUp, currentAnimalIndex));
+        }
+
+        return fx;
+    }
 }

@@ -20,25 +20,110 @@ public sealed class Spawner : Component
 
     protected override void OnEnable()
     {
+        if (!initialized)
+        {
+            Init();
+        }
     }
 
+    /// <summary>Builds the pool: every animal is created active (it runs its creation and enabling) and switched off at once.</summary>
     public void Init()
     {
+        animalTemplate = Host.Resources.Load<SceneObject>("Prefabs/Animal");
+        animalPool = new List<SceneObject>(POOL_COUNT);
+        activeAnimals = new List<SceneObject>(POOL_COUNT);
+        if (animalTemplate != null)
+        {
+            for (int i = 0; i < POOL_COUNT; i++)
+            {
+                var o = Scene.Instantiate(animalTemplate, SceneObject);
+                o.SetActive(false);
+                animalPool.Add(o);
+            }
+        }
+
+        initialized = true;
     }
 
-    public void SpawnAnimals(int count)
+    /// <summary>Puts animals on the field one per frame, the first at once.</summary>
+    public void SpawnAnimals(int count) => StartRoutine(SpawnOnePerFrame(count));
+
+    private IEnumerator<Wait?> SpawnOnePerFrame(int count)
     {
+        for (int i = 0; i < count; i++)
+        {
+            SpawnAnimal();
+            yield return null;
+        }
     }
 
-    public void SpawnAnimal()
-    {
-    }
+    /// <summary>Activates the first free animal of the pool (its enabling makes it neutral at a random point); nothing when none is free.</summary>
+    public void SpawnAnimal() => FirstFree()?.SetActive(true);
 
+    /// <summary>
+    /// Hands a pooled animal straight to a contestant at a position. With every animal in use there is nothing to
+    /// hand out and the transfer is dropped.
+    /// </summary>
     public void SpawnAnimalToPlayer(Player toPlayer, Vector3 position)
     {
+        var o = FirstFree();
+        if (o == null)
+        {
+            return;
+        }
+
+        animal = o.GetComponent<Animal>();
+        o.SetActive(true);
+        o.Position = position;
+        if (animal != null)
+        {
+            animal.Follow(toPlayer);
+            toPlayer.CollectAnimal(animal, false);
+        }
     }
 
-    public Vector3 RandomPoint() => Vector3.Zero;
+    /// <summary>
+    /// A random walkable point: a uniform point of the disc of radius 50 around the origin, moved to the nearest
+    /// walkable point within 50. When nothing walkable lies that near, the drawn point itself is used.
+    /// </summary>
+    public Vector3 RandomPoint()
+    {
+        var uv = Host.Random.InsideUnitCircle();
+        var p = new Vector3(50f * uv.X, 0f, 50f * uv.Y);
+        return Scene.Navigation.SamplePosition(p, 50f, out var hit) ? hit : p;
+    }
 
-    public List<SceneObject> GetActiveAnimals() => activeAnimals;
+    /// <summary>The animals on the field in pool order, refilled into the same list on every call.</summary>
+    public List<SceneObject> GetActiveAnimals()
+    {
+        activeAnimals.Clear();
+        for (int i = 0; i < animalPool.Count; i++)
+        {
+            var o = animalPool[i];
+            if (o.ActiveInHierarchy)
+            {
+                activeAnimals.Add(o);
+            }
+        }
+
+        return activeAnimals;
+    }
+
+    /// <summary>
+    /// The free animal with the lowest pool index. Free means inactive, not removed from the scene (an animal that
+    /// fell off the field is skipped) and not kept in a herd while inactive (a follower appended at the final kind).
+    /// </summary>
+    private SceneObject? FirstFree()
+    {
+        for (int i = 0; i < animalPool.Count; i++)
+        {
+            var o = animalPool[i];
+            if (!o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Animal>() is { heldByHerd: false })
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
 }

@@ -8,8 +8,9 @@ using HerdArena.Game.Match;
 namespace HerdArena.Game.Players;
 
 /// <summary>
-/// Drives a bot with its navigation agent toward the nearest animal it may take. Decisions come from one shared
-/// loop (<see cref="MobAi"/>) that passes over every enabled bot and then waits 33 ms.
+/// Drives a bot with its navigation agent toward the nearest animal it may take: a neutral one, or a follower of a
+/// lower-level contestant. Decisions come from one shared loop (<see cref="MobAi"/>) that passes over every
+/// enabled bot and then waits 33 ms; it is started once per application run and outlives scene reloads.
 /// </summary>
 public sealed class AIController : Component
 {
@@ -23,23 +24,129 @@ public sealed class AIController : Component
     public Animal? a;
 
     /// <summary>The bot list: every enabled bot in enabling order, kept per application run.</summary>
-    public static List<AIController> instances => Shared.Instances;
+    public static List<AIController> instances => State.Instances;
 
-    private static BotLoopState Shared => (GameHost.Current ?? throw new InvalidOperationException("no game host")).Shared<BotLoopState>();
+    /// <summary>Whether the shared loop has been started in this application run.</summary>
+    public static bool IsLoopStarted => State.LoopStarted;
 
-    public static IEnumerator<Wait?> MobAi()
+    private static BotLoopState State => (GameHost.Current ?? throw new InvalidOperationException("no game host")).Shared<BotLoopState>();
+
+    /// <summary>Starts the shared bot loop on the host unless it runs already.</summary>
+    public static void EnsureLoop(GameHost host)
     {
-        yield break;
+        var state = host.Shared<BotLoopState>();
+        if (state.LoopStarted)
+        {
+            return;
+        }
+
+        state.LoopStarted = true;
+        host.StartApplicationRoutine(MobAi(host));
     }
 
+    /// <summary>The shared bot loop: one pass over a copy of the bot list, then a wait of 33 ms.</summary>
+    public static IEnumerator<Wait?> MobAi(GameHost host)
+    {
+        var state = host.Shared<BotLoopState>();
+        while (host.IsRunning)
+        {
+            // A copy, so bots enabled or disabled during the pass do not disturb it.
+            state.Batch.Clear();
+            state.Batch.AddRange(state.Instances);
+            for (int i = 0; i < state.Batch.Count; i++)
+            {
+                state.Batch[i].Tick();
+            }
+
+            yield return Wait.Milliseconds(33);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        var gmObject = Scene.FindWithTag("GameManager");
+        gameManager ??= gmObject?.GetComponent<GameManager>();
+        player ??= GetComponent<Player>();
+        agent ??= GetComponent<NavAgent>();
+        if (collider == null && SceneObject.ChildCount > Player.INDEX_PLAYER_CIRCLE)
+        {
+            collider = SceneObject.GetChild(Player.INDEX_PLAYER_CIRCLE).GetComponent<SphereCollider>();
+        }
+
+        destination = gameManager?.GetRandomPosition() ?? Vector3.Zero;
+        Host.Shared<BotLoopState>().Instances.Add(this);
+        EnsureLoop(Host);
+    }
+
+    protected override void OnDisable() => Host.Shared<BotLoopState>().Instances.Remove(this);
+
+    protected override void OnPhysicsStep()
+    {
+        if (agent == null || player == null || gameManager == null)
+        {
+            return;
+        }
+
+        agent.Speed = gameManager.gameOver || player.IsEvolving() || gameManager.onHomeScreen ? 0f : player.moveSpeed;
+    }
+
+    /// <summary>One decision: track the chase target, and choose a new one on arrival while the match runs.</summary>
     public void Tick()
     {
+        if (chasingAnimal != null)
+        {
+            destination = chasingAnimal.Position;
+        }
+
+        if (gameManager != null && gameManager.gameStarted && !gameManager.gameOver && HasReachedDestination())
+        {
+            if (chasingAnimal != null)
+            {
+                chasingAnimal = null;
+                a = null;
+            }
+
+            ChaseAnimal();
+        }
+
+        agent?.SetDestination(destination);
     }
 
-    public bool HasReachedDestination() => false;
+    /// <summary>Arrived when the destination lies inside the world bounding box of the trigger sphere.</summary>
+    public bool HasReachedDestination() => collider != null && collider.WorldBounds.Contains(destination);
 
+    /// <summary>Picks the strictly nearest eligible animal; among equally near ones the first in pool order.</summary>
     public void ChaseAnimal()
     {
+        if (gameManager == null || player == null)
+        {
+            return;
+        }
+
+        activeAnimals = gameManager.GetActiveAnimals();
+        float best = 1_000_000_000f;
+        SceneObject? choice = null;
+        var here = SceneObject.Position;
+        for (int i = 0; i < activeAnimals.Count; i++)
+        {
+            var o = activeAnimals[i];
+            float d = Vector3.Distance(here, o.Position);
+            if (d < best)
+            {
+                a = o.GetComponent<Animal>();
+                var owner = a?.GetFollowingPlayer();
+                if (owner == null || owner.level < player.level)
+                {
+                    best = d;
+                    choice = o;
+                }
+            }
+        }
+
+        if (choice != null)
+        {
+            chasingAnimal = choice;
+        }
     }
 
     /// <summary>Class-wide state of the bot steering that outlives scene reloads.</summary>

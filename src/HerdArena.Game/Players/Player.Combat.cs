@@ -1,8 +1,51 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Services;
+
 namespace HerdArena.Game.Players;
 
 // Evolving, attacking and dying.
 public sealed partial class Player
 {
+    /// <summary>
+    /// The evolve: the herd dissolves and the contestant becomes the next kind at once (before the caller goes on);
+    /// it then stands still and collects nothing for 1.0 s.
+    /// </summary>
+    private IEnumerator<Wait?> Evolve()
+    {
+        isEvolving = true;
+        for (int i = 0; i < followers.Count; i++)
+        {
+            followers[i].SceneObject.SetActive(false);
+        }
+
+        followers.Clear();
+        if (smokePoof != null)
+        {
+            objHolder = Scene.Pool.Spawn(smokePoof, SceneObject.Position + smokePoof.LocalPosition, SceneObject.Rotation, SceneObject);
+            float scale = 2f * PLAYER_CIRCLE_INCREMENT * (level + 1);
+            objHolder.LocalScale += new Vector3(scale);
+        }
+
+        LevelUp();
+        anim?.Evolve();
+        if (rays != null)
+        {
+            Scene.Pool.Spawn(rays, SceneObject.Position + rays.LocalPosition, SceneObject.Rotation, SceneObject);
+        }
+
+        if (isPlayer && gameManager != null)
+        {
+            gameManager.ZoomCamera(1.0f);
+            gameManager.PlayEvolvedScreen(currentAnimalIndex);
+        }
+
+        yield return Wait.Seconds(0.8f);
+        yield return Wait.Seconds(0.2f);
+        isEvolving = false;
+    }
+
+    /// <summary>True when every follower is at its top level; true for an empty herd.</summary>
     public bool AllFollowersAreMaxLevel()
     {
         for (int i = 0; i < followers.Count; i++)
@@ -16,11 +59,50 @@ public sealed partial class Player
         return true;
     }
 
+    /// <summary>Kills a rival: one more kill, and ten pooled animals join this herd at the rival's last position.</summary>
     public void Attack(Player otherPlayer)
     {
+        if (isAttacking || isEvolving)
+        {
+            return;
+        }
+
+        killCount++;
+        otherPlayer.moveSpeed = 0f;
+        otherPlayer.Die();
+        gameManager?.SpawnAnimalsToPlayer(10, this, otherPlayer);
+        popupScore?.Play(10, true);
+        if (isPlayer && gameManager != null)
+        {
+            gameManager.Vibrate(HapticType.HeavyImpact);
+            gameManager.PlayDefatedHUD(otherPlayer.name, otherPlayer.color);
+        }
     }
 
+    /// <summary>Leaves the match for good: a hit effect marks the spot, the herd leaves the field, the object goes inactive.</summary>
     public void Die()
     {
+        if (hit != null)
+        {
+            objHolder = Scene.Instantiate(hit, SceneObject.Position + hit.LocalPosition, hit.LocalRotation);
+            float s = hit.LocalScale.X + 2f * PLAYER_CIRCLE_INCREMENT * (level + 1);
+            objHolder.LocalScale += new Vector3(s);
+        }
+
+        for (int i = 0; i < followers.Count; i++)
+        {
+            var f = followers[i];
+            f.heldByHerd = false;
+            f.SceneObject.SetActive(false);
+        }
+
+        followers.Clear();
+        if (isPlayer)
+        {
+            gameManager?.Vibrate(HapticType.HeavyImpact);
+        }
+
+        SceneObject.SetActive(false);
+        level = 0;
     }
 }

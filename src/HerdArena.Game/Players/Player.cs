@@ -222,8 +222,71 @@ public sealed partial class Player : Component
 
     public void AddStartingFollowers(int count) => gameManager?.SpawnAnimalsToPlayer(count, this, null);
 
+    /// <summary>
+    /// Takes an animal the caller has already made follow this contestant: it joins a herd below the limit;
+    /// a full herd absorbs it and levels up its first follower below the top level, or, with every follower at
+    /// the top, evolves the contestant (the herd is already dissolved when this returns). At the final kind the
+    /// first overflow only marks the herd maxed out, and later ones append top-level followers.
+    /// </summary>
     public void CollectAnimal(Animal animal, bool startCollectPause)
     {
+        if (startCollectPause)
+        {
+            StartRoutine(CollectPause());
+        }
+
+        popupScore?.Play(1, false);
+        if (followers.Count < followersToLevel)
+        {
+            AddFollower(animal);
+        }
+        else
+        {
+            bool belowFinalKind = level + 1 < animals.Length;
+            animal.SceneObject.SetActive(false);
+            Animal? target = null;
+            for (int i = 0; i < followers.Count; i++)
+            {
+                if (!followers[i].IsMaxLevel())
+                {
+                    target = followers[i];
+                    break;
+                }
+            }
+
+            if (belowFinalKind)
+            {
+                if (target == null && !isEvolving)
+                {
+                    StartRoutine(Evolve());
+                }
+                else
+                {
+                    target?.LevelUp();
+                }
+            }
+            else if (!levelMaxedOut)
+            {
+                levelMaxedOut = true;
+            }
+            else if (target == null && !isEvolving)
+            {
+                // The absorbed animal stays in the herd, inactive, at its top level: it counts but is not shown,
+                // and the pool must not hand it out while it is held here.
+                animal.heldByHerd = true;
+                AddFollower(animal);
+                animal.MaxLevel();
+            }
+            else
+            {
+                target?.LevelUp();
+            }
+        }
+
+        if (isPlayer)
+        {
+            gameManager?.Vibrate(HapticType.LightImpact);
+        }
     }
 
     public void AddFollower(Animal animal) => followers.Add(animal);

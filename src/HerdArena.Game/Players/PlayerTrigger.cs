@@ -17,8 +17,36 @@ public sealed class PlayerTrigger : Component
     /// <summary>The one result buffer of 100 colliders shared by every contestant, kept per application run.</summary>
     public static Collider[] hits => (GameHost.Current ?? throw new InvalidOperationException("no game host")).Shared<HitBuffer>().Hits;
 
+    protected override void OnStart()
+    {
+        player = GetComponentInParent<Player>();
+        thisCollider = GetComponent<SphereCollider>();
+        Repeat(Tick, TICK_RATE, TICK_RATE);
+    }
+
+    /// <summary>One overlap pass: every collider inside the trigger sphere, in the order the query gives them.</summary>
     public void Tick()
     {
+        if (player == null || thisCollider == null)
+        {
+            return;
+        }
+
+        float r = thisCollider.Radius * SceneObject.LocalScale.X;
+        var buffer = hits;
+        int n = Scene.Physics.OverlapSphere(SceneObject.Position, r, buffer);
+        for (int i = 0; i < n; i++)
+        {
+            player.HandleTriggerEnter(buffer[i], thisCollider);
+        }
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (player != null && thisCollider != null)
+        {
+            player.HandleTriggerEnter(other, thisCollider);
+        }
     }
 
     internal sealed class HitBuffer
