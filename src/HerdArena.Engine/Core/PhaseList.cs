@@ -8,8 +8,9 @@ internal sealed class PhaseList
 {
     private readonly record struct Entry(Component Component, int Registration, int Order, long Sequence);
 
-    private readonly List<Entry> entries = new(256);
+    private List<Entry> entries = new(256);
     private readonly List<Entry> pending = new(64);
+    private List<Entry> spare = new(256);
     private int removed;
 
     public int Count => entries.Count - removed + pending.Count;
@@ -40,7 +41,9 @@ internal sealed class PhaseList
         }
         else
         {
-            var merged = new List<Entry>(entries.Count + pending.Count);
+            // Merge into the spare list and swap, so enabling components mid-game allocates nothing once warmed up.
+            var merged = spare;
+            merged.Clear();
             int i = 0, j = 0;
             while (i < entries.Count || j < pending.Count)
             {
@@ -54,8 +57,9 @@ internal sealed class PhaseList
                 }
             }
 
-            entries.Clear();
-            entries.AddRange(merged);
+            spare = entries;
+            entries = merged;
+            spare.Clear();
         }
 
         pending.Clear();
