@@ -34,6 +34,11 @@ internal sealed class PhaseList
         }
 
         pending.RemoveAll(static e => !IsCurrent(e));
+        if (pending.Count == 0)
+        {
+            return; // everything added since the last pass was switched off again
+        }
+
         pending.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         if (entries.Count == 0 || Compare(entries[^1], pending[0]) <= 0)
         {
