@@ -72,7 +72,8 @@ public sealed class GameRandom
     public float Range(float min, float max)
     {
         float t = (NextUInt() >> 8) / (float)((1 << 24) - 1);
-        return min + (max - min) * t;
+        // Rounding of min + span can step just past max (or below min); keep the promise of the bounds.
+        return Math.Clamp(min + (max - min) * t, Math.Min(min, max), Math.Max(min, max));
     }
 
     /// <summary>A uniform point inside the unit disc.</summary>

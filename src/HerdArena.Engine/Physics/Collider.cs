@@ -29,6 +29,15 @@ public abstract class Collider : Component
     /// <summary>Index of the collider in its world's tables while it is live; -1 otherwise.</summary>
     internal int WorldIndex { get; set; } = -1;
 
+    /// <summary>Registration number in its world, renewed on every enabling; orders contact reports and query results.</summary>
+    internal int WorldId { get; set; }
+
+    /// <summary>Marks the collider as already seen by the running overlap query.</summary>
+    internal int QueryStamp { get; set; }
+
+    /// <summary>Number of trigger contacts the collider is part of, so that disabling one without contacts costs nothing.</summary>
+    internal int ContactCount { get; set; }
+
     protected internal override void OnEnable()
     {
         AttachedRigidbody = SceneObject.GetComponentInParent<Rigidbody>();

@@ -12,6 +12,7 @@ public sealed class Rigidbody : Component
 {
     public Vector3 Velocity { get; set; }
 
+    /// <summary>Radians per second; only the turn about the up axis (y) is applied.</summary>
     public Vector3 AngularVelocity { get; set; }
 
     public bool IsKinematic { get; set; }
@@ -30,6 +31,9 @@ public sealed class Rigidbody : Component
         get => SceneObject.Rotation;
         set => SceneObject.Rotation = value;
     }
+
+    /// <summary>Index of the body in its world's tables while it is live; -1 otherwise.</summary>
+    internal int WorldIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Scene.Physics.Add(this);
 

@@ -9,6 +9,7 @@ public sealed class ObjectPool
     private readonly Scene scene;
     private readonly Dictionary<SceneObject, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, SceneObject> templateOf = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SceneObject> waiting = new(ReferenceEqualityComparer.Instance);
 
     internal ObjectPool(Scene scene) => this.scene = scene;
 
@@ -20,6 +21,7 @@ public sealed class ObjectPool
             while (stack.Count > 0)
             {
                 var reused = stack.Pop();
+                waiting.Remove(reused);
                 if (reused.IsDestroyed)
                 {
                     continue;
@@ -54,9 +56,10 @@ public sealed class ObjectPool
             return;
         }
 
-        if (!instance.ActiveSelf)
+        // Whether it waits already is tracked apart from activity: game code may have switched it off itself.
+        if (instance.IsDestroyed || !waiting.Add(instance))
         {
-            return; // already back in the pool
+            return;
         }
 
         instance.SetActive(false);

@@ -22,9 +22,11 @@ public sealed class Camera : Component
     /// <summary>The main camera: the camera on the object tagged "MainCamera".</summary>
     public static Camera? Main(Scene scene) => scene.FindWithTag("MainCamera")?.GetComponent<Camera>();
 
+    /// <summary>Viewport coordinates of a world point; z is its distance in world units along the view axis.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var local = SceneObject.InverseTransformPoint(world);
+        // Rotation only: a scaled camera object must not change the projection or the depth.
+        var local = WorldToCameraPoint(world);
         float depth = local.Z;
         float tanHalf = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
         float d = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
@@ -32,6 +34,9 @@ public sealed class Camera : Component
         float y = local.Y / (d * tanHalf);
         return new Vector3(0.5f + 0.5f * x, 0.5f + 0.5f * y, depth);
     }
+
+    /// <summary>A world point in the camera's own axes (+X right, +Y up, +Z forward), in world units.</summary>
+    public Vector3 WorldToCameraPoint(Vector3 world) => SceneObject.InverseTransformDirection(world - SceneObject.Position);
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -41,12 +46,13 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToScreenPoint(Vector3 v) => new(v.X * Host.Screen.Width, v.Y * Host.Screen.Height, v.Z);
 
-    /// <summary>The view matrix (world to camera axes: +X right, +Y up, +Z forward).</summary>
+    /// <summary>The view matrix (world to camera axes: +X right, +Y up, +Z forward), unaffected by scale.</summary>
     public Matrix4x4 WorldToCamera
     {
         get
         {
-            Matrix4x4.Invert(SceneObject.LocalToWorld, out var inv);
+            var placement = Matrix4x4.CreateFromQuaternion(SceneObject.Rotation) * Matrix4x4.CreateTranslation(SceneObject.Position);
+            Matrix4x4.Invert(placement, out var inv);
             return inv;
         }
     }

@@ -7,6 +7,11 @@ public sealed class MeshRenderer : Component
 {
     private Material? instanceMaterial;
 
+    // Whether instanceMaterial was made or set for this renderer. Instances of a template do not inherit the flag,
+    // so an instance makes its own copy instead of sharing the template's private material with every other copy.
+    [NotCloned]
+    private bool ownsMaterial;
+
     /// <summary>The mesh's name in the window's mesh library (for instance "animal:3" or "rock").</summary>
     public string Mesh { get; set; } = "";
 
@@ -18,14 +23,19 @@ public sealed class MeshRenderer : Component
     {
         get
         {
-            if (instanceMaterial == null && SharedMaterial != null)
+            if (!ownsMaterial && (instanceMaterial ?? SharedMaterial) is { } source)
             {
-                instanceMaterial = SharedMaterial.Copy();
+                instanceMaterial = source.Copy();
+                ownsMaterial = true;
             }
 
             return instanceMaterial ?? SharedMaterial;
         }
-        set => instanceMaterial = value;
+        set
+        {
+            instanceMaterial = value;
+            ownsMaterial = value != null;
+        }
     }
 
     /// <summary>What the window draws: the own material if one was made or set, else the shared one.</summary>
@@ -37,6 +47,7 @@ public sealed class MeshRenderer : Component
     public void ClearMaterial()
     {
         instanceMaterial = null;
+        ownsMaterial = false;
         SharedMaterial = null;
     }
 }

@@ -34,18 +34,19 @@ public sealed class ParticleEffect : Component
     /// <summary>Varies the pattern between instances; drawn once when enabled.</summary>
     public int Seed { get; private set; }
 
-    /// <summary>Still emitting or with live particles, counting the effects among its children.</summary>
+    private readonly List<ParticleEffect> family = new(4);
+
+    /// <summary>
+    /// Still emitting or with live particles, counting every running effect among its descendants. An effect that
+    /// is not running (switched off, or on an inactive object) shows nothing and is not alive.
+    /// </summary>
     public bool IsAlive()
     {
-        if (Age < Duration + Lifetime)
+        family.Clear();
+        SceneObject.GetComponentsInChildren(includeInactive: false, family);
+        foreach (var effect in family)
         {
-            return true;
-        }
-
-        for (int i = 0; i < SceneObject.ChildCount; i++)
-        {
-            var child = SceneObject.GetChild(i).GetComponentInChildren<ParticleEffect>();
-            if (child != null && child != this && child.IsLive && child.Age < child.Duration + child.Lifetime)
+            if (effect.IsLive && effect.Age < effect.Duration + effect.Lifetime)
             {
                 return true;
             }

@@ -3,6 +3,8 @@ namespace HerdArena.Engine.Resources;
 /// <summary>A piece of text loaded by path (the bytes as stored, decoded by the reader).</summary>
 public sealed class TextResource(byte[] bytes)
 {
+    private string? text;
+
     public byte[] Bytes { get; } = bytes;
 
     /// <summary>The content as text: UTF-8 unless it begins with the byte-order mark of another Unicode encoding.</summary>
@@ -10,8 +12,13 @@ public sealed class TextResource(byte[] bytes)
     {
         get
         {
-            using var reader = new StreamReader(new MemoryStream(Bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
+            if (text == null)
+            {
+                using var reader = new StreamReader(new MemoryStream(Bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                text = reader.ReadToEnd();
+            }
+
+            return text;
         }
     }
 }
@@ -28,12 +35,32 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, object> byPath = new();
     private readonly Dictionary<string, Func<object>> factories = new();
 
-    public void Add(string path, object resource) => byPath[path] = resource;
+    // Scenes built in the background load resources too, so every access takes the lock.
+    public void Add(string path, object resource)
+    {
+        lock (byPath)
+        {
+            byPath[path] = resource;
+        }
+    }
 
     /// <summary>Registers a resource made on first load (templates are built only when something asks for them).</summary>
-    public void AddLazy(string path, Func<object> factory) => factories[path] = factory;
+    public void AddLazy(string path, Func<object> factory)
+    {
+        lock (byPath)
+        {
+            byPath.Remove(path);
+            factories[path] = factory;
+        }
+    }
 
-    public bool Contains(string path) => byPath.ContainsKey(path) || factories.ContainsKey(path);
+    public bool Contains(string path)
+    {
+        lock (byPath)
+        {
+            return byPath.ContainsKey(path) || factories.ContainsKey(path);
+        }
+    }
 
     public T? Load<T>(string path) where T : class
     {

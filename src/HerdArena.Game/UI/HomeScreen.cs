@@ -1,9 +1,70 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 
 namespace HerdArena.Game.UI;
 
-// PLACEHOLDER: filled in by the screens work.
+/// <summary>
+/// The panel shown whenever the game scene starts: it fills the name field with the stored name, loads the rank
+/// bar and, one second after it is shown, hands the pending reward to the bar. Hiding it (Start) cancels a
+/// hand-over that has not begun, so the whole pending reward stays stored.
+/// </summary>
 public sealed class HomeScreen : Component
 {
-    public void GiveReward(int ammount) { }
+    public const float HAND_OVER_DELAY = 1f;
+
+    public TextField? input;
+    public RankProgressBar? rankProgressBar;
+    public int rewardToGive;
+
+    protected override void OnEnable()
+    {
+        var store = Host.Store;
+        if (input != null)
+        {
+            input.CharacterLimit = PlayerName.MAX_LENGTH;
+            var stored = store.HasKey(ProgressKeys.Name) ? store.GetString(ProgressKeys.Name) : "";
+            // A stored name from an edited store file may be too long or hold control characters: show it cleaned.
+            input.Value = stored.Length == 0 || stored == ScreenManager.NO_NAME ? "" : PlayerName.Clean(stored);
+        }
+
+        LoadRewardToGive();
+        rankProgressBar?.Init();
+        if (rewardToGive >= 1)
+        {
+            GiveReward(rewardToGive);
+        }
+    }
+
+    /// <summary>Hands the amount to the rank bar after the delay, unless the screen is hidden first.</summary>
+    public void GiveReward(int ammount)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(HandOver(ammount));
+        }
+    }
+
+    /// <summary>Reads the pending reward when one is stored, bringing an out-of-range value into range in the store too.</summary>
+    public void LoadRewardToGive()
+    {
+        var store = Host.Store;
+        if (!store.HasKey(ProgressKeys.RewardToGive))
+        {
+            return;
+        }
+
+        int stored = store.GetInt(ProgressKeys.RewardToGive);
+        rewardToGive = ProgressBounds.ClampPendingReward(stored);
+        if (rewardToGive != stored)
+        {
+            store.SetInt(ProgressKeys.RewardToGive, rewardToGive);
+        }
+    }
+
+    private IEnumerator<Wait?> HandOver(int ammount)
+    {
+        yield return Wait.Seconds(HAND_OVER_DELAY);
+        rankProgressBar?.AddProgress(ammount);
+    }
 }

@@ -71,6 +71,23 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void MainThreadBuildSwitchesAtTheEndOfTheFrameThatAsked()
+    {
+        var host = new GameHost(new HostOptions { Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
+        host.RegisterScene("Home", _ => { });
+        host.RegisterScene("Game", s => s.CreateObject("built"));
+        host.LoadSceneNow("Home");
+        host.RunFrame();
+
+        var load = host.LoadSceneInBackground("Game");
+        Assert.Equal(0f, load.Progress);
+        Assert.Equal("Home", host.ActiveScene!.Name);
+        host.RunFrame();
+        Assert.True(load.IsDone);
+        Assert.Equal("Game", host.ActiveScene!.Name);
+    }
+
+    [Fact]
     public void FailedBackgroundBuildSurfacesOnTheMainThread()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });

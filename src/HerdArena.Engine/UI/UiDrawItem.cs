@@ -1,0 +1,85 @@
+using System.Numerics;
+using HerdArena.Engine.Mathematics;
+
+namespace HerdArena.Engine.UI;
+
+/// <summary>Four corners of a drawn rectangle: bottom-left, top-left, top-right, bottom-right of the element as laid out (before rotation).</summary>
+public struct UiQuad
+{
+    public Vector3 BottomLeft;
+    public Vector3 TopLeft;
+    public Vector3 TopRight;
+    public Vector3 BottomRight;
+
+    public readonly Vector3 this[int i] => i switch
+    {
+        0 => BottomLeft,
+        1 => TopLeft,
+        2 => TopRight,
+        3 => BottomRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(i)),
+    };
+
+    /// <summary>The left part of the quad up to a fraction of its width (what a horizontal fill shows).</summary>
+    public readonly UiQuad LeftPart(float fraction) => new()
+    {
+        BottomLeft = BottomLeft,
+        TopLeft = TopLeft,
+        TopRight = TopLeft + (TopRight - TopLeft) * fraction,
+        BottomRight = BottomLeft + (BottomRight - BottomLeft) * fraction,
+    };
+}
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}
+
+/// <summary>
+/// One thing for the window to draw.
+/// <list type="bullet">
+/// <item><see cref="Corners"/>: the element's full rectangle. For a screen canvas in window pixels with +y DOWN
+/// (z is 0); for a world-space canvas in world units, for the window to project with its camera.</item>
+/// <item><see cref="Image"/> or <see cref="Text"/> (by <see cref="Kind"/>): what to draw, read its settings from it:
+/// an image's icon ("" = filled rectangle with <see cref="UI.Image.CornerRadius"/> × <see cref="UnitScale"/> pixels
+/// of rounding), <see cref="UI.Image.FillAmount"/> (draw <see cref="UiQuad.LeftPart"/> with the icon cut at the
+/// same fraction) and <see cref="UI.Image.PreserveAspect"/>; a text's value, font and alignment. Text lines come from
+/// <see cref="UI.Text.LayoutLines"/> in the element's local space; <see cref="MapLocal"/> turns a local point into
+/// the output space, and the font is drawn <see cref="UI.Text.FontSize"/> × <see cref="UnitScale"/> high.</item>
+/// <item><see cref="Color"/>: the colour to draw with, tints applied and with the effective alpha (graphic alpha ×
+/// every enclosing canvas group's alpha).</item>
+/// <item><see cref="IsShadow"/>: a drop shadow, listed just before the graphic it belongs to, corners already
+/// moved by the shadow's offset, drawn flat in the shadow's colour.</item>
+/// </list>
+/// Items come in drawing order, back to front: world-space canvases, then screen canvases by sorting order, each in
+/// hierarchy order (children after their parent). Hidden objects, disabled graphics, empty texts, empty fills and
+/// fully transparent items are left out.
+/// </summary>
+public struct UiDrawItem
+{
+    public UiDrawKind Kind;
+    public Image? Image;
+    public Text? Text;
+    public Canvas Canvas;
+    public bool WorldSpace;
+    public bool IsShadow;
+    public UiQuad Corners;
+    public Color Color;
+
+    /// <summary>Output units (window pixels, or world units) per element unit.</summary>
+    public float UnitScale;
+
+    /// <summary>The element's rectangle in its local space, the space text lines are laid out in.</summary>
+    public Rect LocalRect;
+
+    public readonly float Alpha => Color.A;
+
+    /// <summary>A point of the element's local space in the output space of <see cref="Corners"/>.</summary>
+    public readonly Vector3 MapLocal(Vector2 local)
+    {
+        float u = LocalRect.Width != 0 ? (local.X - LocalRect.X) / LocalRect.Width : 0;
+        float v = LocalRect.Height != 0 ? (local.Y - LocalRect.Y) / LocalRect.Height : 0;
+        return Corners.BottomLeft + (Corners.BottomRight - Corners.BottomLeft) * u + (Corners.TopLeft - Corners.BottomLeft) * v;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+
+namespace HerdArena.Game.Match;
+
+/// <summary>
+/// Counts a match in on its label: the first count (the label's own text), "2" and "1", each popping in from the
+/// starting scale, then "Go!", which starts the match, and the panel hides a second later. If the match is
+/// already running by "Go!" (the Start button starts it at once), it is not started a second time.
+/// </summary>
+public sealed class Countdown : Component
+{
+    public const float FIRST_WAIT = 1f;
+    public const float POP_TIME = 0.75f;
+    public const float LAST_WAIT = 1f;
+
+    public RectTransform? rect;
+    public Text? textComp;
+    public GameManager? gameManager;
+
+    protected override void OnEnable()
+    {
+        gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        rect = GetComponent<RectTransform>();
+        textComp = GetComponent<Text>();
+        StartRoutine(CountIn());
+    }
+
+    private IEnumerator<Wait?> CountIn()
+    {
+        yield return Wait.Seconds(FIRST_WAIT);
+        var label = SceneObject;
+        var fromScale = label.LocalScale;
+        var toScale = Vector3.One;
+
+        for (float i = 0f; i < POP_TIME; i += FrameTime)
+        {
+            label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
+            yield return null;
+        }
+
+        SetText("2");
+        for (float i = 0f; i < POP_TIME; i += FrameTime)
+        {
+            label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
+            yield return null;
+        }
+
+        SetText("1");
+        for (float i = 0f; i < POP_TIME; i += FrameTime)
+        {
+            label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
+            yield return null;
+        }
+
+        label.LocalScale = Vector3.Lerp(fromScale, toScale, 0.5f);
+        SetText("Go!");
+
+        var panel = label.Parent;
+        // Child 0 is the panel's backdrop; a label laid out as child 0 itself stays up until the panel hides.
+        if (panel != null && panel.ChildCount > 0 && panel.GetChild(0) != label)
+        {
+            panel.GetChild(0).SetActive(false);
+        }
+
+        if (gameManager != null && !gameManager.gameStarted)
+        {
+            gameManager.StartGame();
+        }
+
+        yield return Wait.Seconds(LAST_WAIT);
+        panel?.SetActive(false);
+    }
+
+    private void SetText(string value)
+    {
+        if (textComp != null)
+        {
+            textComp.Value = value;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Services;
+
+namespace HerdArena.Game.Services;
+
+/// <summary>
+/// Starts the ad network and tells it when the application is paused or resumed. It sits on the game scene's
+/// interface, so every game scene forwards pauses; the start-up itself runs once per application run, since
+/// the network outlives scene reloads.
+/// </summary>
+public sealed class MyAppStart : Component
+{
+    public static readonly string appKey = ServiceConfig.AdAppKey;
+    public static readonly string uniqueUserId = ServiceConfig.AdUserId;
+
+    protected override void OnStart()
+    {
+        var started = Host.Shared<StartUpState>();
+        if (started.Done)
+        {
+            return;
+        }
+
+        started.Done = true;
+        var ads = Host.Services.Ads;
+        var log = Host.Log;
+        log.Debug("Ads: setting consent");
+        ads.SetConsent(true);
+        log.Debug("Ads: validating the integration");
+        ads.ValidateIntegration();
+        log.Debug("Ads: setting the user id");
+        ads.SetUserId(uniqueUserId);
+        log.Debug("Ads: initialising");
+        ads.Init(appKey);
+        log.Debug("Ads: initialising the ad units");
+        ads.Init(appKey, AdUnit.RewardedVideo, AdUnit.Interstitial, AdUnit.Offerwall, AdUnit.Banner);
+        log.Debug("Ads: started");
+    }
+
+    protected override void OnApplicationPause(bool paused) => Host.Services.Ads.OnApplicationPause(paused);
+
+    private sealed class StartUpState
+    {
+        public bool Done { get; set; }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The banner shown when the user's contestant evolves, with the new animal's icon. Showing it slides it in from
+/// its own width to the right of its laid-out anchored position, holds it and hides it again.
+/// </summary>
+public sealed class EvolvedHUD : Component
+{
+    public const float SLIDE_TIME = 0.25f;
+    public const float HOLD_TIME = 1.75f;
+
+    public Image? rankIcon;
+    public RectTransform? rect;
+    public Vector2 toPos;
+    public Vector2 fromPos;
+
+    private bool enabledBefore;
+    private Routine? routine;
+
+    protected override void OnEnable()
+    {
+        rect ??= GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            return;
+        }
+
+        enabledBefore = true;
+        toPos = rect.AnchoredPosition;
+        fromPos = new Vector2(rect.Width, toPos.Y);
+        routine = StartRoutine(Slide(rect));
+    }
+
+    /// <summary>Shows the icon of the animal kind of the given level; a level without an icon leaves the icon as it is.</summary>
+    public void SetIcon(int rank)
+    {
+        var icons = Globals.Instance?.animalIcons;
+        if (rankIcon != null && icons != null && rank >= 0 && rank < icons.Length)
+        {
+            rankIcon.Icon = icons[rank];
+        }
+    }
+
+    /// <summary>Stops the slide; a banner that has been shown before goes back to its laid-out place and hides.</summary>
+    public void Stop()
+    {
+        StopRoutine(routine);
+        routine = null;
+        if (enabledBefore && rect != null)
+        {
+            rect.AnchoredPosition = toPos;
+            SceneObject.SetActive(false);
+        }
+    }
+
+    private IEnumerator<Wait?> Slide(RectTransform r)
+    {
+        for (float e = 0f; e < SLIDE_TIME; e += FrameTime)
+        {
+            r.AnchoredPosition = Vector2.Lerp(fromPos, toPos, e / SLIDE_TIME);
+            yield return null;
+        }
+
+        r.AnchoredPosition = toPos;
+        yield return Wait.Seconds(HOLD_TIME);
+        SceneObject.SetActive(false);
+    }
+}

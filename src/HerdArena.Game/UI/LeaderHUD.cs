@@ -1,0 +1,103 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The in-match list of leaders: rows 0 to 2 show the first three places, row 3 shows the user's contestant when
+/// it is not among them. The user's row is coloured `playerColor`, every other row `AI_Color`.
+/// </summary>
+public sealed class LeaderHUD : Component
+{
+    public const int SLOT_COUNT = 4;
+
+    public Color playerColor = Color.White;
+    public Color AI_Color = Color.Black;
+    public LeaderHUDSlot[] HUD_Slots = [];
+    public GameManager? gameManager;
+    public Globals? globals;
+    public List<Player>? allPlayers;
+
+    // What each row shows, so the row's text is rebuilt only when it changes.
+    private readonly int[] shownScores = [-1, -1, -1, -1];
+    private readonly string?[] shownNames = new string?[SLOT_COUNT];
+
+    protected override void OnStart()
+    {
+        var go = Scene.FindWithTag("GameManager");
+        gameManager = go?.GetComponent<GameManager>();
+        globals = go?.GetComponent<Globals>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (gameManager == null || HUD_Slots.Length < SLOT_COUNT)
+        {
+            return;
+        }
+
+        allPlayers = gameManager.GetAllPlayers();
+        int count = allPlayers.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        int u = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (allPlayers[i].isPlayer)
+            {
+                u = i;
+                break;
+            }
+        }
+
+        for (int i = 0; i < 3 && i < count; i++)
+        {
+            Write(i, allPlayers[i]);
+        }
+
+        bool showUser = u >= 3;
+        if (showUser)
+        {
+            Write(3, allPlayers[u]);
+        }
+
+        HUD_Slots[3].SceneObject.SetActive(showUser);
+
+        for (int i = 0; i < HUD_Slots.Length; i++)
+        {
+            HUD_Slots[i].SetColor(AI_Color);
+        }
+
+        HUD_Slots[u < 3 ? u : 3].SetColor(playerColor);
+    }
+
+    private void Write(int row, Player p)
+    {
+        var slot = HUD_Slots[row];
+        var icons = globals?.animalIcons;
+        if (icons is { Length: > 0 })
+        {
+            slot.SetIcon(p.IsAlive() ? icons[Math.Clamp(p.level, 0, icons.Length - 1)] : icons[^1]);
+        }
+
+        int score = p.GetLevelProgress();
+        var name = p.name;
+        if (score != shownScores[row] || !ReferenceEquals(name, shownNames[row]))
+        {
+            shownScores[row] = score;
+            shownNames[row] = name;
+            slot.SetText(FormatRow(score, name));
+        }
+
+        slot.SetTextColor(p.color);
+    }
+
+    /// <summary>The row's text: the score, "|" and the name, with no blanks.</summary>
+    public static string FormatRow(int score, string name) => score.ToString(CultureInfo.InvariantCulture) + "|" + name;
+}

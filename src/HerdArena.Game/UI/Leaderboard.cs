@@ -1,0 +1,87 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The end-of-match leaderboard: one row per contestant in ranking order with icon, name, score and reward. The
+/// user's reward is shown and added to the pending reward, which the next home screen hands to the rank bar.
+/// </summary>
+public sealed class Leaderboard : Component
+{
+    public SceneObject? content;
+    public SceneObject? rankSlotTemplate;
+    public Text? rewardText;
+    public GameManager? gameManager;
+    public Globals? globals;
+
+    /// <summary>The reward for a place (0 for the leader) at the end of a match; a killed contestant gets 1 whatever its place.</summary>
+    public static int GetReward(int rank, bool isAlive)
+    {
+        if (!isAlive)
+        {
+            return 1;
+        }
+
+        return rank switch
+        {
+            0 => 15,
+            1 => 10,
+            2 => 5,
+            _ => 2,
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        var go = Scene.FindWithTag("GameManager");
+        gameManager = go?.GetComponent<GameManager>();
+        globals = go?.GetComponent<Globals>();
+        if (gameManager == null || content == null || rankSlotTemplate == null)
+        {
+            return;
+        }
+
+        var icons = globals?.animalIcons ?? [];
+        foreach (var p in gameManager.GetAllPlayers())
+        {
+            var slot = Scene.Instantiate(rankSlotTemplate, content).GetComponent<RankSlot>();
+            if (slot == null)
+            {
+                continue;
+            }
+
+            if (icons.Length > 0)
+            {
+                slot.SetIcon(p.IsAlive() ? icons[Math.Clamp(p.level, 0, icons.Length - 1)] : icons[^1]);
+            }
+
+            slot.SetName(p.name);
+            slot.SetScore(p.GetLevelProgress());
+            int reward = GetReward(p.GetRank(), p.IsAlive());
+            slot.SetReward(reward);
+            slot.SetColor(p.color);
+            if (p.isPlayer)
+            {
+                slot.IsPlayer();
+                if (rewardText != null)
+                {
+                    rewardText.Value = reward.ToString(CultureInfo.InvariantCulture);
+                }
+
+                SaveRewardToGive(reward);
+            }
+        }
+    }
+
+    /// <summary>Adds the reward to the pending reward (or stores it when none is pending), kept within its bounds.</summary>
+    public void SaveRewardToGive(int reward)
+    {
+        var store = Host.Store;
+        long pending = store.HasKey(ProgressKeys.RewardToGive) ? (long)store.GetInt(ProgressKeys.RewardToGive) + reward : reward;
+        store.SetInt(ProgressKeys.RewardToGive, ProgressBounds.ClampPendingReward(pending));
+    }
+}

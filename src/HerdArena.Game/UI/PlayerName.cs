@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The rules for the user's name: at most <see cref="MAX_LENGTH"/> characters as the reader sees them (text
+/// elements, so an accented letter or an emoji sequence counts once), no control characters, any other Unicode kept.
+/// </summary>
+public static class PlayerName
+{
+    public const int MAX_LENGTH = 16;
+
+    /// <summary>The name cut to the limit with control characters and broken surrogate halves dropped.</summary>
+    public static string Clean(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return "";
+        }
+
+        var sb = new StringBuilder(name.Length);
+        int count = 0;
+        var e = StringInfo.GetTextElementEnumerator(name);
+        while (count < MAX_LENGTH && e.MoveNext())
+        {
+            var element = e.GetTextElement();
+            if (IsDrawable(element))
+            {
+                sb.Append(element);
+                count++;
+            }
+        }
+
+        return sb.ToString();
+    }
+
+    private static bool IsDrawable(string element)
+    {
+        char first = element[0];
+        if (char.IsControl(first) || IsSeparator(first))
+        {
+            return false;
+        }
+
+        // A lone surrogate half is no character at all.
+        return !char.IsSurrogate(first) || (element.Length >= 2 && char.IsSurrogatePair(first, element[1]));
+    }
+
+    // Line and paragraph separators break a one-line label just like a line feed.
+    private static bool IsSeparator(char c) =>
+        CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>The time-left pop-up: "60s", "30s" and "10s" for three seconds each. It sits beside the `timer` it shows and hides.</summary>
+public sealed class PopupTimer : Component
+{
+    public const float PLAY_TIME = 3f;
+
+    public SceneObject? timer;
+    public Text? textComp;
+
+    public void Play(int seconds)
+    {
+        if (textComp != null)
+        {
+            textComp.Value = seconds.ToString(CultureInfo.InvariantCulture) + "s";
+        }
+
+        // Earlier plays are not stopped: the three calls of a match lie far apart.
+        StartRoutine(ShowFor());
+    }
+
+    private IEnumerator<Wait?> ShowFor()
+    {
+        timer?.SetActive(true);
+        yield return Wait.Seconds(PLAY_TIME);
+        timer?.SetActive(false);
+    }
+}

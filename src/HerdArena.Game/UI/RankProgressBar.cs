@@ -1,0 +1,219 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The persistent rank bar of 25 points on the home screen. Each full bar gives the user's contestant one more
+/// starting follower; once the starting herd is full and all at the top level, the next full bar raises the
+/// starting animal kind instead and the herd starts again at one follower.
+/// <para>
+/// A hand-over runs in chunks of at most one bar, one second each. The rank data and the pending reward are
+/// written together at the end of every chunk, so a hand-over cut short leaves every point either in the bar or
+/// still pending. At the final kind the rank cannot rise: a bar that would raise it adds a follower instead, up
+/// to the most the rank can hold (<see cref="ProgressBounds.MaxFollowerCount"/>), and beyond that fills and
+/// empties without a gain.
+/// </para>
+/// </summary>
+public sealed class RankProgressBar : Component
+{
+    public const int FULL_BAR = ProgressBounds.FULL_BAR;
+    public const float CHUNK_TIME = 1f;
+
+    /// <summary>Used when the scene lists no animal icons: the number of animal kinds of the game.</summary>
+    private const int DEFAULT_KIND_COUNT = 12;
+
+    private static readonly string[] ProgressTexts = MakeProgressTexts();
+
+    public int rank;
+    public int rankProgress;
+    public int followerCount;
+    public int rewardRemainder;
+
+    public Image? fromIcon;
+    public RectTransform? fillBackground;
+    public RectTransform? fill;
+    public Text? progressText;
+    public RankPlusPopup? rankPlusPopup;
+    public GameManager? gameManager;
+    public Globals? globals;
+    public float maxFill;
+    public float fillAmmount;
+
+    private Routine? handOver;
+
+    /// <summary>True while a hand-over is filling the bar.</summary>
+    public bool IsFilling => handOver is { IsRunning: true };
+
+    public void Init()
+    {
+        var go = Scene.FindWithTag("GameManager");
+        globals = go?.GetComponent<Globals>();
+        gameManager = go?.GetComponent<GameManager>();
+        maxFill = fillBackground?.Width ?? 0f;
+        LoadRankData();
+    }
+
+    /// <summary>Reads the stored rank data (writing zeros on the first run) and draws the bar.</summary>
+    public void LoadRankData()
+    {
+        var store = Host.Store;
+        if (!store.HasKey(ProgressKeys.Rank))
+        {
+            SaveRankData();
+        }
+
+        rank = LoadClamped(ProgressKeys.Rank, v => ProgressBounds.ClampRank(v, KindCount));
+        rankProgress = LoadClamped(ProgressKeys.RankProgress, ProgressBounds.ClampRankProgress);
+        int herdLimit = Player.GetFollowersToLevel(rank);
+        followerCount = LoadClamped(ProgressKeys.FollowerCount, v => ProgressBounds.ClampFollowerCount(v, herdLimit));
+        ShowIcon();
+        SetText(rankProgress);
+        fillAmmount = maxFill * (rankProgress / (float)FULL_BAR);
+        SetFill(fillAmmount);
+    }
+
+    public void SaveRankData()
+    {
+        var store = Host.Store;
+        store.SetInt(ProgressKeys.Rank, rank);
+        store.SetInt(ProgressKeys.RankProgress, rankProgress);
+        store.SetInt(ProgressKeys.FollowerCount, followerCount);
+        store.SetInt(ProgressKeys.RewardToGive, rewardRemainder);
+    }
+
+    /// <summary>Shows "+amount" once and fills the bar with the amount, chunk by chunk.</summary>
+    public void AddProgress(int ammount)
+    {
+        rankPlusPopup?.Play(ammount);
+        if (SceneObject.ActiveInHierarchy)
+        {
+            handOver = StartRoutine(FillChunks(ammount));
+        }
+    }
+
+    private int KindCount => globals is { animalIcons.Length: > 0 } g ? g.animalIcons.Length : DEFAULT_KIND_COUNT;
+
+    private IEnumerator<Wait?> FillChunks(int chunk)
+    {
+        while (true)
+        {
+            int t = rankProgress + chunk;
+            rewardRemainder = 0;
+            if (t >= FULL_BAR)
+            {
+                rewardRemainder = t - FULL_BAR;
+                t = FULL_BAR;
+            }
+
+            float target = maxFill * t / FULL_BAR;
+            for (float e = 0f; e < CHUNK_TIME; e += FrameTime)
+            {
+                float s = e / CHUNK_TIME;
+                SetFill(Lerp(fillAmmount, target, s));
+                SetText((int)Lerp(rankProgress, t, s));
+                yield return null;
+            }
+
+            SetFill(target);
+            SetText(t);
+
+            if (t == FULL_BAR)
+            {
+                t = 0;
+                fillAmmount = 0f;
+                GrantFullBar();
+            }
+            else
+            {
+                fillAmmount = target;
+            }
+
+            rankProgress = t;
+            ShowIcon();
+            SaveRankData();
+
+            if (rewardRemainder <= 0)
+            {
+                yield break;
+            }
+
+            chunk = rewardRemainder;
+        }
+    }
+
+    private void GrantFullBar()
+    {
+        var player = gameManager?.player;
+        bool herdMaxedOut = player != null
+            && player.GetFollowerCount() == Player.GetFollowersToLevel(rank)
+            && player.AllFollowersAreMaxLevel();
+        if (herdMaxedOut && rank < KindCount - 1)
+        {
+            rank++;
+            followerCount = 0;
+        }
+
+        if (followerCount >= ProgressBounds.MaxFollowerCount(Player.GetFollowersToLevel(rank)))
+        {
+            return; // the final kind with its herd as full as starting followers can make it
+        }
+
+        followerCount++;
+        player?.AddStartingFollowers(1);
+    }
+
+    private int LoadClamped(string key, Func<int, int> clamp)
+    {
+        var store = Host.Store;
+        int stored = store.GetInt(key);
+        int value = clamp(stored);
+        if (value != stored)
+        {
+            store.SetInt(key, value);
+        }
+
+        return value;
+    }
+
+    private void ShowIcon()
+    {
+        var icons = globals?.animalIcons;
+        if (fromIcon != null && icons != null && rank < icons.Length)
+        {
+            fromIcon.Icon = icons[rank];
+        }
+    }
+
+    private void SetText(int points)
+    {
+        if (progressText != null)
+        {
+            progressText.Value = ProgressTexts[Math.Clamp(points, 0, FULL_BAR)];
+        }
+    }
+
+    private void SetFill(float width)
+    {
+        if (fill != null)
+        {
+            fill.SizeDelta = new System.Numerics.Vector2(width, fill.SizeDelta.Y);
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    private static string[] MakeProgressTexts()
+    {
+        var texts = new string[FULL_BAR + 1];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture) + "/" + FULL_BAR.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts;
+    }
+}

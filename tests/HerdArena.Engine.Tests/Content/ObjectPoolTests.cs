@@ -1,0 +1,109 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using static HerdArena.Engine.Tests.Core.HierarchyTests;
+
+namespace HerdArena.Engine.Tests.Content;
+
+public class ObjectPoolTests
+{
+    private static (GameHost Host, SceneObject Template) Setup()
+    {
+        var template = new SceneObject("effect") { LocalScale = new Vector3(0.5f) };
+        template.AddComponent<Recorder>();
+        return (TestHost.Start(_ => { }), template);
+    }
+
+    [Fact]
+    public void SpawnPlacesAnActiveInstanceUnderAnOptionalParent()
+    {
+        var (host, template) = Setup();
+        var scene = host.ActiveScene!;
+        var parent = scene.CreateObject("holder");
+        parent.LocalPosition = new Vector3(3, 0, 0);
+        parent.LocalScale = new Vector3(2f);
+        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+
+        var free = scene.Pool.Spawn(template, new Vector3(1, 2, 3), rot);
+        var held = scene.Pool.Spawn(template, new Vector3(1, 2, 3), rot, parent);
+
+        Assert.True(free.ActiveInHierarchy && held.ActiveInHierarchy);
+        Assert.Null(free.Parent);
+        Assert.Same(parent, held.Parent);
+        AssertNear(new Vector3(1, 2, 3), free.Position);
+        AssertNear(new Vector3(1, 2, 3), held.Position);
+        Assert.True(Quaternion.Dot(rot, held.Rotation) > 0.9999f);
+        Assert.True(scene.Pool.IsPooled(held));
+        Assert.Equal(new Vector3(0.5f), template.LocalScale);
+    }
+
+    [Fact]
+    public void DespawnedInstanceComesBackWithTheTemplatesScale()
+    {
+        var (host, template) = Setup();
+        var pool = host.ActiveScene!.Pool;
+        var first = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        first.LocalScale = new Vector3(9f);
+        pool.Despawn(first);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal([":Create", ":Enable", ":Disable"], first.GetComponent<Recorder>()!.Journal);
+
+        var again = pool.Spawn(template, new Vector3(4, 0, 4), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(new Vector3(0.5f), again.LocalScale);
+        AssertNear(new Vector3(4, 0, 4), again.Position);
+        Assert.Equal([":Create", ":Enable", ":Disable", ":Enable"], again.GetComponent<Recorder>()!.Journal);
+    }
+
+    [Fact]
+    public void DestroyedAndDoubleReturnedInstancesAreNeverHandedOutTwice()
+    {
+        var (host, template) = Setup();
+        var scene = host.ActiveScene!;
+        var pool = scene.Pool;
+        var a = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var b = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        pool.Despawn(a);
+        pool.Despawn(a);
+        pool.Despawn(b);
+        scene.Destroy(b);
+
+        var first = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var second = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(a, first);
+        Assert.NotSame(a, second);
+        Assert.NotSame(b, second);
+        Assert.False(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void InstanceSwitchedOffByGameCodeIsStillTakenBack()
+    {
+        var (host, template) = Setup();
+        var pool = host.ActiveScene!.Pool;
+        var a = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        a.SetActive(false);
+        pool.Despawn(a);
+        Assert.Same(a, pool.Spawn(template, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void DespawnOfAnObjectNotFromThePoolDestroysIt()
+    {
+        var (host, _) = Setup();
+        var stray = host.ActiveScene!.CreateObject("stray");
+        host.ActiveScene.Pool.Despawn(stray);
+        Assert.True(stray.IsDestroyed);
+    }
+
+    [Fact]
+    public void InactiveTemplateGivesActiveInstances()
+    {
+        var (host, template) = Setup();
+        template.SetActive(false);
+        var a = host.ActiveScene!.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.True(a.ActiveInHierarchy);
+        Assert.False(template.ActiveSelf);
+        Assert.Equal([":Create", ":Enable"], a.GetComponent<Recorder>()!.Journal);
+    }
+}
