@@ -18,8 +18,8 @@ public static class GameScene
     public const string Name = "Scene";
     public const int BotCount = 14;
 
-    /// <summary>Bots wait on the home screen in a ring around the user's contestant.</summary>
-    private const float HomeRingRadius = 7f;
+    /// <summary>Bots wait on the home screen in a ring around the user's contestant, out of reach of even the biggest kind.</summary>
+    private const float HomeRingRadius = 10f;
 
     /// <summary>The camera looks down at this pitch from <see cref="CameraDistance"/> units away.</summary>
     public const float CameraPitch = 50f;
