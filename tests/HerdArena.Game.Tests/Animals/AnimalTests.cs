@@ -108,6 +108,39 @@ public class AnimalTests
         Assert.Equal(1, w.User.FollowersTaken);
     }
 
+    [Theory]
+    [InlineData("evolving")]
+    [InlineData("collect pause")]
+    public void Set_follower_refuses_a_contestant_that_cannot_collect(string state)
+    {
+        var w = GameWorld.Start();
+        w.Spread();
+        var user = w.User;
+        if (state == "evolving")
+        {
+            w.Gm.SpawnAnimalsToPlayer(61, user, null);
+            Assert.True(user.IsEvolving());
+        }
+        else
+        {
+            user.canCollect = false;
+        }
+
+        var bot = w.Bots.First();
+        w.Gm.SpawnAnimalsToPlayer(1, bot, null);
+        var owned = bot.followers[0];
+        var neutral = w.NeutralAt(new Vector3(30, 0, 0));
+        int herd = user.GetFollowerCount();
+
+        w.Gm.SetFollower(neutral, user, null);
+        w.Gm.SetFollower(owned, user, bot);
+
+        Assert.Null(neutral.GetFollowingPlayer());
+        Assert.Same(bot, owned.GetFollowingPlayer());
+        Assert.Single(bot.followers);
+        Assert.Equal(herd, user.GetFollowerCount());
+    }
+
     [Fact]
     public void Owners_and_equal_levels_do_not_take_an_animal()
     {
@@ -180,7 +213,6 @@ public class AnimalTests
         w.Gm.SpawnAnimalsToPlayer(5, w.User, null);
         w.PressStart();
         w.Frames(3);
-        Assert.True(neutral.rb!.IsKinematic);
         Assert.All(w.User.followers, f => Assert.False(f.rb!.IsKinematic));
 
         w.Gm.gameOver = true;

@@ -1,3 +1,4 @@
+using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Tests.SceneData;
@@ -48,8 +49,12 @@ public class RewardsTests
             store.SetInt(ProgressKeys.RewardToGive, s);
         }
 
-        var w = GameWorld.Start(store);
-        w.Gm.DoubleRewardToGive();
+        // A bare match controller: the home screen of the real scene would take the reward over.
+        var host = new GameHost(new HostOptions { Store = store });
+        GameManager? gm = null;
+        host.RegisterScene("T", s => gm = s.CreateObject("GameManager").AddComponent<GameManager>());
+        host.LoadSceneNow("T");
+        gm!.DoubleRewardToGive();
         Assert.Equal(after.HasValue, store.HasKey(ProgressKeys.RewardToGive));
         Assert.Equal(after ?? 0, store.GetInt(ProgressKeys.RewardToGive));
     }
