@@ -1,11 +1,156 @@
+using System.Diagnostics;
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Window.Platform;
+using HerdArena.Window.Rendering;
+using Raylib_cs;
+
 namespace HerdArena.Window;
 
-// PLACEHOLDER: the window replaces this.
+/// <summary>
+/// The desktop front end: opens the window, feeds the host real frame times and input, draws the scene and the
+/// interface each frame, and takes screenshots or benchmark runs when asked.
+/// </summary>
 public static class WindowApp
 {
+    public const string Title = "HerdArena";
+    private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
+
     public static int Run(LaunchOptions options)
     {
-        Console.Error.WriteLine("the window is not built yet");
-        return 1;
+        bool bench = options.BenchFrames > 0;
+        IFrameClock clock = bench ? new FixedClock() : new RealClock();
+        var (host, firstScene) = GameBoot.Create(options, clock);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 320);
+        int fps = bench ? 0 : host.Time.TargetFrameRate;
+        Raylib.SetTargetFPS(fps);
+
+        int exit;
+        using (var view = new GameView())
+        {
+            host.Screen.Width = Raylib.GetScreenWidth();
+            host.Screen.Height = Raylib.GetScreenHeight();
+            host.LoadSceneNow(firstScene);
+            exit = Loop(host, view, options, ref fps);
+            host.Shutdown();
+        }
+
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    private static int Loop(GameHost host, GameView view, LaunchOptions options, ref int fps)
+    {
+        bool bench = options.BenchFrames > 0;
+        var simStats = new FrameStats(options.BenchFrames);
+        var drawStats = new FrameStats(options.BenchFrames);
+        var allocStats = new FrameStats(options.BenchFrames);
+        var input = new DesktopInput();
+        var watch = new Stopwatch();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleFullscreen();
+            }
+
+            if (!bench && host.Time.TargetFrameRate != fps)
+            {
+                fps = host.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
+            }
+
+            host.Screen.Width = Raylib.GetScreenWidth();
+            host.Screen.Height = Raylib.GetScreenHeight();
+            input.Update(host.Input, view.IsOverInterface, options.Autoplay || bench);
+
+            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.RunFrame();
+            double sim = watch.Elapsed.TotalMilliseconds;
+            long alloc1 = GC.GetAllocatedBytesForCurrentThread();
+
+            watch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Sky);
+            view.Draw(host, input.ShowJoystick);
+            bool shoot = options.ScreenshotFile != null && host.Time.Now >= options.ScreenshotAt;
+            if (shoot)
+            {
+                SaveScreenshot(options.ScreenshotFile!);
+            }
+
+            long alloc2 = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.EndDrawing();
+            double draw = watch.Elapsed.TotalMilliseconds;
+            if (shoot)
+            {
+                return 0;
+            }
+
+            frames++;
+            if (bench)
+            {
+                simStats.Add(sim);
+                drawStats.Add(draw);
+                allocStats.Add(alloc2 - alloc0 - 0);
+                _ = alloc1;
+                if (frames >= options.BenchFrames)
+                {
+                    PrintBench(simStats, drawStats, allocStats, view);
+                    return 0;
+                }
+            }
+        }
+
+        return 0;
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(1280, 720);
+            return;
+        }
+
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+
+    private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats alloc, GameView view)
+    {
+        Console.WriteLine($"frames: {sim.Count} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {view.LastInstances} instances, {view.LastVertices} vertices in the last frame");
+        Console.WriteLine($"simulation ms: median {sim.Median:F2}, p95 {sim.P95:F2}");
+        Console.WriteLine($"drawing ms:    median {draw.Median:F2}, p95 {draw.P95:F2}");
+        Console.WriteLine($"allocated bytes per frame: median {alloc.Median:F0}, p95 {alloc.P95:F0}, mean {alloc.Mean:F0}");
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using HerdArena.Window.Meshes;
+using Raylib_cs;
+
+namespace HerdArena.Window.Rendering;
+
+/// <summary>A mesh uploaded once to the GPU, with the batch of instances drawn from it this frame.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private readonly InstanceBatch[] batches = new InstanceBatch[6];
+    private Mesh mesh;
+
+    public GpuMesh(string name, MeshData data, bool animated)
+    {
+        Name = name;
+        Animated = animated;
+        Radius = data.Radius();
+        VertexCount = data.VertexCount;
+        mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocTexCoords2();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var c = mesh.ColorsAs<Rgba>();
+        var t = mesh.TexCoordsAs<Vector2>();
+        var t2 = mesh.TexCoords2As<Vector2>();
+        var idx = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            v[i] = data.Positions[i];
+            n[i] = data.Normals[i];
+            c[i] = data.Colors[i];
+            t[i] = data.Motions[i];
+            t2[i] = data.Pivots[i];
+        }
+
+        for (int i = 0; i < data.Indices.Count; i++)
+        {
+            idx[i] = data.Indices[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        for (int i = 0; i < batches.Length; i++)
+        {
+            batches[i] = new InstanceBatch();
+        }
+    }
+
+    public string Name { get; }
+
+    /// <summary>Posed by the shader (legs, tail, head) rather than drawn rigid.</summary>
+    public bool Animated { get; }
+
+    /// <summary>Radius of the mesh's bounding sphere about its origin, at scale 1.</summary>
+    public float Radius { get; }
+
+    public int VertexCount { get; }
+
+    public InstanceBatch Batch(RenderLayer layer) => batches[(int)layer];
+
+    public void ClearBatches()
+    {
+        foreach (var b in batches)
+        {
+            b.Clear();
+        }
+    }
+
+    public Mesh Mesh => mesh;
+
+    public void Draw(LitShader shader, InstanceBatch batch)
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        Raylib.DrawMeshInstanced(mesh, shader.Material, batch.Items, batch.Count);
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(mesh);
+}
+
+/// <summary>Instance matrices gathered for one mesh this frame; the array grows and is reused, never reallocated per frame.</summary>
+internal sealed class InstanceBatch
+{
+    public Matrix4x4[] Items { get; private set; } = new Matrix4x4[16];
+
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds an instance: a world matrix (row-vector convention) and the three extra values the shader reads.</summary>
+    public void Add(in Matrix4x4 world, float packedTint, float a, float b)
+    {
+        if (Count == Items.Length)
+        {
+            var bigger = new Matrix4x4[Items.Length * 2];
+            Array.Copy(Items, bigger, Count);
+            Items = bigger;
+        }
+
+        Items[Count++] = InstanceMath.Pack(world, packedTint, a, b);
+    }
+}

@@ -1,0 +1,89 @@
+using HerdArena.Window.Meshes;
+
+namespace HerdArena.Window.Rendering;
+
+/// <summary>Every mesh the scene data names, uploaded once at start and shared by all their renderers.</summary>
+internal sealed class MeshLibrary : IDisposable
+{
+    private readonly Dictionary<string, GpuMesh> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, GpuMesh> fences = new();
+    private readonly List<GpuMesh> all = new();
+
+    public MeshLibrary()
+    {
+        Animals = new GpuMesh[AnimalModels.Kinds.Length];
+        for (int k = 0; k < AnimalModels.Kinds.Length; k++)
+        {
+            var mesh = Add("animal:" + AnimalModels.Kinds[k], AnimalModels.Build(k), animated: true);
+            byName["animal:" + k] = mesh;
+            Animals[k] = mesh;
+            KindOf[mesh] = k;
+        }
+
+        Add("ground", PropModels.Ground(), false);
+        Add("rock", PropModels.Rock(), false);
+        Add("tree", PropModels.Tree(), false);
+        Add("bush", PropModels.Bush(), false);
+        Add("log", PropModels.Log(), false);
+        Add("star3d", PropModels.Star3D(), false);
+        foreach (var s in new[] { "circle", "ring", "shadow", "marker", "star" })
+        {
+            Sprites[s] = Track(new GpuMesh("sprite:" + s, PropModels.Sprite(s), false));
+        }
+
+        SoftParticle = Track(new GpuMesh("particle:soft", PropModels.SoftParticle(), false));
+        SparkleParticle = Track(new GpuMesh("particle:sparkle", PropModels.SparkleParticle(), false));
+        RayParticle = Track(new GpuMesh("particle:ray", PropModels.RayParticle(), false));
+    }
+
+    public GpuMesh[] Animals { get; }
+
+    public Dictionary<GpuMesh, int> KindOf { get; } = new(ReferenceEqualityComparer.Instance);
+
+    public Dictionary<string, GpuMesh> Sprites { get; } = new(StringComparer.Ordinal);
+
+    public GpuMesh SoftParticle { get; }
+
+    public GpuMesh SparkleParticle { get; }
+
+    public GpuMesh RayParticle { get; }
+
+    public IReadOnlyList<GpuMesh> All => all;
+
+    public GpuMesh? Find(string name) => byName.TryGetValue(name, out var m) ? m : null;
+
+    /// <summary>The fence for a field radius, built the first time that radius is asked for.</summary>
+    public GpuMesh Fence(float radius)
+    {
+        int key = (int)MathF.Round(radius * 10f);
+        if (!fences.TryGetValue(key, out var mesh))
+        {
+            fences[key] = mesh = Track(new GpuMesh("fence", PropModels.Fence(key / 10f), false));
+        }
+
+        return mesh;
+    }
+
+    public GpuMesh Sprite(string name) => Sprites.TryGetValue(name, out var m) ? m : Sprites["circle"];
+
+    private GpuMesh Add(string name, MeshData data, bool animated)
+    {
+        var mesh = Track(new GpuMesh(name, data, animated));
+        byName[name] = mesh;
+        return mesh;
+    }
+
+    private GpuMesh Track(GpuMesh mesh)
+    {
+        all.Add(mesh);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in all)
+        {
+            m.Dispose();
+        }
+    }
+}

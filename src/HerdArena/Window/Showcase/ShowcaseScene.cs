@@ -1,0 +1,166 @@
+using System.Numerics;
+using HerdArena.Engine.Animation;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.Rendering;
+using HerdArena.Window.Meshes;
+
+namespace HerdArena.Window.Showcase;
+
+/// <summary>
+/// A scene of our own to look at the renderer with: the field, its props, the twelve kinds side by side in
+/// their clips, circles, shadows, markers and every particle style, under a slow fly-over camera.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    private static readonly string[] Clips = ["Idle", "Walk", "Run", "Evolve", "Attack"];
+
+    public static void Build(Scene scene)
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.LocalScale = new Vector3(50, 1, 50);
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = "ground";
+            r.SharedMaterial = new Material("Grass", Color.White) { Pattern = "grass" };
+        });
+        var fence = scene.CreateObject("Fence");
+        fence.LocalScale = new Vector3(50, 1, 50);
+        fence.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = "fence";
+            r.SharedMaterial = new Material("Wood", Color.White);
+        });
+
+        var props = new (string Mesh, Vector3 Pos, float Scale)[]
+        {
+            ("tree", new(-9, 0, 6), 1.4f), ("tree", new(10, 0, 9), 1.2f), ("rock", new(-6, 0, -4), 1.2f),
+            ("bush", new(6, 0, -3), 1.1f), ("log", new(-2, 0, 9), 1f), ("rock", new(12, 0, 2), 0.8f),
+            ("bush", new(-12, 0, 0), 1f), ("tree", new(3, 0, 14), 1.5f),
+        };
+        foreach (var (mesh, pos, s) in props)
+        {
+            var o = scene.CreateObject(mesh);
+            o.LocalPosition = pos;
+            o.LocalScale = new Vector3(s);
+            o.LocalEulerAngles = new Vector3(0, pos.X * 37f, 0);
+            o.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.SharedMaterial = new Material(mesh, Color.White);
+            });
+        }
+
+        var palette = new[] { "#E94B4B", "#3E8EF7", "#F5B531", "#47C46A", "#A15CF0", "#F26FB4" };
+        float x = -8.5f;
+        for (int k = 0; k < AnimalModels.Kinds.Length; k++)
+        {
+            float size = 0.6f * MathF.Pow(1.2f, k);
+            var owner = Color.FromHex(palette[k % palette.Length]);
+            var root = scene.CreateObject("Animal " + AnimalModels.Kinds[k]);
+            x += size * 0.5f + 0.35f;
+            root.LocalPosition = new Vector3(x, 0, 0);
+            x += size * 0.5f;
+            root.LocalEulerAngles = new Vector3(0, 200, 0);
+            var model = scene.CreateObject("Model", root);
+            model.LocalScale = new Vector3(size);
+            model.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = "animal:" + AnimalModels.Kinds[k];
+                r.SharedMaterial = new Material("Level", k % 3 == 2 ? Color.FromHex("#FFD24A") : Color.White);
+            });
+            int clip = k % Clips.Length;
+            model.AddComponent<Animator>(a => a.States = [Clips[clip]]);
+            var circle = scene.CreateObject("Circle", root);
+            circle.LocalScale = new Vector3(size * 1.1f);
+            circle.AddComponent<SpriteRenderer>(s =>
+            {
+                s.Sprite = "circle";
+                s.Color = owner.WithAlpha(0.85f);
+            });
+            var shadow = scene.CreateObject("Shadow", root);
+            shadow.LocalScale = new Vector3(size * 0.9f);
+            shadow.AddComponent<SpriteRenderer>(s =>
+            {
+                s.Sprite = "shadow";
+                s.Color = new Color(0, 0, 0, 0.45f);
+            });
+            if (k % 4 == 0)
+            {
+                var marker = scene.CreateObject("Marker", root);
+                marker.LocalPosition = new Vector3(0, size * 1.3f + 0.4f, 0);
+                marker.LocalScale = new Vector3(0.35f);
+                marker.AddComponent<SpriteRenderer>(s =>
+                {
+                    s.Sprite = "marker";
+                    s.Billboard = true;
+                    s.Color = Color.FromHex("#FFE066");
+                });
+            }
+        }
+
+        var styles = new (string Style, Vector3 Pos, Color Start, Color End, int Count, float Speed, float Size)[]
+        {
+            ("sparkle", new(-4, 0, 3), Color.FromHex("#FFF3A0"), Color.FromHex("#FFB300").WithAlpha(0), 24, 2.5f, 0.35f),
+            ("smoke", new(-1, 0, 3.5f), new Color(1, 1, 1, 0.9f), new Color(0.85f, 0.85f, 0.85f, 0), 18, 2f, 0.7f),
+            ("rays", new(2, 0, 3.5f), Color.FromHex("#FFF7C2").WithAlpha(0.8f), Color.FromHex("#FFD24A").WithAlpha(0), 10, 0f, 0.6f),
+            ("hit", new(5, 0, 3), Color.FromHex("#FFFFFF"), Color.FromHex("#FF4D4D").WithAlpha(0), 16, 5f, 0.35f),
+        };
+        foreach (var s in styles)
+        {
+            var fx = scene.CreateObject("Effect " + s.Style);
+            fx.LocalPosition = s.Pos;
+            fx.AddComponent<ParticleEffect>(e =>
+            {
+                e.Style = s.Style;
+                e.StartColor = s.Start;
+                e.EndColor = s.End;
+                e.Count = s.Count;
+                e.Speed = s.Speed;
+                e.Size = s.Size;
+                e.Duration = s.Style == "rays" ? 0.05f : 0.4f;
+                e.Lifetime = s.Style == "rays" ? 1.6f : 1f;
+            });
+            fx.AddComponent<Replay>();
+        }
+
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<HerdArena.Engine.Rendering.Camera>(c => c.FieldOfView = 60f);
+        cam.AddComponent<FlyOver>();
+    }
+
+    /// <summary>Restarts an effect every couple of seconds.</summary>
+    private sealed class Replay : Component
+    {
+        private float t;
+
+        protected override void OnUpdate()
+        {
+            t += FrameTime;
+            if (t > 2.2f)
+            {
+                t = 0;
+                SceneObject.SetActive(false);
+                SceneObject.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Looks down on the line of animals at the game's pitch, drifting slowly along it.</summary>
+    private sealed class FlyOver : Component
+    {
+        private float t;
+
+        protected override void OnUpdate()
+        {
+            t += FrameTime;
+            var rot = MathX.FromEuler(50, 0, 0);
+            var focus = new Vector3(MathF.Sin(t * 0.15f) * 3f, 0, 1.5f);
+            SceneObject.Rotation = rot;
+            SceneObject.Position = focus - Vector3.Transform(MathX.Forward, rot) * 14f;
+        }
+    }
+}
