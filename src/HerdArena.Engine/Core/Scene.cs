@@ -513,9 +513,13 @@ public sealed class Scene
 
     internal void Unload()
     {
-        foreach (var root in roots.ToArray())
+        // Disabling and destruction hooks may make new objects (an effect on death, say); those go too.
+        for (int pass = 0; pass < 8 && roots.Count > 0; pass++)
         {
-            Destroy(root);
+            foreach (var root in roots.ToArray())
+            {
+                Destroy(root);
+            }
         }
 
         roots.Clear();

@@ -34,6 +34,25 @@ public class SceneLoadTests
         Assert.Equal(2, host.Shared<Counter>().Loads);
     }
 
+    private sealed class LeavesSomethingBehind : Component
+    {
+        public List<SceneObject> Made { get; set; } = new();
+
+        protected internal override void OnDisable() => Made.Add(Scene.CreateObject("left behind"));
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheSceneIsTornDownGoWithIt()
+    {
+        var made = new List<SceneObject>();
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("S", s => s.CreateObject("o").AddComponent<LeavesSomethingBehind>(c => c.Made = made));
+        host.LoadSceneNow("S");
+        host.LoadSceneNow("S");
+        Assert.NotEmpty(made);
+        Assert.All(made, o => Assert.True(o.IsDestroyed));
+    }
+
     [Fact]
     public void BackgroundLoadReportsProgressThenSwitches()
     {

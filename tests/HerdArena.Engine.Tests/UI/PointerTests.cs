@@ -120,23 +120,39 @@ public class PointerTests
     }
 
     [Fact]
-    public void Handlers_run_before_other_ticks_of_the_frame_and_a_template_copy_starts_without_them()
+    public void Handlers_run_before_other_ticks_of_the_frame()
     {
-        var (ui, button, log) = OneButton();
+        var (ui, _, log) = OneButton();
         var probe = ui.Scene.CreateObject("Probe").AddComponent<TickProbe>();
         probe.Log = log;
 
         ui.Tap(940, 160);
-        Assert.Equal(["tick", "click", "tick"], log);
 
-        var template = new SceneObject("Template");
+        Assert.Equal(["tick", "click", "tick"], log);
+    }
+
+    [Fact]
+    public void An_instance_of_a_button_template_calls_its_own_copy_of_the_handler_component()
+    {
+        var ui = new UiFixture();
+        var template = new SceneObject("Row");
         template.AddComponent<RectTransform>().SizeDelta = new(200, 100);
-        var original = template.AddComponent<Button>();
-        original.Clicked += () => log.Add("template");
-        var copy = ui.Scene.Instantiate(template, ui.Canvas.SceneObject).GetComponent<Button>()!;
-        copy.Click();
-        Assert.DoesNotContain("template", log);
-        Assert.NotSame(button, copy);
+        var counter = template.AddComponent<ClickCounter>();
+        template.AddComponent<Button>().Clicked += counter.Count;
+
+        var copy = ui.Scene.Instantiate(template, ui.Canvas.SceneObject);
+        copy.GetComponent<Button>()!.Click();
+
+        Assert.Equal(1, copy.GetComponent<ClickCounter>()!.Clicks);
+        Assert.Equal(0, counter.Clicks);
+        Assert.False(copy.GetComponent<Button>()!.IsPressed);
+    }
+
+    private sealed class ClickCounter : Component
+    {
+        public int Clicks { get; private set; }
+
+        public void Count() => Clicks++;
     }
 
     private sealed class TickProbe : Component

@@ -9,11 +9,15 @@ namespace HerdArena.Game.SceneData.Panels;
 /// Builds the game scene's interface: the object tagged "Canvas" with the screen manager, the rewarded-ad
 /// component and the ad start-up, and every panel under it, wired to the screen manager. Panels are listed in
 /// drawing order: the match displays first, then the pop-ups, the home screen, the end-of-match screens and
-/// the modal notices on top. Only the home screen is visible when the scene starts.
+/// the modal notices on top. Only the home screen is visible when the scene starts. The off-screen indicators
+/// add themselves under the canvas object itself, on top of every panel, in window pixels.
 /// </summary>
 public static class CanvasBuilder
 {
     public const string TAG = "Canvas";
+
+    /// <summary>The width the panels are laid out for (16:9 at the reference height of 720).</summary>
+    public const float DESIGN_WIDTH = 1280f;
 
     public static SceneObject Build(Scene scene)
     {
@@ -25,11 +29,15 @@ public static class CanvasBuilder
         root.AddComponent<ShowRewardedVideoScript>();
         root.AddComponent<MyAppStart>();
 
-        MatchHudPanels.Build(scene, root, screens);
-        FeedbackPanels.Build(scene, root, screens);
-        HomePanel.Build(scene, root, screens);
-        NoticePanels.Build(scene, root, screens);
-        LeaderboardPanel.Build(scene, root, screens);
+        // The panels are laid out for 1280 x 720; a narrower window scales them down as a whole.
+        var panels = PanelKit.Rect(scene, root, "Panels", Place.Fill, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        panels.AddComponent<ScaleToFitWidth>().designWidth = DESIGN_WIDTH;
+
+        MatchHudPanels.Build(scene, panels, screens);
+        FeedbackPanels.Build(scene, panels, screens);
+        HomePanel.Build(scene, panels, screens);
+        NoticePanels.Build(scene, panels, screens);
+        LeaderboardPanel.Build(scene, panels, screens);
         return root;
     }
 }

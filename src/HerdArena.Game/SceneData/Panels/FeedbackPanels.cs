@@ -8,8 +8,9 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 namespace HerdArena.Game.SceneData.Panels;
 
 /// <summary>
-/// The pop-ups over the match: the time left under the level bar, the defeated banner sliding in from the left
-/// edge and the evolved banner sliding in from the right edge, at mid height so they never cover the HUD.
+/// The pop-ups over the match: the time left under the level bar, the defeated banner sliding in from beyond the
+/// left edge (its pivot is its right edge, which starts at the screen's left edge) and the evolved banner sliding
+/// in from beyond the right edge, both above mid height and clear of the middle, where the user's animal is.
 /// </summary>
 internal static class FeedbackPanels
 {
@@ -34,7 +35,7 @@ internal static class FeedbackPanels
 
     private static DefeatedHUD BuildDefeated(Scene scene, SceneObject canvas)
     {
-        var banner = Card(scene, canvas, "Defeated HUD", Place.Left, new Vector2(260f, 60f), new Vector2(440f, 100f));
+        var banner = Card(scene, canvas, "Defeated HUD", Place.Left.WithPivot(1f, 0.5f), new Vector2(464f, 60f), new Vector2(440f, 100f));
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
         Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), 68f, "ui:skull");
         Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(100f, -10f), new Vector2(320f, 34f), "DEFEATED", Theme.BodySize, Theme.Gold, HorizontalAlignment.Left);

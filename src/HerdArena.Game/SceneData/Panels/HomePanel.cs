@@ -26,8 +26,9 @@ internal static class HomePanel
         var home = Rect(scene, canvas, "Home Screen", Place.Fill, Vector2.Zero, Vector2.Zero);
         var homeScreen = home.AddComponent<HomeScreen>();
 
-        Label(scene, home, "Title", Place.Top, new Vector2(0f, -150f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
-        Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -215f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.TextSoft);
+        var title = Label(scene, home, "Title", Place.Top, new Vector2(0f, -160f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
+        title.SceneObject.GetComponent<Shadow>()!.Offset = new Vector2(0f, -5f);
+        Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -245f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.TextSoft);
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
         BuildBest(scene, home);
@@ -76,9 +77,9 @@ internal static class HomePanel
         bar.fill = fill;
         bar.progressText = Label(scene, holder.SceneObject, "Rank Points", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(446f, 10f), new Vector2(100f, 38f), "0/25", Theme.BodySize, Theme.Text, HorizontalAlignment.Left);
 
-        // "+N": starts at the container's origin (the bar's right end) and rises above it.
-        var popupHolder = Rect(scene, holder.SceneObject, "Rank Plus Holder", Place.BottomLeft, new Vector2(436f, 30f), Vector2.Zero);
-        var popupObject = Rect(scene, popupHolder, "Rank Plus Popup", Place.Center, new Vector2(30f, 66f), new Vector2(120f, 52f));
+        // "+N": starts at the container's origin (the card's right edge) and slides out beside the card.
+        var popupHolder = Rect(scene, holder.SceneObject, "Rank Plus Holder", Place.Right, Vector2.Zero, Vector2.Zero);
+        var popupObject = Rect(scene, popupHolder, "Rank Plus Popup", Place.Center, new Vector2(80f, 0f), new Vector2(120f, 52f));
         var plus = popupObject.AddComponent<RankPlusPopup>();
         var bubble = Box(scene, popupObject, "Bubble", Place.Center, Vector2.Zero, new Vector2(110f, 50f), Theme.Reward, 25f);
         AddShadow(bubble.SceneObject, new Vector2(0f, -4f), new Color(0f, 0f, 0f, 0.35f));

@@ -19,15 +19,15 @@ internal static class NoticePanels
         screens.countdown = BuildCountdown(scene, canvas);
     }
 
-    // Upper middle, so the camera's view of the killer stays free below it.
+    // Low on the screen: the level bar stays visible above, and the camera's view of the killer in the middle.
     private static SceneObject BuildDeadScreen(Scene scene, SceneObject canvas)
     {
         var panel = HiddenPanel(scene, canvas, "Dead Screen");
         var dead = panel.AddComponent<DeadScreen>();
-        var card = Card(scene, panel, "Card", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -120f), new Vector2(560f, 190f), Theme.Danger.WithAlpha(0.9f));
-        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -14f), new Vector2(520f, 64f), "YOU WERE EATEN!", Theme.HeadingSize, Theme.Text);
+        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 76f), new Vector2(560f, 170f), Theme.Danger.WithAlpha(0.92f));
+        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -8f), new Vector2(520f, 64f), "YOU WERE EATEN!", Theme.HeadingSize, Theme.Text);
         dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Center, new Vector2(0f, -6f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold);
-        Label(scene, card.SceneObject, "Hint", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 12f), new Vector2(520f, 30f), "The match goes on until the clock runs out", Theme.SmallSize, Theme.Text.WithAlpha(0.85f));
+        Label(scene, card.SceneObject, "Hint", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 30f), "The match goes on until the clock runs out", Theme.SmallSize, Theme.Text.WithAlpha(0.85f));
         return panel;
     }
 

@@ -25,11 +25,17 @@ internal static class Theme
     public static readonly Color Gold = Color.FromHex("#FFD54A");
     public static readonly Color TextShadow = Color.FromHex("#00000080");
     public static readonly Color Field = Color.FromHex("#FFFFFFF2");
-    public static readonly Color RowBack = Color.FromHex("#FFFFFF1F");
 
-    /// <summary>Row colours of the in-match leader list.</summary>
-    public static readonly Color LeaderRow = Color.FromHex("#1C2748B3");
-    public static readonly Color LeaderRowUser = Color.FromHex("#FF8A2BE6");
+    // Contestants' names are shown in their own colours, from pale yellow to dark brown: they sit on light
+    // backgrounds with a dark drop shadow, which keeps every colour of the palette readable.
+    public static readonly Color LightCard = Color.FromHex("#F7F4EC");
+    public static readonly Color RowBack = Color.FromHex("#DCE2EE");
+    public static readonly Color HeaderText = Color.FromHex("#6B7593");
+    public static readonly Color NameShadow = Color.FromHex("#00000073");
+
+    /// <summary>Row colours of the in-match leader list; the user's row is the brighter one.</summary>
+    public static readonly Color LeaderRow = Color.FromHex("#FFFFFF99");
+    public static readonly Color LeaderRowUser = Color.FromHex("#FFFFFFF7");
 
     public const float Corner = 18f;
     public const float SmallCorner = 10f;
