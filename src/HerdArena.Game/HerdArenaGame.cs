@@ -1,6 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Resources;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
 
 namespace HerdArena.Game;
 
@@ -22,11 +23,15 @@ public static class HerdArenaGame
 {
     public const string UsernamesResource = "Usernames";
 
-    /// <summary>Registers the resources and the game scene "Scene" on the host.</summary>
+    /// <summary>The scene the application opens with: the loading screen, which loads the game scene.</summary>
+    public const string FirstScene = LoadingScene.NAME;
+
+    /// <summary>Registers the resources, the loading screen and the game scene "Scene" on the host.</summary>
     public static void Install(GameHost host, GameSetup? setup = null)
     {
         setup ??= new GameSetup();
         RegisterResources(host.Resources, setup);
+        host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
         host.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, setup));
     }
 

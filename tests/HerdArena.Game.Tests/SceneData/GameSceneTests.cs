@@ -108,4 +108,22 @@ public class GameSceneTests
         Assert.False(scene.Navigation.IsWalkable(new System.Numerics.Vector3(18f, 0, 12f))); // a rock
         Assert.True(scene.Navigation.IsWalkable(System.Numerics.Vector3.Zero));
     }
+
+    [Fact]
+    public void The_loading_screen_opens_the_game_scene()
+    {
+        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        HerdArenaGame.Install(host);
+        host.LoadSceneNow(HerdArenaGame.FirstScene);
+        for (int i = 0; i < 600 && host.ActiveScene!.Name != GameScene.Name; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
+        host.RunFrame();
+        Assert.True(GameManager.Instance!.onHomeScreen);
+        Assert.Equal(15, GameManager.Instance.allPlayers.Count);
+    }
 }
