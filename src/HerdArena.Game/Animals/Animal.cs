@@ -86,7 +86,9 @@ public sealed class Animal : Component
 
     protected override void OnDisable()
     {
-        if (!isFirstDisable)
+        // Once the match controller is gone the scene is being torn down: leaving the field then spawns nothing.
+        bool sceneEnding = gameManager == null || gameManager.SceneObject.IsDestroyed;
+        if (!isFirstDisable && !sceneEnding)
         {
             objHolder = SpawnPowerUp(null, scaled: true);
         }

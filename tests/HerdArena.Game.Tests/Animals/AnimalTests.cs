@@ -180,6 +180,19 @@ public class AnimalTests
     }
 
     [Fact]
+    public void Reloading_the_scene_spawns_no_effects_into_the_old_one()
+    {
+        var w = GameWorld.Start();
+        var old = w.Host.ActiveScene!;
+        w.Gm.SpawnAnimalsToPlayer(15, w.User, null);
+        var animals = w.User.followers.ToList();
+        w.Gm.ShowInterstitial();
+        w.Frames(1);
+        Assert.NotSame(old, w.Host.ActiveScene);
+        Assert.All(animals, a => Assert.True(a.objHolder == null || a.objHolder.Parent == a.SceneObject));
+    }
+
+    [Fact]
     public void A_bot_collects_without_a_power_up()
     {
         var w = GameWorld.Start();
