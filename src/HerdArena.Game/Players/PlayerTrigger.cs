@@ -33,7 +33,7 @@ public sealed class PlayerTrigger : Component
         }
 
         float r = thisCollider.Radius * SceneObject.LocalScale.X;
-        var buffer = hits;
+        var buffer = Host.Shared<HitBuffer>().Hits;
         int n = Scene.Physics.OverlapSphere(SceneObject.Position, r, buffer);
         for (int i = 0; i < n; i++)
         {
