@@ -130,7 +130,10 @@ public abstract class Component
         }
     }
 
-    /// <summary>Calls an operation after a first delay and then every period seconds while the object is active.</summary>
+    /// <summary>
+    /// Calls an operation after a first delay and then every period seconds while the object is active (a period of
+    /// zero or less: once per frame). A frame longer than the period makes up the calls it missed.
+    /// </summary>
     public RepeatingCall Repeat(Action action, float delay, float period) => Host.Repeat(action, this, delay, period);
 
     internal void Track(Routine r)

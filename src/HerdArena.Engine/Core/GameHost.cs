@@ -25,6 +25,13 @@ public sealed class HostOptions
 
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>
+    /// Whether a scene asked for in the background is built on a worker thread (the window: no hitch) or on the main
+    /// thread at the end of the frame that asked (headless runs that must replay a seed exactly: a worker finishes
+    /// after a varying number of frames, and the frames in between draw random numbers).
+    /// </summary>
+    public bool BuildScenesOnWorkerThread { get; init; } = true;
+
     /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
 }
@@ -44,6 +51,7 @@ public sealed class GameHost
     private readonly Dictionary<Type, object> shared = new();
     private readonly RoutineScheduler scheduler = new();
     private readonly int maxPhysicsSteps;
+    private readonly bool buildOnWorker;
     private double physicsAccumulator;
     private string? pendingLoad;
     private SceneLoad? backgroundLoad;
@@ -59,6 +67,7 @@ public sealed class GameHost
         Log = options.Log;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
+        buildOnWorker = options.BuildScenesOnWorkerThread;
         current = this;
     }
 
@@ -117,6 +126,12 @@ public sealed class GameHost
         }
 
         var scene = new Scene(this, name);
+        if (!buildOnWorker)
+        {
+            backgroundLoad = new SceneLoad(scene, null, builder);
+            return backgroundLoad;
+        }
+
         backgroundLoad = new SceneLoad(scene, Task.Run(() =>
         {
             // Builders and the components they make reach the host through Current, on this thread too.
@@ -129,7 +144,7 @@ public sealed class GameHost
             {
                 current = null;
             }
-        }));
+        }), null);
         return backgroundLoad;
     }
 
@@ -262,10 +277,18 @@ public sealed class GameHost
             return;
         }
 
-        if (backgroundLoad is { } load && load.Task.IsCompleted)
+        if (backgroundLoad is { } load && (load.Task == null || load.Task.IsCompleted))
         {
             backgroundLoad = null;
-            load.Task.GetAwaiter().GetResult(); // a failed build surfaces here, on the main thread
+            if (load.Task == null)
+            {
+                load.MainThreadBuild!(load.Scene);
+            }
+            else
+            {
+                load.Task.GetAwaiter().GetResult(); // a failed build surfaces here, on the main thread
+            }
+
             SwitchTo(load.Scene);
             load.MarkDone();
         }
@@ -287,15 +310,19 @@ public sealed class GameHost
 /// <summary>A scene being built in the background.</summary>
 public sealed class SceneLoad
 {
-    internal SceneLoad(Scene scene, Task task)
+    internal SceneLoad(Scene scene, Task? task, Action<Scene>? mainThreadBuild)
     {
         Scene = scene;
         Task = task;
+        MainThreadBuild = mainThreadBuild;
     }
 
     internal Scene Scene { get; }
 
-    internal Task Task { get; }
+    /// <summary>The worker building the scene; null when it is built on the main thread instead.</summary>
+    internal Task? Task { get; }
+
+    internal Action<Scene>? MainThreadBuild { get; }
 
     public bool IsDone { get; private set; }
 

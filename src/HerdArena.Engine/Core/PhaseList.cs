@@ -8,8 +8,9 @@ internal sealed class PhaseList
 {
     private readonly record struct Entry(Component Component, int Registration, int Order, long Sequence);
 
-    private readonly List<Entry> entries = new(256);
+    private List<Entry> entries = new(256);
     private readonly List<Entry> pending = new(64);
+    private List<Entry> spare = new(256);
     private int removed;
 
     public int Count => entries.Count - removed + pending.Count;
@@ -33,6 +34,11 @@ internal sealed class PhaseList
         }
 
         pending.RemoveAll(static e => !IsCurrent(e));
+        if (pending.Count == 0)
+        {
+            return; // everything added since the last pass was switched off again
+        }
+
         pending.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         if (entries.Count == 0 || Compare(entries[^1], pending[0]) <= 0)
         {
@@ -40,7 +46,9 @@ internal sealed class PhaseList
         }
         else
         {
-            var merged = new List<Entry>(entries.Count + pending.Count);
+            // Merge into the spare list and swap, so enabling components mid-game allocates nothing once warmed up.
+            var merged = spare;
+            merged.Clear();
             int i = 0, j = 0;
             while (i < entries.Count || j < pending.Count)
             {
@@ -54,8 +62,9 @@ internal sealed class PhaseList
                 }
             }
 
-            entries.Clear();
-            entries.AddRange(merged);
+            spare = entries;
+            entries = merged;
+            spare.Clear();
         }
 
         pending.Clear();

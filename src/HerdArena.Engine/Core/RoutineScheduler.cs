@@ -14,6 +14,12 @@ internal sealed class RoutineScheduler
     public Routine Start(IEnumerator<Wait?> body, Component? owner, double now, long frame)
     {
         var routine = new Routine(body, owner);
+        if (IsDormant(owner))
+        {
+            routine.Stop();
+            return routine;
+        }
+
         // The first step runs at once, before the caller goes on.
         if (Advance(routine, now, frame))
         {
@@ -26,7 +32,13 @@ internal sealed class RoutineScheduler
 
     public RepeatingCall Repeat(Action action, Component owner, double now, float delay, float period)
     {
-        var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 1e-4));
+        var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 0f));
+        if (IsDormant(owner))
+        {
+            call.Stop();
+            return call;
+        }
+
         repeating.Add(call);
         owner.Track(call);
         return call;
@@ -51,7 +63,8 @@ internal sealed class RoutineScheduler
             var call = repeating[i];
             while (call.action != null && now + Slack >= call.nextAt)
             {
-                call.nextAt += call.period;
+                // A period of zero (or less) means once per frame rather than endlessly within one.
+                call.nextAt = call.period > 0 ? call.nextAt + call.period : now + 2 * Slack;
                 call.action();
             }
         }
@@ -78,6 +91,13 @@ internal sealed class RoutineScheduler
         routines.RemoveAll(static r => r.body == null);
         repeating.Clear();
     }
+
+    /// <summary>
+    /// An object that is inactive in a running scene cannot own a routine: going inactive stops routines, so one
+    /// started then would run on an object that is switched off. It does not start at all.
+    /// </summary>
+    private static bool IsDormant(Component? owner) =>
+        owner != null && owner.SceneObject.Scene is { IsRunning: true } && !owner.SceneObject.ActiveInHierarchy;
 
     private static bool Advance(Routine r, double now, long frame)
     {

@@ -15,6 +15,12 @@ public sealed class Scene
     private readonly List<SceneObject> roots = new();
     private readonly Dictionary<string, List<SceneObject>> tagIndex = new();
     private readonly List<Component> pendingStarts = new(1024);
+    private readonly List<Component> startBatch = new(1024);
+    private static readonly Comparison<Component> StartOrder = static (a, b) =>
+    {
+        int oa = ComponentHooks.For(a.GetType()).Order, ob = ComponentHooks.For(b.GetType()).Order;
+        return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
+    };
     private readonly List<Component> pausables = new();
     private long sequence;
 
@@ -453,14 +459,12 @@ public sealed class Scene
         // Components enabled by another's first tick start in the same pass, after it.
         for (int guard = 0; guard < 16 && pendingStarts.Count > 0; guard++)
         {
-            var batch = pendingStarts.ToArray();
+            // A reused batch list: animals are switched on during play, and a frame should not allocate for that.
+            startBatch.Clear();
+            startBatch.AddRange(pendingStarts);
             pendingStarts.Clear();
-            Array.Sort(batch, static (a, b) =>
-            {
-                int oa = ComponentHooks.For(a.GetType()).Order, ob = ComponentHooks.For(b.GetType()).Order;
-                return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
-            });
-            foreach (var c in batch)
+            startBatch.Sort(StartOrder);
+            foreach (var c in startBatch)
             {
                 if (c.Started || !c.IsLive)
                 {
@@ -471,6 +475,8 @@ public sealed class Scene
                 c.OnStart();
             }
         }
+
+        startBatch.Clear();
     }
 
     internal void RunPhase(PhaseList list, int phase)
@@ -507,9 +513,13 @@ public sealed class Scene
 
     internal void Unload()
     {
-        foreach (var root in roots.ToArray())
+        // Disabling and destruction hooks may make new objects (an effect on death, say); those go too.
+        for (int pass = 0; pass < 8 && roots.Count > 0; pass++)
         {
-            Destroy(root);
+            foreach (var root in roots.ToArray())
+            {
+                Destroy(root);
+            }
         }
 
         roots.Clear();

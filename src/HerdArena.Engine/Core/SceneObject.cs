@@ -33,6 +33,7 @@ public sealed class SceneObject
         get => tag;
         set
         {
+            value ??= "";
             if (tag == value)
             {
                 return;

@@ -3,8 +3,14 @@ using System.Numerics;
 namespace HerdArena.Engine.Input;
 
 /// <summary>
-/// What the platform reports each frame: the primary pointer (held, position in screen pixels, press and release
-/// edges), typed characters and editing keys. The game reads it; the window or a headless driver writes it.
+/// What the platform reports each frame: the primary pointer (held, position, press and release edges), typed
+/// characters and editing keys. The window (or a headless driver) writes it before the host runs the frame; the
+/// game and the interface read it during the frame; the host clears the edges and typing at the end of the frame.
+/// <para>
+/// Pointer positions are window pixels as the window reports them: origin at the top-left corner, +y DOWN.
+/// Screen canvases use +y up (see <c>UiSystem.ScreenToCanvas</c>), and the joystick turns the downward y into an
+/// upward vertical axis itself.
+/// </para>
 /// </summary>
 public sealed class InputState
 {
@@ -12,13 +18,16 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>The pointer went down during this frame (stays set for the frame even if it also came up again).</summary>
     public bool PointerPressed { get; private set; }
 
+    /// <summary>The pointer came up during this frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Window pixels, +y down.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>Characters typed this frame, in order.</summary>
+    /// <summary>Characters typed this frame, in order (a character outside the basic plane comes as its two halves).</summary>
     public IReadOnlyList<char> TypedCharacters => typed;
 
     public bool BackspacePressed { get; set; }
@@ -27,17 +36,31 @@ public sealed class InputState
 
     public FloatingJoystick Joystick { get; } = new();
 
-    /// <summary>Reports the pointer for this frame; press and release edges are worked out from the last frame.</summary>
+    /// <summary>
+    /// Reports the pointer; press and release edges are worked out against the previous report. It may be called more
+    /// than once a frame: a tap that goes down and up between two frames then gives both edges in one frame.
+    /// </summary>
     public void SetPointer(bool held, Vector2 position)
     {
-        PointerPressed = held && !PointerHeld;
-        PointerReleased = !held && PointerHeld;
+        bool pressed = held && !PointerHeld;
+        bool released = !held && PointerHeld;
+        PointerPressed |= pressed;
+        PointerReleased |= released;
         PointerHeld = held;
         PointerPosition = position;
-        Joystick.Track(held, position, PointerPressed);
+        Joystick.Track(held, position, pressed);
     }
 
     public void Type(char c) => typed.Add(c);
+
+    /// <summary>Types a whole string (a convenience for drivers and tests).</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            typed.Add(c);
+        }
+    }
 
     internal void EndFrame()
     {
@@ -46,64 +69,5 @@ public sealed class InputState
         EnterPressed = false;
         PointerPressed = false;
         PointerReleased = false;
-    }
-}
-
-/// <summary>
-/// A joystick that appears where the pointer goes down; dragging away from that point deflects it.
-/// Both axes lie in [-1, 1]; up on the screen is +vertical.
-/// </summary>
-public sealed class FloatingJoystick
-{
-    private Vector2 overrideAxes;
-    private bool overridden;
-
-    /// <summary>Drag distance in pixels for a full deflection.</summary>
-    public float Range { get; set; } = 90f;
-
-    public bool IsShown { get; private set; }
-
-    public Vector2 Origin { get; private set; }
-
-    public Vector2 Knob { get; private set; }
-
-    public float Horizontal => overridden ? overrideAxes.X : Axes.X;
-
-    public float Vertical => overridden ? overrideAxes.Y : Axes.Y;
-
-    private Vector2 Axes { get; set; }
-
-    /// <summary>Sets the axes directly (keyboard, gamepad, autopilot); null returns control to the pointer.</summary>
-    public void SetAxes(Vector2? axes)
-    {
-        overridden = axes.HasValue;
-        overrideAxes = axes.HasValue ? Vector2.Clamp(axes.Value, new Vector2(-1), new Vector2(1)) : Vector2.Zero;
-    }
-
-    internal void Track(bool held, Vector2 position, bool pressed)
-    {
-        if (pressed)
-        {
-            Origin = position;
-        }
-
-        IsShown = held;
-        if (!held)
-        {
-            Axes = Vector2.Zero;
-            Knob = Origin;
-            return;
-        }
-
-        var d = position - Origin;
-        // Screen y grows downward; the joystick's vertical axis points up.
-        var axes = new Vector2(d.X, -d.Y) / Range;
-        if (axes.Length() > 1f)
-        {
-            axes = Vector2.Normalize(axes);
-        }
-
-        Axes = axes;
-        Knob = Origin + new Vector2(axes.X, -axes.Y) * Range;
     }
 }

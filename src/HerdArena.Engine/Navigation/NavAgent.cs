@@ -23,7 +23,19 @@ public sealed class NavAgent : Component
     private int pathGoalCell = -1;
     private int failedGoalCell = -1;
 
-    public Vector3 Destination { get; set; }
+    private Vector3 destination;
+    private bool hasDestination;
+
+    /// <summary>Where the agent walks; it stands still until a destination is first set.</summary>
+    public Vector3 Destination
+    {
+        get => destination;
+        set
+        {
+            destination = value;
+            hasDestination = true;
+        }
+    }
 
     /// <summary>World units per second.</summary>
     public float Speed { get; set; }
@@ -44,7 +56,25 @@ public sealed class NavAgent : Component
 
     public void SetDestination(Vector3 destination) => Destination = destination;
 
-    protected internal override void OnEnable() => Scene.Navigation.Add(this);
+    /// <summary>Forgets the destination: the agent stands still until it is given a new one.</summary>
+    public void ResetPath()
+    {
+        hasDestination = false;
+        destinationRead = false;
+        cornerCount = 0;
+        HasArrived = false;
+    }
+
+    protected internal override void OnEnable()
+    {
+        // Start the route afresh: a copy of a walking agent must not follow its original's path.
+        destinationRead = false;
+        cornerCount = 0;
+        cornerIndex = 0;
+        pathGoalCell = -1;
+        failedGoalCell = -1;
+        Scene.Navigation.Add(this);
+    }
 
     protected internal override void OnDisable()
     {
@@ -55,7 +85,7 @@ public sealed class NavAgent : Component
     internal void Walk(NavField field, float dt)
     {
         Velocity = Vector3.Zero;
-        if (Speed <= 0f || dt <= 0f)
+        if (Speed <= 0f || dt <= 0f || !hasDestination)
         {
             return;
         }

@@ -30,6 +30,12 @@ public sealed partial class NavField
 
     internal void Add(NavAgent a)
     {
+        int i = a.FieldIndex;
+        if (i >= 0 && i < agents.Count && agents[i] == a)
+        {
+            return;
+        }
+
         a.FieldIndex = agents.Count;
         agents.Add(a);
     }

@@ -13,6 +13,12 @@ public sealed partial class PhysicsWorld
     private int[] cBody = new int[4096];
     private int[] cMinCx = new int[4096];
     private int[] cMinCz = new int[4096];
+    private int[] cOversized = new int[4096];
+
+    // Colliders too wide for the grid (a ground slab, a field-wide trigger) are paired with everyone directly.
+    private const int MaxCellsPerCollider = 256;
+    private Collider[] oversized = new Collider[16];
+    private int oversizedCount;
 
     private Vector3[] bStart = new Vector3[1024];
     private Vector3[] bPos = new Vector3[1024];
@@ -33,6 +39,7 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref cBody, n);
         Array.Resize(ref cMinCx, n);
         Array.Resize(ref cMinCz, n);
+        Array.Resize(ref cOversized, n);
     }
 
     private void ResizeBodyState(int n)
@@ -58,13 +65,16 @@ public sealed partial class PhysicsWorld
         }
 
         grid.Clear();
+        Array.Clear(oversized, 0, oversizedCount);
+        oversizedCount = 0;
         Array.Clear(pending, 0, pendingCount);
         pendingCount = 0;
         float margin = integrate ? StepMargin : 0f;
         for (int i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
-            int body = c.AttachedRigidbody?.WorldIndex ?? -1;
+            var rb = c.AttachedRigidbody;
+            int body = rb != null && Holds(rb) ? rb.WorldIndex : -1;
             Vector3 center, half;
             if (c is SphereCollider s)
             {
@@ -87,9 +97,23 @@ public sealed partial class PhysicsWorld
             cBody[i] = body;
             var now = Current(i);
             int minX = SpatialGrid.CellOf(now.X - half.X - margin), minZ = SpatialGrid.CellOf(now.Z - half.Z - margin);
+            int maxX = SpatialGrid.CellOf(now.X + half.X + margin), maxZ = SpatialGrid.CellOf(now.Z + half.Z + margin);
             cMinCx[i] = minX;
             cMinCz[i] = minZ;
-            grid.Insert(c, i, minX, minZ, SpatialGrid.CellOf(now.X + half.X + margin), SpatialGrid.CellOf(now.Z + half.Z + margin));
+            cOversized[i] = -1;
+            if ((long)(maxX - minX + 1) * (maxZ - minZ + 1) > MaxCellsPerCollider)
+            {
+                if (oversizedCount == oversized.Length)
+                {
+                    Array.Resize(ref oversized, oversizedCount * 2);
+                }
+
+                cOversized[i] = oversizedCount;
+                oversized[oversizedCount++] = c;
+                continue;
+            }
+
+            grid.Insert(c, i, minX, minZ, maxX, maxZ);
         }
     }
 
@@ -123,6 +147,19 @@ public sealed partial class PhysicsWorld
                     }
 
                     Classify(i, j);
+                }
+            }
+        }
+
+        for (int k = 0; k < oversizedCount; k++)
+        {
+            int o = oversized[k].WorldIndex;
+            for (int i = 0; i < colliderCount; i++)
+            {
+                // Two oversized colliders meet once, from the earlier one in this list.
+                if (i != o && (cOversized[i] < 0 || cOversized[i] > k))
+                {
+                    Classify(o, i);
                 }
             }
         }

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     private int bodyCount;
     private Collider[] pending = new Collider[256];
     private int pendingCount;
+    private readonly List<Collider> attachScratch = new();
     private int nextId;
     private int queryStamp;
 
@@ -37,12 +38,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of live colliders.</summary>
     public int ColliderCount => colliderCount;
 
+    // Indices are checked against the tables, not trusted: a copy of a live object carries its original's values.
+    private bool Holds(Collider c) => c.WorldIndex >= 0 && c.WorldIndex < colliderCount && colliders[c.WorldIndex] == c;
+
+    private bool Holds(Rigidbody b) => b.WorldIndex >= 0 && b.WorldIndex < bodyCount && bodies[b.WorldIndex] == b;
+
     internal void Add(Collider c)
     {
-        if (c.WorldIndex >= 0)
+        if (Holds(c))
         {
             return;
         }
+
+        c.ContactCount = 0;
+        c.QueryStamp = 0;
 
         if (colliderCount == colliders.Length)
         {
@@ -66,11 +75,13 @@ public sealed partial class PhysicsWorld
 
     internal void Remove(Collider c)
     {
-        int i = c.WorldIndex;
-        if (i < 0)
+        if (!Holds(c))
         {
+            c.WorldIndex = -1;
             return;
         }
+
+        int i = c.WorldIndex;
 
         int last = --colliderCount;
         if (i != last)
@@ -86,7 +97,7 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Rigidbody b)
     {
-        if (b.WorldIndex >= 0)
+        if (Holds(b))
         {
             return;
         }
@@ -99,15 +110,27 @@ public sealed partial class PhysicsWorld
 
         b.WorldIndex = bodyCount;
         bodies[bodyCount++] = b;
+
+        // Colliders enabled before the body was added would otherwise stay static.
+        attachScratch.Clear();
+        b.SceneObject.GetComponentsInChildren(false, attachScratch);
+        foreach (var c in attachScratch)
+        {
+            c.AttachedRigidbody = c.SceneObject.GetComponentInParent<Rigidbody>();
+        }
+
+        attachScratch.Clear();
     }
 
     internal void Remove(Rigidbody b)
     {
-        int i = b.WorldIndex;
-        if (i < 0)
+        if (!Holds(b))
         {
+            b.WorldIndex = -1;
             return;
         }
+
+        int i = b.WorldIndex;
 
         int last = --bodyCount;
         if (i != last)
@@ -172,6 +195,16 @@ public sealed partial class PhysicsWorld
                         }
                     }
                 }
+            }
+        }
+
+        for (int i = 0; i < oversizedCount && n < results.Length; i++)
+        {
+            var c = oversized[i];
+            if (c.WorldIndex >= 0 && c.QueryStamp != stamp && ShapeOverlapsSphere(c, center, radius))
+            {
+                c.QueryStamp = stamp;
+                results[n++] = c;
             }
         }
 

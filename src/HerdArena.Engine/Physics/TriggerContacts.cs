@@ -8,7 +8,8 @@ namespace HerdArena.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
-    private static readonly ContactOrder Order = new();
+    // Cached once: sorting with a comparer object would build a new delegate on every call.
+    private static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private Contact[] current = new Contact[256];
     private int currentCount;
@@ -47,7 +48,7 @@ internal sealed class TriggerContacts
     /// <summary>Compares the new overlaps with the known contacts and sends the reports.</summary>
     public void EndStep()
     {
-        Array.Sort(fresh, 0, freshCount, Order);
+        fresh.AsSpan(0, freshCount).Sort(ByKey);
         if (merged.Length < currentCount + freshCount)
         {
             merged = new Contact[Math.Max(merged.Length * 2, currentCount + freshCount)];
@@ -226,10 +227,5 @@ internal sealed class TriggerContacts
         public Collider A = a;
         public Collider B = b;
         public bool Reported;
-    }
-
-    private sealed class ContactOrder : IComparer<Contact>
-    {
-        public int Compare(Contact x, Contact y) => x.Key.CompareTo(y.Key);
     }
 }

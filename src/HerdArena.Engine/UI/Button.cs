@@ -11,27 +11,11 @@ namespace HerdArena.Engine.UI;
 /// </summary>
 public sealed class Button : Component
 {
-    // A list rather than a delegate field, so that instances made from a template start without the template's handlers.
-    private readonly List<Action> handlers = new(1);
-
-    public event Action? Clicked
-    {
-        add
-        {
-            if (value != null)
-            {
-                handlers.Add(value);
-            }
-        }
-
-        remove
-        {
-            if (value != null)
-            {
-                handlers.Remove(value);
-            }
-        }
-    }
+    /// <summary>
+    /// Runs on a click. An instance made from a template keeps the template's handlers, and a handler bound to a
+    /// component inside the copied tree is bound to that component's copy.
+    /// </summary>
+    public event Action? Clicked;
 
     /// <summary>A button that is not interactable still blocks presses but ignores them.</summary>
     public bool Interactable { get; set; } = true;
@@ -41,21 +25,15 @@ public sealed class Button : Component
     public float PressedScale { get; set; } = 0.95f;
 
     /// <summary>Held down by the pointer, which is over it now.</summary>
+    [field: NotCloned]
     public bool IsPressed { get; internal set; }
 
     /// <summary>Runs the click handlers, in the order they were added, if the button is interactable.</summary>
     public void Click()
     {
-        if (!Interactable)
+        if (Interactable)
         {
-            return;
-        }
-
-        // A handler may add or remove handlers (or hide the button); run the ones present at the start.
-        int count = handlers.Count;
-        for (int i = 0; i < count && i < handlers.Count; i++)
-        {
-            handlers[i]();
+            Clicked?.Invoke();
         }
     }
 

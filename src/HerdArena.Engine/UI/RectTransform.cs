@@ -17,8 +17,9 @@ namespace HerdArena.Engine.UI;
 /// at the element's pivot fraction when they differ). <see cref="AnchoredPosition"/> is the pivot's offset from it,
 /// and the local position is that reference point plus the anchored position. When the parent's rectangle changes
 /// (a window resize, a new parent size) the anchored position is kept and the local position moves with the
-/// reference point; after a change of parent the local position is kept instead (world placement was kept by the
-/// re-parenting already).
+/// reference point. After a change of parent that kept the world placement (and so changed the local position) the
+/// local position is kept; when the local position did not change (an instance made under a parent, or a move that
+/// kept local placement) the anchored position is kept.
 /// </para>
 /// </summary>
 public sealed class RectTransform : Component
@@ -30,6 +31,7 @@ public sealed class RectTransform : Component
 
     // The reference point the local position was last reconciled with, and under which parent.
     private Vector2 appliedReference;
+    private Vector3 appliedLocal;
     private SceneObject? appliedParent;
     private bool reconciled;
 
@@ -41,6 +43,11 @@ public sealed class RectTransform : Component
         get => anchorMin;
         set
         {
+            if (value == anchorMin)
+            {
+                return;
+            }
+
             Reconcile();
             anchorMin = value;
             Reconcile();
@@ -53,6 +60,11 @@ public sealed class RectTransform : Component
         get => anchorMax;
         set
         {
+            if (value == anchorMax)
+            {
+                return;
+            }
+
             Reconcile();
             anchorMax = value;
             Reconcile();
@@ -66,6 +78,11 @@ public sealed class RectTransform : Component
         get => pivot;
         set
         {
+            if (value == pivot)
+            {
+                return;
+            }
+
             Reconcile();
             pivot = value;
             Reconcile();
@@ -79,6 +96,11 @@ public sealed class RectTransform : Component
         get => sizeDelta;
         set
         {
+            if (value == sizeDelta)
+            {
+                return;
+            }
+
             Reconcile();
             sizeDelta = value;
             ReconcileChildren();
@@ -97,8 +119,9 @@ public sealed class RectTransform : Component
         set
         {
             Reconcile();
-            var reference = appliedReference + value;
-            SceneObject.LocalPosition = new Vector3(reference, SceneObject.LocalPosition.Z);
+            var local = new Vector3(appliedReference + value, SceneObject.LocalPosition.Z);
+            SceneObject.LocalPosition = local;
+            appliedLocal = local;
         }
     }
 
@@ -207,9 +230,11 @@ public sealed class RectTransform : Component
     /// <summary>Moves the element so its rectangle's lower-left corner sits at a point of the parent's local space.</summary>
     public void PlaceLowerLeftAt(Vector2 parentLocal)
     {
+        Reconcile();
         var r = Rect;
-        var p = SceneObject.LocalPosition;
-        SceneObject.LocalPosition = new Vector3(parentLocal - r.Min, p.Z);
+        var local = new Vector3(parentLocal - r.Min, SceneObject.LocalPosition.Z);
+        SceneObject.LocalPosition = local;
+        appliedLocal = local;
     }
 
     /// <summary>
@@ -226,22 +251,33 @@ public sealed class RectTransform : Component
 
         var parentObject = SceneObject.Parent;
         var reference = AnchorReference();
-        if (!reconciled || parentObject != appliedParent)
+        var local = SceneObject.LocalPosition;
+        if (!reconciled || (parentObject != appliedParent && local != appliedLocal))
         {
+            // First sight, or re-parented with a new local position (the world placement was kept): the local
+            // position stands and the anchored position follows from it.
             reconciled = true;
             appliedParent = parentObject;
             appliedReference = reference;
+            appliedLocal = local;
             return;
         }
 
+        // Same parent, or re-parented with the local placement unchanged (an instance made under a parent): the
+        // anchored position stands and the element moves with its reference point.
+        appliedParent = parentObject;
         if (reference != appliedReference)
         {
-            var p = SceneObject.LocalPosition;
-            var moved = new Vector2(p.X, p.Y) + reference - appliedReference;
+            local = new Vector3(new Vector2(local.X, local.Y) + reference - appliedReference, local.Z);
             appliedReference = reference;
-            SceneObject.LocalPosition = new Vector3(moved, p.Z);
+            SceneObject.LocalPosition = local;
         }
+
+        appliedLocal = local;
     }
+
+    // An element that comes alive (an instance made under a parent, a panel shown) is placed at once.
+    protected internal override void OnEnable() => Reconcile();
 
     /// <summary>
     /// After this rectangle changed, moves the descendants with their reference points at once, so a position read

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.UI;
 
@@ -48,6 +49,7 @@ public sealed class Text : Graphic
     public bool Wrap { get; set; }
 
     /// <summary>Set by a focused text field on its label so the window can draw a caret after the text.</summary>
+    [field: NotCloned]
     public bool ShowCaret { get; internal set; }
 
     /// <summary>Width and height the text needs without wrapping (the longest line; line count × line height).</summary>

@@ -17,29 +17,13 @@ namespace HerdArena.Engine.UI;
 /// </summary>
 public sealed class TextField : Component
 {
-    private readonly List<Action<string>> handlers = new(1);
     private string value = "";
     private string placeholder = "";
+    [NotCloned]
     private bool focused;
 
-    public event Action<string>? ValueChanged
-    {
-        add
-        {
-            if (value != null)
-            {
-                handlers.Add(value);
-            }
-        }
-
-        remove
-        {
-            if (value != null)
-            {
-                handlers.Remove(value);
-            }
-        }
-    }
+    /// <summary>Runs with the new value whenever it changes, by typing or by code.</summary>
+    public event Action<string>? ValueChanged;
 
     public string Value
     {
@@ -54,11 +38,7 @@ public sealed class TextField : Component
 
             this.value = v;
             Refresh();
-            int count = handlers.Count;
-            for (int i = 0; i < count && i < handlers.Count; i++)
-            {
-                handlers[i](v);
-            }
+            ValueChanged?.Invoke(v);
         }
     }
 

@@ -75,6 +75,13 @@ public sealed class UiSystem
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
+        if (canvases.Count == 0)
+        {
+            // No interface left (a scene unloading): nothing can be under the pointer or held.
+            PointerOverUi = false;
+            pressBeganOverUi = false;
+            pressedButton = null;
+        }
     }
 
     internal void FocusChanged(TextField field, bool isFocused)

@@ -84,14 +84,26 @@ public sealed class Spawner : Component
 
     /// <summary>
     /// A random walkable point: a uniform point of the disc of radius 50 around the origin, moved to the nearest
-    /// walkable point within 50. When nothing walkable lies that near, the drawn point itself is used.
+    /// walkable point within 50. When nothing walkable lies that near, another point is drawn (a few times at most,
+    /// then the last drawn point is used), so animals and bots never start inside an obstacle.
     /// </summary>
     public Vector3 RandomPoint()
     {
-        var uv = Host.Random.InsideUnitCircle();
-        var p = new Vector3(50f * uv.X, 0f, 50f * uv.Y);
-        return Scene.Navigation.SamplePosition(p, 50f, out var hit) ? hit : p;
+        var p = Vector3.Zero;
+        for (int attempt = 0; attempt < RandomPointAttempts; attempt++)
+        {
+            var uv = Host.Random.InsideUnitCircle();
+            p = new Vector3(50f * uv.X, 0f, 50f * uv.Y);
+            if (Scene.Navigation.SamplePosition(p, 50f, out var hit))
+            {
+                return hit;
+            }
+        }
+
+        return p;
     }
+
+    private const int RandomPointAttempts = 8;
 
     /// <summary>The animals on the field in pool order, refilled into the same list on every call.</summary>
     public List<SceneObject> GetActiveAnimals()

@@ -1,11 +1,90 @@
 using HerdArena.Engine.Core;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
 
 namespace HerdArena.Game.Camera;
 
-// PLACEHOLDER: the off-screen indicators are filled in by the screens work.
+/// <summary>
+/// Decides which off-screen indicators are visible: none outside a running match or once hidden, otherwise
+/// those of the three living rivals nearest the user's contestant. Killed rivals are dropped for the rest of
+/// the scene. Runs after the match controller, whose contestant list it copies on its first tick.
+/// </summary>
 [RunOrder(100)]
 public sealed class TargetManager : Component
 {
-    public void HideAll() { }
-    public void Show() { }
+    public const int MAX_VISIBLE = 3;
+
+    private static readonly Comparison<Player> ByDistance = SortByDistance;
+
+    public GameManager? gameManager;
+    public List<Player> otherPlayers = new(16);
+    public List<Player> playersToRemove = new(16);
+    public bool hideAll;
+
+    protected override void OnStart()
+    {
+        gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        otherPlayers.Clear();
+        playersToRemove.Clear();
+        if (gameManager != null)
+        {
+            otherPlayers.AddRange(gameManager.GetAllPlayers());
+            if (gameManager.player != null)
+            {
+                otherPlayers.Remove(gameManager.player);
+            }
+        }
+
+        HideAll();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (hideAll || gameManager == null || gameManager.gameOver)
+        {
+            return;
+        }
+
+        otherPlayers.Sort(ByDistance);
+
+        for (int i = 0; i < otherPlayers.Count; i++)
+        {
+            var p = otherPlayers[i];
+            if (!p.SceneObject.ActiveInHierarchy)
+            {
+                Indicator(p)?.SetIndicatorActive(false);
+                playersToRemove.Add(p);
+            }
+        }
+
+        for (int i = 0; i < playersToRemove.Count; i++)
+        {
+            otherPlayers.Remove(playersToRemove[i]);
+        }
+
+        playersToRemove.Clear();
+
+        for (int i = 0; i < otherPlayers.Count; i++)
+        {
+            Indicator(otherPlayers[i])?.SetIndicatorActive(i < MAX_VISIBLE);
+        }
+    }
+
+    /// <summary>Hides every indicator until <see cref="Show"/>.</summary>
+    public void HideAll()
+    {
+        hideAll = true;
+        for (int i = 0; i < otherPlayers.Count; i++)
+        {
+            Indicator(otherPlayers[i])?.SetIndicatorActive(false);
+        }
+    }
+
+    /// <summary>Lets the next tick show the nearest indicators.</summary>
+    public void Show() => hideAll = false;
+
+    /// <summary>Nearer first; equal distances come in no defined order.</summary>
+    public static int SortByDistance(Player p1, Player p2) => p1.distanceFromPlayer.CompareTo(p2.distanceFromPlayer);
+
+    private static TargetIndicator? Indicator(Player p) => p.GetComponent<TargetIndicator>();
 }

@@ -16,7 +16,11 @@ public sealed partial class GameManager
             return;
         }
 
-        fromPlayer?.RemoveFollower(animal);
+        if (fromPlayer != null)
+        {
+            fromPlayer.RemoveFollower(animal);
+            toPlayer.FollowersTaken++;
+        }
         animal.Follow(toPlayer);
         toPlayer.CollectAnimal(animal, true);
     }

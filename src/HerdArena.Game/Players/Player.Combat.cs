@@ -14,6 +14,7 @@ public sealed partial class Player
     private IEnumerator<Wait?> Evolve()
     {
         isEvolving = true;
+        EvolveCount++;
         for (int i = 0; i < followers.Count; i++)
         {
             followers[i].SceneObject.SetActive(false);

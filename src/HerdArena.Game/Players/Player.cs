@@ -57,6 +57,12 @@ public sealed partial class Player : Component
     public SpriteRenderer[] allCircles = [];
     public bool isReady;
 
+    /// <summary>Evolves in this match, for match summaries.</summary>
+    public int EvolveCount { get; internal set; }
+
+    /// <summary>Followers taken from rivals in this match, for match summaries.</summary>
+    public int FollowersTaken { get; internal set; }
+
     /// <summary>The display name: the scene object's name until one is given.</summary>
     public string name
     {

@@ -93,6 +93,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ComponentDisabledFromTheStartIsCreatedButStartsOnlyWhenEnabled()
+    {
+        var journal = new List<string>();
+        Recorder? rec = null;
+        var host = TestHost.Start(s => rec = s.CreateObject("a").AddComponent<Recorder>(r =>
+        {
+            r.Journal = journal;
+            r.Label = "a";
+            r.Enabled = false;
+        }));
+        host.Run(2);
+        Assert.Equal(["a:Create"], journal);
+
+        rec!.Enabled = true;
+        host.RunFrame();
+        Assert.Equal(["a:Create", "a:Enable", "a:Start", "a:Physics", "a:Update", "a:Late"], journal);
+    }
+
+    [Fact]
     public void DeactivatingAnAncestorStopsRoutinesAndRepeatingCallsOfDescendants()
     {
         Ticker? ticker = null;

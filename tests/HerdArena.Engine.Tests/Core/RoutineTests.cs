@@ -79,6 +79,8 @@ public class RoutineTests
     [InlineData(0.1f, 0.1f, 1.0f, 10)]
     [InlineData(0.5f, 0.25f, 1.0f, 3)]
     [InlineData(0f, 0.5f, 1.0f, 3)]
+    [InlineData(0f, 0f, 1.0f, 30)] // once per frame, not endlessly
+    [InlineData(0.2f, -1f, 1.0f, 25)]
     public void RepeatingCallRunsAfterItsDelayThenEveryPeriod(float delay, float period, float seconds, int expected)
     {
         int calls = 0;
@@ -110,6 +112,31 @@ public class RoutineTests
         host.Run(2);
         Assert.Equal(3, steps);
         Assert.False(r.IsRunning);
+    }
+
+    [Fact]
+    public void RoutinesAndRepeatingCallsOfAnInactiveObjectDoNotStart()
+    {
+        int steps = 0, calls = 0;
+        Ticker? c = null;
+        var host = TestHost.Start(s => c = s.CreateObject("a").AddComponent<Ticker>());
+        host.RunFrame();
+        c!.SceneObject.SetActive(false);
+        IEnumerator<Wait?> Body()
+        {
+            steps++;
+            yield return null;
+            steps++;
+        }
+
+        // For instance from a disabling call: the object is already switched off.
+        var r = c.StartRoutine(Body());
+        var call = c.Repeat(() => calls++, 0f, 0.1f);
+        c.SceneObject.SetActive(true);
+        host.Run(5);
+        Assert.Equal(0, steps);
+        Assert.Equal(0, calls);
+        Assert.False(r.IsRunning || call.IsRunning);
     }
 
     [Fact]

@@ -34,6 +34,25 @@ public class SceneLoadTests
         Assert.Equal(2, host.Shared<Counter>().Loads);
     }
 
+    private sealed class LeavesSomethingBehind : Component
+    {
+        public List<SceneObject> Made { get; set; } = new();
+
+        protected internal override void OnDisable() => Made.Add(Scene.CreateObject("left behind"));
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheSceneIsTornDownGoWithIt()
+    {
+        var made = new List<SceneObject>();
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("S", s => s.CreateObject("o").AddComponent<LeavesSomethingBehind>(c => c.Made = made));
+        host.LoadSceneNow("S");
+        host.LoadSceneNow("S");
+        Assert.NotEmpty(made);
+        Assert.All(made, o => Assert.True(o.IsDestroyed));
+    }
+
     [Fact]
     public void BackgroundLoadReportsProgressThenSwitches()
     {
@@ -68,6 +87,23 @@ public class SceneLoadTests
         Assert.Equal("Game", host.ActiveScene!.Name);
         Assert.Equal("built", host.ActiveScene.Roots[0].Name);
         Assert.Equal(1, host.Shared<Counter>().Loads);
+    }
+
+    [Fact]
+    public void MainThreadBuildSwitchesAtTheEndOfTheFrameThatAsked()
+    {
+        var host = new GameHost(new HostOptions { Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
+        host.RegisterScene("Home", _ => { });
+        host.RegisterScene("Game", s => s.CreateObject("built"));
+        host.LoadSceneNow("Home");
+        host.RunFrame();
+
+        var load = host.LoadSceneInBackground("Game");
+        Assert.Equal(0f, load.Progress);
+        Assert.Equal("Home", host.ActiveScene!.Name);
+        host.RunFrame();
+        Assert.True(load.IsDone);
+        Assert.Equal("Game", host.ActiveScene!.Name);
     }
 
     [Fact]

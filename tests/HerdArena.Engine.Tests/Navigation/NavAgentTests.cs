@@ -86,12 +86,18 @@ public class NavAgentTests
         Assert.True(w.Agent.HasArrived);
     }
 
-    [Fact]
-    public void AtSpeedZeroItStandsStill()
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(5f, false)] // moving, but never told where to go
+    public void StandsStillAtSpeedZeroOrWithoutADestination(float speed, bool destination)
     {
         var w = new Walker(_ => { });
-        w.Agent.Speed = 0f;
-        w.Agent.Destination = new Vector3(5, 0, 5);
+        w.Agent.Speed = speed;
+        if (destination)
+        {
+            w.Agent.Destination = new Vector3(5, 0, 5);
+        }
+
         var start = w.Position;
         var turn = w.Agent.SceneObject.Rotation;
         for (int i = 0; i < 20; i++)
@@ -101,6 +107,7 @@ public class NavAgentTests
 
         Assert.Equal(start, w.Position);
         Assert.Equal(turn, w.Agent.SceneObject.Rotation);
+        Assert.Equal(Vector3.Zero, w.Agent.Velocity);
     }
 
     [Fact]

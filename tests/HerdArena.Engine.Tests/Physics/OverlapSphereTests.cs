@@ -79,4 +79,20 @@ public class OverlapSphereTests
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(total > 0);
     }
+
+    [Fact]
+    public void CopyOfALiveObjectJoinsTheWorldOnItsOwn()
+    {
+        var s = new PhysicsScene();
+        var original = s.Sphere("original", Vector3.Zero, 0.5f);
+        s.Run(1);
+        var copy = s.Scene.Instantiate(original.SceneObject, new Vector3(3, 0, 0), System.Numerics.Quaternion.Identity);
+        copy.Name = "copy";
+        Assert.Equal(new[] { "original", "copy" }, Query(s, new Vector3(1.5f, 0, 0), 2f, 4));
+
+        copy.SetActive(false);
+        s.Run(1);
+        Assert.Equal(new[] { "original" }, Query(s, new Vector3(1.5f, 0, 0), 2f, 4));
+        Assert.Equal(1, s.World.ColliderCount);
+    }
 }

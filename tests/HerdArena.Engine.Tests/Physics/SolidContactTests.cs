@@ -24,6 +24,20 @@ public class SolidContactTests
     }
 
     [Fact]
+    public void BodyAddedAfterItsColliderStillCarriesIt()
+    {
+        var s = new PhysicsScene();
+        var rock = s.Sphere("rock", Vector3.Zero, 1f, BodyKind.Static);
+        var late = s.Scene.CreateObject("late");
+        late.Position = new Vector3(1, 0, 0);
+        late.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        late.AddComponent<Rigidbody>();
+        s.Run(2);
+        Assert.True(Gap(rock, late.GetComponent<SphereCollider>()!) >= 1.49f);
+        Assert.Equal(Vector3.Zero, rock.SceneObject.Position);
+    }
+
+    [Fact]
     public void CoincidentSpheresStillSeparate()
     {
         var s = new PhysicsScene();
@@ -123,5 +137,38 @@ public class SolidContactTests
         }
 
         Assert.Equal(Simulate(), Simulate());
+    }
+
+    [Fact]
+    public void SteppingACrowdWithContactsAllocatesNothing()
+    {
+        var s = new PhysicsScene();
+        s.World.BoundaryRadius = 8f;
+        var rng = s.Host.Random;
+        var zone = s.Sphere("zone", Vector3.Zero, 4f, BodyKind.Kinematic, trigger: true);
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 150; i++)
+        {
+            bodies.Add(s.Sphere("a" + i, new Vector3(rng.Range(-6f, 6f), 0, rng.Range(-6f, 6f)), 0.5f).AttachedRigidbody!);
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            s.World.Step(1f / 30f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            foreach (var b in bodies)
+            {
+                b.Velocity = new Vector3(rng.Range(-3f, 3f), 0, rng.Range(-3f, 3f));
+            }
+
+            s.World.Step(1f / 30f);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(zone.ContactCount > 0);
     }
 }

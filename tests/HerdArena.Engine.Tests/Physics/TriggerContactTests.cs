@@ -141,4 +141,26 @@ public class TriggerContactTests
         Assert.Empty(log);
         Assert.Same(body.AttachedRigidbody, sense.AttachedRigidbody);
     }
+
+    [Fact]
+    public void FieldWideVolumesMeetBodiesAndEachOther()
+    {
+        var s = new PhysicsScene();
+        var log = new List<string>();
+        var pit = s.Box("pit", new Vector3(0, -5, 0), new Vector3(400, 2, 400), trigger: true);
+        var sky = s.Box("sky", new Vector3(0, -4, 0), new Vector3(300, 1, 300), trigger: true);
+        s.Sphere("stone", new Vector3(0, 0, 0), 0.5f, BodyKind.Static);
+        Listen(pit, log);
+        var faller = s.Sphere("faller", new Vector3(50, 0, 50), 0.5f);
+        s.Run(1);
+        Assert.Empty(log); // two static volumes never meet
+
+        sky.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
+        sky.Enabled = false;
+        sky.Enabled = true;
+        faller.SceneObject.Position = new Vector3(50, -4.5f, 50);
+        s.Run(1);
+        Assert.Equal(new[] { "pit begin faller", "pit begin sky" }, log); // the sky registered again after the faller
+        Assert.Equal(2, s.World.OverlapSphere(new Vector3(120, -4.5f, 0), 0.1f, new Collider[4]));
+    }
 }

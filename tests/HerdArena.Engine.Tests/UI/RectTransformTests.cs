@@ -129,6 +129,23 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void An_instance_made_under_a_parent_keeps_the_template_anchored_position()
+    {
+        var (scene, parent) = Parent();
+        var template = new SceneObject("Badge");
+        var rt = template.AddComponent<RectTransform>();
+        rt.SetAnchors(Vector2.One, Vector2.One);
+        rt.Pivot = Vector2.One;
+        rt.SizeDelta = new Vector2(50, 50);
+        rt.AnchoredPosition = new Vector2(-10, -10);
+
+        var copy = scene.Instantiate(template, parent.SceneObject).GetComponent<RectTransform>()!;
+
+        Near(new Rect(140, 40, 50, 50), InParent(copy));
+        Assert.Equal(new Vector2(-10, -10), copy.AnchoredPosition);
+    }
+
+    [Fact]
     public void World_corners_follow_rotation_scale_and_parent_placement()
     {
         var (scene, parent) = Parent();
@@ -153,7 +170,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Setting_width_keeps_height_and_anchors()
+    public void Size_helpers_keep_anchors()
     {
         var (scene, parent) = Parent();
         var fill = Child(scene, parent, Vector2.Zero, new(0, 1), new(0, 0.5f), new(60, -10), Vector2.Zero);
@@ -162,6 +179,12 @@ public class RectTransformTests
 
         Assert.Equal(new Vector2(123, 190), fill.Size);
         Assert.Equal(new Vector2(0, 1), fill.AnchorMax);
+
+        var inset = Child(scene, parent, new(0.5f), new(0.5f), new(0.25f, 0.75f), new(1, 1), Vector2.Zero);
+        inset.StretchToParent(left: 10, bottom: 20, right: 30, top: 40);
+        Near(new Rect(-190, -80, 360, 140), InParent(inset));
+        parent.SizeDelta = new Vector2(200, 200);
+        Near(new Rect(-90, -80, 160, 140), InParent(inset));
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float eps = Eps) =>

@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+using EngineCamera = HerdArena.Engine.Rendering.Camera;
+
+namespace HerdArena.Game.Camera;
+
+/// <summary>
+/// The indicator of one rival at the edge of the screen: while the rival is off screen a pointer turned towards
+/// it, its animal icon and its distance in metres; while it is on screen a plain target look over it. It builds
+/// its interface objects under the main canvas on its first tick and places them on every physics step, also
+/// while hidden, so it is current the moment it is shown.
+/// </summary>
+public sealed class TargetIndicator : Component
+{
+    public const string FONT = "Fonts/OpenSansBold";
+    public const int FONT_SIZE = 50;
+    public const float DISTANCE_OFFSET = 130f;
+
+    public EngineCamera? mainCamera;
+    public Player? player;
+    public RectTransform? m_icon;
+    public Image? m_iconImage;
+    public Canvas? mainCanvas;
+    public string m_targetIconOnScreen = "ui:target";
+    public string m_targetIconOffScreen = "ui:pointer";
+    public float m_edgeBuffer = 40f;
+    public Vector3 m_targetIconScale = Vector3.One;
+    public bool PointTarget = true;
+
+    /// <summary>Kept for the scene data; the engine has no debug-line drawing, so it changes nothing.</summary>
+    public bool ShowDebugLines;
+
+    public bool m_outOfScreen;
+    public RectTransform? animalIcon;
+    public Image? animalIconImage;
+    public RectTransform? distance;
+    public Text? distanceText;
+    public Globals? globals;
+    public int previousDistance;
+
+    // The distance texts are class-wide: one cache per application run (Host.Shared), see DistanceTexts.
+
+    protected override void OnStart()
+    {
+        mainCamera = EngineCamera.Main(Scene);
+        mainCanvas = Scene.FindWithTag("Canvas")?.GetComponent<Canvas>();
+        player = GetComponent<Player>();
+        globals = Scene.FindWithTag("GameManager")?.GetComponent<Globals>();
+        Build();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (mainCamera == null || m_icon == null || player == null)
+        {
+            return;
+        }
+
+        var screen = Host.Screen;
+        var v = mainCamera.WorldToViewportPoint(SceneObject.Position);
+        m_outOfScreen = IsOutOfScreen(v);
+        var s = PlaceOnScreen(v, screen.Width, screen.Height, m_edgeBuffer);
+        m_icon.SceneObject.Position = new Vector3(s.X, s.Y, 0f);
+
+        if (m_outOfScreen)
+        {
+            SetIcon(m_iconImage, m_targetIconOffScreen);
+            SetIcon(animalIconImage, AnimalIcon());
+            int d = (int)player.distanceFromPlayer;
+            if (d != previousDistance)
+            {
+                if (distanceText != null)
+                {
+                    distanceText.Value = Host.Shared<DistanceTexts>().Get(d);
+                }
+
+                previousDistance = d;
+            }
+
+            if (PointTarget)
+            {
+                var p = mainCamera.SceneObject.InverseTransformPoint(SceneObject.Position);
+                m_icon.SceneObject.EulerAngles = new Vector3(0f, 0f, PointerAngle(p));
+                if (distance != null)
+                {
+                    distance.SceneObject.EulerAngles = Vector3.Zero;
+                }
+            }
+        }
+        else
+        {
+            previousDistance = -1;
+            m_icon.SceneObject.EulerAngles = Vector3.Zero;
+            SetIcon(m_iconImage, m_targetIconOnScreen);
+            SetIcon(animalIconImage, m_targetIconOnScreen);
+            if (distanceText != null)
+            {
+                distanceText.Value = "";
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the indicator with everything on it.</summary>
+    public void SetIndicatorActive(bool active) => m_icon?.SceneObject.SetActive(active);
+
+    // ---- the geometry, pure so it can be checked case by case ----------------------------------
+
+    /// <summary>Outside the visible screen in x or y; the depth plays no part.</summary>
+    public static bool IsOutOfScreen(Vector3 viewport) =>
+        viewport.X > 1f || viewport.Y < 0f || viewport.X < 0f || viewport.Y > 1f;
+
+    /// <summary>
+    /// The viewport point the indicator is drawn at. A rival behind the camera projects mirrored through the
+    /// centre; its point is mirrored back and scaled so that its larger coordinate becomes 1, which puts it on the
+    /// right or the top border. When neither mirrored coordinate is above 0 there is no such scale (the rival
+    /// lies towards the bottom left, behind the camera): the bottom-left corner is used, which the screen clamp
+    /// then keeps the edge buffer in from both edges.
+    /// </summary>
+    public static Vector3 ToIndicatorViewport(Vector3 viewport)
+    {
+        if (viewport.Z >= 0f)
+        {
+            return viewport;
+        }
+
+        var mirrored = new Vector3(1f - viewport.X, 1f - viewport.Y, 0f);
+        float largest = MathF.Max(0f, MathF.Max(mirrored.X, mirrored.Y));
+        return largest > 0f ? mirrored / largest : Vector3.Zero;
+    }
+
+    /// <summary>The indicator's position in screen pixels, kept the edge buffer in from every edge.</summary>
+    public static Vector2 PlaceOnScreen(Vector3 viewport, float width, float height, float edgeBuffer)
+    {
+        var v = ToIndicatorViewport(viewport);
+        return new Vector2(
+            ClampToEdges(v.X * width, edgeBuffer, width - edgeBuffer),
+            ClampToEdges(v.Y * height, edgeBuffer, height - edgeBuffer));
+    }
+
+    /// <summary>The pointer's turn in degrees for the rival's position in the camera's own axes.</summary>
+    public static float PointerAngle(Vector3 cameraLocal) =>
+        -(MathF.Atan2(cameraLocal.X, cameraLocal.Y) * (180f / MathF.PI)) - 90f;
+
+    // A window narrower than twice the buffer has no room between the edges: the centre is used.
+    private static float ClampToEdges(float value, float min, float max) =>
+        min > max ? (min + max) * 0.5f : Math.Clamp(value, min, max);
+
+    // ---- building ------------------------------------------------------------------------------
+
+    private void Build()
+    {
+        var ownerName = SceneObject.Name;
+        var iconObject = Scene.CreateObject(ownerName + ": OTI icon");
+        if (mainCanvas != null)
+        {
+            iconObject.SetParent(mainCanvas.SceneObject, keepWorldPlacement: true);
+        }
+
+        iconObject.LocalScale = m_targetIconScale;
+        m_icon = iconObject.AddComponent<RectTransform>();
+        m_iconImage = iconObject.AddComponent<Image>();
+        m_iconImage.Icon = m_targetIconOnScreen;
+        IndicatorLook.AddShadow(iconObject, new Vector2(0f, -5f));
+
+        var animalObject = Scene.CreateObject("Animal icon", iconObject);
+        animalIcon = animalObject.AddComponent<RectTransform>();
+        animalIconImage = animalObject.AddComponent<Image>();
+        animalIconImage.Icon = AnimalIcon();
+        animalObject.LocalEulerAngles = new Vector3(0f, 0f, 270f);
+        animalObject.LocalScale = new Vector3(0.75f);
+
+        var distanceObject = Scene.CreateObject("Distance", iconObject);
+        distance = distanceObject.AddComponent<RectTransform>();
+        distanceText = distanceObject.AddComponent<Text>();
+        distanceText.Font = FONT;
+        distanceText.FontSize = FONT_SIZE;
+        distanceText.Value = "";
+        IndicatorLook.AddShadow(distanceObject, new Vector2(0f, -3f));
+        IndicatorLook.FitToText(distanceObject);
+        // Set while the pointer still sits at the origin, so the label keeps this offset to its right.
+        distanceObject.Position = new Vector3(DISTANCE_OFFSET, 0f, 0f);
+    }
+
+    private string AnimalIcon()
+    {
+        var icons = globals?.animalIcons;
+        if (icons == null || icons.Length == 0 || player == null)
+        {
+            return "";
+        }
+
+        return icons[Math.Clamp(player.level, 0, icons.Length - 1)];
+    }
+
+    private static void SetIcon(Image? image, string icon)
+    {
+        if (image != null)
+        {
+            image.Icon = icon;
+        }
+    }
+}
+
+/// <summary>The distance texts made so far, "0m" to "199m" made in advance; others are added as they occur.</summary>
+public sealed class DistanceTexts
+{
+    public const int PREFILLED = 200;
+
+    private readonly Dictionary<int, string> texts = new(PREFILLED * 2);
+
+    public DistanceTexts()
+    {
+        for (int d = 0; d < PREFILLED; d++)
+        {
+            texts[d] = Format(d);
+        }
+    }
+
+    public int Count => texts.Count;
+
+    public string Get(int metres)
+    {
+        if (!texts.TryGetValue(metres, out var text))
+        {
+            texts[metres] = text = Format(metres);
+        }
+
+        return text;
+    }
+
+    public bool Contains(int metres) => texts.ContainsKey(metres);
+
+    private static string Format(int metres) => string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+}

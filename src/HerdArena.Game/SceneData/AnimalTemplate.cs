@@ -1,0 +1,79 @@
+using System.Numerics;
+using HerdArena.Engine.Animation;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Physics;
+using HerdArena.Engine.Rendering;
+using HerdArena.Game.Animals;
+using HerdArena.Game.Camera;
+
+namespace HerdArena.Game.SceneData;
+
+/// <summary>
+/// The animal template "Prefabs/Animal": the animal with its rigid body, following and animation, a kinds holder
+/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", circle sprite, model template) and
+/// the neutral marker.
+/// </summary>
+public static class AnimalTemplate
+{
+    public const string Path = "Prefabs/Animal";
+
+    /// <summary>Height of the neutral marker above the ground.</summary>
+    private const float MarkerHeight = 1.1f;
+
+    // A circle sprite of scale s is a disc of diameter s, and a kind's level gives the circle half the contact
+    // radius as its scale; the holder's scale of 4 makes the disc exactly as wide as the contact sphere.
+    private const float CircleHolderScale = 4f;
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("Animal");
+        root.AddComponent<Animal>();
+        root.AddComponent<AnimalFollow>();
+        root.AddComponent<AnimationController>();
+        root.AddComponent<Rigidbody>().Mass = 0.5f;
+
+        var kinds = root.CreateChild("Kinds");
+        foreach (var kind in AnimalKinds.All)
+        {
+            BuildKind(kinds, kind);
+        }
+
+        var marker = root.CreateChild("Marker");
+        marker.LocalPosition = new Vector3(0, MarkerHeight, 0);
+        marker.LocalScale = new Vector3(0.35f);
+        marker.AddComponent<ArrowLock>();
+        marker.AddComponent<SpriteRenderer>().Configure("marker", Color(1f, 0.85f, 0.2f), billboard: true);
+        return root;
+    }
+
+    private static void BuildKind(SceneObject kinds, AnimalKind kind)
+    {
+        var k = kinds.CreateChild(kind.Name);
+        k.Tag = "Animal";
+        var contact = k.AddComponent<SphereCollider>();
+        contact.IsTrigger = true;
+        contact.Radius = kind.Length * 0.3f;
+
+        var holder = k.CreateChild("CircleHolder");
+        holder.LocalScale = new Vector3(CircleHolderScale);
+        var circle = holder.CreateChild("Circle");
+        circle.LocalPosition = new Vector3(0, 0.01f / CircleHolderScale, 0);
+        circle.AddComponent<SpriteRenderer>().Configure("circle", Palette.NeutralCircle, billboard: false);
+        circle.SetActive(false);
+
+        var model = new SceneObject("Model");
+        model.AddComponent<MeshRenderer>().Mesh = kind.Mesh;
+        model.AddComponent<Animator>().States = ContestantBuilder.AnimationStates;
+
+        k.AddComponent<AnimalLevel>(l =>
+        {
+            l.m_collider = contact;
+            l.m_circle = circle;
+            l.m_model = model;
+            l.m_levelSettings = Palette.FollowerLevels(kind);
+        });
+        k.SetActive(false);
+    }
+
+    private static Engine.Mathematics.Color Color(float r, float g, float b) => new(r, g, b);
+}

@@ -1,0 +1,75 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.Rendering;
+using HerdArena.Engine.Resources;
+
+namespace HerdArena.Game.SceneData;
+
+/// <summary>The four effect templates, loaded by resource path and spawned from the object pool.</summary>
+public static class EffectTemplates
+{
+    public const string PowerUp = "Particles/PowerUp";
+    public const string SmokePoof = "Particles/SmokePoof";
+    public const string Rays = "Particles/Rays";
+    public const string Hit = "Particles/Hit";
+
+    /// <summary>
+    /// Registers the templates. <paramref name="decorate"/> is where behaviours every effect carries besides its
+    /// particles (returning itself to the object pool once finished) are attached, once per template.
+    /// </summary>
+    public static void Register(ResourceLibrary resources, Action<SceneObject>? decorate)
+    {
+        resources.AddLazy(PowerUp, () => Make("PowerUp", decorate, fx =>
+        {
+            fx.Style = "sparkle";
+            fx.Duration = 0.2f;
+            fx.Lifetime = 0.6f;
+            fx.Count = 14;
+            fx.Speed = 2.5f;
+            fx.Size = 0.12f;
+            fx.StartColor = new Color(1f, 0.95f, 0.5f);
+            fx.EndColor = new Color(1f, 1f, 1f, 0f);
+        }, scale: 0.5f));
+        resources.AddLazy(SmokePoof, () => Make("SmokePoof", decorate, fx =>
+        {
+            fx.Style = "smoke";
+            fx.Duration = 0.3f;
+            fx.Lifetime = 0.9f;
+            fx.Count = 18;
+            fx.Speed = 1.6f;
+            fx.Size = 0.45f;
+            fx.StartColor = new Color(0.95f, 0.95f, 0.95f, 0.9f);
+            fx.EndColor = new Color(0.8f, 0.8f, 0.8f, 0f);
+        }, scale: 1f));
+        resources.AddLazy(Rays, () => Make("Rays", decorate, fx =>
+        {
+            fx.Style = "rays";
+            fx.Duration = 0.6f;
+            fx.Lifetime = 0.8f;
+            fx.Count = 10;
+            fx.Speed = 0f;
+            fx.Size = 2.5f;
+            fx.StartColor = new Color(1f, 0.9f, 0.4f, 0.8f);
+            fx.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
+        }, scale: 1f));
+        resources.AddLazy(Hit, () => Make("Hit", decorate, fx =>
+        {
+            fx.Style = "hit";
+            fx.Duration = 0.15f;
+            fx.Lifetime = 0.7f;
+            fx.Count = 16;
+            fx.Speed = 4f;
+            fx.Size = 0.25f;
+            fx.StartColor = new Color(1f, 0.35f, 0.2f);
+            fx.EndColor = new Color(0.4f, 0.1f, 0.1f, 0f);
+        }, scale: 0.5f));
+    }
+
+    private static SceneObject Make(string name, Action<SceneObject>? decorate, Action<ParticleEffect> setup, float scale)
+    {
+        var template = new SceneObject(name) { LocalScale = new System.Numerics.Vector3(scale) };
+        setup(template.AddComponent<ParticleEffect>());
+        decorate?.Invoke(template);
+        return template;
+    }
+}

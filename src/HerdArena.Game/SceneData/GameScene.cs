@@ -1,0 +1,87 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Rendering;
+using HerdArena.Game.Animals;
+using HerdArena.Game.Camera;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+using HerdArena.Game.SceneData.Panels;
+
+namespace HerdArena.Game.SceneData;
+
+/// <summary>
+/// The game scene "Scene": the match controller with its settings, the camera, the interface, the play field,
+/// the spawner and fifteen contestants (the user's first, then fourteen bots).
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Scene";
+    public const int BotCount = 14;
+
+    /// <summary>Bots wait on the home screen in a ring around the user's contestant, out of reach of even the biggest kind.</summary>
+    private const float HomeRingRadius = 10f;
+
+    /// <summary>The camera looks down at this pitch from <see cref="CameraDistance"/> units away.</summary>
+    public const float CameraPitch = 50f;
+    public const float CameraDistance = 8f;
+
+    public static void Build(Scene scene, GameSetup setup)
+    {
+        var gm = scene.CreateObject("GameManager");
+        gm.Tag = "GameManager";
+        var gameManager = gm.AddComponent<GameManager>();
+        gm.AddComponent<Globals>(g =>
+        {
+            g.playerColor = Palette.NeutralCircle;
+            g.animalIcons = Palette.AnimalIcons();
+            g.playerColors = Palette.ContestantColors;
+        });
+        gm.AddComponent<TargetManager>();
+
+        BuildCamera(scene);
+        if (setup.BuildCanvas != null)
+        {
+            setup.BuildCanvas(scene);
+        }
+        else
+        {
+            CanvasBuilder.Build(scene);
+        }
+
+        PlayField.Build(scene);
+
+        var spawnerObject = scene.CreateObject("Spawner");
+        gameManager.spawner = spawnerObject.AddComponent<Spawner>();
+
+        var user = ContestantBuilder.Build(scene, "Player", isPlayer: true, Vector3.Zero, yaw: 0f);
+        gameManager.player = user;
+        if (setup.Autopilot)
+        {
+            user.SceneObject.AddComponent<Autopilot>();
+        }
+
+        for (int i = 0; i < BotCount; i++)
+        {
+            float angle = 360f * i / BotCount;
+            float rad = angle * MathF.PI / 180f;
+            var pos = new Vector3(MathF.Sin(rad) * HomeRingRadius, 0, MathF.Cos(rad) * HomeRingRadius);
+            ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
+        }
+    }
+
+    private static void BuildCamera(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        float pitch = CameraPitch * MathF.PI / 180f;
+        cam.Position = new Vector3(0, MathF.Sin(pitch) * CameraDistance, -MathF.Cos(pitch) * CameraDistance);
+        cam.EulerAngles = new Vector3(CameraPitch, 0, 0);
+        cam.AddComponent<Engine.Rendering.Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.NearClip = 0.3f;
+            c.FarClip = 400f;
+        });
+        cam.AddComponent<CameraManager>();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.UI;
+
+namespace HerdArena.Game.SceneData.Panels;
+
+/// <summary>Where an element sits in its parent: anchor (both anchor points at once unless stretched) and pivot.</summary>
+internal readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot)
+{
+    public static Place At(float x, float y) => new(new(x, y), new(x, y), new(x, y));
+
+    public static readonly Place TopLeft = At(0f, 1f);
+    public static readonly Place Top = At(0.5f, 1f);
+    public static readonly Place TopRight = At(1f, 1f);
+    public static readonly Place Left = At(0f, 0.5f);
+    public static readonly Place Center = At(0.5f, 0.5f);
+    public static readonly Place Right = At(1f, 0.5f);
+    public static readonly Place BottomLeft = At(0f, 0f);
+    public static readonly Place Bottom = At(0.5f, 0f);
+    public static readonly Place BottomRight = At(1f, 0f);
+
+    /// <summary>Covers the whole parent.</summary>
+    public static readonly Place Fill = new(Vector2.Zero, Vector2.One, new(0.5f, 0.5f));
+
+    /// <summary>Anchored at the parent's centre but turning about a different point of its own.</summary>
+    public Place WithPivot(float x, float y) => this with { Pivot = new(x, y) };
+}
+
+/// <summary>
+/// Small builders for interface elements, so every panel's layout reads as a list of elements with their
+/// place, size and look. Sizes and positions are in reference pixels (the canvas is 720 high).
+/// </summary>
+internal static class PanelKit
+{
+    public static SceneObject Rect(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size)
+    {
+        // Under a template (no scene) the element belongs to the template too.
+        var o = parent.Scene == null ? parent.CreateChild(name) : scene.CreateObject(name, parent);
+        var r = o.AddComponent<RectTransform>();
+        r.AnchorMin = place.AnchorMin;
+        r.AnchorMax = place.AnchorMax;
+        r.Pivot = place.Pivot;
+        r.SizeDelta = size;
+        r.AnchoredPosition = position;
+        return o;
+    }
+
+    /// <summary>A panel covering its parent that starts hidden.</summary>
+    public static SceneObject HiddenPanel(Scene scene, SceneObject parent, string name)
+    {
+        var o = Rect(scene, parent, name, Place.Fill, Vector2.Zero, Vector2.Zero);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>A rounded box (or an icon when one is named).</summary>
+    public static Image Box(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color color, float corner = Theme.Corner, string icon = "")
+    {
+        var o = Rect(scene, parent, name, place, position, size);
+        var image = o.AddComponent<Image>();
+        image.Icon = icon;
+        image.Color = color;
+        image.CornerRadius = icon.Length == 0 ? corner : 0f;
+        image.PreserveAspect = icon.Length > 0;
+        return image;
+    }
+
+    /// <summary>An icon that keeps its aspect.</summary>
+    public static Image Icon(Scene scene, SceneObject parent, string name, Place place, Vector2 position, float size, string icon) =>
+        Box(scene, parent, name, place, position, new Vector2(size), Color.White, 0f, icon);
+
+    /// <summary>A card: a rounded panel with a soft shadow under it.</summary>
+    public static Image Card(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var card = Box(scene, parent, name, place, position, size, color ?? Theme.Card);
+        AddShadow(card.SceneObject, new Vector2(0f, -6f), new Color(0f, 0f, 0f, 0.35f));
+        return card;
+    }
+
+    public static Text Label(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, string value, float fontSize, Color? color = null, HorizontalAlignment align = HorizontalAlignment.Center, bool shadow = true)
+    {
+        var o = Rect(scene, parent, name, place, position, size);
+        var text = o.AddComponent<Text>();
+        text.Value = value;
+        text.Font = Theme.Font;
+        text.FontSize = fontSize;
+        text.Color = color ?? Theme.Text;
+        text.HorizontalAlignment = align;
+        text.VerticalAlignment = VerticalAlignment.Middle;
+        if (shadow)
+        {
+            AddShadow(o, new Vector2(0f, -2f), Theme.TextShadow);
+        }
+
+        return text;
+    }
+
+    /// <summary>A rounded button with a centred caption, calling the handler when clicked.</summary>
+    public static Button Button(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color color, string caption, Action onClick, float fontSize = Theme.ButtonSize)
+    {
+        var box = Box(scene, parent, name, place, position, size, color);
+        box.RaycastTarget = true;
+        AddShadow(box.SceneObject, new Vector2(0f, -5f), new Color(0f, 0f, 0f, 0.4f));
+        var button = box.SceneObject.AddComponent<Button>();
+        button.Clicked += onClick;
+        Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize);
+        return button;
+    }
+
+    public static void AddShadow(SceneObject target, Vector2 offset, Color color)
+    {
+        var shadow = target.AddComponent<Shadow>();
+        shadow.Offset = offset;
+        shadow.Color = color;
+    }
+
+    /// <summary>A horizontal bar: the background and a fill growing from its left edge.</summary>
+    public static (RectTransform background, RectTransform fill) Bar(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, float startFill)
+    {
+        var back = Box(scene, parent, name, place, position, size, Theme.BarBack, size.Y / 2f);
+        var fill = Box(scene, back.SceneObject, "Fill", new Place(new(0f, 0f), new(0f, 1f), new(0f, 0.5f)), Vector2.Zero, new Vector2(startFill, 0f), Theme.BarFill, size.Y / 2f);
+        return (back.SceneObject.GetComponent<RectTransform>()!, fill.SceneObject.GetComponent<RectTransform>()!);
+    }
+}

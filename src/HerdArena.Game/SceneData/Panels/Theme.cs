@@ -1,0 +1,48 @@
+using HerdArena.Engine.Mathematics;
+
+namespace HerdArena.Game.SceneData.Panels;
+
+/// <summary>
+/// The interface's look in one place: a deep blue for cards and bars, warm orange for the main action, green for
+/// rewarded offers, a sunny yellow for progress, white bold text with dark drop shadows.
+/// </summary>
+internal static class Theme
+{
+    public const string Font = "Fonts/OpenSansBold";
+
+    public static readonly Color Card = Color.FromHex("#1C2748E6");
+    public static readonly Color CardEdge = Color.FromHex("#2E3D6B");
+    public static readonly Color Dim = Color.FromHex("#0A0F1EB3");
+    public static readonly Color Primary = Color.FromHex("#FF8A2B");
+    public static readonly Color Secondary = Color.FromHex("#3E86F5");
+    public static readonly Color Reward = Color.FromHex("#34C46A");
+    public static readonly Color Danger = Color.FromHex("#E5484D");
+    public static readonly Color BarBack = Color.FromHex("#0E1630CC");
+    public static readonly Color BarFill = Color.FromHex("#FFC83D");
+    public static readonly Color Text = Color.White;
+    public static readonly Color TextSoft = Color.FromHex("#C9D3F2");
+    public static readonly Color TextDark = Color.FromHex("#1C2748");
+    public static readonly Color Gold = Color.FromHex("#FFD54A");
+    public static readonly Color TextShadow = Color.FromHex("#00000080");
+    public static readonly Color Field = Color.FromHex("#FFFFFFF2");
+
+    // Contestants' names are shown in their own colours, from pale yellow to dark brown: they sit on light
+    // backgrounds with a dark drop shadow, which keeps every colour of the palette readable.
+    public static readonly Color LightCard = Color.FromHex("#F7F4EC");
+    public static readonly Color RowBack = Color.FromHex("#DCE2EE");
+    public static readonly Color HeaderText = Color.FromHex("#6B7593");
+    public static readonly Color NameShadow = Color.FromHex("#00000073");
+
+    /// <summary>Row colours of the in-match leader list; the user's row is the brighter one.</summary>
+    public static readonly Color LeaderRow = Color.FromHex("#FFFFFF99");
+    public static readonly Color LeaderRowUser = Color.FromHex("#FFFFFFF7");
+
+    public const float Corner = 18f;
+    public const float SmallCorner = 10f;
+
+    public const float TitleSize = 88f;
+    public const float HeadingSize = 44f;
+    public const float ButtonSize = 34f;
+    public const float BodySize = 26f;
+    public const float SmallSize = 20f;
+}

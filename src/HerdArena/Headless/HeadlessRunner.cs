@@ -1,0 +1,95 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
+using HerdArena.Game;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
+
+namespace HerdArena.Headless;
+
+/// <summary>One headless application: a host with the game installed, playing matches one after another.</summary>
+public sealed class HeadlessRunner
+{
+    private readonly GameHost host;
+    private readonly LaunchOptions options;
+    private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
+    private string? broken;
+    private bool loaded;
+
+    public HeadlessRunner(LaunchOptions options, IProgressStore store)
+    {
+        this.options = options;
+        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Log = new ConsoleLog() });
+        HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
+        host.FrameEnded += CheckInvariants;
+    }
+
+    public GameHost Host => host;
+
+    public MatchSummary PlayMatch(int match)
+    {
+        if (!loaded)
+        {
+            host.LoadSceneNow(GameScene.Name);
+            loaded = true;
+        }
+
+        broken = null;
+        int frames = 0;
+        int homeFrames = HeadlessCommand.HomeFrames(options.HomeSeconds);
+        // The first frame runs every first tick, the match controller's included.
+        do
+        {
+            Frame(ref frames);
+        }
+        while (frames < homeFrames);
+
+        var gm = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no match controller");
+        PressStart(gm);
+        int startFrame = frames;
+        while (!gm.gameOver && frames - startFrame < HeadlessCommand.MaxFrames)
+        {
+            Frame(ref frames);
+        }
+
+        if (!gm.gameOver)
+        {
+            broken ??= $"the match did not end within {HeadlessCommand.MaxFrames} frames";
+        }
+
+        var summary = MatchSummary.From(match, options.Seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken);
+        PressContinue(gm);
+        // Continue reloads the scene at the end of the next frame.
+        host.RunFrame();
+        return summary;
+    }
+
+    public void Shutdown() => host.Shutdown();
+
+    private void Frame(ref int frames)
+    {
+        host.RunFrame();
+        frames++;
+    }
+
+    private void CheckInvariants()
+    {
+        if (broken != null)
+        {
+            return;
+        }
+
+        var gm = GameManager.Instance;
+        if (gm != null)
+        {
+            broken = invariants.Check(gm);
+        }
+    }
+
+    /// <summary>Presses Start through the button's own handler, as a player would.</summary>
+    private static void PressStart(GameManager gm) =>
+        (gm.screenManager ?? throw new InvalidOperationException("the game scene has no screen manager")).OnClickStart();
+
+    /// <summary>Presses Continue on the end-of-match screen: the game scene is loaded again.</summary>
+    private static void PressContinue(GameManager gm) => gm.screenManager!.OnClickContinue();
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace HerdArena.Headless;
+
+/// <summary>Prints match summaries: one JSON object per line, or a short readable table.</summary>
+public sealed class MatchReport(TextWriter output, bool json)
+{
+    public void Write(MatchSummary s)
+    {
+        if (json)
+        {
+            output.WriteLine(ToJson(s));
+        }
+        else
+        {
+            WriteTable(s);
+        }
+    }
+
+    public static string ToJson(MatchSummary s)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("match", s.Match);
+            w.WriteNumber("seed", s.Seed);
+            w.WriteNumber("frames", s.Frames);
+            w.WriteNumber("matchSeconds", Math.Round(s.MatchSeconds, 3));
+            w.WriteStartArray("contestants");
+            foreach (var c in s.Contestants)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", c.Name);
+                w.WriteBoolean("isPlayer", c.IsPlayer);
+                w.WriteNumber("level", c.Level);
+                w.WriteNumber("score", c.Score);
+                w.WriteNumber("kills", c.Kills);
+                w.WriteBoolean("alive", c.Alive);
+                w.WriteNumber("rank", c.Rank);
+                w.WriteNumber("evolves", c.Evolves);
+                w.WriteNumber("followersTaken", c.FollowersTaken);
+                if (c.Reward is int reward)
+                {
+                    w.WriteNumber("reward", reward);
+                }
+
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartObject("store");
+            foreach (var (key, value) in s.Store)
+            {
+                if (value is int i)
+                {
+                    w.WriteNumber(key, i);
+                }
+                else
+                {
+                    w.WriteString(key, value.ToString());
+                }
+            }
+
+            w.WriteEndObject();
+            if (s.BrokenInvariant == null)
+            {
+                w.WriteNull("brokenInvariant");
+            }
+            else
+            {
+                w.WriteString("brokenInvariant", s.BrokenInvariant);
+            }
+
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void WriteTable(MatchSummary s)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Format(ci, "Match {0} (seed {1}): {2} frames, {3:0.0} s of play", s.Match, s.Seed, s.Frames, s.MatchSeconds));
+        output.WriteLine("  #  Name                  Lvl  Score  Kills  Evolves  Taken  Reward  State");
+        foreach (var c in s.Contestants)
+        {
+            string name = (c.IsPlayer ? "* " : "  ") + c.Name;
+            output.WriteLine(string.Format(
+                ci,
+                "  {0,-2} {1,-21} {2,3}  {3,5}  {4,5}  {5,7}  {6,5}  {7,6}  {8}",
+                c.Rank + 1,
+                name.Length > 21 ? name[..21] : name,
+                c.Level,
+                c.Score,
+                c.Kills,
+                c.Evolves,
+                c.FollowersTaken,
+                c.Reward?.ToString(ci) ?? "-",
+                c.Alive ? "alive" : "dead"));
+        }
+
+        var store = new StringBuilder();
+        foreach (var (key, value) in s.Store)
+        {
+            store.Append(store.Length == 0 ? "" : ", ").Append(key).Append('=').Append(Convert.ToString(value, ci));
+        }
+
+        output.WriteLine("  Store: " + (store.Length == 0 ? "(empty)" : store.ToString()));
+        output.WriteLine("  Invariants: " + (s.BrokenInvariant ?? "all held"));
+    }
+}

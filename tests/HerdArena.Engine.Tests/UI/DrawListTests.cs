@@ -1,0 +1,85 @@
+using System.Numerics;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.UI;
+
+namespace HerdArena.Engine.Tests.UI;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Items_come_back_to_front_with_screen_corners_shadows_and_effective_alpha()
+    {
+        var ui = new UiFixture();
+        var label = ui.NewCanvas("OverAnimal");
+        label.WorldSpace = true;
+        label.SceneObject.AddComponent<Text>().Value = "7/27";
+        var top = ui.NewCanvas("Popups", sortingOrder: 10);
+        top.SceneObject.AddComponent<Image>();
+
+        var panel = ui.Element("Panel", new(200, 100), new(-540, 310)); // top-left corner at window (0, 0)
+        panel.SceneObject.AddComponent<Image>().Color = new Color(1, 0, 0, 0.8f);
+        panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var title = ui.Element("Title", new(100, 20), parent: panel.SceneObject);
+        title.SceneObject.AddComponent<Text>().Value = "Rank";
+        var shadow = title.SceneObject.AddComponent<Shadow>();
+        shadow.Offset = new(0, -3);
+        shadow.Color = new Color(0, 0, 0, 0.5f);
+        ui.Element("EmptyText", new(10, 10), parent: panel.SceneObject).SceneObject.AddComponent<Text>();
+        ui.Element("Hidden", new(10, 10), parent: panel.SceneObject).SceneObject.AddComponent<Image>().Enabled = false;
+        ui.Element("Empty", new(10, 10), parent: panel.SceneObject).SceneObject.AddComponent<Image>().FillAmount = 0;
+
+        var items = ui.Ui.BuildDrawList();
+
+        Assert.Equal(
+            ["OverAnimal", "Panel", "Title", "Title", "Popups"],
+            items.Select(i => (i.Image as Graphic ?? i.Text)!.SceneObject.Name));
+        Assert.True(items[0].WorldSpace);
+        Assert.Equal([false, false, true, false, false], items.Select(i => i.IsShadow));
+
+        var p = items[1];
+        Assert.Equal(new Vector3(0, 100, 0), p.Corners.BottomLeft);
+        Assert.Equal(new Vector3(0, 0, 0), p.Corners.TopLeft);
+        Assert.Equal(new Vector3(200, 0, 0), p.Corners.TopRight);
+        Assert.Equal(0.4f, p.Alpha, 4);
+
+        // The shadow lies 3 units lower (+3 pixels on screen) and fades with the group.
+        Assert.Equal(items[3].Corners.TopLeft + new Vector3(0, 3, 0), items[2].Corners.TopLeft);
+        Assert.Equal(0.25f, items[2].Alpha, 4);
+        Assert.Equal(new Vector3(50, 40, 0), items[3].MapLocal(new Vector2(-50, 10)));
+    }
+
+    [Fact]
+    public void A_pressed_button_is_drawn_tinted_and_shrunk_about_its_centre()
+    {
+        var ui = new UiFixture(2560, 1440);
+        var button = ui.Button("Start", new(100, 100));
+        button.PressedTint = new Color(0.5f, 0.5f, 0.5f);
+        button.PressedScale = 0.9f;
+        var icon = ui.Element("Icon", new(50, 50), parent: button.SceneObject).SceneObject.AddComponent<Image>();
+        icon.Color = new Color(1, 1, 0);
+
+        ui.Pointer(true, 1280, 720);
+        var items = ui.Ui.BuildDrawList();
+
+        Assert.Equal(new Color(0.5f, 0.5f, 0), items[1].Color);
+        RectTransformTests.AssertNear(new Vector3(1280 - 45, 720 + 45, 0), items[1].Corners.BottomLeft);
+        Assert.Equal(2 * 0.9f, items[1].UnitScale, 4);
+
+        ui.Pointer(false, 1280, 720);
+        items = ui.Ui.BuildDrawList();
+        Assert.Equal(icon.Color, items[1].Color);
+        Assert.Equal(2f, items[1].UnitScale, 4);
+    }
+
+    [Fact]
+    public void Left_part_of_a_quad_follows_its_edges()
+    {
+        var q = new UiQuad { BottomLeft = new(0, 10, 0), TopLeft = new(0, 0, 0), TopRight = new(100, 0, 0), BottomRight = new(100, 10, 0) };
+
+        var half = q.LeftPart(0.25f);
+
+        Assert.Equal(new Vector3(25, 0, 0), half.TopRight);
+        Assert.Equal(new Vector3(25, 10, 0), half.BottomRight);
+        Assert.Equal(q.TopLeft, half[1]);
+    }
+}

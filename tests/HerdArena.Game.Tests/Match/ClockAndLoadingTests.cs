@@ -1,0 +1,76 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.SceneData.Panels;
+using MatchTimer = HerdArena.Game.Match.Timer;
+
+namespace HerdArena.Game.Tests.Match;
+
+public class TimerTests
+{
+    [Theory]
+    [InlineData(120.0, "2:00")]
+    [InlineData(119.97, "1:59")]
+    [InlineData(65.4, "1:05")]
+    [InlineData(59.999, "0:59")]
+    [InlineData(9.5, "0:09")]
+    [InlineData(0.5, "0:00")]
+    [InlineData(0.0, "0:00")]
+    public void The_clock_shows_whole_minutes_and_two_digit_seconds_cut_down(double displaySeconds, string shown) =>
+        Assert.Equal(shown, MatchTimer.Format(Duration.FromSeconds(displaySeconds)));
+
+    [Fact]
+    public void The_clock_label_follows_the_match_controller()
+    {
+        var f = HerdArena.Game.Tests.UI.ScreensFixture.Start();
+        var label = f.Screens.timerHUD!.GetComponentInChildren<Text>(includeInactive: true)!;
+        f.PressStart();
+        f.Frames(1);
+        Assert.Equal(MatchTimer.Format(f.Game.fakeTimeSpan), label.Value);
+        Assert.StartsWith("1:59", label.Value, StringComparison.Ordinal);
+    }
+}
+
+public class LevelLoaderTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 7)]
+    [InlineData(0.99f, 14)]
+    [InlineData(1f, 15)]
+    public void The_loading_text_counts_the_progress_scaled_to_fifteen(float progress, int count) =>
+        Assert.Equal("Finding Players...\n(" + count + "/15)", LevelLoader.FormatProgress(progress));
+
+    [Fact]
+    public void The_loading_screen_loads_the_game_scene_in_the_background_showing_the_progress()
+    {
+        using var release = new ManualResetEventSlim();
+        var host = new GameHost(new HostOptions { Seed = 1 });
+        host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
+        host.RegisterScene(LevelLoader.GAME_SCENE, scene =>
+        {
+            scene.BuildProgress = 0.5f;
+            release.Wait(TimeSpan.FromSeconds(10));
+            scene.CreateObject("Built");
+        });
+        host.LoadSceneNow(LoadingScene.NAME);
+        var status = host.ActiveScene!.FindComponent<LevelLoader>()!.text!;
+        Assert.Equal("Finding Players...\n(0/15)", status.Value);
+
+        for (int i = 0; i < 500 && status.Value != "Finding Players...\n(7/15)"; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal("Finding Players...\n(7/15)", status.Value);
+        release.Set();
+        for (int i = 0; i < 500 && host.ActiveScene!.Name != LevelLoader.GAME_SCENE; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(LevelLoader.GAME_SCENE, host.ActiveScene!.Name);
+    }
+}

@@ -1,0 +1,159 @@
+using HerdArena.Engine.Storage;
+using HerdArena.Game.Match;
+using HerdArena.Game.Services;
+using HerdArena.Game.Tests.UI;
+
+namespace HerdArena.Game.Tests.Services;
+
+public class RewardedVideoTests
+{
+    private static (ScreensFixture f, FakeAdNetwork ads) Start(bool available, Action<IProgressStore>? store = null)
+    {
+        var ads = new FakeAdNetwork { Available = available };
+        return (ScreensFixture.Start(store, ads), ads);
+    }
+
+    private static bool Reloaded(ScreensFixture f)
+    {
+        var before = f.Scene;
+        f.Frames(1);
+        return !ReferenceEquals(before, f.Host.ActiveScene);
+    }
+
+    [Fact]
+    public void The_watch_buttons_follow_the_availability_of_an_advertisement()
+    {
+        var (f, ads) = Start(available: true);
+        Assert.True(f.Screens.watchButton!.ActiveSelf);
+        Assert.True(f.Screens.doubleRewardButton!.ActiveSelf);
+        ads.RaiseAvailability(false);
+        Assert.False(f.Screens.watchButton.ActiveSelf);
+        Assert.False(f.Screens.doubleRewardButton.ActiveSelf);
+        ads.RaiseAvailability(true);
+        Assert.True(f.Screens.watchButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_an_advertisement_the_watch_buttons_stay_hidden()
+    {
+        var f = ScreensFixture.Start(); // the offline network of the desktop build
+        Assert.False(f.Screens.watchButton!.ActiveSelf);
+        Assert.False(f.Screens.doubleRewardButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_finished_Plus10_grants_the_start_once_and_keeps_the_watch_button_hidden()
+    {
+        var (f, ads) = Start(available: true);
+        f.Screens.OnClickWatchStartBigger();
+        Assert.Equal([ServiceConfig.Plus10Placement], ads.Shown);
+        ads.RaiseRewarded(ServiceConfig.Plus10Placement);
+        ads.RaiseClosed();
+        Assert.True(f.Game.playerHasPlus10);
+        Assert.False(f.Screens.watchButton!.ActiveSelf);
+        Assert.False(Reloaded(f)); // the user stays on the home screen
+
+        ads.RaiseAvailability(true);
+        Assert.False(f.Screens.watchButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_a_watch_button_with_no_advertisement_reloads_the_scene()
+    {
+        var (f, ads) = Start(available: false);
+        f.Screens.OnClickWatchStartBigger();
+        Assert.Empty(ads.Shown);
+        Assert.True(Reloaded(f));
+    }
+
+    [Theory]
+    [InlineData(15, 30)]
+    [InlineData(null, null)]
+    public void A_finished_DoubleReward_doubles_the_pending_reward_and_reloads(int? pending, int? stored)
+    {
+        var (f, ads) = Start(available: true, s =>
+        {
+            s.SetInt(ProgressKeys.Rank, 0);
+            if (pending.HasValue)
+            {
+                s.SetInt(ProgressKeys.RewardToGive, pending.Value);
+            }
+        });
+        f.Screens.OnClickWatchDoubleReward();
+        ads.RaiseRewarded(ServiceConfig.DoubleRewardPlacement);
+        ads.RaiseClosed();
+        Assert.Equal(stored.HasValue, f.Store.HasKey(ProgressKeys.RewardToGive));
+        if (stored.HasValue)
+        {
+            Assert.Equal(stored.Value, f.Store.GetInt(ProgressKeys.RewardToGive));
+        }
+
+        Assert.True(Reloaded(f));
+    }
+
+    [Fact]
+    public void An_advertisement_closed_without_a_reward_grants_nothing_even_after_an_earlier_grant()
+    {
+        var (f, ads) = Start(available: true);
+        f.Screens.OnClickWatchStartBigger();
+        ads.RaiseRewarded(ServiceConfig.Plus10Placement);
+        ads.RaiseClosed();
+        Assert.False(Reloaded(f));
+
+        f.Screens.OnClickWatchStartBigger();
+        ads.RaiseClosed();
+        Assert.Equal("", f.Scene.FindWithTag("Canvas")!.GetComponent<ShowRewardedVideoScript>()!.rewardPlacementName);
+        Assert.True(Reloaded(f));
+    }
+
+    [Fact]
+    public void A_failed_show_changes_nothing()
+    {
+        var (f, ads) = Start(available: true);
+        f.Screens.OnClickWatchStartBigger();
+        ads.RaiseShowFailed();
+        ads.RaiseLogOnly();
+        Assert.True(f.Screens.watchButton!.ActiveSelf);
+        Assert.False(f.Game.playerHasPlus10);
+        Assert.False(Reloaded(f));
+        Assert.Contains(f.Log.DebugLines, l => l.Contains("509", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_a_reload_only_the_new_scene_hears_the_network()
+    {
+        var (f, ads) = Start(available: true);
+        var oldScreens = f.Screens;
+        f.Screens.OnClickContinue();
+        f.Frames(2);
+        f.Refresh();
+        Assert.Equal(1, ads.Subscribers);
+
+        ads.RaiseAvailability(false);
+        Assert.False(f.Screens.watchButton!.ActiveSelf);
+        Assert.True(oldScreens.watchButton!.ActiveSelf); // the old scene's button heard nothing
+    }
+}
+
+public class AppStartTests
+{
+    [Fact]
+    public void The_ad_network_starts_once_per_run_in_order_and_hears_every_pause()
+    {
+        var ads = new FakeAdNetwork();
+        var f = ScreensFixture.Start(ads: ads);
+        string[] startUp =
+        [
+            "consent True", "validate", "user " + ServiceConfig.AdUserId, "init " + ServiceConfig.AdAppKey,
+            "init " + ServiceConfig.AdAppKey + " RewardedVideo,Interstitial,Offerwall,Banner",
+        ];
+        Assert.Equal(startUp, ads.Calls.Where(c => !c.Contains("banner", StringComparison.Ordinal)));
+
+        f.Screens.OnClickContinue();
+        f.Frames(2);
+        ads.Calls.Clear();
+        f.Host.SetPaused(true);
+        f.Host.SetPaused(false);
+        Assert.Equal(["pause True", "pause False"], ads.Calls);
+    }
+}

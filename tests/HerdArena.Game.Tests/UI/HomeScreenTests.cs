@@ -1,0 +1,83 @@
+using HerdArena.Game.Match;
+using HerdArena.Game.UI;
+
+namespace HerdArena.Game.Tests.UI;
+
+public class HomeScreenTests
+{
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("No Name", "")]
+    [InlineData("", "")]
+    [InlineData("  Ann  ", "  Ann  ")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOP")] // an edited store file: cut to the limit
+    [InlineData("A\u0007B\nC", "ABC")]
+    public void The_name_field_shows_the_stored_name_except_the_fallback(string? stored, string shown)
+    {
+        var f = ScreensFixture.Start(s =>
+        {
+            if (stored != null)
+            {
+                s.SetString(ProgressKeys.Name, stored);
+            }
+        });
+        Assert.Equal(shown, f.Screens.input!.Value);
+        Assert.Equal(PlayerName.MAX_LENGTH, f.Screens.input.CharacterLimit);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    public void Nothing_pending_hands_nothing_over_and_shows_no_pop_up(int? pending)
+    {
+        var f = ScreensFixture.Start(s =>
+        {
+            s.SetInt(ProgressKeys.Rank, 0);
+            if (pending.HasValue)
+            {
+                s.SetInt(ProgressKeys.RewardToGive, pending.Value);
+            }
+        });
+        var bar = f.Panel<HomeScreen>(f.Screens.homeScreen).rankProgressBar!;
+        f.Seconds(1.5f);
+        Assert.False(bar.IsFilling);
+        Assert.False(bar.rankPlusPopup!.popup!.ActiveSelf);
+        Assert.Equal(0, f.Store.GetInt(ProgressKeys.RankProgress));
+    }
+
+    [Fact]
+    public void The_match_controllers_reward_reaches_the_bar_a_second_later()
+    {
+        var f = ScreensFixture.Start(s => s.SetInt(ProgressKeys.Rank, 0));
+        f.Game.GiveReward(3);
+        var bar = f.Panel<HomeScreen>(f.Screens.homeScreen).rankProgressBar!;
+        f.Seconds(0.9f);
+        Assert.False(bar.IsFilling);
+        f.Seconds(0.2f);
+        Assert.True(bar.IsFilling);
+        Assert.Equal("+3", bar.rankPlusPopup!.ammountText!.Value);
+    }
+}
+
+public class PlayerNameTests
+{
+    [Theory]
+    [InlineData("Ann", "Ann")]
+    [InlineData("", "")]
+    [InlineData("  ", "  ")]
+    [InlineData("tab\there", "tabhere")]
+    [InlineData("line\u2028break", "linebreak")]
+    [InlineData("👩‍👩‍👧‍👦 family", "👩‍👩‍👧‍👦 family")] // one emoji sequence counts once
+    [InlineData("e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301", "e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301")]
+    [InlineData("Ωμέγα名前😀12345678901", "Ωμέγα名前😀12345678")]
+    public void Clean_drops_control_characters_and_cuts_at_sixteen_characters(string name, string cleaned) =>
+        Assert.Equal(cleaned, PlayerName.Clean(name));
+
+    [Fact]
+    public void Clean_drops_half_a_surrogate_pair()
+    {
+        // Built at run time: attribute strings cannot hold a lone surrogate.
+        var name = new string(['\ud800', 'l', 'o', 'n', 'e', '\udc00']);
+        Assert.Equal("lone", PlayerName.Clean(name));
+    }
+}

@@ -1,0 +1,166 @@
+using HerdArena.Engine.Storage;
+using HerdArena.Game.Match;
+using HerdArena.Game.UI;
+
+namespace HerdArena.Game.Tests.UI;
+
+/// <summary>The home screen's hand-over of the pending reward into the rank bar, chunk by chunk.</summary>
+public class RankProgressTests
+{
+    private static Action<IProgressStore> Stored(int progress, int pending, int rank = 0, int followers = 0) => s =>
+    {
+        s.SetInt(ProgressKeys.Rank, rank);
+        s.SetInt(ProgressKeys.RankProgress, progress);
+        s.SetInt(ProgressKeys.FollowerCount, followers);
+        s.SetInt(ProgressKeys.RewardToGive, pending);
+    };
+
+    private static (int progress, int pending, int rank, int followers) Store(ScreensFixture f) =>
+        (f.Store.GetInt(ProgressKeys.RankProgress), f.Store.GetInt(ProgressKeys.RewardToGive), f.Store.GetInt(ProgressKeys.Rank), f.Store.GetInt(ProgressKeys.FollowerCount));
+
+    private static RankProgressBar Bar(ScreensFixture f) => f.Panel<HomeScreen>(f.Screens.homeScreen).rankProgressBar!;
+
+    // The hand-over begins one second after the scene starts; each chunk then takes one second.
+    private static void UntilChunkEnds(ScreensFixture f, int chunk) => f.Seconds(1f + chunk * 1f + 0.2f);
+
+    [Fact]
+    public void Twenty_plus_fifteen_fills_the_bar_gives_a_follower_and_carries_ten_into_the_next_bar()
+    {
+        var f = ScreensFixture.Start(Stored(progress: 20, pending: 15));
+        var bar = Bar(f);
+
+        UntilChunkEnds(f, 1);
+        Assert.Equal((0, 10, 0, 1), Store(f));
+        Assert.Equal("+15", bar.rankPlusPopup!.ammountText!.Value);
+
+        f.Seconds(1.1f);
+        Assert.Equal((10, 0, 0, 1), Store(f));
+        Assert.Equal("10/25", bar.progressText!.Value);
+        Assert.Equal(bar.maxFill * 10 / 25f, bar.fill!.SizeDelta.X, 3);
+        Assert.False(bar.IsFilling);
+    }
+
+    [Fact]
+    public void Sixty_points_fill_two_bars_and_leave_ten()
+    {
+        var f = ScreensFixture.Start(Stored(progress: 0, pending: 60));
+        UntilChunkEnds(f, 3);
+        Assert.Equal((10, 0, 0, 2), Store(f));
+    }
+
+    [Fact]
+    public void A_bar_filled_exactly_stays_drawn_full_and_the_next_home_screen_shows_it_empty()
+    {
+        var f = ScreensFixture.Start(Stored(progress: 20, pending: 5));
+        var bar = Bar(f);
+        UntilChunkEnds(f, 1);
+        Assert.Equal("25/25", bar.progressText!.Value);
+        Assert.Equal(bar.maxFill, bar.fill!.SizeDelta.X, 3);
+        Assert.Equal((0, 0, 0, 1), Store(f));
+
+        f.Screens.OnClickContinue();
+        f.Frames(1);
+        f.Refresh();
+        bar = Bar(f);
+        Assert.Equal("0/25", bar.progressText!.Value);
+        Assert.Equal(0f, bar.fill!.SizeDelta.X);
+    }
+
+    [Theory]
+    [InlineData(20, 1, 1, "icon:rabbit")] // full herd at the top level: the next kind, one starting follower
+    [InlineData(19, 0, 6, "icon:chick")] // herd not yet full: one more starting follower
+    public void A_full_bar_raises_the_rank_only_when_the_herd_is_full_and_at_its_top_level(int herd, int rank, int followers, string icon)
+    {
+        var f = ScreensFixture.Start(Stored(progress: 24, pending: 1, followers: 5));
+        ScreensFixture.GiveHerd(f.User, herd);
+        UntilChunkEnds(f, 1);
+        Assert.Equal((0, 0, rank, followers), Store(f));
+        Assert.Equal(icon, Bar(f).fromIcon!.Icon);
+    }
+
+    [Fact]
+    public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_stops_adding_followers()
+    {
+        // The final kind's herd limit is 2: six starting followers fill it at the top level.
+        var f = ScreensFixture.Start(Stored(progress: 24, pending: 26, rank: 11, followers: 5));
+        ScreensFixture.GiveHerd(f.User, 2);
+        UntilChunkEnds(f, 2);
+        Assert.Equal((0, 0, 11, 6), Store(f));
+    }
+
+    [Fact]
+    public void The_first_run_writes_all_four_values_as_zero()
+    {
+        var f = ScreensFixture.Start();
+        Assert.Equal((0, 0, 0, 0), Store(f));
+        Assert.True(f.Store.HasKey(ProgressKeys.RewardToGive));
+        Assert.Equal("0/25", Bar(f).progressText!.Value);
+        f.Seconds(2f);
+        Assert.False(Bar(f).rankPlusPopup!.popup!.ActiveSelf); // nothing to hand over, no pop-up
+    }
+
+    [Fact]
+    public void The_points_text_truncates_while_the_bar_fills()
+    {
+        var f = ScreensFixture.Start(Stored(progress: 3, pending: 0));
+        var bar = Bar(f);
+        bar.AddProgress(7);
+        f.Frames(15); // half of the second
+        Assert.Equal("6/25", bar.progressText!.Value); // 6.5 cut down
+    }
+
+    [Theory]
+    [InlineData(1.5f, 20, 15, 0)] // first chunk still running: nothing written yet
+    [InlineData(2.5f, 0, 10, 1)] // first chunk written, second running
+    [InlineData(4f, 10, 0, 1)] // done
+    public void A_hand_over_cut_short_by_a_reload_leaves_every_point_in_the_bar_or_pending(float seconds, int progress, int pending, int followers)
+    {
+        var f = ScreensFixture.Start(Stored(progress: 20, pending: 15));
+        f.Seconds(seconds);
+        f.Screens.OnClickContinue();
+        f.Frames(1);
+        Assert.Equal((progress, pending, 0, followers), Store(f));
+
+        // The next home screen hands the rest over; no point is lost or counted twice.
+        f.Refresh();
+        UntilChunkEnds(f, 2);
+        Assert.Equal((10, 0, 0, 1), Store(f));
+    }
+
+    [Fact]
+    public void Start_within_the_first_second_keeps_the_whole_pending_reward_and_the_leaderboard_adds_to_it()
+    {
+        var f = ScreensFixture.Start(Stored(progress: 0, pending: 4));
+        f.PressStart("Zed"); // ties rank by name, the later name first: Zed leads
+        f.Seconds(3f);
+        Assert.Equal((0, 4, 0, 0), Store(f));
+
+        f.EndMatch(); // the user is first and alive: 15 more
+        Assert.Equal(0, f.User.GetRank());
+        Assert.Equal(19, f.Store.GetInt(ProgressKeys.RewardToGive));
+    }
+
+    [Theory]
+    [InlineData(ProgressKeys.Rank, -3, 0)]
+    [InlineData(ProgressKeys.Rank, 12, 11)]
+    [InlineData(ProgressKeys.RankProgress, -5, 0)]
+    [InlineData(ProgressKeys.RankProgress, 25, 24)]
+    [InlineData(ProgressKeys.FollowerCount, -1, 0)]
+    [InlineData(ProgressKeys.FollowerCount, 500, 60)]
+    [InlineData(ProgressKeys.RewardToGive, -7, 0)]
+    [InlineData(ProgressKeys.RewardToGive, int.MaxValue, 1000)]
+    public void Stored_values_out_of_range_are_brought_into_range_and_written_back(string key, int stored, int corrected)
+    {
+        var f = ScreensFixture.Start(s =>
+        {
+            Stored(progress: 0, pending: 0)(s);
+            s.SetInt(key, stored);
+        });
+        if (key == ProgressKeys.RewardToGive)
+        {
+            Assert.Equal(corrected, f.Panel<HomeScreen>(f.Screens.homeScreen).rewardToGive);
+        }
+
+        Assert.Equal(corrected, f.Store.GetInt(key));
+    }
+}

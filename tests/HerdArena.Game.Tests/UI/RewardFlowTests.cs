@@ -1,0 +1,72 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
+using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.UI;
+
+namespace HerdArena.Game.Tests.UI;
+
+/// <summary>Several short matches of the real game scene with the real interface: rewards flow into the rank bar.</summary>
+public class RewardFlowTests
+{
+    private sealed record Progress(int Rank, int Points, int Followers, int Pending)
+    {
+        public static Progress Of(IProgressStore s) => new(
+            s.GetInt(ProgressKeys.Rank), s.GetInt(ProgressKeys.RankProgress), s.GetInt(ProgressKeys.FollowerCount), s.GetInt(ProgressKeys.RewardToGive));
+    }
+
+    [Fact]
+    public void Each_matchs_reward_is_handed_to_the_rank_bar_on_the_next_home_screen()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Rank, 0);
+        store.SetInt(ProgressKeys.RankProgress, 24);
+        store.SetInt(ProgressKeys.FollowerCount, 0);
+        store.SetInt(ProgressKeys.RewardToGive, 0);
+        var host = new GameHost(new HostOptions { Seed = 3, Store = store, Log = new MemoryLog() });
+        HerdArenaGame.Install(host, new GameSetup { Autopilot = true, BuildCanvas = s => CanvasBuilder.Build(s) });
+        host.LoadSceneNow(GameScene.Name);
+
+        var before = Progress.Of(store);
+        for (int match = 0; match < 3; match++)
+        {
+            var screens = host.ActiveScene!.FindWithTag("Canvas")!.GetComponent<ScreenManager>()!;
+            var bar = screens.homeScreen!.GetComponent<HomeScreen>()!.rankProgressBar!;
+            Run(host, 45); // the hand-over starts after one second
+            for (int i = 0; i < 30 * 10 && bar.IsFilling; i++)
+            {
+                host.RunFrame();
+            }
+
+            // Everything pending went into the bar: one follower per full bar, the rest as points.
+            var handed = Progress.Of(store);
+            int total = before.Points + before.Pending;
+            Assert.Equal(new Progress(0, total % 25, before.Followers + total / 25, 0), handed);
+
+            screens.OnClickStart();
+            var gm = GameManager.Instance!;
+            gm.timeSpan = TimeSpan.FromSeconds(3); // a short match
+            for (int i = 0; i < 30 * 10 && !gm.gameOver; i++)
+            {
+                host.RunFrame();
+            }
+
+            Assert.True(gm.gameOver);
+            int reward = Leaderboard.GetReward(gm.player!.GetRank(), gm.player.IsAlive());
+            Assert.Equal(handed with { Pending = reward }, Progress.Of(store));
+
+            before = Progress.Of(store);
+            screens.OnClickContinue();
+            host.RunFrame();
+        }
+    }
+
+    private static void Run(GameHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+        }
+    }
+}
