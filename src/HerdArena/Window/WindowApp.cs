@@ -20,7 +20,7 @@ public static class WindowApp
     {
         bool bench = options.BenchFrames > 0;
         IFrameClock clock = bench ? new FixedClock() : new RealClock();
-        var (host, firstScene) = GameBoot.Create(options, clock);
+        var (host, firstScene) = GameBoot.Create(options, clock, bench);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(smoothEdges: true))
@@ -79,6 +79,7 @@ public static class WindowApp
         var drawStats = new FrameStats(options.BenchFrames);
         var allocStats = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
+        var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
         int frames = 0;
         while (!Raylib.WindowShouldClose())
@@ -99,6 +100,7 @@ public static class WindowApp
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
             input.Update(host.Input, view.IsOverInterface, options.Autoplay || bench);
 
+            autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();
@@ -123,9 +125,9 @@ public static class WindowApp
                 return 0;
             }
 
-            frames++;
-            if (bench)
+            if (bench && autoStart is { MatchRunning: true })
             {
+                frames++;
                 simStats.Add(sim);
                 drawStats.Add(draw);
                 allocStats.Add(alloc2 - alloc0 - 0);

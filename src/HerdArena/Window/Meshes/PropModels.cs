@@ -113,25 +113,26 @@ public static class PropModels
     public static MeshData Star3D()
     {
         var m = new MeshData();
-        var gold = Rgba.Hex(0xFFD447);
-        var tip = Rgba.Hex(0xFFB300);
+        // White so the material's colour is the star's; faces lean their normals up so the sun lights them.
+        var face = new Rgba(255, 255, 255);
+        var tip = new Rgba(255, 240, 200);
         const float depth = 0.12f;
-        for (int face = -1; face <= 1; face += 2)
+        for (int side = -1; side <= 1; side += 2)
         {
-            var n = new Vector3(0, 0, face);
-            int c = m.AddVertex(new Vector3(0, 0, face * depth), n, gold);
+            var n = Vector3.Normalize(new Vector3(0, 0.8f, side));
+            int c = m.AddVertex(new Vector3(0, 0, side * depth), n, face);
             int first = m.VertexCount;
             for (int k = 0; k < 10; k++)
             {
                 float th = MathF.PI * k / 5f;
                 float r = k % 2 == 0 ? 0.5f : 0.22f;
-                m.AddVertex(new Vector3(MathF.Sin(th) * r, MathF.Cos(th) * r, 0), n, k % 2 == 0 ? tip : gold);
+                m.AddVertex(new Vector3(MathF.Sin(th) * r, MathF.Cos(th) * r, 0), n, k % 2 == 0 ? tip : face);
             }
 
             for (int k = 0; k < 10; k++)
             {
                 int a = first + k, b = first + (k + 1) % 10;
-                if (face > 0)
+                if (side > 0)
                 {
                     m.AddTriangle(c, b, a);
                 }

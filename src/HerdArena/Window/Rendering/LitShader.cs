@@ -95,9 +95,10 @@ internal sealed unsafe class LitShader : IDisposable
             if (pattern == 1) {
                 // Mown grass: broad checks of two greens, darker toward the boundary. The ground is flat, so its
                 // light is one value and the fragment skips the lighting below.
-                vec2 cell = floor(fragWorld.xz * 0.125);
+                vec2 cell = floor(fragWorld.xz * 0.25);
                 float check = mod(cell.x + cell.y, 2.0);
-                vec3 grass = mix(vec3(0.40, 0.66, 0.27), vec3(0.44, 0.71, 0.30), check);
+                // The material's colour is the grass; the checks only lighten and darken it a touch.
+                vec3 grass = vec3(mix(0.93, 1.0, check));
                 float r = length(fragWorld.xz) / max(fieldRadius, 1.0);
                 grass *= 1.0 - 0.18 * smoothstep(0.75, 1.0, r);
                 finalColor = vec4(base * grass * groundLight, alpha);
