@@ -170,7 +170,7 @@ internal sealed class ScreensFixture
         p.isPlayer = isPlayer;
         if (!isPlayer)
         {
-            o.AddComponent<TargetIndicator>();
+            IndicatorSetup.AddTo(o);
         }
 
         return p;
