@@ -8,10 +8,10 @@ namespace HerdArena.Game.SceneData.Panels;
 public static class IndicatorSetup
 {
     /// <summary>Window pixels between the pointer's centre and the screen's edges.</summary>
-    public const float EDGE_BUFFER = 70f;
+    public const float EDGE_BUFFER = 60f;
 
-    /// <summary>The pointer is 70 reference pixels across (0.7 of its 100-pixel rectangle).</summary>
-    public static readonly Vector3 IconScale = new(0.7f, 0.7f, 0.7f);
+    /// <summary>The pointer is 60 reference pixels across (0.6 of its 100-pixel rectangle).</summary>
+    public static readonly Vector3 IconScale = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>Adds the indicator to a rival's scene object (before the scene starts).</summary>
     public static TargetIndicator AddTo(SceneObject rival) => rival.AddComponent<TargetIndicator>(t =>
