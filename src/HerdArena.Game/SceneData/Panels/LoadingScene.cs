@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.Services;
 using static HerdArena.Game.SceneData.Panels.PanelKit;
 
 namespace HerdArena.Game.SceneData.Panels;
@@ -25,5 +26,7 @@ public static class LoadingScene
         var status = Label(scene, root, "Status", Place.Center, new Vector2(0f, -110f), new Vector2(700f, 120f), LevelLoader.FormatProgress(0f), Theme.ButtonSize, Theme.Text);
         var loader = root.AddComponent<LevelLoader>();
         loader.text = status;
+        // The ad network starts as early as possible; the game scene's own copy then only forwards pauses.
+        root.AddComponent<MyAppStart>();
     }
 }
