@@ -13,7 +13,7 @@ public sealed class GameSetup
     /// <summary>Attaches behaviours to every effect template (for instance returning finished effects to the pool).</summary>
     public Action<SceneObject>? DecorateEffect { get; init; }
 
-    /// <summary>Builds the object tagged "Canvas" with the interface; the bare screen manager when not given.</summary>
+    /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
     public Action<Scene>? BuildCanvas { get; init; }
 }
 

@@ -119,7 +119,8 @@ public static class MathX
         var da = a / la;
         var db = b / lb;
         float dot = Math.Clamp(Vector3.Dot(da, db), -1f, 1f);
-        float angle = MathF.Acos(dot);
+        // The arc tangent resolves small angles that the arc cosine of a dot near 1 rounds to its 3e-4 floor.
+        float angle = MathF.Atan2(Vector3.Cross(da, db).Length(), dot);
         float length = la + (lb - la) * t;
         if (angle < 1e-5f)
         {

@@ -1,9 +1,13 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
 
 namespace HerdArena.Game.Camera;
 
-// PLACEHOLDER: the leader's spinning star is filled in by the window work.
+/// <summary>Spins the leader's star about its own vertical axis.</summary>
 public sealed class Star : Component
 {
+    /// <summary>Degrees per second.</summary>
     public float rotationSpeed = 90f;
+
+    protected override void OnUpdate() => SceneObject.RotateLocal(MathX.Up, rotationSpeed * FrameTime);
 }

@@ -29,6 +29,9 @@ public sealed class AIController : Component
     /// <summary>Whether the shared loop has been started in this application run.</summary>
     public static bool IsLoopStarted => State.LoopStarted;
 
+    /// <summary>Bot passes made in this application run.</summary>
+    public static long LoopPasses => State.Passes;
+
     private static BotLoopState State => (GameHost.Current ?? throw new InvalidOperationException("no game host")).Shared<BotLoopState>();
 
     /// <summary>Starts the shared bot loop on the host unless it runs already.</summary>
@@ -58,6 +61,7 @@ public sealed class AIController : Component
                 state.Batch[i].Tick();
             }
 
+            state.Passes++;
             yield return Wait.Milliseconds(33);
         }
     }
@@ -155,5 +159,8 @@ public sealed class AIController : Component
         public readonly List<AIController> Instances = new(14);
         public readonly List<AIController> Batch = new(14);
         public bool LoopStarted;
+
+        /// <summary>Passes made so far, so that a second loop would show.</summary>
+        public long Passes;
     }
 }

@@ -2,10 +2,17 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Game.Players;
 
-// PLACEHOLDER: filled in by the window work.
+/// <summary>One animal kind of a contestant; its follow-point markers are scene-building aids removed at creation.</summary>
 public sealed class PlayerAnimal : Component
 {
     public SceneObject? followPointsHolder;
 
-    public void Init() { }
+    public void Init()
+    {
+        if (followPointsHolder != null)
+        {
+            Scene.Destroy(followPointsHolder);
+            followPointsHolder = null;
+        }
+    }
 }

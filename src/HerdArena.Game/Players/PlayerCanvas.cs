@@ -1,13 +1,75 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 
 namespace HerdArena.Game.Players;
 
-// PLACEHOLDER: the count label is filled in by the window work.
+/// <summary>
+/// The count label over a contestant ("7/27" in a bubble of its colour): refreshed each tick, scaled by the
+/// factor all labels share, and raised a little with each level-up.
+/// </summary>
 public sealed class PlayerCanvas : Component
 {
+    public const float MOVE_INCREMENT = 0.15f;
+
     public Text? followerCountText;
     public Image? bubble;
+    public GameManager? gameManager;
+    public Player? player;
+    public RectTransform? rect;
+    public bool initialized;
 
-    public void Grow() { }
+    private int shownProgress = -1;
+    private int shownMax = -1;
+
+    protected override void OnStart()
+    {
+        if (!initialized)
+        {
+            FindReferences();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (player != null && followerCountText != null)
+        {
+            int progress = player.GetLevelProgress(), max = player.GetLevelMaxProgress();
+            // Only rebuild the text when a number changed, so the tick allocates nothing.
+            if (progress != shownProgress || max != shownMax)
+            {
+                shownProgress = progress;
+                shownMax = max;
+                followerCountText.Value = FormatCount(progress, max);
+            }
+        }
+
+        if (rect != null && gameManager != null)
+        {
+            float s = gameManager.playerCanvasScale;
+            rect.SceneObject.LocalScale = new System.Numerics.Vector3(s, s, s);
+        }
+    }
+
+    /// <summary>Raises the label by <see cref="MOVE_INCREMENT"/> along its own up axis; works before the label's first tick too.</summary>
+    public void Grow()
+    {
+        if (rect == null)
+        {
+            FindReferences();
+            initialized = true;
+        }
+
+        SceneObject.Position += SceneObject.Up * MOVE_INCREMENT;
+    }
+
+    public static string FormatCount(int progress, int max) =>
+        progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + max.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void FindReferences()
+    {
+        gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        player = GetComponentInParent<Player>();
+        rect = GetComponent<RectTransform>();
+    }
 }

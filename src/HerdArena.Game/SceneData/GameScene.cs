@@ -5,7 +5,7 @@ using HerdArena.Game.Animals;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
-using HerdArena.Game.UI;
+using HerdArena.Game.SceneData.Panels;
 
 namespace HerdArena.Game.SceneData;
 
@@ -18,8 +18,8 @@ public static class GameScene
     public const string Name = "Scene";
     public const int BotCount = 14;
 
-    /// <summary>Bots wait on the home screen in a ring around the user's contestant.</summary>
-    private const float HomeRingRadius = 7f;
+    /// <summary>Bots wait on the home screen in a ring around the user's contestant, out of reach of even the biggest kind.</summary>
+    private const float HomeRingRadius = 10f;
 
     /// <summary>The camera looks down at this pitch from <see cref="CameraDistance"/> units away.</summary>
     public const float CameraPitch = 50f;
@@ -39,7 +39,15 @@ public static class GameScene
         gm.AddComponent<TargetManager>();
 
         BuildCamera(scene);
-        (setup.BuildCanvas ?? BuildCanvasPlaceholder)(scene);
+        if (setup.BuildCanvas != null)
+        {
+            setup.BuildCanvas(scene);
+        }
+        else
+        {
+            CanvasBuilder.Build(scene);
+        }
+
         PlayField.Build(scene);
 
         var spawnerObject = scene.CreateObject("Spawner");
@@ -75,17 +83,5 @@ public static class GameScene
             c.FarClip = 400f;
         });
         cam.AddComponent<CameraManager>();
-    }
-
-    /// <summary>
-    /// Stands in for the interface until its panels are built: the object tagged "Canvas" with the screen manager
-    /// and no panels.
-    /// </summary>
-    public static void BuildCanvasPlaceholder(Scene scene)
-    {
-        var canvas = scene.CreateObject("Canvas");
-        canvas.Tag = "Canvas";
-        canvas.AddComponent<Engine.UI.Canvas>();
-        canvas.AddComponent<ScreenManager>();
     }
 }

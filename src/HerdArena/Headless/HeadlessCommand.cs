@@ -51,8 +51,11 @@ public static class HeadlessCommand
         }
     }
 
-    /// <summary>The progress store of a headless run, kept in the data directory when one is given.</summary>
-    public static IProgressStore CreateStore(string? dataDir) => new MemoryStore();
+    /// <summary>
+    /// The progress store of a headless run: kept in the data directory when one is given; otherwise every run
+    /// starts from an empty store held in memory, so that the same seed always replays the same matches.
+    /// </summary>
+    public static IProgressStore CreateStore(string? dataDir) => dataDir == null ? new MemoryStore() : new FileStore(dataDir);
 
     /// <summary>Frames spent on the home screen before Start is pressed.</summary>
     public static int HomeFrames(float homeSeconds) => (int)Math.Round(homeSeconds * FrameRate, MidpointRounding.AwayFromZero);

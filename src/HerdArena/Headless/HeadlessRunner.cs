@@ -86,18 +86,10 @@ public sealed class HeadlessRunner
         }
     }
 
-    /// <summary>
-    /// The Start button's steps as a player pressing it would cause them: the name is stored, the home screen
-    /// hidden, the home state left and the match started.
-    /// </summary>
-    private void PressStart(GameManager gm)
-    {
-        host.Store.SetString(ProgressKeys.Name, host.Store.HasKey(ProgressKeys.Name) ? host.Store.GetString(ProgressKeys.Name) : "No Name");
-        gm.screenManager?.ShowHomeScreen(false);
-        gm.SetOnHomeScreen(false);
-        gm.StartGame();
-    }
+    /// <summary>Presses Start through the button's own handler, as a player would.</summary>
+    private static void PressStart(GameManager gm) =>
+        (gm.screenManager ?? throw new InvalidOperationException("the game scene has no screen manager")).OnClickStart();
 
-    /// <summary>The Continue button: the game scene is loaded again.</summary>
-    private static void PressContinue(GameManager gm) => gm.ShowInterstitial();
+    /// <summary>Presses Continue on the end-of-match screen: the game scene is loaded again.</summary>
+    private static void PressContinue(GameManager gm) => gm.screenManager!.OnClickContinue();
 }

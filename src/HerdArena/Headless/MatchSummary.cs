@@ -1,6 +1,7 @@
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.UI;
 
 namespace HerdArena.Headless;
 
@@ -40,6 +41,6 @@ public sealed record MatchSummary(
         return new MatchSummary(match, seed, frames, matchSeconds, list, store.Snapshot(), broken);
     }
 
-    /// <summary>The end-of-match reward of a contestant by the leaderboard's rule; none until the leaderboard exists.</summary>
-    public static int? Reward(Player p) => null;
+    /// <summary>The end-of-match reward of a contestant, by the leaderboard's rule.</summary>
+    public static int? Reward(Player p) => Leaderboard.GetReward(p.GetRank(), p.IsAlive());
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.UI;
 using HerdArena.Window.Rendering;
+using HerdArena.Window.Ui;
 
 namespace HerdArena.Window;
 
@@ -11,32 +13,60 @@ internal sealed class GameView : IDisposable
     private readonly LitShader shader;
     private readonly MeshLibrary meshes;
     private readonly SceneRenderer scene;
+    private readonly FontLibrary fonts;
+    private readonly IconLibrary icons;
+    private readonly UiRenderer ui;
+    private readonly RaylibTextMeasurer measurer;
+    private UiSystem? system;
 
     public GameView()
     {
         shader = new LitShader();
         meshes = new MeshLibrary();
         scene = new SceneRenderer(meshes, shader);
+        fonts = new FontLibrary();
+        icons = new IconLibrary(meshes, shader);
+        ui = new UiRenderer(fonts, icons);
+        measurer = new RaylibTextMeasurer(fonts);
     }
 
     public int LastInstances => scene.LastInstanceCount;
 
     public int LastVertices => scene.LastVertexCount;
 
-    public bool IsOverInterface(Vector2 screenPoint) => false;
+    public string? FontPath => fonts.FontPath;
+
+    /// <summary>Hands the host's interface the real font's measurements; call once, before its first frame.</summary>
+    public void Attach(GameHost host)
+    {
+        system = UiSystem.Of(host);
+        system.TextMeasurer = measurer;
+    }
+
+    /// <summary>Whether a window point (pixels, +y down) lies over an element that takes presses.</summary>
+    public bool IsOverInterface(Vector2 screenPoint) =>
+        system != null && system.HitTest(UiSystem.ScreenToCanvas(screenPoint, Raylib_cs.Raylib.GetScreenHeight())) != null;
 
     public void Draw(GameHost host, bool showJoystick)
     {
         var active = host.ActiveScene;
-        if (active == null)
+        float w = host.Screen.Width, h = host.Screen.Height;
+        var cam = active != null ? FindCamera(active, w / MathF.Max(h, 1f)) : FrameCamera.Create(Vector3.Zero, Quaternion.Identity, 60f, w / MathF.Max(h, 1f));
+        if (active != null)
         {
-            return;
+            scene.Collect(active, cam);
+            scene.Draw();
         }
 
-        float w = host.Screen.Width, h = host.Screen.Height;
-        var cam = FindCamera(active, w / MathF.Max(h, 1f));
-        scene.Collect(active, cam);
-        scene.Draw();
+        if (system != null)
+        {
+            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.Now);
+        }
+
+        if (showJoystick)
+        {
+            UiRenderer.DrawJoystick(host.Input.Joystick);
+        }
     }
 
     private static FrameCamera FindCamera(Scene active, float aspect)
@@ -53,6 +83,8 @@ internal sealed class GameView : IDisposable
 
     public void Dispose()
     {
+        icons.Dispose();
+        fonts.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }

@@ -41,6 +41,7 @@ public static class WindowApp
         {
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
+            view.Attach(host);
             host.LoadSceneNow(firstScene);
             exit = Loop(host, view, options, ref fps);
             host.Shutdown();
@@ -74,6 +75,7 @@ public static class WindowApp
 
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
+            host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
             input.Update(host.Input, view.IsOverInterface, options.Autoplay || bench);
 
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -141,6 +143,8 @@ public static class WindowApp
             Directory.CreateDirectory(dir);
         }
 
+        // Shapes and text wait in raylib's batch until the frame ends; draw them before reading the screen back.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

@@ -15,6 +15,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Name = name;
         Animated = animated;
         Radius = data.Radius();
+        (BoundsMin, BoundsMax) = data.Bounds();
         VertexCount = data.VertexCount;
         mesh = new Mesh(data.VertexCount, data.TriangleCount);
         mesh.AllocVertices();
@@ -59,6 +60,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     public float Radius { get; }
 
     public int VertexCount { get; }
+
+    public Vector3 BoundsMin { get; }
+
+    public Vector3 BoundsMax { get; }
 
     public InstanceBatch Batch(RenderLayer layer) => batches[(int)layer];
 

@@ -45,49 +45,49 @@ public static class ParticleSampler
         switch (style)
         {
             case "smoke":
-            {
-                // Puffs pushed out along the ground, slowing, swelling and fading.
-                float ang = r1 * MathF.PI * 2f;
-                float dist = speed * (0.6f + 0.6f * r2) * (1f - MathF.Pow(1f - life, 2f)) * lifetime * 0.6f;
-                var offset = new Vector3(MathF.Cos(ang) * dist, 0.2f + life * 0.9f * (0.5f + r3), MathF.Sin(ang) * dist);
-                float s = size * (0.6f + 0.5f * r4) * (0.5f + 1.2f * life);
-                sample = new ParticleSample(offset, s, s, color.WithAlpha(color.A * (1f - life * life)), r2 * 6.28f, ParticleShape.Soft);
-                return true;
-            }
+                {
+                    // Puffs pushed out along the ground, slowing, swelling and fading.
+                    float ang = r1 * MathF.PI * 2f;
+                    float dist = speed * (0.6f + 0.6f * r2) * (1f - MathF.Pow(1f - life, 2f)) * lifetime * 0.6f;
+                    var offset = new Vector3(MathF.Cos(ang) * dist, 0.2f + life * 0.9f * (0.5f + r3), MathF.Sin(ang) * dist);
+                    float s = size * (0.6f + 0.5f * r4) * (0.5f + 1.2f * life);
+                    sample = new ParticleSample(offset, s, s, color.WithAlpha(color.A * (1f - life * life)), r2 * 6.28f, ParticleShape.Soft);
+                    return true;
+                }
 
             case "rays":
-            {
-                // Long beams turning slowly round the centre, growing and fading.
-                float ang = (index + r1 * 0.4f) / count * MathF.PI * 2f + age * 1.2f;
-                float grow = MathF.Sin(MathF.Min(life * 1.4f, 1f) * MathF.PI * 0.5f);
-                float len = size * (3.5f + 2f * r2) * grow;
-                sample = new ParticleSample(new Vector3(0, 0.4f, 0), size * 0.9f, len, color.WithAlpha(color.A * (1f - life)), ang, ParticleShape.Ray);
-                return true;
-            }
+                {
+                    // Long beams turning slowly round the centre, growing and fading.
+                    float ang = (index + r1 * 0.4f) / count * MathF.PI * 2f + age * 1.2f;
+                    float grow = MathF.Sin(MathF.Min(life * 1.4f, 1f) * MathF.PI * 0.5f);
+                    float len = size * (3.5f + 2f * r2) * grow;
+                    sample = new ParticleSample(new Vector3(0, 0.4f, 0), size * 0.9f, len, color.WithAlpha(color.A * (1f - life)), ang, ParticleShape.Ray);
+                    return true;
+                }
 
             case "hit":
-            {
-                // A fast burst in every direction, shrinking.
-                var dir = RandomDirection(r1, r2);
-                float dist = speed * lifetime * (0.4f + 0.6f * r3) * (1f - (1f - life) * (1f - life));
-                var offset = dir * dist + new Vector3(0, 0.5f, 0);
-                float s = size * (1f - life) * (0.7f + 0.6f * r4);
-                sample = new ParticleSample(offset, s, s, color, r4 * 6.28f, r3 > 0.5f ? ParticleShape.Sparkle : ParticleShape.Soft);
-                return true;
-            }
+                {
+                    // A fast burst in every direction, shrinking.
+                    var dir = RandomDirection(r1, r2);
+                    float dist = speed * lifetime * (0.4f + 0.6f * r3) * (1f - (1f - life) * (1f - life));
+                    var offset = dir * dist + new Vector3(0, 0.5f, 0);
+                    float s = size * (1f - life) * (0.7f + 0.6f * r4);
+                    sample = new ParticleSample(offset, s, s, color, r4 * 6.28f, r3 > 0.5f ? ParticleShape.Sparkle : ParticleShape.Soft);
+                    return true;
+                }
 
             default:
-            {
-                // Sparkles rising in a loose fountain and twinkling out.
-                var dir = RandomDirection(r1, 0.35f + 0.65f * r2);
-                dir.Y = MathF.Abs(dir.Y) + 0.6f;
-                float dist = speed * t * (1f - 0.45f * life);
-                var offset = dir * dist + new Vector3(0, 0.3f, 0);
-                float twinkle = 0.75f + 0.25f * MathF.Sin((age + r3) * 30f);
-                float s = size * (0.6f + 0.6f * r4) * (1f - life * 0.6f) * twinkle;
-                sample = new ParticleSample(offset, s, s, color, age * 4f + r3 * 6.28f, ParticleShape.Sparkle);
-                return true;
-            }
+                {
+                    // Sparkles rising in a loose fountain and twinkling out.
+                    var dir = RandomDirection(r1, 0.35f + 0.65f * r2);
+                    dir.Y = MathF.Abs(dir.Y) + 0.6f;
+                    float dist = speed * t * (1f - 0.45f * life);
+                    var offset = dir * dist + new Vector3(0, 0.3f, 0);
+                    float twinkle = 0.75f + 0.25f * MathF.Sin((age + r3) * 30f);
+                    float s = size * (0.6f + 0.6f * r4) * (1f - life * 0.6f) * twinkle;
+                    sample = new ParticleSample(offset, s, s, color, age * 4f + r3 * 6.28f, ParticleShape.Sparkle);
+                    return true;
+                }
         }
     }
 

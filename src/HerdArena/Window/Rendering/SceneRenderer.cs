@@ -58,16 +58,7 @@ internal sealed class SceneRenderer
     /// <summary>Draws the batches collected; call between the frame's begin and end, before the interface.</summary>
     public void Draw()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.View));
-        Rlgl.EnableDepthTest();
-        // Our axes are left-handed; the z flip in the view mirrors winding, so front faces are the ones to cull.
-        Rlgl.SetCullFace(0);
+        Begin3D(camera);
         shader.Invalidate();
         shader.SetFrame(LightDirection, camera.Position, fieldRadius);
         shader.SetDiffuse(Raylib_cs.Color.White);
@@ -105,6 +96,28 @@ internal sealed class SceneRenderer
             Rlgl.EnableBackfaceCulling();
         }
 
+        End3D();
+        LastInstanceCount = instances;
+        LastVertexCount = vertices;
+    }
+
+    /// <summary>Sets the GPU up for drawing in our world with a camera; pair with <see cref="End3D"/>.</summary>
+    public static void Begin3D(in FrameCamera cam)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.View));
+        Rlgl.EnableDepthTest();
+        // Our axes are left-handed; the z flip in the view mirrors winding, so front faces are the ones to cull.
+        Rlgl.SetCullFace(0);
+    }
+
+    public static void End3D()
+    {
         Rlgl.SetCullFace(1);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -112,8 +125,6 @@ internal sealed class SceneRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        LastInstanceCount = instances;
-        LastVertexCount = vertices;
     }
 
     private void Collect(SceneObject obj)

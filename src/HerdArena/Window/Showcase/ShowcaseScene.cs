@@ -3,6 +3,7 @@ using HerdArena.Engine.Animation;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Rendering;
+using HerdArena.Engine.UI;
 using HerdArena.Window.Meshes;
 
 namespace HerdArena.Window.Showcase;
@@ -126,10 +127,101 @@ public static class ShowcaseScene
             fx.AddComponent<Replay>();
         }
 
+        BuildInterface(scene);
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         cam.AddComponent<HerdArena.Engine.Rendering.Camera>(c => c.FieldOfView = 60f);
         cam.AddComponent<FlyOver>();
+    }
+
+    private static void BuildInterface(Scene scene)
+    {
+        var root = scene.CreateObject("Canvas");
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>();
+        var bar = Element(scene, root, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(900, 110), new Vector2(0.5f, 1f));
+        bar.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
+            i.CornerRadius = 22;
+        });
+        var title = Element(scene, bar, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(880, 40), new Vector2(0.5f, 1f));
+        title.AddComponent<Text>(t =>
+        {
+            t.Value = "Twelve kinds, from chick to elephant — Ääkkönen 7/27";
+            t.FontSize = 28;
+            t.Font = "OpenSansBold";
+        });
+        title.AddComponent<Shadow>(sh => sh.Offset = new Vector2(2, -2));
+        for (int k = 0; k < AnimalModels.Kinds.Length; k++)
+        {
+            var icon = Element(scene, bar, new Vector2(0f, 0f), new Vector2(30 + k * 70, 8), new Vector2(60, 60), Vector2.Zero);
+            int kind = k;
+            icon.AddComponent<Image>(i =>
+            {
+                i.Icon = "icon:" + AnimalModels.Kinds[kind];
+                i.PreserveAspect = true;
+            });
+        }
+
+        string[] shapes = ["ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull"];
+        for (int k = 0; k < shapes.Length; k++)
+        {
+            var icon = Element(scene, root, new Vector2(0f, 0f), new Vector2(20 + k * 60, 20), new Vector2(48, 48), Vector2.Zero);
+            string shape = shapes[k];
+            icon.AddComponent<Image>(i =>
+            {
+                i.Icon = shape;
+                i.Color = Color.FromHex("#FFD24A");
+            });
+        }
+
+        var progress = Element(scene, root, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(500, 34), new Vector2(0.5f, 0f));
+        progress.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0, 0, 0, 0.45f);
+            i.CornerRadius = 17;
+        });
+        var fill = Element(scene, progress, new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(500, 34), new Vector2(0f, 0.5f));
+        fill.AddComponent<Image>(i =>
+        {
+            i.Color = Color.FromHex("#5BD16B");
+            i.CornerRadius = 17;
+            i.FillAmount = 0.62f;
+        });
+
+        // A world-space count label over the bear.
+        var label = scene.CreateObject("Label");
+        label.LocalPosition = new Vector3(4.6f, 2.9f, 0);
+        label.LocalScale = new Vector3(0.01f);
+        label.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(120, 56));
+        label.AddComponent<Canvas>(c => c.WorldSpace = true);
+        label.AddComponent<Image>(i =>
+        {
+            i.Color = Color.FromHex("#E94B4B");
+            i.CornerRadius = 28;
+        });
+        var count = scene.CreateObject("Count", label);
+        count.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(120, 56));
+        count.AddComponent<Text>(t =>
+        {
+            t.Value = "7/27";
+            t.FontSize = 36;
+        });
+    }
+
+    private static SceneObject Element(Scene scene, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot)
+    {
+        var o = scene.CreateObject("Element", parent);
+        o.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.Pivot = pivot;
+            r.SizeDelta = size;
+            r.AnchoredPosition = pos;
+        });
+        return o;
     }
 
     /// <summary>Restarts an effect every couple of seconds.</summary>

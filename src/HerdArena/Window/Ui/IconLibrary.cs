@@ -1,0 +1,93 @@
+using System.Numerics;
+using HerdArena.Window.Meshes;
+using HerdArena.Window.Rendering;
+using Raylib_cs;
+
+namespace HerdArena.Window.Ui;
+
+/// <summary>
+/// Every icon the interface names: the five drawn shapes and one portrait per animal kind ("icon:chick" ...),
+/// each kind's model rendered once at start into a texture with a clear background.
+/// </summary>
+internal sealed unsafe class IconLibrary : IDisposable
+{
+    private const int ShapeSize = 128;
+    private const int PortraitSize = 192;
+    private readonly Dictionary<string, Texture2D> icons = new(StringComparer.Ordinal);
+
+    public IconLibrary(MeshLibrary meshes, LitShader shader)
+    {
+        foreach (var name in IconShapes.Names)
+        {
+            icons[name] = ShapeTexture(name);
+        }
+
+        for (int k = 0; k < AnimalModels.Kinds.Length; k++)
+        {
+            icons["icon:" + AnimalModels.Kinds[k]] = Portrait(meshes.Animals[k], shader);
+        }
+    }
+
+    public bool TryGet(string name, out Texture2D texture) => icons.TryGetValue(name, out texture);
+
+    private static Texture2D ShapeTexture(string name)
+    {
+        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var px = (byte*)image.Data;
+        for (int y = 0; y < ShapeSize; y++)
+        {
+            for (int x = 0; x < ShapeSize; x++)
+            {
+                px[(y * ShapeSize + x) * 4 + 3] = (byte)(IconShapes.Coverage(name, x, y, ShapeSize) * 255f);
+            }
+        }
+
+        return Upload(image);
+    }
+
+    private static Texture2D Portrait(GpuMesh mesh, LitShader shader)
+    {
+        var target = Raylib.LoadRenderTexture(PortraitSize, PortraitSize);
+        var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        var extent = mesh.BoundsMax - mesh.BoundsMin;
+        float size = MathF.Max(extent.Y, MathF.Max(extent.Z * 0.8f, extent.X));
+        // Three-quarter view from the front left, a little above, so head, legs and tail all read.
+        var dir = Vector3.Normalize(new Vector3(-0.75f, 0.45f, 1f));
+        var cam = FrameCamera.LookingAt(centre + dir * size * 2.7f, centre, 22f, 1f);
+        var batch = new InstanceBatch();
+        batch.Add(Matrix4x4.CreateRotationY(-0.25f), InstanceMath.PackColor(HerdArena.Engine.Mathematics.Color.White), 0.6f, 0.15f);
+
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        SceneRenderer.Begin3D(cam);
+        shader.Invalidate();
+        shader.SetFrame(Vector3.Normalize(new Vector3(-0.5f, 1f, 0.6f)), cam.Position, 50f);
+        shader.SetDiffuse(Raylib_cs.Color.White);
+        shader.SetMode(true, 0);
+        mesh.Draw(shader, batch);
+        SceneRenderer.End3D();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.UnloadRenderTexture(target);
+        return Upload(image);
+    }
+
+    private static Texture2D Upload(Raylib_cs.Image image)
+    {
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in icons.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace HerdArena.Window.Ui;
+
+/// <summary>
+/// The interface's own icons as shapes: an inside test on the square [-1, 1]² (+y up) per icon name, sampled
+/// into white textures that the interface tints.
+/// </summary>
+public static class IconShapes
+{
+    public static readonly string[] Names = ["ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull"];
+
+    public static bool Inside(string name, float x, float y) => name switch
+    {
+        "ui:round" => x * x + y * y <= 0.94f * 0.94f,
+        "ui:star" => InStar(x, y + 0.06f, 0.98f, 0.42f),
+        "ui:pointer" => InPointer(x, y),
+        "ui:target" => InTarget(x, y),
+        "ui:skull" => InSkull(x, y),
+        _ => false,
+    };
+
+    /// <summary>Coverage of a pixel of an icon of the given size, from a 4 × 4 grid of samples.</summary>
+    public static float Coverage(string name, int px, int py, int size)
+    {
+        int hits = 0;
+        for (int sy = 0; sy < 4; sy++)
+        {
+            for (int sx = 0; sx < 4; sx++)
+            {
+                float x = (px + (sx + 0.5f) / 4f) / size * 2f - 1f;
+                float y = 1f - (py + (sy + 0.5f) / 4f) / size * 2f;
+                if (Inside(name, x, y))
+                {
+                    hits++;
+                }
+            }
+        }
+
+        return hits / 16f;
+    }
+
+    private static bool InStar(float x, float y, float outer, float inner)
+    {
+        // Inside the star when inside one of the ten triangles from the centre.
+        for (int k = 0; k < 10; k++)
+        {
+            var a = Point(k, k % 2 == 0 ? outer : inner);
+            var b = Point(k + 1, (k + 1) % 2 == 0 ? outer : inner);
+            if (InTriangle(new Vector2(x, y), Vector2.Zero, a, b))
+            {
+                return true;
+            }
+        }
+
+        return false;
+
+        static Vector2 Point(int k, float r)
+        {
+            float th = MathF.PI * k / 5f;
+            return new Vector2(MathF.Sin(th) * r, MathF.Cos(th) * r);
+        }
+    }
+
+    // An arrow head pointing up with a notched tail.
+    private static bool InPointer(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        var tip = new Vector2(0, 0.95f);
+        var left = new Vector2(-0.78f, -0.7f);
+        var right = new Vector2(0.78f, -0.7f);
+        var notch = new Vector2(0, -0.28f);
+        return InTriangle(p, tip, left, notch) || InTriangle(p, tip, notch, right);
+    }
+
+    private static bool InTarget(float x, float y)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        bool ring = r <= 0.78f && r >= 0.56f;
+        bool dot = r <= 0.17f;
+        bool tick = (MathF.Abs(x) <= 0.08f && MathF.Abs(y) >= 0.5f && MathF.Abs(y) <= 0.98f)
+            || (MathF.Abs(y) <= 0.08f && MathF.Abs(x) >= 0.5f && MathF.Abs(x) <= 0.98f);
+        return ring || dot || tick;
+    }
+
+    private static bool InSkull(float x, float y)
+    {
+        bool head = x * x + (y - 0.18f) * (y - 0.18f) <= 0.72f * 0.72f;
+        bool jaw = MathF.Abs(x) <= 0.42f && y >= -0.82f && y <= -0.2f;
+        bool eye = Sq(MathF.Abs(x) - 0.29f) + Sq(y - 0.1f) <= 0.2f * 0.2f;
+        bool nose = InTriangle(new Vector2(x, y), new Vector2(0, -0.1f), new Vector2(-0.1f, -0.3f), new Vector2(0.1f, -0.3f));
+        bool teeth = y <= -0.55f && y >= -0.82f && (MathF.Abs(x - 0.14f) <= 0.035f || MathF.Abs(x + 0.14f) <= 0.035f || MathF.Abs(x) <= 0.035f);
+        return (head || jaw) && !eye && !nose && !teeth;
+
+        static float Sq(float v) => v * v;
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(p, a, b), d2 = Cross(p, b, c), d3 = Cross(p, c, a);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0;
+        bool pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+
+        static float Cross(Vector2 p, Vector2 a, Vector2 b) => (a.X - p.X) * (b.Y - p.Y) - (b.X - p.X) * (a.Y - p.Y);
+    }
+}

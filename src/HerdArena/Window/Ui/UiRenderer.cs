@@ -1,0 +1,204 @@
+using System.Numerics;
+using HerdArena.Engine.Input;
+using HerdArena.Engine.UI;
+using HerdArena.Window.Rendering;
+using Raylib_cs;
+using EngineColor = HerdArena.Engine.Mathematics.Color;
+using UiImage = HerdArena.Engine.UI.Image;
+
+namespace HerdArena.Window.Ui;
+
+/// <summary>
+/// Draws the interface layer's draw list: rounded panels, icons (with partial fills), text in the real font,
+/// world-space labels projected through the frame's camera, and the floating joystick on top.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly FontLibrary fonts;
+    private readonly IconLibrary icons;
+    private readonly List<TextLine> lines = new(8);
+    private FrameCamera camera;
+
+    public UiRenderer(FontLibrary fonts, IconLibrary icons)
+    {
+        this.fonts = fonts;
+        this.icons = icons;
+    }
+
+    public void Draw(IReadOnlyList<UiDrawItem> items, in FrameCamera frameCamera, float width, float height, double time)
+    {
+        camera = frameCamera;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Kind == UiDrawKind.Text)
+            {
+                DrawText(item, width, height, time);
+            }
+            else
+            {
+                DrawImage(item, width, height);
+            }
+        }
+    }
+
+    /// <summary>The floating joystick: a soft ring where the press began and the knob where the pointer is.</summary>
+    public static void DrawJoystick(FloatingJoystick joystick)
+    {
+        float r = joystick.Range;
+        var o = joystick.Origin;
+        Raylib.DrawCircleV(o, r * 1.08f, new Raylib_cs.Color(0, 0, 0, 40));
+        Raylib.DrawCircleV(o, r, new Raylib_cs.Color(255, 255, 255, 60));
+        Raylib.DrawRing(o, r - 5f, r, 0, 360, 48, new Raylib_cs.Color(255, 255, 255, 170));
+        Raylib.DrawCircleV(joystick.Knob + new Vector2(0, 4), r * 0.42f, new Raylib_cs.Color(0, 0, 0, 60));
+        Raylib.DrawCircleV(joystick.Knob, r * 0.42f, new Raylib_cs.Color(255, 255, 255, 225));
+    }
+
+    private bool Screen(in UiDrawItem item, Vector3 p, float width, float height, out Vector2 screen)
+    {
+        if (!item.WorldSpace)
+        {
+            screen = new Vector2(p.X, p.Y);
+            return true;
+        }
+
+        return camera.ToScreen(p, width, height, out screen);
+    }
+
+    private void DrawImage(in UiDrawItem item, float width, float height)
+    {
+        var img = item.Image!;
+        var quad = img.FillAmount < 1f ? item.Corners.LeftPart(img.FillAmount) : item.Corners;
+        if (!Screen(item, quad.BottomLeft, width, height, out var bl) || !Screen(item, quad.TopLeft, width, height, out var tl)
+            || !Screen(item, quad.TopRight, width, height, out var tr) || !Screen(item, quad.BottomRight, width, height, out var br))
+        {
+            return;
+        }
+
+        var color = ToRaylib(item.Color);
+        float w = Vector2.Distance(bl, br), h = Vector2.Distance(bl, tl);
+        if (w < 0.5f || h < 0.5f)
+        {
+            return;
+        }
+
+        var centre = (bl + tr) * 0.5f;
+        var across = br - bl;
+        float angle = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
+        if (img.Icon.Length == 0)
+        {
+            float unit = item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(quad.BottomLeft, height) : item.UnitScale;
+            float radius = img.CornerRadius * unit;
+            if (MathF.Abs(angle) < 0.5f)
+            {
+                var rect = new Rectangle(MathF.Min(bl.X, tl.X), MathF.Min(tl.Y, tr.Y), w, h);
+                if (radius > 0.5f)
+                {
+                    float roundness = Math.Clamp(radius * 2f / MathF.Min(w, h), 0f, 1f);
+                    Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+                }
+                else
+                {
+                    Raylib.DrawRectangleRec(rect, color);
+                }
+            }
+            else
+            {
+                Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2, h / 2), angle, color);
+            }
+
+            return;
+        }
+
+        if (!icons.TryGet(img.Icon, out var tex) && !icons.TryGet("ui:round", out tex))
+        {
+            return;
+        }
+
+        float fullW = Vector2.Distance(Project(item, item.Corners.BottomLeft, width, height), Project(item, item.Corners.BottomRight, width, height));
+        float fill = img.FillAmount;
+        var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
+        float dw = w, dh = h;
+        if (img.PreserveAspect)
+        {
+            // Fit inside the full rectangle keeping the icon's aspect; a partial fill keeps the same fit.
+            float aspect = tex.Width / (float)tex.Height;
+            float fw = MathF.Min(fullW, h * aspect);
+            dh = fw / aspect;
+            dw = fw * fill;
+            var fullCentre = (Project(item, item.Corners.BottomLeft, width, height) + Project(item, item.Corners.TopRight, width, height)) * 0.5f;
+            var dir = across / MathF.Max(across.Length(), 1e-4f);
+            centre = fullCentre - dir * (fw - dw) * 0.5f;
+        }
+
+        Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, dw, dh), new Vector2(dw / 2, dh / 2), angle, color);
+    }
+
+    private Vector2 Project(in UiDrawItem item, Vector3 p, float width, float height) =>
+        Screen(item, p, width, height, out var s) ? s : Vector2.Zero;
+
+    private void DrawText(in UiDrawItem item, float width, float height, double time)
+    {
+        var text = item.Text!;
+        text.LayoutLines(lines);
+        var color = ToRaylib(item.Color);
+        float lastEndX = 0, lastTop = 0, size = 0;
+        bool any = false;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            var local = new Vector2(line.X, line.Top);
+            var anchor = item.MapLocal(local);
+            if (!Screen(item, anchor, width, height, out var pos))
+            {
+                return;
+            }
+
+            size = text.FontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(anchor, height) : item.UnitScale);
+            if (size < 2f)
+            {
+                return;
+            }
+
+            var font = fonts.For(size);
+            float y = pos.Y + (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
+            float x = pos.X;
+            var value = text.Value.AsSpan(line.Start, line.Length);
+            int i = 0;
+            while (i < value.Length)
+            {
+                int cp = RaylibTextMeasurer.Next(value, ref i);
+                if (cp != ' ')
+                {
+                    Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+                }
+
+                x += fonts.AdvanceOf(cp, size);
+            }
+
+            lastEndX = x;
+            lastTop = y;
+            any = true;
+        }
+
+        if (text.ShowCaret && !item.IsShadow && (time % 1.0) < 0.55)
+        {
+            if (!any)
+            {
+                var anchor = item.MapLocal(new Vector2(item.LocalRect.X + item.LocalRect.Width * 0.5f, item.LocalRect.Y + item.LocalRect.Height * 0.5f));
+                if (!Screen(item, anchor, width, height, out var c))
+                {
+                    return;
+                }
+
+                size = text.FontSize * item.UnitScale;
+                lastEndX = c.X;
+                lastTop = c.Y - size * 0.5f;
+            }
+
+            Raylib.DrawRectangleRec(new Rectangle(lastEndX + size * 0.06f, lastTop + size * 0.1f, MathF.Max(2f, size * 0.08f), size * 0.85f), color);
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => SceneRenderer.ToRaylib(c);
+}

@@ -1,0 +1,111 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.Physics;
+using HerdArena.Engine.Rendering;
+using HerdArena.Engine.Storage;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
+
+namespace HerdArena.Game.Tests.SceneData;
+
+public class GameSceneTests
+{
+    [Fact]
+    public void Kinds_grow_from_small_to_huge_with_a_three_row_level_table()
+    {
+        Assert.Equal(12, AnimalKinds.Count);
+        Assert.Equal("chick", AnimalKinds.All[0].Name);
+        Assert.Equal("elephant", AnimalKinds.All[^1].Name);
+        for (int i = 1; i < AnimalKinds.Count; i++)
+        {
+            Assert.True(AnimalKinds.All[i].Length > AnimalKinds.All[i - 1].Length * 1.15f);
+        }
+
+        Assert.InRange(AnimalKinds.All[^1].Length, 4f, 5f);
+        Assert.All(AnimalKinds.All, k =>
+        {
+            var rows = Palette.FollowerLevels(k);
+            Assert.Equal(3, rows.Length);
+            Assert.True(rows[0].scale < rows[1].scale && rows[1].scale < rows[2].scale);
+        });
+    }
+
+    [Fact]
+    public void The_scene_holds_its_tagged_objects_and_fifteen_contestants_set_up_for_the_home_state()
+    {
+        var w = GameWorld.Start();
+        var gm = w.Gm;
+        Assert.NotNull(gm.cameraManager);
+        Assert.NotNull(gm.screenManager);
+        Assert.NotNull(gm.targetManager);
+        Assert.Equal(15, gm.allPlayers.Count);
+        Assert.Single(gm.allPlayers, p => p.isPlayer);
+        Assert.True(gm.onHomeScreen);
+        Assert.Equal(1f / 30f, w.Host.Time.FixedStep);
+        Assert.Equal(30, w.Host.Time.TargetFrameRate);
+
+        var globals = Globals.Instance!;
+        Assert.True(globals.playerColors.Length >= 8);
+        Assert.Equal(globals.playerColors.Length, globals.playerColors.Distinct().Count());
+        Assert.Equal(AnimalKinds.Count, globals.animalIcons.Length);
+        Assert.Equal("icon:elephant", globals.animalIcons[^1]);
+
+        Assert.All(gm.allPlayers, p =>
+        {
+            Assert.True(p.isReady);
+            Assert.Equal(Game.Animals.Anim.idle, p.CurrentAnimation());
+            Assert.Equal(AnimalKinds.Count, p.animals.Length);
+            Assert.Equal(1, p.animals.Count(k => k.ActiveSelf));
+            Assert.Equal("PlayerTrigger", p.playerTrigger!.SceneObject.Tag);
+            Assert.Equal("PlayerAnimal", p.playerAnimal!.SceneObject.Tag);
+            Assert.Equal(p.playerAnimal.GetComponent<SphereCollider>()!.Radius * 40f, p.playerTrigger.Radius, 4);
+            Assert.NotNull(p.playerCanvas);
+            Assert.NotNull(p.popupScore);
+            Assert.NotNull(p.star);
+            Assert.NotNull(p.smokePoof);
+            Assert.NotNull(p.rays);
+            Assert.NotNull(p.hit);
+        });
+    }
+
+    [Fact]
+    public void Rivals_never_take_the_users_colour_and_shadows_keep_theirs_but_shrink()
+    {
+        var palette = new[] { Color.FromHex("#FF0000"), Color.FromHex("#0000FF") };
+        for (ulong seed = 1; seed <= 4; seed++)
+        {
+            var host = new GameHost(new HostOptions { Seed = seed, Store = new MemoryStore() });
+            HerdArenaGame.Install(host);
+            host.RegisterScene(GameScene.Name, s =>
+            {
+                GameScene.Build(s, new GameSetup());
+                s.FindWithTag("GameManager")!.GetComponent<Globals>()!.playerColors = palette;
+            });
+            host.LoadSceneNow(GameScene.Name);
+            host.RunFrame();
+            var gm = GameManager.Instance!;
+            var other = palette.Single(c => c != gm.player!.color);
+            Assert.All(gm.allPlayers.Where(p => !p.isPlayer), p => Assert.Equal(other, p.color));
+
+            var user = gm.player!;
+            var circle = user.allCircles.First(c => c.SceneObject.Tag != "Shadow");
+            var shadow = user.allCircles.First(c => c.SceneObject.Tag == "Shadow");
+            Assert.Equal(user.color, circle.Color);
+            Assert.Equal(Palette.ShadowColor, shadow.Color);
+            float scene = AnimalKinds.All[0].Length * 1.5f * 1.5f;
+            Assert.Equal(scene / 1.5f, circle.SceneObject.LocalScale.X, 4);
+        }
+    }
+
+    [Fact]
+    public void The_field_keeps_everything_in_and_its_obstacles_are_not_walkable()
+    {
+        var w = GameWorld.Start();
+        var scene = w.Host.ActiveScene!;
+        Assert.Equal(PlayField.Radius, scene.Physics.BoundaryRadius);
+        Assert.Equal(PlayField.Radius, scene.Navigation.GroundRadius);
+        Assert.False(scene.Navigation.IsWalkable(new System.Numerics.Vector3(18f, 0, 12f))); // a rock
+        Assert.True(scene.Navigation.IsWalkable(System.Numerics.Vector3.Zero));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using HerdArena.Headless;
+
+namespace HerdArena.Tests.Headless;
+
+public class HeadlessRunTests
+{
+    private static (int Code, string Output) Run(params string[] args)
+    {
+        var (options, error) = LaunchOptions.Parse(["--headless", .. args]);
+        Assert.Null(error);
+        var output = new StringWriter();
+        int code = HeadlessCommand.Run(options!, output);
+        return (code, output.ToString());
+    }
+
+    [Fact]
+    public void The_same_seed_replays_the_same_matches_with_every_invariant_held()
+    {
+        var two = Run("--matches", "2", "--seed", "11", "--json", "--home-seconds", "1");
+        var one = Run("--matches", "1", "--seed", "11", "--json", "--home-seconds", "1");
+        Assert.Equal(0, two.Code);
+
+        var lines = two.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        // A match plays the same whatever comes after it.
+        Assert.Equal(one.Output.TrimEnd(), lines[0]);
+        for (int m = 0; m < lines.Length; m++)
+        {
+            using var doc = JsonDocument.Parse(lines[m]);
+            var root = doc.RootElement;
+            Assert.Equal(m + 1, root.GetProperty("match").GetInt32());
+            Assert.Equal(11, root.GetProperty("seed").GetInt32());
+            Assert.InRange(root.GetProperty("matchSeconds").GetDouble(), 99.5, 101.5);
+            Assert.True(root.GetProperty("frames").GetInt32() > 3000);
+            Assert.Equal(JsonValueKind.Null, root.GetProperty("brokenInvariant").ValueKind);
+
+            var contestants = root.GetProperty("contestants").EnumerateArray().ToList();
+            Assert.Equal(15, contestants.Count);
+            Assert.Single(contestants, c => c.GetProperty("isPlayer").GetBoolean());
+            for (int i = 0; i < contestants.Count; i++)
+            {
+                var c = contestants[i];
+                Assert.Equal(i, c.GetProperty("rank").GetInt32());
+                foreach (var key in new[] { "name", "level", "score", "kills", "alive", "evolves", "followersTaken", "reward" })
+                {
+                    Assert.True(c.TryGetProperty(key, out _), $"contestant without '{key}'");
+                }
+            }
+
+            var store = root.GetProperty("store");
+            Assert.True(store.TryGetProperty("BestRank", out _));
+            Assert.True(store.TryGetProperty("RewardToGive", out _));
+        }
+    }
+
+    [Fact]
+    public void An_idle_user_the_readable_table_and_progress_kept_in_the_data_directory()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "herdarena-headless-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output) = Run("--matches", "1", "--seed", "5", "--idle-player", "--home-seconds", "0", "--data-dir", dir);
+            Assert.Equal(0, code);
+            Assert.Contains("Match 1 (seed 5)", output);
+            Assert.Contains("* No Name", output);
+            Assert.Contains("Invariants: all held", output);
+
+            var stored = new Engine.Storage.FileStore(dir);
+            Assert.Equal("No Name", stored.GetString("Name"));
+            Assert.True(stored.HasKey("BestRank"));
+            Assert.True(stored.HasKey("RewardToGive"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+}
