@@ -128,24 +128,25 @@ public static class ContestantBuilder
         label.LocalPosition = new Vector3(0, LabelHeight, 0);
         label.LocalScale = new Vector3(0.001f);
         label.AddComponent<Canvas>().WorldSpace = true;
-        label.AddComponent<RectTransform>().SizeDelta = new Vector2(260, 110);
+        // At the shared label scale of 0.001 these element units make a bubble about a unit wide over the contestant.
+        label.AddComponent<RectTransform>().SizeDelta = new Vector2(1040, 440);
 
         var bubble = label.CreateChild("Bubble");
-        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(260, 110);
-        var bubbleImage = bubble.AddComponent<Image>();
+        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(1040, 440);
+        var bubbleImage = bubble.AddComponent<Image>(i => i.CornerRadius = 220f);
 
         var count = label.CreateChild("Count");
-        count.AddComponent<RectTransform>().SizeDelta = new Vector2(240, 100);
+        count.AddComponent<RectTransform>().SizeDelta = new Vector2(960, 400);
         var countText = count.AddComponent<Text>(t =>
         {
             t.Value = "0/20";
-            t.FontSize = 72f;
+            t.FontSize = 290f;
             t.Font = "Fonts/OpenSansBold";
         });
 
         var star = label.CreateChild("Star");
-        star.LocalPosition = new Vector3(0, 150, 0);
-        star.LocalScale = new Vector3(250f);
+        star.LocalPosition = new Vector3(0, 600, 0);
+        star.LocalScale = new Vector3(800f);
         star.AddComponent<Star>();
         star.AddComponent<MeshRenderer>(m =>
         {

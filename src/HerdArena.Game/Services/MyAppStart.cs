@@ -4,9 +4,9 @@ using HerdArena.Engine.Services;
 namespace HerdArena.Game.Services;
 
 /// <summary>
-/// Starts the ad network and tells it when the application is paused or resumed. It sits on the game scene's
-/// interface, so every game scene forwards pauses; the start-up itself runs once per application run, since
-/// the network outlives scene reloads.
+/// Starts the ad network and tells it when the application is paused or resumed. It sits on the loading screen
+/// and on the game scene's interface, so every scene forwards pauses; the start-up itself runs once per
+/// application run, on the first of them to start, since the network outlives scene reloads.
 /// </summary>
 public sealed class MyAppStart : Component
 {

@@ -104,6 +104,8 @@ public sealed class PopupText : Component
     private void Initialize()
     {
         initialized = true;
+        // Scene data that names no rectangle gets the pop-up's own.
+        rect ??= GetComponent<RectTransform>();
         text = SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (text != null)
         {

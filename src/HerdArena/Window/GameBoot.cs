@@ -1,19 +1,33 @@
 using HerdArena.Engine.Core;
-using HerdArena.Window.Showcase;
+using HerdArena.Engine.Storage;
+using HerdArena.Game;
+using HerdArena.Game.Camera;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
 
 namespace HerdArena.Window;
 
-/// <summary>Makes the host the window runs and names its first scene.</summary>
+/// <summary>Makes the host the window runs: the game installed, progress kept on disk, and the first scene to show.</summary>
 internal static class GameBoot
 {
-    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock)
+    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench)
     {
+        var log = new ConsoleLog();
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
             Seed = options.SeedGiven ? options.Seed : (ulong)Environment.TickCount64,
+            Store = new FileStore(options.DataDir ?? FileStore.DefaultDirectory(), log),
+            Log = log,
         });
-        host.RegisterScene(ShowcaseScene.Name, ShowcaseScene.Build);
-        return (host, ShowcaseScene.Name);
+        HerdArenaGame.Install(host, new GameSetup
+        {
+            Autopilot = options.Autoplay || bench,
+            // Finished effects hand themselves back to the object pool.
+            DecorateEffect = fx => fx.AddComponent<AutoDestructParticles>(),
+        });
+        host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
+        // A benchmark measures the match itself, so it skips the loading screen.
+        return (host, bench ? GameScene.Name : LoadingScene.NAME);
     }
 }

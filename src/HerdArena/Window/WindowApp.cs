@@ -20,15 +20,24 @@ public static class WindowApp
     {
         bool bench = options.BenchFrames > 0;
         IFrameClock clock = bench ? new FixedClock() : new RealClock();
-        var (host, firstScene) = GameBoot.Create(options, clock);
+        var (host, firstScene) = GameBoot.Create(options, clock, bench);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(smoothEdges: true))
         {
             Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
             return 1;
+        }
+
+        if (GpuInfo.IsSoftware(GpuInfo.RendererName()))
+        {
+            // Multisampling costs a software rasteriser more than the whole scene; reopen without it.
+            Raylib.CloseWindow();
+            if (!OpenWindow(smoothEdges: false) && !OpenWindow(smoothEdges: false))
+            {
+                Console.Error.WriteLine("HerdArena: could not open a window");
+                return 1;
+            }
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,6 +60,18 @@ public static class WindowApp
         return exit;
     }
 
+    private static bool OpenWindow(bool smoothEdges)
+    {
+        if (!smoothEdges)
+        {
+            Thread.Sleep(150); // the display server may still be tearing the previous window down
+        }
+
+        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, Title);
+        return Raylib.IsWindowReady();
+    }
+
     private static int Loop(GameHost host, GameView view, LaunchOptions options, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
@@ -58,6 +79,7 @@ public static class WindowApp
         var drawStats = new FrameStats(options.BenchFrames);
         var allocStats = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
+        var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
         int frames = 0;
         while (!Raylib.WindowShouldClose())
@@ -78,6 +100,7 @@ public static class WindowApp
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
             input.Update(host.Input, view.IsOverInterface, options.Autoplay || bench);
 
+            autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();
@@ -102,9 +125,9 @@ public static class WindowApp
                 return 0;
             }
 
-            frames++;
-            if (bench)
+            if (bench && autoStart is { MatchRunning: true })
             {
+                frames++;
                 simStats.Add(sim);
                 drawStats.Add(draw);
                 allocStats.Add(alloc2 - alloc0 - 0);
@@ -152,6 +175,7 @@ public static class WindowApp
 
     private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats alloc, GameView view)
     {
+        Console.WriteLine($"collect {GameView.CollectMs / sim.Count:F2} draw3d {GameView.DrawMs / sim.Count:F2} ui {GameView.UiMs / sim.Count:F2}");
         Console.WriteLine($"frames: {sim.Count} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {view.LastInstances} instances, {view.LastVertices} vertices in the last frame");
         Console.WriteLine($"simulation ms: median {sim.Median:F2}, p95 {sim.P95:F2}");
         Console.WriteLine($"drawing ms:    median {draw.Median:F2}, p95 {draw.P95:F2}");

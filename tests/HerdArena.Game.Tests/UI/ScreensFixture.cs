@@ -51,7 +51,7 @@ internal sealed class ScreensFixture
     public List<Player> Rivals { get; } = new();
 
     /// <summary>A scene started and run for one frame (every first tick done).</summary>
-    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14)
+    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720)
     {
         var store = new MemoryStore();
         seedStore?.Invoke(store);
@@ -62,6 +62,8 @@ internal sealed class ScreensFixture
             Store = store,
             Log = log,
             Services = new ServiceHub { Ads = ads ?? new OfflineAdNetwork() },
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
         host.RegisterScene(LevelLoader.GAME_SCENE, scene => BuildScene(scene, rivals));
         var f = new ScreensFixture(host, store, log);
@@ -168,7 +170,7 @@ internal sealed class ScreensFixture
         p.isPlayer = isPlayer;
         if (!isPlayer)
         {
-            o.AddComponent<TargetIndicator>();
+            IndicatorSetup.AddTo(o);
         }
 
         return p;

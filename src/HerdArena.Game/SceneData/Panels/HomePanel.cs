@@ -26,9 +26,9 @@ internal static class HomePanel
         var home = Rect(scene, canvas, "Home Screen", Place.Fill, Vector2.Zero, Vector2.Zero);
         var homeScreen = home.AddComponent<HomeScreen>();
 
-        var title = Label(scene, home, "Title", Place.Top, new Vector2(0f, -160f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
+        var title = Label(scene, home, "Title", Place.Top, new Vector2(0f, -118f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
         title.SceneObject.GetComponent<Shadow>()!.Offset = new Vector2(0f, -5f);
-        Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -245f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.TextSoft);
+        Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.TextSoft);
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
         BuildBest(scene, home);

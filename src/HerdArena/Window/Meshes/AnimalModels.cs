@@ -13,9 +13,27 @@ public static class AnimalModels
     public static readonly string[] Kinds =
         ["chick", "rabbit", "cat", "fox", "sheep", "pig", "deer", "cow", "horse", "bear", "rhino", "elephant"];
 
-    public static MeshData Build(int kind)
+    /// <summary>Builds a kind's model; the coarse level of detail has about half the vertices, for animals far or small on screen.</summary>
+    public static MeshData Build(int kind, bool coarse = false)
     {
         var m = new MeshData();
+        bool was = Primitives.Coarse;
+        Primitives.Coarse = coarse;
+        try
+        {
+            BuildParts(m, kind);
+        }
+        finally
+        {
+            Primitives.Coarse = was;
+        }
+
+        m.Normalize();
+        return m;
+    }
+
+    private static void BuildParts(MeshData m, int kind)
+    {
         switch (kind)
         {
             case 0: Chick(m); break;
@@ -32,9 +50,6 @@ public static class AnimalModels
             case 11: Elephant(m); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "there are twelve animal kinds");
         }
-
-        m.Normalize();
-        return m;
     }
 
     public static int IndexOf(string kind) => Array.IndexOf(Kinds, kind);

@@ -67,6 +67,17 @@ public sealed class MeshData
         return positions.Count - 1;
     }
 
+    /// <summary>
+    /// Adds a vertex of a textured sprite: such meshes never move their parts, so the motion slot carries the
+    /// texture coordinates instead.
+    /// </summary>
+    public int AddTexturedVertex(Vector3 position, Vector3 normal, Vector2 uv)
+    {
+        int i = AddVertex(position, normal, new Rgba(255, 255, 255));
+        motions[i] = uv;
+        return i;
+    }
+
     public void AddTriangle(int a, int b, int c)
     {
         indices.Add((ushort)a);

@@ -21,6 +21,11 @@ internal static class ModelKit
     {
         m.Motion = motion;
         m.Pivot = hip;
+        if (Primitives.Coarse)
+        {
+            segments = 4;
+        }
+
         float hoofTop = hip.Y / 6f;
         float rHoof = r1 + (r0 - r1) * (hoofTop / hip.Y);
         // Rings from the hip down; the hoof ring repeats at the same height for a crisp colour edge.

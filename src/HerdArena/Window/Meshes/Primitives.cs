@@ -5,9 +5,25 @@ namespace HerdArena.Window.Meshes;
 /// <summary>Low-poly shapes appended to a mesh. Few rings and segments keep every model cheap to shade.</summary>
 public static class Primitives
 {
+    [ThreadStatic]
+    private static bool coarse;
+
+    /// <summary>While set, shapes are built with fewer rings and segments (the far level of detail).</summary>
+    public static bool Coarse
+    {
+        get => coarse;
+        set => coarse = value;
+    }
+
+    private static int Rings(int rings) => coarse ? Math.Max(3, rings - 2) : rings;
+
+    private static int Segments(int segments) => coarse ? Math.Max(4, segments * 2 / 3) : segments;
+
     /// <summary>A smooth ellipsoid, optionally turned; shared vertices keep it near rings × segments vertices.</summary>
     public static void Ellipsoid(MeshData m, Vector3 centre, Vector3 radii, Rgba color, int rings = 5, int segments = 8, Quaternion? rotation = null)
     {
+        rings = Rings(rings);
+        segments = Segments(segments);
         var rot = rotation ?? Quaternion.Identity;
         int top = m.AddVertex(centre + Vector3.Transform(new Vector3(0, radii.Y, 0), rot), Vector3.Transform(Vector3.UnitY, rot), color);
         int first = m.VertexCount;
@@ -91,6 +107,7 @@ public static class Primitives
             return;
         }
 
+        segments = Segments(segments);
         var dir = axis / len;
         var side = Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
         side = Vector3.Normalize(side);

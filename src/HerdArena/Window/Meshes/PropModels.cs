@@ -113,25 +113,26 @@ public static class PropModels
     public static MeshData Star3D()
     {
         var m = new MeshData();
-        var gold = Rgba.Hex(0xFFD447);
-        var tip = Rgba.Hex(0xFFB300);
+        // White so the material's colour is the star's; faces lean their normals up so the sun lights them.
+        var face = new Rgba(255, 255, 255);
+        var tip = new Rgba(255, 240, 200);
         const float depth = 0.12f;
-        for (int face = -1; face <= 1; face += 2)
+        for (int side = -1; side <= 1; side += 2)
         {
-            var n = new Vector3(0, 0, face);
-            int c = m.AddVertex(new Vector3(0, 0, face * depth), n, gold);
+            var n = Vector3.Normalize(new Vector3(0, 0.8f, side));
+            int c = m.AddVertex(new Vector3(0, 0, side * depth), n, face);
             int first = m.VertexCount;
             for (int k = 0; k < 10; k++)
             {
                 float th = MathF.PI * k / 5f;
                 float r = k % 2 == 0 ? 0.5f : 0.22f;
-                m.AddVertex(new Vector3(MathF.Sin(th) * r, MathF.Cos(th) * r, 0), n, k % 2 == 0 ? tip : gold);
+                m.AddVertex(new Vector3(MathF.Sin(th) * r, MathF.Cos(th) * r, 0), n, k % 2 == 0 ? tip : face);
             }
 
             for (int k = 0; k < 10; k++)
             {
                 int a = first + k, b = first + (k + 1) % 10;
-                if (face > 0)
+                if (side > 0)
                 {
                     m.AddTriangle(c, b, a);
                 }
@@ -145,45 +146,36 @@ public static class PropModels
         return m;
     }
 
-    /// <summary>The sprites: flat in the XZ plane, one unit across at scale 1, white so their colour tints them.</summary>
+    /// <summary>Cells of the sprite atlas, left to right; each sprite samples its own cell.</summary>
+    public static readonly string[] AtlasCells = ["circle", "ring", "shadow", "star", "soft"];
+
+    /// <summary>
+    /// The sprites: a textured quad one unit across at scale 1, white so their colour tints them, flat in the XZ
+    /// plane (the marker, which faces the camera, stands in the XY plane and is geometry of its own).
+    /// </summary>
     public static MeshData Sprite(string name)
     {
         var m = new MeshData();
-        var white = new Rgba(255, 255, 255);
-        switch (name)
+        if (name == "marker")
         {
-            case "circle":
-                P.Disc(m, Vector3.Zero, 0.5f, white.WithAlpha(200), white.WithAlpha(235), 28);
-                P.Ring(m, Vector3.Zero, 0.5f, 0.54f, white, white.WithAlpha(0), 28);
-                break;
-            case "ring":
-                P.Ring(m, Vector3.Zero, 0.4f, 0.5f, white, white, 32);
-                break;
-            case "shadow":
-                P.Disc(m, Vector3.Zero, 0.32f, white.WithAlpha(150), white.WithAlpha(110), 20);
-                P.Ring(m, Vector3.Zero, 0.32f, 0.5f, white.WithAlpha(110), white.WithAlpha(0), 20);
-                break;
-            case "marker":
-                // A down-pointing arrow, drawn in the sprite's own vertical plane (it faces the camera).
-                m.AddVertex(new Vector3(0, -0.5f, 0), Vector3.UnitZ, white);
-                m.AddVertex(new Vector3(0.42f, 0.05f, 0), Vector3.UnitZ, white);
-                m.AddVertex(new Vector3(-0.42f, 0.05f, 0), Vector3.UnitZ, white);
-                m.AddTriangle(0, 2, 1);
-                int q = m.VertexCount;
-                m.AddVertex(new Vector3(-0.18f, 0.05f, 0), Vector3.UnitZ, white);
-                m.AddVertex(new Vector3(0.18f, 0.05f, 0), Vector3.UnitZ, white);
-                m.AddVertex(new Vector3(0.18f, 0.5f, 0), Vector3.UnitZ, white);
-                m.AddVertex(new Vector3(-0.18f, 0.5f, 0), Vector3.UnitZ, white);
-                m.AddTriangle(q, q + 1, q + 2);
-                m.AddTriangle(q, q + 2, q + 3);
-                break;
-            case "star":
-                P.FlatStar(m, Vector3.Zero, 0.5f, 0.22f, white, white);
-                break;
-            default:
-                return Sprite("circle");
+            // A down-pointing arrow.
+            var white = new Rgba(255, 255, 255);
+            m.AddVertex(new Vector3(0, -0.5f, 0), Vector3.UnitZ, white);
+            m.AddVertex(new Vector3(0.42f, 0.05f, 0), Vector3.UnitZ, white);
+            m.AddVertex(new Vector3(-0.42f, 0.05f, 0), Vector3.UnitZ, white);
+            m.AddTriangle(0, 2, 1);
+            int q = m.VertexCount;
+            m.AddVertex(new Vector3(-0.18f, 0.05f, 0), Vector3.UnitZ, white);
+            m.AddVertex(new Vector3(0.18f, 0.05f, 0), Vector3.UnitZ, white);
+            m.AddVertex(new Vector3(0.18f, 0.5f, 0), Vector3.UnitZ, white);
+            m.AddVertex(new Vector3(-0.18f, 0.5f, 0), Vector3.UnitZ, white);
+            m.AddTriangle(q, q + 1, q + 2);
+            m.AddTriangle(q, q + 2, q + 3);
+            return m;
         }
 
+        int cell = Math.Max(0, Array.IndexOf(AtlasCells, name));
+        Quad(m, cell, flat: true);
         return m;
     }
 
@@ -191,22 +183,62 @@ public static class PropModels
     public static MeshData SoftParticle()
     {
         var m = new MeshData();
-        var white = new Rgba(255, 255, 255);
-        int c = m.AddVertex(Vector3.Zero, Vector3.UnitZ, white);
-        int first = m.VertexCount;
-        const int segs = 10;
-        for (int s = 0; s < segs; s++)
-        {
-            float th = 2f * MathF.PI * s / segs;
-            m.AddVertex(new Vector3(MathF.Sin(th), MathF.Cos(th), 0) * 0.5f, Vector3.UnitZ, white.WithAlpha(0));
-        }
-
-        for (int s = 0; s < segs; s++)
-        {
-            m.AddTriangle(c, first + (s + 1) % segs, first + s);
-        }
-
+        Quad(m, Array.IndexOf(AtlasCells, "soft"), flat: false);
         return m;
+    }
+
+    private static void Quad(MeshData m, int cell, bool flat)
+    {
+        float u0 = (cell + 0.02f) / AtlasCells.Length, u1 = (cell + 0.98f) / AtlasCells.Length;
+        var n = flat ? Vector3.UnitY : Vector3.UnitZ;
+        Vector3 P(float a, float b) => flat ? new Vector3(a, 0, b) : new Vector3(a, b, 0);
+        int i = m.AddTexturedVertex(P(-0.5f, -0.5f), n, new Vector2(u0, 1f));
+        m.AddTexturedVertex(P(0.5f, -0.5f), n, new Vector2(u1, 1f));
+        m.AddTexturedVertex(P(0.5f, 0.5f), n, new Vector2(u1, 0f));
+        m.AddTexturedVertex(P(-0.5f, 0.5f), n, new Vector2(u0, 0f));
+        if (flat)
+        {
+            m.AddTriangle(i, i + 2, i + 1);
+            m.AddTriangle(i, i + 3, i + 2);
+        }
+        else
+        {
+            m.AddTriangle(i, i + 1, i + 2);
+            m.AddTriangle(i, i + 2, i + 3);
+        }
+    }
+
+    /// <summary>Alpha of a sprite atlas cell at a point of its square [-1, 1]² (the texture is white).</summary>
+    public static float AtlasAlpha(string cell, float x, float y)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        static float Edge(float d, float width) => Math.Clamp(0.5f - d / width, 0f, 1f);
+        switch (cell)
+        {
+            case "circle":
+                // A filled disc, a little lighter in the middle, with a crisp bright rim.
+                return r > 1f ? 0f : MathF.Max(0.78f * Edge(r - 0.9f, 0.04f), Edge(MathF.Abs(r - 0.93f) - 0.05f, 0.04f));
+            case "ring":
+                return Edge(MathF.Abs(r - 0.85f) - 0.1f, 0.04f);
+            case "shadow":
+                return 0.8f * Math.Clamp(1f - r, 0f, 1f) * Math.Clamp((1f - r) * 2.5f, 0f, 1f) + 0.2f * Edge(r - 0.6f, 0.5f);
+            case "star":
+                return StarEdge(x, y);
+            default:
+                // Soft particle: a smooth falloff from the centre.
+                float t = Math.Clamp(1f - r, 0f, 1f);
+                return t * t * (3f - 2f * t);
+        }
+    }
+
+    private static float StarEdge(float x, float y)
+    {
+        float ang = MathF.Atan2(x, y);
+        float sector = MathF.PI / 5f;
+        float a = MathF.Abs(((ang % (2 * sector)) + 2 * sector) % (2 * sector) - sector) / sector;
+        float radius = 0.42f + (0.95f - 0.42f) * (1f - a);
+        float r = MathF.Sqrt(x * x + y * y);
+        return Math.Clamp(0.5f - (r - radius) / 0.05f, 0f, 1f);
     }
 
     /// <summary>A four-pointed sparkle facing +Z.</summary>

@@ -10,10 +10,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly InstanceBatch[] batches = new InstanceBatch[6];
     private Mesh mesh;
 
-    public GpuMesh(string name, MeshData data, bool animated)
+    public GpuMesh(string name, MeshData data, bool animated, bool textured = false)
     {
         Name = name;
         Animated = animated;
+        Textured = textured;
         Radius = data.Radius();
         (BoundsMin, BoundsMax) = data.Bounds();
         VertexCount = data.VertexCount;
@@ -55,6 +56,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>Posed by the shader (legs, tail, head) rather than drawn rigid.</summary>
     public bool Animated { get; }
+
+    /// <summary>Samples the sprite atlas (its motion slot holds texture coordinates).</summary>
+    public bool Textured { get; }
 
     /// <summary>Radius of the mesh's bounding sphere about its origin, at scale 1.</summary>
     public float Radius { get; }

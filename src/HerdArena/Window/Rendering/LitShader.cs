@@ -23,6 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out vec2 fragTexCoord;
 
         vec3 unpackColor(float p) {
             int v = int(round(p));
@@ -67,6 +68,7 @@ internal sealed unsafe class LitShader : IDisposable
             }
             vec4 world = m * vec4(p, 1.0);
             fragWorld = world.xyz;
+            fragTexCoord = vertexTexCoord;
             fragNormal = mat3(m) * n;
             gl_Position = mvp * world;
         }
@@ -77,28 +79,36 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 viewPos;
         uniform int pattern;
         uniform float fieldRadius;
+        uniform vec3 groundLight;
         out vec4 finalColor;
 
         void main() {
             vec3 base = fragColor.rgb * colDiffuse.rgb;
             float alpha = fragColor.a * colDiffuse.a;
             if (pattern == 1) {
-                // Mown grass: broad checks of two greens, a faint fine grain, darker toward the boundary.
-                vec2 cell = floor(fragWorld.xz / 8.0);
+                // Mown grass: broad checks of two greens, darker toward the boundary. The ground is flat, so its
+                // light is one value and the fragment skips the lighting below.
+                vec2 cell = floor(fragWorld.xz * 0.25);
                 float check = mod(cell.x + cell.y, 2.0);
-                vec3 grass = mix(vec3(0.40, 0.66, 0.27), vec3(0.44, 0.71, 0.30), check);
-                float grain = fract(sin(dot(floor(fragWorld.xz * 1.5), vec2(12.9898, 78.233))) * 43758.5453);
-                grass *= 0.985 + 0.03 * grain;
+                // The material's colour is the grass; the checks only lighten and darken it a touch.
+                vec3 grass = vec3(mix(0.93, 1.0, check));
                 float r = length(fragWorld.xz) / max(fieldRadius, 1.0);
                 grass *= 1.0 - 0.18 * smoothstep(0.75, 1.0, r);
-                base *= grass;
+                finalColor = vec4(base * grass * groundLight, alpha);
+                return;
             }
-            if (pattern == 2) {
+            if (pattern == 3) {
+                alpha *= texture(texture0, fragTexCoord).a;
+                if (alpha < 0.004) discard;
+            }
+            if (pattern >= 2) {
                 finalColor = vec4(base, alpha);
                 return;
             }
@@ -108,8 +118,8 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(vec3(0.40, 0.38, 0.44), vec3(0.60, 0.64, 0.72), hemi);
             vec3 colour = base * (ambient + vec3(1.0, 0.95, 0.86) * diffuse * 0.62);
             vec3 toEye = normalize(viewPos - fragWorld);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-            colour += vec3(0.16) * rim * (pattern == 1 ? 0.0 : 1.0);
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            colour += vec3(0.16) * edge * edge * edge;
             finalColor = vec4(colour, alpha);
         }
         """;
@@ -119,6 +129,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int viewLoc;
     private readonly int patternLoc;
     private readonly int radiusLoc;
+    private readonly int groundLightLoc;
+    private readonly Texture2D defaultTexture;
     private int animated = -1;
     private int pattern = -1;
 
@@ -133,8 +145,10 @@ internal sealed unsafe class LitShader : IDisposable
         viewLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         patternLoc = Raylib.GetShaderLocation(Shader, "pattern");
         radiusLoc = Raylib.GetShaderLocation(Shader, "fieldRadius");
+        groundLightLoc = Raylib.GetShaderLocation(Shader, "groundLight");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        defaultTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public Shader Shader { get; }
@@ -149,6 +163,10 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, lightLoc, l, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, radiusLoc, fieldRadius, ShaderUniformDataType.Float);
+        // The same light the fragment shader gives an upward face: sky ambient plus the sun's share.
+        var ambient = new Vector3(0.60f, 0.64f, 0.72f);
+        var sun = new Vector3(1.0f, 0.95f, 0.86f) * (0.62f * MathF.Max(l.Y, 0f));
+        Raylib.SetShaderValue(Shader, groundLightLoc, ambient + sun, ShaderUniformDataType.Vec3);
     }
 
     public void SetMode(bool isAnimated, int surfacePattern)
@@ -175,6 +193,10 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public void SetDiffuse(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    /// <summary>The texture textured sprites sample; other draws get the plain white one.</summary>
+    public void SetTexture(Texture2D? texture) =>
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? defaultTexture;
 
     public void Dispose()
     {

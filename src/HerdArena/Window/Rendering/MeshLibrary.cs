@@ -12,12 +12,16 @@ internal sealed class MeshLibrary : IDisposable
     public MeshLibrary()
     {
         Animals = new GpuMesh[AnimalModels.Kinds.Length];
+        CoarseAnimals = new GpuMesh[AnimalModels.Kinds.Length];
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
         {
             var mesh = Add("animal:" + AnimalModels.Kinds[k], AnimalModels.Build(k), animated: true);
             byName["animal:" + k] = mesh;
             Animals[k] = mesh;
             KindOf[mesh] = k;
+            var coarse = Track(new GpuMesh("animal:" + AnimalModels.Kinds[k] + ":coarse", AnimalModels.Build(k, coarse: true), animated: true));
+            CoarseAnimals[k] = coarse;
+            KindOf[coarse] = k;
         }
 
         Add("ground", PropModels.Ground(), false);
@@ -28,15 +32,22 @@ internal sealed class MeshLibrary : IDisposable
         Add("star3d", PropModels.Star3D(), false);
         foreach (var s in new[] { "circle", "ring", "shadow", "marker", "star" })
         {
-            Sprites[s] = Track(new GpuMesh("sprite:" + s, PropModels.Sprite(s), false));
+            Sprites[s] = Track(new GpuMesh("sprite:" + s, PropModels.Sprite(s), false, textured: s != "marker"));
         }
 
-        SoftParticle = Track(new GpuMesh("particle:soft", PropModels.SoftParticle(), false));
+        SoftParticle = Track(new GpuMesh("particle:soft", PropModels.SoftParticle(), false, textured: true));
+        Atlas = SpriteAtlas.Create();
         SparkleParticle = Track(new GpuMesh("particle:sparkle", PropModels.SparkleParticle(), false));
         RayParticle = Track(new GpuMesh("particle:ray", PropModels.RayParticle(), false));
     }
 
     public GpuMesh[] Animals { get; }
+
+    /// <summary>The far level of detail of each kind.</summary>
+    public GpuMesh[] CoarseAnimals { get; }
+
+    /// <summary>The texture of the sprite cells the textured sprites sample.</summary>
+    public Raylib_cs.Texture2D Atlas { get; }
 
     public Dictionary<GpuMesh, int> KindOf { get; } = new(ReferenceEqualityComparer.Instance);
 
@@ -85,5 +96,7 @@ internal sealed class MeshLibrary : IDisposable
         {
             m.Dispose();
         }
+
+        Raylib_cs.Raylib.UnloadTexture(Atlas);
     }
 }

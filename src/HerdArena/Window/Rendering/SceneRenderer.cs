@@ -19,12 +19,17 @@ internal sealed class SceneRenderer
     private static readonly RenderLayer[] Passes =
         [RenderLayer.Ground, RenderLayer.Flat, RenderLayer.Opaque, RenderLayer.Faded, RenderLayer.Billboard, RenderLayer.Particles];
 
+    /// <summary>Animals drawn smaller than this many pixels long use the coarse model.</summary>
+    private const float CoarseBelowPixels = 90f;
+
+    private static readonly string Skip = Environment.GetEnvironmentVariable("HA_SKIP") ?? "";
     private readonly MeshLibrary meshes;
     private readonly LitShader shader;
     private readonly Action<SceneObject> visitor;
     private FrameCamera camera;
     private Matrix4x4 cameraBasis;
     private int groundPattern;
+    private float screenHeight = 720f;
     private float fieldRadius = 50f;
 
     public SceneRenderer(MeshLibrary meshes, LitShader shader)
@@ -42,9 +47,10 @@ internal sealed class SceneRenderer
     public FrameCamera Camera => camera;
 
     /// <summary>Sorts the scene's visible draws into batches for this camera.</summary>
-    public void Collect(Scene scene, in FrameCamera frameCamera)
+    public void Collect(Scene scene, in FrameCamera frameCamera, float screenHeight)
     {
         camera = frameCamera;
+        this.screenHeight = screenHeight;
         cameraBasis = Matrix4x4.CreateFromQuaternion(camera.Rotation);
         foreach (var m in meshes.All)
         {
@@ -66,6 +72,11 @@ internal sealed class SceneRenderer
         int instances = 0, vertices = 0;
         foreach (var layer in Passes)
         {
+            if (Skip.Contains(layer.ToString()))
+            {
+                continue;
+            }
+
             bool flat = layer is RenderLayer.Flat or RenderLayer.Faded or RenderLayer.Billboard or RenderLayer.Particles;
             if (flat)
             {
@@ -86,7 +97,11 @@ internal sealed class SceneRenderer
                 }
 
                 bool animated = m.Animated && layer == RenderLayer.Opaque;
-                shader.SetMode(animated, layer == RenderLayer.Ground ? groundPattern : layer is RenderLayer.Flat or RenderLayer.Billboard or RenderLayer.Particles ? 2 : 0);
+                int surface = layer == RenderLayer.Ground ? groundPattern
+                    : m.Textured ? 3
+                    : layer is RenderLayer.Flat or RenderLayer.Billboard or RenderLayer.Particles ? 2 : 0;
+                shader.SetMode(animated, surface);
+                shader.SetTexture(m.Textured ? meshes.Atlas : null);
                 m.Draw(shader, batch);
                 instances += batch.Count;
                 vertices += batch.Count * m.VertexCount;
@@ -96,6 +111,7 @@ internal sealed class SceneRenderer
             Rlgl.EnableBackfaceCulling();
         }
 
+        shader.SetTexture(null);
         End3D();
         LastInstanceCount = instances;
         LastVertexCount = vertices;
@@ -195,6 +211,11 @@ internal sealed class SceneRenderer
         {
             var pose = PoseOf(obj);
             int kind = meshes.KindOf.TryGetValue(mesh, out var k) ? k : 0;
+            if (camera.PixelsPerUnit(pos, screenHeight) * scale < CoarseBelowPixels)
+            {
+                mesh = meshes.CoarseAnimals[kind];
+            }
+
             float offset = (RuntimeHelpers.GetHashCode(obj) & 1023) * 0.0123f;
             var p = AnimalPose.Compute(pose.Clip, pose.Time, GaitStyle.ForKind(kind), offset);
             mesh.Batch(RenderLayer.Opaque).Add(p.Local * world, tint, p.Phase, p.Swing);

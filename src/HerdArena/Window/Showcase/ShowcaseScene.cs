@@ -127,11 +127,69 @@ public static class ShowcaseScene
             fx.AddComponent<Replay>();
         }
 
+        BuildCrowd(scene, 420);
         BuildInterface(scene);
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         cam.AddComponent<HerdArena.Engine.Rendering.Camera>(c => c.FieldOfView = 60f);
         cam.AddComponent<FlyOver>();
+    }
+
+    /// <summary>A crowd running in loose rings round the line-up, as many as a busy match shows, with circles and shadows.</summary>
+    private static void BuildCrowd(Scene scene, int count)
+    {
+        var palette = new[] { Color.FromHex("#E94B4B"), Color.FromHex("#3E8EF7"), Color.FromHex("#F5B531"), new Color(1, 1, 1, 0.8f) };
+        var rng = new Random(7);
+        for (int i = 0; i < count; i++)
+        {
+            int kind = rng.Next(0, 6);
+            float size = 0.6f * MathF.Pow(1.2f, kind);
+            var root = scene.CreateObject("Runner");
+            float radius = 9f + (float)rng.NextDouble() * 28f;
+            float angle = (float)rng.NextDouble() * MathF.PI * 2f;
+            root.AddComponent<Runner>(r =>
+            {
+                r.Radius = radius;
+                r.Angle = angle;
+                r.Speed = (2.5f + (float)rng.NextDouble() * 2f) / radius;
+            });
+            var model = scene.CreateObject("Model", root);
+            model.LocalScale = new Vector3(size);
+            model.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = "animal:" + AnimalModels.Kinds[kind];
+                r.SharedMaterial = new Material("Level", Color.White);
+            });
+            model.AddComponent<Animator>(a => a.States = ["Run"]);
+            var circle = scene.CreateObject("Circle", root);
+            circle.LocalScale = new Vector3(size * 1.1f);
+            var owner = palette[i % palette.Length];
+            circle.AddComponent<SpriteRenderer>(sp => sp.Color = owner.WithAlpha(0.8f));
+            var shadow = scene.CreateObject("Shadow", root);
+            shadow.LocalScale = new Vector3(size);
+            shadow.AddComponent<SpriteRenderer>(sp =>
+            {
+                sp.Sprite = "shadow";
+                sp.Color = new Color(0, 0, 0, 0.4f);
+            });
+        }
+    }
+
+    /// <summary>Runs round the origin on a circle.</summary>
+    private sealed class Runner : Component
+    {
+        public float Radius;
+        public float Angle;
+        public float Speed;
+
+        protected override void OnUpdate()
+        {
+            Angle += Speed * FrameTime;
+            var p = new Vector3(MathF.Cos(Angle), 0, MathF.Sin(Angle)) * Radius;
+            SceneObject.Position = p;
+            // Facing along the circle, the way it runs.
+            SceneObject.Rotation = MathX.LookRotation(new Vector3(-MathF.Sin(Angle), 0, MathF.Cos(Angle)));
+        }
     }
 
     private static void BuildInterface(Scene scene)
@@ -252,7 +310,7 @@ public static class ShowcaseScene
             var rot = MathX.FromEuler(50, 0, 0);
             var focus = new Vector3(MathF.Sin(t * 0.15f) * 3f, 0, 1.5f);
             SceneObject.Rotation = rot;
-            SceneObject.Position = focus - Vector3.Transform(MathX.Forward, rot) * 14f;
+            SceneObject.Position = focus - Vector3.Transform(MathX.Forward, rot) * 22f;
         }
     }
 }

@@ -62,7 +62,19 @@ internal sealed class UiRenderer
             return true;
         }
 
-        return camera.ToScreen(p, width, height, out screen);
+        return camera.ToScreen(FaceCamera(item, p), width, height, out screen);
+    }
+
+    /// <summary>
+    /// World labels turn to face the camera about their canvas's origin, so a label over a contestant stays
+    /// readable whichever way the contestant turns.
+    /// </summary>
+    private Vector3 FaceCamera(in UiDrawItem item, Vector3 p)
+    {
+        var canvas = item.Canvas.SceneObject;
+        var origin = canvas.Position;
+        var local = Vector3.Transform(p - origin, Quaternion.Inverse(canvas.Rotation));
+        return origin + camera.Right * local.X + camera.Up * local.Y - camera.Forward * local.Z;
     }
 
     private void DrawImage(in UiDrawItem item, float width, float height)
@@ -154,7 +166,7 @@ internal sealed class UiRenderer
                 return;
             }
 
-            size = text.FontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(anchor, height) : item.UnitScale);
+            size = text.FontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(FaceCamera(item, anchor), height) : item.UnitScale);
             if (size < 2f)
             {
                 return;
