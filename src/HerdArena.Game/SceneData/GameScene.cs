@@ -49,6 +49,7 @@ public static class GameScene
         }
 
         PlayField.Build(scene);
+        KillTrigger.Build(scene);
 
         var spawnerObject = scene.CreateObject("Spawner");
         gameManager.spawner = spawnerObject.AddComponent<Spawner>();
@@ -65,7 +66,8 @@ public static class GameScene
             float angle = 360f * i / BotCount;
             float rad = angle * MathF.PI / 180f;
             var pos = new Vector3(MathF.Sin(rad) * HomeRingRadius, 0, MathF.Cos(rad) * HomeRingRadius);
-            ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
+            var bot = ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
+            IndicatorSetup.AddTo(bot.SceneObject);
         }
     }
 

@@ -57,13 +57,18 @@ public sealed class RankProgressBar : Component
         LoadRankData();
     }
 
-    /// <summary>Reads the stored rank data (writing zeros on the first run) and draws the bar.</summary>
+    /// <summary>Reads the stored rank data (writing it on the first run) and draws the bar.</summary>
     public void LoadRankData()
     {
         var store = Host.Store;
         if (!store.HasKey(ProgressKeys.Rank))
         {
+            // The first run writes every value, the pending reward included; a reward already pending (a store
+            // written without rank data) is written back as it is rather than as 0, or a hand-over cut short
+            // would lose it.
+            rewardRemainder = store.HasKey(ProgressKeys.RewardToGive) ? ProgressBounds.ClampPendingReward(store.GetInt(ProgressKeys.RewardToGive)) : 0;
             SaveRankData();
+            rewardRemainder = 0;
         }
 
         rank = LoadClamped(ProgressKeys.Rank, v => ProgressBounds.ClampRank(v, KindCount));

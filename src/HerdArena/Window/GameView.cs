@@ -30,11 +30,6 @@ internal sealed class GameView : IDisposable
         measurer = new RaylibTextMeasurer(fonts);
     }
 
-    public static double CollectMs;
-    public static double DrawMs;
-    public static double UiMs;
-    private static readonly bool Prof = Environment.GetEnvironmentVariable("HA_PROF") != null;
-
     public int LastInstances => scene.LastInstanceCount;
 
     public int LastVertices => scene.LastVertexCount;
@@ -59,24 +54,13 @@ internal sealed class GameView : IDisposable
         var cam = active != null ? FindCamera(active, w / MathF.Max(h, 1f)) : FrameCamera.Create(Vector3.Zero, Quaternion.Identity, 60f, w / MathF.Max(h, 1f));
         if (active != null)
         {
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             scene.Collect(active, cam, h);
-            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             scene.Draw();
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            if (Prof) HerdArena.Window.Platform.GpuInfo.glFinish();
-            long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-            CollectMs += (t1 - t0) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-            DrawMs += (t2 - t1) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         }
 
-        if (system != null && Environment.GetEnvironmentVariable("HA_NOUI") == null)
+        if (system != null)
         {
-            long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
             ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.Now);
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            if (Prof) HerdArena.Window.Platform.GpuInfo.glFinish();
-            UiMs += (System.Diagnostics.Stopwatch.GetTimestamp() - t3) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         }
 
         if (showJoystick)

@@ -19,7 +19,10 @@ public static class WindowApp
     public static int Run(LaunchOptions options)
     {
         bool bench = options.BenchFrames > 0;
-        IFrameClock clock = bench ? new FixedClock() : new RealClock();
+        // Benchmarks and screenshots step the game in fixed 1/30 s frames as fast as they draw, so a seeded run
+        // shows the same moment on any machine; play runs on real time.
+        bool tool = bench || options.ScreenshotFile != null;
+        IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var (host, firstScene) = GameBoot.Create(options, clock, bench);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -42,7 +45,7 @@ public static class WindowApp
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 320);
-        int fps = bench ? 0 : host.Time.TargetFrameRate;
+        int fps = tool ? 0 : host.Time.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
 
         int exit;
@@ -75,9 +78,11 @@ public static class WindowApp
     private static int Loop(GameHost host, GameView view, LaunchOptions options, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
+        bool tool = bench || options.ScreenshotFile != null;
         var simStats = new FrameStats(options.BenchFrames);
         var drawStats = new FrameStats(options.BenchFrames);
-        var allocStats = new FrameStats(options.BenchFrames);
+        var simAlloc = new FrameStats(options.BenchFrames);
+        var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
@@ -89,7 +94,7 @@ public static class WindowApp
                 ToggleFullscreen();
             }
 
-            if (!bench && host.Time.TargetFrameRate != fps)
+            if (!tool && host.Time.TargetFrameRate != fps)
             {
                 fps = host.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
@@ -130,11 +135,11 @@ public static class WindowApp
                 frames++;
                 simStats.Add(sim);
                 drawStats.Add(draw);
-                allocStats.Add(alloc2 - alloc0 - 0);
-                _ = alloc1;
+                simAlloc.Add(alloc1 - alloc0);
+                drawAlloc.Add(alloc2 - alloc1);
                 if (frames >= options.BenchFrames)
                 {
-                    PrintBench(simStats, drawStats, allocStats, view);
+                    PrintBench(simStats, drawStats, simAlloc, drawAlloc, view);
                     return 0;
                 }
             }
@@ -173,12 +178,12 @@ public static class WindowApp
         Raylib.UnloadImage(image);
     }
 
-    private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats alloc, GameView view)
+    private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view)
     {
-        Console.WriteLine($"collect {GameView.CollectMs / sim.Count:F2} draw3d {GameView.DrawMs / sim.Count:F2} ui {GameView.UiMs / sim.Count:F2}");
-        Console.WriteLine($"frames: {sim.Count} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {view.LastInstances} instances, {view.LastVertices} vertices in the last frame");
-        Console.WriteLine($"simulation ms: median {sim.Median:F2}, p95 {sim.P95:F2}");
-        Console.WriteLine($"drawing ms:    median {draw.Median:F2}, p95 {draw.P95:F2}");
-        Console.WriteLine($"allocated bytes per frame: median {alloc.Median:F0}, p95 {alloc.P95:F0}, mean {alloc.Mean:F0}");
+        Console.WriteLine($"{sim.Count} match frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({view.LastInstances} instances, {view.LastVertices} vertices in the last one)");
+        Console.WriteLine($"simulation: median {sim.Median:F2} ms, p95 {sim.P95:F2} ms, allocated per frame median {simAlloc.Median:F0} B, p95 {simAlloc.P95:F0} B");
+        Console.WriteLine($"drawing:    median {draw.Median:F2} ms, p95 {draw.P95:F2} ms, allocated per frame median {drawAlloc.Median:F0} B, p95 {drawAlloc.P95:F0} B");
+        double total = sim.P95 + draw.P95;
+        Console.WriteLine($"frame budget at 30 fps: 33.3 ms; p95 simulation + drawing {total:F1} ms");
     }
 }

@@ -100,6 +100,16 @@ public class RankProgressTests
     }
 
     [Fact]
+    public void A_reward_pending_without_rank_data_survives_the_first_run_when_Start_comes_first()
+    {
+        var f = ScreensFixture.Start(s => s.SetInt(ProgressKeys.RewardToGive, 7));
+        Assert.Equal((0, 7, 0, 0), Store(f));
+        f.PressStart();
+        f.Seconds(2f);
+        Assert.Equal((0, 7, 0, 0), Store(f));
+    }
+
+    [Fact]
     public void The_points_text_truncates_while_the_bar_fills()
     {
         var f = ScreensFixture.Start(Stored(progress: 3, pending: 0));

@@ -34,7 +34,4 @@ internal static partial class GpuInfo
 
     [LibraryImport("libGL.so.1")]
     private static partial IntPtr glGetString(uint name);
-
-    [LibraryImport("libGL.so.1")]
-    internal static partial void glFinish();
 }

@@ -59,7 +59,8 @@ internal sealed class MeshLibrary : IDisposable
 
     public GpuMesh RayParticle { get; }
 
-    public IReadOnlyList<GpuMesh> All => all;
+    /// <summary>Every mesh; a list rather than an interface so walking it each frame allocates no enumerator.</summary>
+    public List<GpuMesh> All => all;
 
     public GpuMesh? Find(string name) => byName.TryGetValue(name, out var m) ? m : null;
 

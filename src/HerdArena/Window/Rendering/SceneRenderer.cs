@@ -22,7 +22,6 @@ internal sealed class SceneRenderer
     /// <summary>Animals drawn smaller than this many pixels long use the coarse model.</summary>
     private const float CoarseBelowPixels = 90f;
 
-    private static readonly string Skip = Environment.GetEnvironmentVariable("HA_SKIP") ?? "";
     private readonly MeshLibrary meshes;
     private readonly LitShader shader;
     private readonly Action<SceneObject> visitor;
@@ -72,10 +71,6 @@ internal sealed class SceneRenderer
         int instances = 0, vertices = 0;
         foreach (var layer in Passes)
         {
-            if (Skip.Contains(layer.ToString()))
-            {
-                continue;
-            }
 
             bool flat = layer is RenderLayer.Flat or RenderLayer.Faded or RenderLayer.Billboard or RenderLayer.Particles;
             if (flat)

@@ -1,0 +1,98 @@
+using Raylib_cs;
+
+namespace HerdArena.Tests.Window;
+
+/// <summary>A PNG read back into pixels, with the few measures the smoke test judges a screenshot by.</summary>
+internal sealed unsafe class Picture
+{
+    private readonly byte[] rgba;
+
+    private Picture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        this.rgba = rgba;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static Picture Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, $"{path} is not a readable picture");
+            var colors = Raylib.LoadImageColors(image);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(colors, bytes.Length).CopyTo(bytes);
+            Raylib.UnloadImageColors(colors);
+            return new Picture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public float Luma(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return 0.3f * rgba[i] + 0.59f * rgba[i + 1] + 0.11f * rgba[i + 2];
+    }
+
+    /// <summary>Colours in use, counted at 5 bits a channel so that shading noise does not inflate the count.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            seen.Add((rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3);
+        }
+
+        return seen.Count;
+    }
+
+    public float LumaDeviation()
+    {
+        double sum = 0, sq = 0;
+        int n = Width * Height;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                double l = Luma(x, y);
+                sum += l;
+                sq += l * l;
+            }
+        }
+
+        double mean = sum / n;
+        return (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean));
+    }
+
+    /// <summary>
+    /// Sharp light/dark steps between neighbouring pixels inside a region given in fractions of the picture:
+    /// glyphs make many of them, the shaded field very few.
+    /// </summary>
+    public int TextEdges(float left, float top, float right, float bottom)
+    {
+        int x0 = (int)(left * Width), x1 = (int)(right * Width) - 1;
+        int y0 = (int)(top * Height), y1 = (int)(bottom * Height);
+        int edges = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                float a = Luma(x, y), b = Luma(x + 1, y);
+                if (MathF.Abs(a - b) > 80f)
+                {
+                    edges++;
+                }
+            }
+        }
+
+        return edges;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace HerdArena.Tests.Window;
+
+/// <summary>Runs only where a display is available (for instance under xvfb-run), and says so when skipped.</summary>
+public sealed class NeedsDisplayFactAttribute : FactAttribute
+{
+    public NeedsDisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no DISPLAY: run under xvfb-run -a -s \"-screen 0 1280x720x24\" to take the window's screenshots";
+        }
+    }
+}
+
+public class WindowSmokeTests
+{
+    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom);
+
+    // Where each screen shows text: the home screen's rank panel, the match clock, the results table.
+    private static readonly Shot[] Shots =
+    [
+        new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f),
+        new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f),
+        new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
+    ];
+
+    [NeedsDisplayFact]
+    public void HomeMatchAndLeaderboardScreenshotsAreRealPictures()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var runs = new List<(Shot Shot, Process Run, Task<string> Output)>();
+        try
+        {
+            foreach (var shot in Shots)
+            {
+                var run = Launch(shot, dir);
+                var output = Task.WhenAll(run.StandardOutput.ReadToEndAsync(), run.StandardError.ReadToEndAsync())
+                    .ContinueWith(t => string.Concat(t.Result), TaskScheduler.Default);
+                runs.Add((shot, run, output));
+            }
+
+            foreach (var (shot, run, output) in runs)
+            {
+                Assert.True(run.WaitForExit(TimeSpan.FromMinutes(5)), $"{shot.Name}: the window did not finish");
+                Assert.True(run.ExitCode == 0, $"{shot.Name}: exit code {run.ExitCode}\n{output.Result}");
+            }
+
+            foreach (var shot in Shots)
+            {
+                var picture = Picture.Load(Path.Combine(dir, shot.Name + ".png"));
+                Assert.Equal((1280, 720), (picture.Width, picture.Height));
+                Assert.True(picture.LumaDeviation() > 15f, $"{shot.Name}: nearly one flat tone");
+                Assert.True(picture.DistinctColours() > 400, $"{shot.Name}: only {picture.DistinctColours()} colours");
+                int edges = picture.TextEdges(shot.Left, shot.Top, shot.Right, shot.Bottom);
+                Assert.True(edges > 150, $"{shot.Name}: no text where the interface shows it ({edges} sharp edges)");
+            }
+        }
+        finally
+        {
+            foreach (var (_, run, _) in runs)
+            {
+                if (!run.HasExited)
+                {
+                    run.Kill(entireProcessTree: true);
+                }
+
+                run.Dispose();
+            }
+
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Process Launch(Shot shot, string dir)
+    {
+        string exe = typeof(HerdArena.Window.WindowApp).Assembly.Location;
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(exe);
+        foreach (var a in shot.Args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.ArgumentList.Add("--seed");
+        info.ArgumentList.Add("7");
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(Path.Combine(dir, shot.Name + "-data"));
+        info.ArgumentList.Add("--screenshot");
+        info.ArgumentList.Add(Path.Combine(dir, shot.Name + ".png"));
+        return Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
+    }
+}
