@@ -8,7 +8,8 @@ namespace HerdArena.Game.UI;
 /// <item>"Rank": 0 to the number of animal kinds − 1 (the final kind).</item>
 /// <item>"RankProgress": 0 to <see cref="FULL_BAR"/> − 1 (a full bar is always emptied when it fills).</item>
 /// <item>"FollowerCount": 0 to <see cref="MaxFollowerCount"/> of the rank: the most starting followers a rank can
-/// hold, a full herd with every follower at its top level.</item>
+/// use, as many as make a full herd with every follower at its top level (one more at the final kind, whose first
+/// overflowing animal is spent marking the herd maxed out).</item>
 /// <item>"RewardToGive": 0 to <see cref="MAX_PENDING_REWARD"/>, forty full bars; normal play stays far below it,
 /// and the hand-over of a bigger amount would keep the home screen busy for minutes.</item>
 /// </list>
@@ -29,8 +30,12 @@ public static class ProgressBounds
 
     public static int ClampPendingReward(long reward) => (int)Math.Clamp(reward, 0, MAX_PENDING_REWARD);
 
-    /// <summary>A full herd at the rank's herd limit with every follower at its top level.</summary>
-    public static int MaxFollowerCount(int herdLimit) => Math.Max(0, herdLimit) * FOLLOWER_LEVELS;
+    /// <summary>
+    /// The starting followers that fill a herd of the rank's herd limit with every follower at its top level: each
+    /// follower joins and is raised twice; at the final kind the first animal beyond the limit only marks the herd
+    /// maxed out, so it takes one more.
+    /// </summary>
+    public static int MaxFollowerCount(int herdLimit, bool finalKind) => Math.Max(0, herdLimit) * FOLLOWER_LEVELS + (finalKind ? 1 : 0);
 
-    public static int ClampFollowerCount(int count, int herdLimit) => Math.Clamp(count, 0, MaxFollowerCount(herdLimit));
+    public static int ClampFollowerCount(int count, int herdLimit, bool finalKind) => Math.Clamp(count, 0, MaxFollowerCount(herdLimit, finalKind));
 }

@@ -74,7 +74,8 @@ public sealed class RankProgressBar : Component
         rank = LoadClamped(ProgressKeys.Rank, v => ProgressBounds.ClampRank(v, KindCount));
         rankProgress = LoadClamped(ProgressKeys.RankProgress, ProgressBounds.ClampRankProgress);
         int herdLimit = Player.GetFollowersToLevel(rank);
-        followerCount = LoadClamped(ProgressKeys.FollowerCount, v => ProgressBounds.ClampFollowerCount(v, herdLimit));
+        bool finalKind = IsFinalKind(rank);
+        followerCount = LoadClamped(ProgressKeys.FollowerCount, v => ProgressBounds.ClampFollowerCount(v, herdLimit, finalKind));
         ShowIcon();
         SetText(rankProgress);
         fillAmmount = maxFill * (rankProgress / (float)FULL_BAR);
@@ -99,6 +100,8 @@ public sealed class RankProgressBar : Component
             handOver = StartRoutine(FillChunks(ammount));
         }
     }
+
+    private bool IsFinalKind(int level) => level >= KindCount - 1;
 
     private int KindCount => globals is { animalIcons.Length: > 0 } g ? g.animalIcons.Length : DEFAULT_KIND_COUNT;
 
@@ -156,13 +159,13 @@ public sealed class RankProgressBar : Component
         bool herdMaxedOut = player != null
             && player.GetFollowerCount() == Player.GetFollowersToLevel(rank)
             && player.AllFollowersAreMaxLevel();
-        if (herdMaxedOut && rank < KindCount - 1)
+        if (herdMaxedOut && !IsFinalKind(rank))
         {
             rank++;
             followerCount = 0;
         }
 
-        if (followerCount >= ProgressBounds.MaxFollowerCount(Player.GetFollowersToLevel(rank)))
+        if (followerCount >= ProgressBounds.MaxFollowerCount(Player.GetFollowersToLevel(rank), IsFinalKind(rank)))
         {
             return; // the final kind with its herd as full as starting followers can make it
         }

@@ -81,11 +81,12 @@ public class RankProgressTests
     [Fact]
     public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_stops_adding_followers()
     {
-        // The final kind's herd limit is 2: six starting followers fill it at the top level.
-        var f = ScreensFixture.Start(Stored(progress: 24, pending: 26, rank: 11, followers: 5));
+        // The final kind's herd limit is 2: seven starting followers fill it at the top level (the first beyond
+        // the limit only marks the herd maxed out). Two full bars: the seventh follower, then nothing more.
+        var f = ScreensFixture.Start(Stored(progress: 24, pending: 26, rank: 11, followers: 6));
         ScreensFixture.GiveHerd(f.User, 2);
         UntilChunkEnds(f, 2);
-        Assert.Equal((0, 0, 11, 6), Store(f));
+        Assert.Equal((0, 0, 11, 7), Store(f));
     }
 
     [Fact]

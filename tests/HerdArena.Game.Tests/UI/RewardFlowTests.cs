@@ -62,6 +62,31 @@ public class RewardFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 60, 1, 1)] // the starting herd is full at the top level: the next kind, whose herd starts at one
+    [InlineData(11, 6, 11, 7)] // the final kind: one more starting follower tops its herd out
+    [InlineData(11, 7, 11, 7)] // and beyond that a full bar gives nothing
+    public void A_full_bar_tops_the_real_starting_herd_out_before_the_rank_rises(int rank, int followers, int newRank, int newFollowers)
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Rank, rank);
+        store.SetInt(ProgressKeys.RankProgress, 24);
+        store.SetInt(ProgressKeys.FollowerCount, followers);
+        store.SetInt(ProgressKeys.RewardToGive, 1);
+        var host = new GameHost(new HostOptions { Seed = 3, Store = store, Log = new MemoryLog() });
+        HerdArenaGame.Install(host, new GameSetup { Autopilot = true, BuildCanvas = s => CanvasBuilder.Build(s) });
+        host.LoadSceneNow(GameScene.Name);
+        Run(host, 30 * 3);
+
+        Assert.Equal(new Progress(newRank, 0, newFollowers, 0), Progress.Of(store));
+        var user = GameManager.Instance!.player!;
+        if (newRank == 11)
+        {
+            Assert.True(user.AllFollowersAreMaxLevel());
+            Assert.True(user.GetFollowerCount() >= 2);
+        }
+    }
+
     private static void Run(GameHost host, int frames)
     {
         for (int i = 0; i < frames; i++)
