@@ -25,6 +25,22 @@ public class HomeScreenTests
         Assert.Equal(PlayerName.MAX_LENGTH, f.Screens.input.CharacterLimit);
     }
 
+    [Fact]
+    public void A_stored_name_too_long_for_the_field_plays_the_match_cut_to_the_limit()
+    {
+        // An edited store file; Start is pressed without touching the field.
+        var f = ScreensFixture.Start(s => s.SetString(ProgressKeys.Name, "ABCDEFGHIJKLMNOPQRSTUVWXYZ\u0007"));
+        f.Screens.OnClickStart();
+        f.Frames(1);
+        f.EndMatch();
+
+        const string cut = "ABCDEFGHIJKLMNOP";
+        Assert.Equal(cut, f.Store.GetString(ProgressKeys.Name));
+        Assert.Equal(cut, f.User.name);
+        var names = f.Panel<Leaderboard>(f.Screens.leaderboard).content!.Children.Select(c => c.GetComponent<RankSlot>()!.nameComp!.Value);
+        Assert.Contains(cut, names);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(0)]
