@@ -23,9 +23,10 @@ public sealed class HomeScreen : Component
         if (input != null)
         {
             input.CharacterLimit = PlayerName.MAX_LENGTH;
-            var stored = store.HasKey(ProgressKeys.Name) ? store.GetString(ProgressKeys.Name) : "";
             // A stored name from an edited store file may be too long or hold control characters: show it cleaned.
-            input.Value = stored.Length == 0 || stored == ScreenManager.NO_NAME ? "" : PlayerName.Clean(stored);
+            // The fallback name is never shown, however it was stored.
+            var stored = store.HasKey(ProgressKeys.Name) ? PlayerName.Clean(store.GetString(ProgressKeys.Name)) : "";
+            input.Value = stored == ScreenManager.NO_NAME ? "" : stored;
         }
 
         LoadRewardToGive();

@@ -12,6 +12,7 @@ public class HomeScreenTests
     [InlineData("  Ann  ", "  Ann  ")]
     [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOP")] // an edited store file: cut to the limit
     [InlineData("A\u0007B\nC", "ABC")]
+    [InlineData("No Name\r\n", "")]
     public void The_name_field_shows_the_stored_name_except_the_fallback(string? stored, string shown)
     {
         var f = ScreensFixture.Start(s =>
