@@ -10,7 +10,9 @@ namespace HerdArena.Game.Match;
 public sealed class GameInvariants
 {
     private readonly HashSet<Animal> seen = new(1024);
+    private readonly List<Animal> poolAnimals = new(Spawner.POOL_COUNT);
     private readonly int contestantCount;
+    private Spawner? poolOf;
 
     /// <param name="contestantCount">How many contestants the scene holds (the user's and the bots).</param>
     public GameInvariants(int contestantCount) => this.contestantCount = contestantCount;
@@ -65,12 +67,54 @@ public sealed class GameInvariants
                 {
                     return $"a pooled animal is in {p.name}'s herd";
                 }
+
+                if (animal.currentAnimalIndex != p.level)
+                {
+                    return $"a follower of {p.name} shows kind {animal.currentAnimalIndex}, not its owner's level {p.level}";
+                }
             }
         }
 
-        if (gm.spawner != null && gm.spawner.animalPool.Count > Spawner.POOL_COUNT)
+        var spawner = gm.spawner;
+        if (spawner != null)
         {
-            return $"{gm.spawner.animalPool.Count} animals exist, more than {Spawner.POOL_COUNT}";
+            if (spawner.animalPool.Count > Spawner.POOL_COUNT)
+            {
+                return $"{spawner.animalPool.Count} animals exist, more than {Spawner.POOL_COUNT}";
+            }
+
+            return CheckField(spawner);
+        }
+
+        return null;
+    }
+
+    // Owned animals never turn neutral again: one on the field is in its owner's herd, and that owner lives.
+    private string? CheckField(Spawner spawner)
+    {
+        if (poolOf != spawner || poolAnimals.Count != spawner.animalPool.Count)
+        {
+            poolOf = spawner;
+            poolAnimals.Clear();
+            foreach (var o in spawner.animalPool)
+            {
+                poolAnimals.Add(o.GetComponent<Animal>()!);
+            }
+        }
+
+        for (int i = 0; i < poolAnimals.Count; i++)
+        {
+            var animal = poolAnimals[i];
+            if (animal == null || !animal.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var owner = animal.GetFollowingPlayer();
+            if (owner != null && !seen.Contains(animal))
+            {
+                return $"animal {i} of the pool follows {owner.name} on the field but is in no herd";
+            }
         }
 
         return null;
@@ -91,6 +135,11 @@ public sealed class GameInvariants
         if (!p.animals[p.level].ActiveSelf)
         {
             return $"{p.name} does not show the kind of its level {p.level}";
+        }
+
+        if (p.levelMaxedOut && p.level + 1 < p.animals.Length)
+        {
+            return $"{p.name} is marked maxed out below the final kind";
         }
 
         return null;

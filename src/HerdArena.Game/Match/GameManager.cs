@@ -196,6 +196,20 @@ public sealed partial class GameManager : Component
                 p.SetColor(possibleColors[Host.Random.Range(0, n - 1)]);
             }
         }
+
+        // The user's starting followers joined on its own first tick, before it had a colour; a follower's circle
+        // shows its owner, so they take the colour now instead of keeping the one from before.
+        foreach (var p in allPlayers)
+        {
+            for (int i = 0; i < p.followers.Count; i++)
+            {
+                var circle = p.followers[i].animalCircle;
+                if (circle != null)
+                {
+                    circle.Color = p.color;
+                }
+            }
+        }
     }
 
     public void GameOver()

@@ -164,6 +164,8 @@ public class HerdRulesTests
         var behind = user.SceneObject.Position - user.SceneObject.Forward;
         Assert.True(Vector3.Distance(behind, w.Gm.spawnPos) < 1e-4f);
         Assert.All(w.Bots, b => Assert.Equal(0, b.level));
+        // They joined before the colours were dealt, and still wear the user's colour.
+        Assert.All(user.followers, f => Assert.Equal(user.color, f.animalCircle!.Color));
     }
 
     [Theory]

@@ -9,8 +9,9 @@ using HerdArena.Game.SceneData;
 namespace HerdArena.Game.Tests.SceneData;
 
 /// <summary>
-/// The real game scene on a headless host, with the invariant checker run after every frame. After
-/// <see cref="Start"/> every first tick has run and the scene is in the home state.
+/// The real game scene on a headless host, with the invariant checker run after every frame: a frame that breaks
+/// an invariant fails the test at once. After <see cref="Start"/> every first tick has run and the scene is in the
+/// home state.
 /// </summary>
 public sealed class GameWorld
 {
@@ -54,6 +55,10 @@ public sealed class GameWorld
         for (int i = 0; i < count; i++)
         {
             Host.RunFrame();
+            if (BrokenInvariant != null)
+            {
+                throw new InvalidOperationException($"broken invariant after frame {Host.Time.FrameCount}: {BrokenInvariant}");
+            }
         }
     }
 
