@@ -15,6 +15,8 @@ public static class WindowApp
 {
     public const string Title = "HerdArena";
     private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
+    private static int windowedWidth = LaunchOptions.DefaultWidth;
+    private static int windowedHeight = LaunchOptions.DefaultHeight;
 
     public static int Run(LaunchOptions options)
     {
@@ -26,6 +28,8 @@ public static class WindowApp
         var (host, firstScene) = GameBoot.Create(options, clock, bench);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        windowedWidth = options.Width;
+        windowedHeight = options.Height;
         if (!OpenWindow(smoothEdges: true))
         {
             Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
@@ -44,7 +48,7 @@ public static class WindowApp
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 320);
+        Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         int fps = tool ? 0 : host.Time.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
 
@@ -71,7 +75,7 @@ public static class WindowApp
         }
 
         Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, Title);
+        Raylib.InitWindow(windowedWidth, windowedHeight, Title);
         return Raylib.IsWindowReady();
     }
 
@@ -86,6 +90,7 @@ public static class WindowApp
         var input = new DesktopInput();
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
+        Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -103,7 +108,7 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            input.Update(host.Input, view.IsOverInterface, options.Autoplay || bench);
+            input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
 
             autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -153,10 +158,13 @@ public static class WindowApp
         if (Raylib.IsWindowFullscreen())
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(1280, 720);
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
             return;
         }
 
+        // Leaving full screen gives back the window as the player had sized it.
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
