@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Game.Match;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
 using Raylib_cs;
@@ -120,7 +121,7 @@ public static class WindowApp
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
-            view.Draw(host, input.ShowJoystick);
+            view.Draw(host, input.ShowJoystick && Steerable(host));
             bool shoot = options.ScreenshotFile != null && host.Time.Now >= options.ScreenshotAt;
             if (shoot)
             {
@@ -152,6 +153,10 @@ public static class WindowApp
 
         return 0;
     }
+
+    /// <summary>The joystick only means something while a match runs; a drag held past the end must not hang over the results.</summary>
+    private static bool Steerable(GameHost host) =>
+        host.ActiveScene != null && GameManager.Instance is { gameStarted: true, gameOver: false };
 
     private static void ToggleFullscreen()
     {
