@@ -30,17 +30,26 @@ public sealed class LaunchOptions
 
     public int BenchFrames { get; private set; }
 
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The window's size when it opens, in pixels; the player may resize it afterwards.</summary>
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
+
     public bool ShowHelp { get; private set; }
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--screenshot FILE --at SECONDS] [--bench-frames N]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
+          --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
         Headless options (no window, no GPU; fixed 1/30 s frames):
           --matches N           matches to play one after another (default 1)
           --json                one JSON object per match instead of a table
@@ -87,6 +96,7 @@ public sealed class LaunchOptions
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--size": (o.Width, o.Height) = Size(arg, Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: return (null, $"unknown option '{arg}'");
                 }
@@ -113,6 +123,24 @@ public sealed class LaunchOptions
         }
 
         return v;
+    }
+
+    /// <summary>The smallest window the game lays out sensibly; the window keeps it as its minimum size too.</summary>
+    public const int MinWidth = 480;
+    public const int MinHeight = 320;
+
+    private static (int Width, int Height) Size(string name, string text)
+    {
+        int x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= MinWidth && h >= MinHeight && w <= 16384 && h <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new FormatException($"{name} takes a size like 1280x720, at least {MinWidth}x{MinHeight}, not '{text}'");
     }
 
     private static float NonNegativeFloat(string name, string text)

@@ -33,7 +33,8 @@ public static class ContestantBuilder
     public static readonly string[] AnimationStates = ["Idle", "Run", "Walk", "Evolve", "Attack"];
 
     private const float LabelHeight = 1.1f;
-    private const float PopupHeight = 1.6f;
+    // Above the label and the leader's star, so "+1" in the contestant's colour never lands on the bubble of the same colour.
+    private const float PopupHeight = 2.5f;
 
     public static Player Build(Scene scene, string name, bool isPlayer, Vector3 position, float yaw)
     {

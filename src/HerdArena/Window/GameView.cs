@@ -47,6 +47,9 @@ internal sealed class GameView : IDisposable
     public bool IsOverInterface(Vector2 screenPoint) =>
         system != null && system.HitTest(UiSystem.ScreenToCanvas(screenPoint, Raylib_cs.Raylib.GetScreenHeight())) != null;
 
+    /// <summary>Whether a text field has keyboard focus, so keys type instead of steering.</summary>
+    public bool IsTyping => system?.FocusedField != null;
+
     public void Draw(GameHost host, bool showJoystick)
     {
         var active = host.ActiveScene;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Game.Match;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
 using Raylib_cs;
@@ -15,6 +16,8 @@ public static class WindowApp
 {
     public const string Title = "HerdArena";
     private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
+    private static int windowedWidth = LaunchOptions.DefaultWidth;
+    private static int windowedHeight = LaunchOptions.DefaultHeight;
 
     public static int Run(LaunchOptions options)
     {
@@ -26,6 +29,8 @@ public static class WindowApp
         var (host, firstScene) = GameBoot.Create(options, clock, bench);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        windowedWidth = options.Width;
+        windowedHeight = options.Height;
         if (!OpenWindow(smoothEdges: true))
         {
             Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
@@ -44,7 +49,7 @@ public static class WindowApp
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 320);
+        Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         int fps = tool ? 0 : host.Time.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
 
@@ -71,7 +76,7 @@ public static class WindowApp
         }
 
         Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, Title);
+        Raylib.InitWindow(windowedWidth, windowedHeight, Title);
         return Raylib.IsWindowReady();
     }
 
@@ -86,6 +91,7 @@ public static class WindowApp
         var input = new DesktopInput();
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
+        Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -103,7 +109,7 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            input.Update(host.Input, view.IsOverInterface, options.Autoplay || bench);
+            input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
 
             autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -115,7 +121,7 @@ public static class WindowApp
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
-            view.Draw(host, input.ShowJoystick);
+            view.Draw(host, input.ShowJoystick && Steerable(host));
             bool shoot = options.ScreenshotFile != null && host.Time.Now >= options.ScreenshotAt;
             if (shoot)
             {
@@ -148,15 +154,22 @@ public static class WindowApp
         return 0;
     }
 
+    /// <summary>The joystick only means something while a match runs; a drag held past the end must not hang over the results.</summary>
+    private static bool Steerable(GameHost host) =>
+        host.ActiveScene != null && GameManager.Instance is { gameStarted: true, gameOver: false };
+
     private static void ToggleFullscreen()
     {
         if (Raylib.IsWindowFullscreen())
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(1280, 720);
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
             return;
         }
 
+        // Leaving full screen gives back the window as the player had sized it.
+        windowedWidth = Raylib.GetScreenWidth();
+        windowedHeight = Raylib.GetScreenHeight();
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();

@@ -109,6 +109,26 @@ public class PresentationTests
     }
 
     [Fact]
+    public void TheCountReadsOnTheBubbleOfEveryContestantColour()
+    {
+        static float Luminance(Color c)
+        {
+            static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+        }
+
+        var rig = new LabelRig(labelActive: true);
+        rig.Player.playerCanvas = rig.Canvas;
+        foreach (var colour in HerdArena.Game.SceneData.Palette.ContestantColors)
+        {
+            rig.Player.SetColor(colour);
+            float a = Luminance(colour) + 0.05f, b = Luminance(rig.Text.Color) + 0.05f;
+            // 3:1 is the least contrast that bold text of this size needs to be read at a glance.
+            Assert.True(MathF.Max(a, b) / MathF.Min(a, b) >= 3f, $"the count in {rig.Text.Color} is hard to read on {colour}");
+        }
+    }
+
+    [Fact]
     public void TheTrailingVisualDetachesAndCoversAThirtiethOfTheGapEachTick()
     {
         SceneObject visual = null!, body = null!;

@@ -4,58 +4,54 @@ using Raylib_cs;
 
 namespace HerdArena.Window.Platform;
 
+/// <summary>What the desktop devices report in one frame, before it is turned into the host's input.</summary>
+/// <param name="PointerPosition">Mouse or first touch, window pixels (+y down).</param>
+/// <param name="PointerDown">Left mouse button held, or a finger on the screen.</param>
+/// <param name="KeyAxes">WASD and the arrows, each axis -1, 0 or 1 (+y up).</param>
+/// <param name="StickAxes">A gamepad's left stick past its dead zone (+y up).</param>
+internal readonly record struct DeviceFrame(Vector2 PointerPosition, bool PointerDown, Vector2 KeyAxes, Vector2 StickAxes);
+
 /// <summary>
 /// Feeds the host's input from the desktop each frame: the left mouse button or a touch is the pointer (and the
 /// floating joystick); WASD, the arrows and a gamepad's left stick steer too and count as holding the screen.
+/// <para>
+/// Keys hold the screen at a point outside the window, so a key never presses, clicks or unfocuses anything on the
+/// interface, whatever the mouse hovers over. While a text field has focus the keys only type and do not steer.
+/// Switching between the mouse and the keys as the source of the hold lets go for one frame, so a press always
+/// begins where its own source is and a button pressed with the mouse still gets its release.
+/// </para>
 /// </summary>
 internal sealed class DesktopInput
 {
+    /// <summary>Where the keys hold the screen: far outside any window, so nothing on the interface lies under it.</summary>
+    public static readonly Vector2 OffScreen = new(-100000f, -100000f);
+
     private const float StickDeadZone = 0.2f;
+
+    private enum Source
+    {
+        None,
+        Pointer,
+        Keys,
+    }
+
     private bool steeringPointer;
+    private bool pointerWasDown;
+    private Source holding;
 
     /// <summary>Whether the floating joystick should be drawn (a pointer is steering, not pressing a button).</summary>
     public bool ShowJoystick => steeringPointer;
 
     /// <summary>Reads the devices into the input state. <paramref name="overUi"/> tells whether a point lies over an interactive widget.</summary>
-    public void Update(InputState input, Func<Vector2, bool> overUi, bool autopilot)
+    public void Update(InputState input, Func<Vector2, bool> overUi, bool autopilot, bool typing)
     {
         bool touch = Raylib.GetTouchPointCount() > 0;
-        var pos = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        bool mouseHeld = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (mouseHeld && !input.PointerHeld)
-        {
-            // A press over a button is a click, not the start of a steer.
-            steeringPointer = !overUi(pos);
-        }
-        else if (!mouseHeld)
-        {
-            steeringPointer = false;
-        }
-
-        var keys = KeyAxes();
-        var stick = StickAxes();
-        var axes = keys + stick;
-        bool steeringOther = axes.LengthSquared() > 1e-4f;
-        if (autopilot)
-        {
-            steeringOther = false;
-        }
-
-        // The pointer still reaches the interface while keys steer; only the joystick's axes are overridden.
-        input.SetPointer(mouseHeld || steeringOther, pos);
-        if (steeringOther)
-        {
-            if (axes.LengthSquared() > 1f)
-            {
-                axes = Vector2.Normalize(axes);
-            }
-
-            input.Joystick.SetAxes(axes);
-        }
-        else if (!autopilot)
-        {
-            input.Joystick.SetAxes(mouseHeld && !steeringPointer ? Vector2.Zero : null);
-        }
+        var frame = new DeviceFrame(
+            touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition(),
+            touch || Raylib.IsMouseButtonDown(MouseButton.Left),
+            KeyAxes(),
+            StickAxes());
+        Apply(input, frame, overUi, autopilot, typing);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -73,6 +69,53 @@ internal sealed class DesktopInput
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {
             input.EnterPressed = true;
+        }
+    }
+
+    /// <summary>Turns one frame of device state into the pointer and joystick of the host's input.</summary>
+    public void Apply(InputState input, in DeviceFrame frame, Func<Vector2, bool> overUi, bool autopilot, bool typing)
+    {
+        var pos = frame.PointerPosition;
+        bool pointerDown = frame.PointerDown;
+        if (pointerDown && !pointerWasDown)
+        {
+            // A press over a button is a click, not the start of a steer.
+            steeringPointer = !overUi(pos);
+        }
+        else if (!pointerDown)
+        {
+            steeringPointer = false;
+        }
+
+        pointerWasDown = pointerDown;
+
+        var axes = autopilot || typing ? Vector2.Zero : frame.KeyAxes + frame.StickAxes;
+        bool keysSteer = axes.LengthSquared() > 1e-4f;
+
+        var want = pointerDown ? Source.Pointer : keysSteer ? Source.Keys : Source.None;
+        if (want != Source.None && holding != Source.None && want != holding)
+        {
+            input.SetPointer(false, pos);
+            holding = Source.None;
+        }
+        else
+        {
+            input.SetPointer(want != Source.None, want == Source.Keys ? OffScreen : pos);
+            holding = want;
+        }
+
+        if (keysSteer)
+        {
+            if (axes.LengthSquared() > 1f)
+            {
+                axes = Vector2.Normalize(axes);
+            }
+
+            input.Joystick.SetAxes(axes);
+        }
+        else if (!autopilot)
+        {
+            input.Joystick.SetAxes(pointerDown && !steeringPointer ? Vector2.Zero : null);
         }
     }
 

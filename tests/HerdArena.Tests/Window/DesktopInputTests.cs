@@ -1,0 +1,103 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Input;
+using HerdArena.Window.Platform;
+
+namespace HerdArena.Tests.Window;
+
+public class DesktopInputTests
+{
+    private static readonly Vector2 OverButton = new(640, 560);
+    private static readonly Vector2 OverGrass = new(200, 400);
+    private static readonly Vector2 Up = new(0, 1);
+
+    /// <summary>A bare host: the window writes its input, the host's frame then clears the frame's edges.</summary>
+    private sealed class Rig
+    {
+        public readonly DesktopInput Desktop = new();
+        public readonly GameHost Host = new(new HostOptions { Seed = 1, Clock = new FixedClock(1f / 30f) });
+        public bool Typing;
+        public int Presses;
+        public int Releases;
+        public Vector2 LastPressAt;
+
+        public InputState Input => Host.Input;
+
+        public void Frame(Vector2 mouse, bool mouseDown = false, Vector2 keys = default)
+        {
+            Desktop.Apply(Input, new DeviceFrame(mouse, mouseDown, keys, Vector2.Zero), p => p == OverButton, autopilot: false, Typing);
+            if (Input.PointerPressed)
+            {
+                Presses++;
+                LastPressAt = Input.PointerPosition;
+            }
+
+            if (Input.PointerReleased)
+            {
+                Releases++;
+            }
+
+            Host.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void KeysHoldTheScreenAndSteerButNeverPressWhatTheMouseHovers()
+    {
+        var rig = new Rig();
+        rig.Frame(OverButton, keys: Up);
+        Assert.True(rig.Input.PointerHeld, "a steering key counts as holding the screen (the contestant runs)");
+        Assert.Equal(Up, rig.Input.Joystick.Axes);
+        Assert.Equal(DesktopInput.OffScreen, rig.LastPressAt);
+        rig.Frame(OverButton, keys: Up);
+        rig.Frame(OverButton);
+        Assert.False(rig.Input.PointerHeld);
+        Assert.Equal((1, 1), (rig.Presses, rig.Releases));
+    }
+
+    [Fact]
+    public void WhileAFieldHasFocusKeysOnlyType()
+    {
+        var rig = new Rig { Typing = true };
+        rig.Frame(OverGrass, keys: Up);
+        Assert.False(rig.Input.PointerHeld);
+        Assert.Equal(0, rig.Presses);
+        Assert.Equal(Vector2.Zero, rig.Input.Joystick.Axes);
+    }
+
+    [Fact]
+    public void SwitchingBetweenMouseAndKeysLetsGoForAFrameSoEachPressStartsAtItsOwnSource()
+    {
+        var rig = new Rig();
+        rig.Frame(OverGrass, keys: Up);
+        rig.Frame(OverButton, mouseDown: true, keys: Up); // the mouse takes over: first let the keys' hold go
+        Assert.False(rig.Input.PointerHeld);
+        rig.Frame(OverButton, mouseDown: true, keys: Up);
+        Assert.True(rig.Input.PointerHeld);
+        Assert.Equal(OverButton, rig.LastPressAt);
+        Assert.Equal(Up, rig.Input.Joystick.Axes);
+
+        rig.Frame(OverButton, keys: Up); // the mouse lets go over the button: its release comes first
+        Assert.Equal(2, rig.Releases);
+        Assert.False(rig.Input.PointerHeld);
+        rig.Frame(OverButton, keys: Up);
+        Assert.True(rig.Input.PointerHeld);
+        Assert.Equal(DesktopInput.OffScreen, rig.LastPressAt);
+    }
+
+    [Fact]
+    public void AMouseDragFromTheGrassSteersAndOneFromAButtonDoesNot()
+    {
+        var rig = new Rig();
+        rig.Frame(OverGrass, mouseDown: true);
+        rig.Frame(OverGrass + new Vector2(90, 0), mouseDown: true);
+        Assert.True(rig.Desktop.ShowJoystick);
+        Assert.Equal(1f, rig.Input.Joystick.Horizontal, 3);
+
+        rig.Frame(OverGrass);
+        rig.Frame(OverButton, mouseDown: true);
+        rig.Frame(OverButton + new Vector2(90, 0), mouseDown: true);
+        Assert.False(rig.Desktop.ShowJoystick);
+        Assert.Equal(Vector2.Zero, rig.Input.Joystick.Axes);
+    }
+}
