@@ -381,9 +381,7 @@ public sealed partial class Player : Component
     /// <summary>Dark ink on the label's bubble where white would fade into it (yellow, lime, orange, cyan); white on the rest.</summary>
     public static Color CountTextColorOn(Color bubble)
     {
-        static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-        float luminance = 0.2126f * Linear(bubble.R) + 0.7152f * Linear(bubble.G) + 0.0722f * Linear(bubble.B);
-        return luminance > 0.3f ? CountTextDark : Color.White;
+        return bubble.Luminance > 0.3f ? CountTextDark : Color.White;
     }
 
     private static readonly Color CountTextDark = new(0.13f, 0.16f, 0.2f);

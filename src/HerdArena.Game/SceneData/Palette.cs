@@ -39,10 +39,11 @@ public static class Palette
         return icons;
     }
 
-    // A follower's body tint by its level within the kind: natural colours, a brighter tone, then golden.
+    // A follower's body tint by its level within the kind: natural colours, a warmer tone, then a golden one, mild
+    // enough that every kind keeps its own colours under it.
     public static readonly Material FollowerLevel1 = new("Follower/Plain", Color.White);
-    public static readonly Material FollowerLevel2 = new("Follower/Bright", new Color(1f, 0.97f, 0.8f));
-    public static readonly Material FollowerLevel3 = new("Follower/Golden", new Color(1f, 0.8f, 0.2f));
+    public static readonly Material FollowerLevel2 = new("Follower/Bright", new Color(1f, 0.98f, 0.88f));
+    public static readonly Material FollowerLevel3 = new("Follower/Golden", new Color(1f, 0.9f, 0.6f));
 
     /// <summary>The contestant's own model keeps its natural colours.</summary>
     public static readonly Material ContestantBody = new("Contestant/Body", Color.White);

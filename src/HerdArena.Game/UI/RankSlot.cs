@@ -19,6 +19,17 @@ public sealed class RankSlot : Component
     public Image? rewardBG;
     public Image? icon;
 
+    /// <summary>
+    /// How the rows look behind their text (set in the scene data): names and scores are shown in the nearest shade
+    /// of the contestant's colour that reads on them, so a dark colour still shows on a dark card and a light one on
+    /// the user's highlighted row.
+    /// </summary>
+    public Color rowShade = new(0.15f, 0.19f, 0.3f);
+    public Color playerRowShade = new(0.79f, 0.8f, 0.83f);
+
+    private Color textColor = Color.White;
+    private bool isPlayerRow;
+
     public void SetName(string name)
     {
         if (nameComp != null)
@@ -52,18 +63,11 @@ public sealed class RankSlot : Component
         }
     }
 
-    /// <summary>Name and score take the colour; the reward keeps its own.</summary>
+    /// <summary>Name and score take the colour (a readable shade of it); the reward keeps its own.</summary>
     public void SetColor(Color color)
     {
-        if (nameComp != null)
-        {
-            nameComp.Color = color;
-        }
-
-        if (scoreComp != null)
-        {
-            scoreComp.Color = color;
-        }
+        textColor = color;
+        ShowTextColor();
     }
 
     /// <summary>Marks the row as the user's: the name's background turns white at three-quarters opacity.</summary>
@@ -72,6 +76,22 @@ public sealed class RankSlot : Component
         if (nameBG != null)
         {
             nameBG.Color = PlayerHighlight;
+        }
+
+        isPlayerRow = true;
+        ShowTextColor();
+    }
+
+    private void ShowTextColor()
+    {
+        if (nameComp != null)
+        {
+            nameComp.Color = Color.ReadableOn(textColor, isPlayerRow && nameBG != null ? playerRowShade : rowShade);
+        }
+
+        if (scoreComp != null)
+        {
+            scoreComp.Color = Color.ReadableOn(textColor, rowShade);
         }
     }
 

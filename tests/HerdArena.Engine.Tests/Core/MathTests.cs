@@ -124,4 +124,24 @@ public class MathTests
         Assert.Throws<FormatException>(() => Color.FromHex("#FFF"));
         Assert.Equal(Color.White, Color.Lerp(Color.Black, Color.White, 2f));
     }
+
+    [Theory]
+    [InlineData("#3C4BB4", "#273152")] // indigo on a dark card: lifted
+    [InlineData("#FFD23C", "#C9CCD4")] // yellow on a light row: deepened
+    [InlineData("#FFD23C", "#273152")] // already readable: kept as it is
+    [InlineData("#000000", "#000000")] // nothing reads on its own colour: the far end, white
+    public void ReadableShadeKeepsTheHueAndStandsOut(string text, string background)
+    {
+        var color = Color.FromHex(text);
+        var back = Color.FromHex(background);
+        var shown = Color.ReadableOn(color, back);
+
+        Assert.True(Color.Contrast(shown, back) >= 3f, $"contrast {Color.Contrast(shown, back)}");
+        if (Color.Contrast(color, back) >= 3f)
+        {
+            Assert.Equal(color, shown);
+        }
+
+        Assert.Equal(color.A, shown.A);
+    }
 }

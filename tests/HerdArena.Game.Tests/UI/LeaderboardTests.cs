@@ -1,4 +1,5 @@
 using System.Globalization;
+using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Match;
 using HerdArena.Game.UI;
 
@@ -37,7 +38,15 @@ public class LeaderboardTests
         for (int i = 0; i < rows.Count; i++)
         {
             Assert.Equal(ranking[i].name, rows[i].nameComp!.Value);
-            Assert.Equal(ranking[i].color, rows[i].nameComp!.Color);
+            // The contestant's own colour, or the nearest shade of it that reads on the row.
+            var back = ranking[i] == f.User ? rows[i].playerRowShade : rows[i].rowShade;
+            var shown = rows[i].nameComp!.Color;
+            Assert.True(Color.Contrast(shown, back) >= 3f, $"{ranking[i].name}: contrast {Color.Contrast(shown, back)}");
+            if (Color.Contrast(ranking[i].color, back) >= 3f)
+            {
+                Assert.Equal(ranking[i].color, shown);
+            }
+
             Assert.Equal(ScreensFixture.Icons[ranking[i].level], rows[i].icon!.Icon);
             Assert.Equal(Leaderboard.GetReward(i, true).ToString(CultureInfo.InvariantCulture), rows[i].rewardComp!.Value);
         }

@@ -23,11 +23,12 @@ internal static class FeedbackPanels
 
     private static PopupTimer BuildTimeLeft(Scene scene, SceneObject canvas)
     {
-        // The component stays active; only its `timer` child is shown and hidden.
-        var holder = Rect(scene, canvas, "Popup Timer", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -180f), new Vector2(260f, 90f));
+        // The component stays active; only its `timer` child is shown and hidden. It flashes beside the clock, where
+        // the eye already looks for the time, and keeps clear of the play around the user's animal.
+        var holder = Rect(scene, canvas, "Popup Timer", Place.Top.WithPivot(0f, 1f), new Vector2(MatchHudPanels.ClockWidth * 0.5f + 14f, -18f), new Vector2(150f, MatchHudPanels.ClockHeight));
         var popup = holder.AddComponent<PopupTimer>();
         var bubble = Card(scene, holder, "Time Left", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Danger.WithAlpha(0.92f));
-        popup.textComp = Label(scene, bubble.SceneObject, "Seconds", Place.Fill, Vector2.Zero, Vector2.Zero, "60s", 60f, Theme.Text);
+        popup.textComp = Label(scene, bubble.SceneObject, "Seconds", Place.Fill, Vector2.Zero, Vector2.Zero, "60s", 46f, Theme.Text);
         popup.timer = bubble.SceneObject;
         bubble.SceneObject.SetActive(false);
         return popup;

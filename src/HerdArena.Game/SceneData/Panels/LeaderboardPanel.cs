@@ -31,9 +31,8 @@ internal static class LeaderboardPanel
         Box(scene, panel, "Backdrop", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Dim, 0f);
         var board = panel.AddComponent<Leaderboard>();
 
-        var card = Card(scene, panel, "Results", Place.Center, new Vector2(-170f, 0f), new Vector2(RowWidth + 40f, 660f), Theme.LightCard);
-        var title = Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), "RESULTS", Theme.HeadingSize, Theme.TextDark);
-        title.SceneObject.GetComponent<Shadow>()!.Color = Theme.TextDark.WithAlpha(0.2f);
+        var card = Card(scene, panel, "Results", Place.Center, new Vector2(-170f, 0f), new Vector2(RowWidth + 40f, 660f), Theme.ResultsCard);
+        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), "RESULTS", Theme.HeadingSize, Theme.Gold);
         Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(66f, -66f), new Vector2(200f, 26f), "PLAYER", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
         Label(scene, card.SceneObject, "Header Score", Place.TopLeft.WithPivot(0f, 1f), new Vector2(392f, -66f), new Vector2(120f, 26f), "SCORE", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
         Label(scene, card.SceneObject, "Header Reward", Place.TopLeft.WithPivot(0f, 1f), new Vector2(520f, -66f), new Vector2(100f, 26f), "REWARD", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
@@ -69,6 +68,9 @@ internal static class LeaderboardPanel
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(RowWidth, RowHeight);
         var slot = row.AddComponent<RankSlot>();
+        var card = Theme.ResultsCard.WithAlpha(1f);
+        slot.rowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
+        slot.playerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
 
         slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(6f, 0f), RowHeight, "icon:chick");
         slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(46f, 0f), new Vector2(330f, RowHeight), Theme.RowBack, Theme.SmallCorner);
@@ -79,7 +81,7 @@ internal static class LeaderboardPanel
         slot.scoreComp.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
         slot.rewardBG = Box(scene, row, "Reward Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(510f, 0f), new Vector2(88f, RowHeight), Theme.RowBack, Theme.SmallCorner);
         Icon(scene, slot.rewardBG.SceneObject, "Star", Place.Left.WithPivot(0f, 0.5f), new Vector2(6f, 0f), RowHeight - 8f, "ui:star").Color = Theme.Gold;
-        slot.rewardComp = Label(scene, slot.rewardBG.SceneObject, "Reward", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(50f, RowHeight), "0", Theme.SmallSize, Theme.TextDark, HorizontalAlignment.Right, shadow: false);
+        slot.rewardComp = Label(scene, slot.rewardBG.SceneObject, "Reward", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(50f, RowHeight), "0", Theme.SmallSize, Theme.Text, HorizontalAlignment.Right);
         return row;
     }
 }

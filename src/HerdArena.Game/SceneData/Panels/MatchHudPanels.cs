@@ -21,6 +21,10 @@ namespace HerdArena.Game.SceneData.Panels;
 /// </summary>
 internal static class MatchHudPanels
 {
+    /// <summary>The clock's card; the time-left pop-up lines up beside it.</summary>
+    public const float ClockWidth = 190f;
+    public const float ClockHeight = 70f;
+
     private const float RowHeight = 46f;
 
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
@@ -59,7 +63,7 @@ internal static class MatchHudPanels
 
     private static SceneObject BuildClock(Scene scene, SceneObject canvas)
     {
-        var card = Card(scene, canvas, "Timer HUD", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -18f), new Vector2(190f, 70f));
+        var card = Card(scene, canvas, "Timer HUD", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -18f), new Vector2(ClockWidth, ClockHeight));
         var label = Label(scene, card.SceneObject, "Clock", Place.Fill, Vector2.Zero, Vector2.Zero, "2:00", Theme.HeadingSize, Theme.Text);
         label.SceneObject.AddComponent<MatchTimer>();
         card.SceneObject.SetActive(false);
@@ -95,7 +99,7 @@ internal static class MatchHudPanels
     // Shown from the match start on and never hidden again: a quiet reminder of the controls.
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), "Hold and drag to run, let go to walk", Theme.SmallSize, Theme.TextSoft.WithAlpha(0.8f));
+        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), "Hold and drag to run, let go to walk", Theme.SmallSize, Theme.Text.WithAlpha(0.9f));
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
     }

@@ -28,9 +28,10 @@ internal static class Theme
 
     // Contestants' names are shown in their own colours, from pale yellow to dark brown: they sit on light
     // backgrounds with a dark drop shadow, which keeps every colour of the palette readable.
-    public static readonly Color LightCard = Color.FromHex("#F7F4EC");
-    public static readonly Color RowBack = Color.FromHex("#DCE2EE");
-    public static readonly Color HeaderText = Color.FromHex("#6B7593");
+    // The results card is dark so that every contestant colour, the light ones included, reads on its rows.
+    public static readonly Color ResultsCard = Color.FromHex("#18213DF2");
+    public static readonly Color RowBack = Color.FromHex("#FFFFFF1C");
+    public static readonly Color HeaderText = Color.FromHex("#9AA6CC");
     public static readonly Color NameShadow = Color.FromHex("#00000073");
 
     /// <summary>Row colours of the in-match leader list; the user's row is the brighter one.</summary>
