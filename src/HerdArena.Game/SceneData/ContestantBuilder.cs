@@ -169,8 +169,9 @@ public static class ContestantBuilder
     }
 
     /// <summary>
-    /// How fast the trailing glow catches up: at a running speed v it trails v / 8 behind, about one body length
-    /// for the smallest kind, so it reads as a wake while running yet never leaves its contestant's circle far behind.
+    /// How fast the trailing glow catches up: at 30 frames a second and a running speed v it settles about
+    /// v × (1/8 - 1/30) behind, a body length for the smallest kind and much less than the glow's width for the
+    /// big ones, so it reads as a wake while running yet never comes apart from its contestant.
     /// </summary>
     public const float TrailLerpSpeed = 8f;
 
