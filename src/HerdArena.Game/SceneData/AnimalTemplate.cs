@@ -10,8 +10,8 @@ namespace HerdArena.Game.SceneData;
 
 /// <summary>
 /// The animal template "Prefabs/Animal": the animal with its rigid body, following and animation, a kinds holder
-/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", circle sprite, model template) and
-/// the neutral marker.
+/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", circle sprite, model template),
+/// the neutral marker and a random heading on every enabling.
 /// </summary>
 public static class AnimalTemplate
 {
@@ -31,6 +31,9 @@ public static class AnimalTemplate
         root.AddComponent<AnimalFollow>();
         root.AddComponent<AnimationController>();
         root.AddComponent<Rigidbody>().Mass = 0.5f;
+        // Last on the object, so it runs after the animal's own enabling has put it at its random point: every
+        // animal taken out of the pool then faces a heading of its own, drawn after its position.
+        root.AddComponent<RandomRotation>();
 
         var kinds = root.CreateChild("Kinds");
         foreach (var kind in AnimalKinds.All)

@@ -17,7 +17,8 @@ namespace HerdArena.Game.SceneData;
 /// <summary>
 /// Builds a contestant tagged "Player". Children, in order: 0 the kinds holder (one kind per level, each with its
 /// body sphere tagged "PlayerAnimal", circle, shadow and model), 1 the trigger sphere tagged "PlayerTrigger",
-/// then the count label (with the leader's star) and the score pop-up.
+/// then the count label (with the leader's star), the score pop-up and the trailing glow (which detaches on its
+/// first tick).
 /// </summary>
 public static class ContestantBuilder
 {
@@ -60,6 +61,7 @@ public static class ContestantBuilder
 
         BuildLabel(root);
         BuildScorePopup(root);
+        BuildTrail(root);
 
         var player = root.AddComponent<Player>(p =>
         {
@@ -164,6 +166,22 @@ public static class ContestantBuilder
 
         // Shown when the match starts.
         label.SetActive(false);
+    }
+
+    /// <summary>
+    /// How fast the trailing glow catches up: at 30 frames a second and a running speed v it settles about
+    /// v × (1/8 - 1/30) behind, a body length for the smallest kind and much less than the glow's width for the
+    /// big ones, so it reads as a wake while running yet never comes apart from its contestant.
+    /// </summary>
+    public const float TrailLerpSpeed = 8f;
+
+    /// <summary>The trailing visual: a soft glow in the contestant's colour, drawn under its circle.</summary>
+    private static void BuildTrail(SceneObject root)
+    {
+        var trail = root.CreateChild("Trail");
+        trail.AddComponent<SpriteRenderer>().Configure("soft", Color.White, billboard: false);
+        trail.AddComponent<PlayerMesh>(m => m.lerpSpeed = TrailLerpSpeed);
+        trail.AddComponent<PlayerTrail>();
     }
 
     private static void BuildScorePopup(SceneObject root)

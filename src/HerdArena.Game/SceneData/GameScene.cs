@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Physics;
 using HerdArena.Engine.Rendering;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Camera;
@@ -24,6 +25,9 @@ public static class GameScene
     /// <summary>The camera looks down at this pitch from <see cref="CameraDistance"/> units away.</summary>
     public const float CameraPitch = 50f;
     public const float CameraDistance = 8f;
+
+    /// <summary>Radius of the camera's own trigger sphere.</summary>
+    public const float CameraProbeRadius = 0.5f;
 
     public static void Build(Scene scene, GameSetup setup)
     {
@@ -85,5 +89,13 @@ public static class GameScene
             c.FarClip = 400f;
         });
         cam.AddComponent<CameraManager>();
+        // What the trees' fade volumes touch. A trigger, so it never pushes anything, and without a body: the
+        // round wall holds every body in, and the camera often stands outside it. The physics step reads its
+        // placement afresh, after the late tick that moved it.
+        cam.AddComponent<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = CameraProbeRadius;
+        });
     }
 }

@@ -3,12 +3,14 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Physics;
 using HerdArena.Engine.Rendering;
+using HerdArena.Game.Camera;
 
 namespace HerdArena.Game.SceneData;
 
 /// <summary>
 /// The play field: a grass disc of radius 50 around the origin (drawn with a margin), a fence that keeps every body
-/// in, and a few obstacles the navigation walks around.
+/// in, and a few obstacles the navigation walks around. Trees, the only props tall enough to hide the play from the
+/// game camera, turn see-through while the camera looks past them.
 /// </summary>
 public static class PlayField
 {
@@ -83,6 +85,7 @@ public static class PlayField
                     break;
                 case Kind.Tree:
                     Round(scene, o, "tree", leaves, size, pos);
+                    AddFadeVolume(o, size);
                     break;
                 case Kind.Bush:
                     Round(scene, o, "bush", bush, size, pos);
@@ -105,6 +108,47 @@ public static class PlayField
                     break;
             }
         }
+    }
+
+    /// <summary>Height of a tree's crown centre at scale 1 (the "tree" mesh's main sphere).</summary>
+    public const float CrownHeight = 1.7f;
+
+    /// <summary>The camera distances, measured from a tree's crown back along the line of sight, that the fade volume covers.</summary>
+    public const float FadeNear = 4f;
+    public const float FadeFar = 28f;
+
+    /// <summary>
+    /// Gives a tree the trigger volume in which the camera sees the play through it, and its <see cref="Fader"/>.
+    /// <para>
+    /// The camera keeps its pitch and looks at its target from a distance that grows with every level-up, so the
+    /// places from which a tree hides the target lie along the line of sight through the crown, traced back toward the
+    /// camera: a slanted tube. A chain of overlapping spheres fills that tube, a little wider farther out, where the
+    /// target is bigger and its herd wider. The chain starts above the crown, out of reach of the play on the
+    /// ground. The volume needs a (kinematic) body of its own: the camera's collider is static, and two static
+    /// colliders never report a contact.
+    /// </para>
+    /// </summary>
+    private static void AddFadeVolume(SceneObject tree, float size)
+    {
+        float pitch = GameScene.CameraPitch * MathF.PI / 180f;
+        var back = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch));
+        var crown = new Vector3(0, CrownHeight * size, 0);
+        for (float s = FadeNear; s <= FadeFar;)
+        {
+            float radius = 1.8f + 0.06f * s;
+            var centre = crown + back * s;
+            // Collider sizes are in the tree's own (scaled) units.
+            tree.AddComponent<SphereCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Center = centre / size;
+                c.Radius = radius / size;
+            });
+            s += radius * 0.8f;
+        }
+
+        tree.AddComponent<Rigidbody>().IsKinematic = true;
+        tree.AddComponent<Fader>();
     }
 
     private static void Round(Scene scene, SceneObject o, string mesh, Material material, float radius, Vector3 pos)

@@ -47,13 +47,17 @@ public class RewardFlowTests
             screens.OnClickStart();
             var gm = GameManager.Instance!;
             gm.timeSpan = TimeSpan.FromSeconds(3); // a short match
+            // The leaderboard opens in the tick that ends the match, before that tick ranks the contestants again:
+            // it pays the place of the tick before.
+            int lastRank = gm.player!.GetRank();
             for (int i = 0; i < 30 * 10 && !gm.gameOver; i++)
             {
+                lastRank = gm.player.GetRank();
                 host.RunFrame();
             }
 
             Assert.True(gm.gameOver);
-            int reward = Leaderboard.GetReward(gm.player!.GetRank(), gm.player.IsAlive());
+            int reward = Leaderboard.GetReward(lastRank, gm.player.IsAlive());
             Assert.Equal(handed with { Pending = reward }, Progress.Of(store));
 
             before = Progress.Of(store);

@@ -30,7 +30,8 @@ internal sealed class MeshLibrary : IDisposable
         Add("bush", PropModels.Bush(), false);
         Add("log", PropModels.Log(), false);
         Add("star3d", PropModels.Star3D(), false);
-        foreach (var s in new[] { "circle", "ring", "shadow", "marker", "star" })
+        // Flat sprites draw in this order, so the soft glow of a contestant's trail goes first, under the circles.
+        foreach (var s in new[] { "soft", "circle", "ring", "shadow", "marker", "star" })
         {
             Sprites[s] = Track(new GpuMesh("sprite:" + s, PropModels.Sprite(s), false, textured: s != "marker"));
         }
