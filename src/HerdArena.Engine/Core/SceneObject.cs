@@ -61,6 +61,19 @@ public sealed class SceneObject
 
     public SceneObject GetChild(int index) => children[index];
 
+    /// <summary>Moves the object to a place among its parent's children (clamped to the list); interfaces draw children in this order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+
+        var siblings = parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;

@@ -159,6 +159,9 @@ public sealed class TargetIndicator : Component
         if (mainCanvas != null)
         {
             iconObject.SetParent(mainCanvas.SceneObject, keepWorldPlacement: true);
+            // Drawn before the panels: an indicator pushed into a corner passes under the HUD cards there
+            // instead of covering the clock, the kill count or the leader rows.
+            iconObject.SetSiblingIndex(0);
         }
 
         iconObject.LocalScale = m_targetIconScale;

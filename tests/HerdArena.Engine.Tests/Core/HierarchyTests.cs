@@ -129,4 +129,22 @@ public class HierarchyTests
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, "c a b")]
+    [InlineData(1, "a c b")]
+    [InlineData(99, "a b c")] // past the end: last
+    [InlineData(-5, "c a b")] // before the start: first
+    public void SiblingIndexReordersChildren(int index, string order)
+    {
+        var host = TestHost.Start(s =>
+        {
+            var root = s.CreateObject("root");
+            s.CreateObject("a", root);
+            s.CreateObject("b", root);
+            s.CreateObject("c", root).SetSiblingIndex(index);
+        });
+        var root = host.ActiveScene!.Roots.Single(r => r.Name == "root");
+        Assert.Equal(order, string.Join(" ", root.Children.Select(c => c.Name)));
+    }
 }

@@ -85,8 +85,12 @@ public class TargetIndicatorTests
         var f = StartMatch();
         var indicator = Indicator(f.Rivals[0]);
         var icon = indicator.m_icon!.SceneObject;
-        Assert.Same(f.Scene.FindWithTag("Canvas"), icon.Parent);
+        var canvas = f.Scene.FindWithTag("Canvas")!;
+        Assert.Same(canvas, icon.Parent);
         Assert.Equal(f.Rivals[0].name + ": OTI icon", icon.Name);
+        // Indicators come before the panels, so the HUD cards are drawn over an indicator in their corner.
+        int firstPanel = canvas.Children.ToList().FindIndex(c => !c.Name.EndsWith(": OTI icon", StringComparison.Ordinal));
+        Assert.True(canvas.Children.Skip(firstPanel).All(c => !c.Name.EndsWith(": OTI icon", StringComparison.Ordinal)));
         Assert.Same(icon, indicator.animalIcon!.SceneObject.Parent);
         Assert.Same(icon, indicator.distance!.SceneObject.Parent);
         Assert.Equal("Fonts/OpenSansBold", indicator.distanceText!.Font);

@@ -10,7 +10,7 @@ namespace HerdArena.Game.SceneData.Panels;
 /// component and the ad start-up, and every panel under it, wired to the screen manager. Panels are listed in
 /// drawing order: the match displays first, then the pop-ups, the home screen, the end-of-match screens and
 /// the modal notices on top. Only the home screen is visible when the scene starts. The off-screen indicators
-/// add themselves under the canvas object itself, on top of every panel, in window pixels.
+/// add themselves under the canvas object itself, beneath every panel, in window pixels.
 /// </summary>
 public static class CanvasBuilder
 {
