@@ -16,7 +16,7 @@ namespace HerdArena.Game.Players;
 public sealed class Autopilot : Component
 {
     /// <summary>Stronger rivals closer than this (plus their size) are avoided.</summary>
-    public float dangerRadius = 7f;
+    public float dangerRadius = 10f;
 
     /// <summary>A weaker follower-less rival this near is worth more than any animal.</summary>
     public float huntRadius = 14f;
