@@ -179,7 +179,8 @@ public static class ContestantBuilder
     private static void BuildTrail(SceneObject root)
     {
         var trail = root.CreateChild("Trail");
-        trail.AddComponent<SpriteRenderer>().Configure("soft", Color.White, billboard: false);
+        // Clear until its first late tick gives it the contestant's colour: the scene is drawn once before that.
+        trail.AddComponent<SpriteRenderer>().Configure("soft", Color.Clear, billboard: false);
         trail.AddComponent<PlayerMesh>(m => m.lerpSpeed = TrailLerpSpeed);
         trail.AddComponent<PlayerTrail>();
     }
