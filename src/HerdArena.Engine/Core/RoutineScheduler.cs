@@ -113,9 +113,8 @@ internal sealed class RoutineScheduler
             return false; // stopped from inside its own step
         }
 
-        var wait = body.Current;
         r.resumeFrame = frame + 1;
-        r.resumeAt = wait == null ? 0 : now + wait.seconds;
+        r.resumeAt = body.Current is { } wait ? now + wait.seconds : 0;
         return true;
     }
 }

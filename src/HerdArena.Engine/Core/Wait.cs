@@ -2,9 +2,9 @@ namespace HerdArena.Engine.Core;
 
 /// <summary>
 /// What a timed routine yields. Yielding <c>null</c> waits one frame; <see cref="Seconds"/> resumes on the first
-/// frame after that much game time has passed.
+/// frame after that much game time has passed. A value type, so that yielding a wait allocates nothing.
 /// </summary>
-public sealed class Wait
+public readonly struct Wait
 {
     internal readonly double seconds;
 

@@ -23,9 +23,6 @@ public sealed class AIController : Component
     public NavAgent? agent;
     public Animal? a;
 
-    // One wait object serves every pass, so the loop allocates nothing per pass.
-    private static readonly Wait PassWait = Wait.Milliseconds(33);
-
     /// <summary>The bot list: every enabled bot in enabling order, kept per application run.</summary>
     public static List<AIController> instances => State.Instances;
 
@@ -65,7 +62,7 @@ public sealed class AIController : Component
             }
 
             state.Passes++;
-            yield return PassWait;
+            yield return Wait.Milliseconds(33);
         }
     }
 

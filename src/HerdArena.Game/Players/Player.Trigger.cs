@@ -39,13 +39,11 @@ public sealed partial class Player
         }
     }
 
-    private static readonly Wait CollectPauseWait = Wait.Seconds(0.1f);
-
     /// <summary>The collect pause: no transfers by contact for 0.1 s after a collected animal.</summary>
     private IEnumerator<Wait?> CollectPause()
     {
         canCollect = false;
-        yield return CollectPauseWait;
+        yield return Wait.Seconds(0.1f);
         canCollect = true;
     }
 }
