@@ -15,6 +15,8 @@ public sealed class Countdown : Component
     public const float POP_TIME = 0.75f;
     public const float LAST_WAIT = 1f;
 
+    private static readonly string[] LaterCounts = ["2", "1"];
+
     public RectTransform? rect;
     public Text? textComp;
     public GameManager? gameManager;
@@ -34,24 +36,19 @@ public sealed class Countdown : Component
         var fromScale = label.LocalScale;
         var toScale = Vector3.One;
 
-        for (float i = 0f; i < POP_TIME; i += FrameTime)
+        // The first count is the label's own text; each later one is set before it pops in.
+        for (int count = 0; count <= LaterCounts.Length; count++)
         {
-            label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
-            yield return null;
-        }
+            if (count > 0)
+            {
+                SetText(LaterCounts[count - 1]);
+            }
 
-        SetText("2");
-        for (float i = 0f; i < POP_TIME; i += FrameTime)
-        {
-            label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
-            yield return null;
-        }
-
-        SetText("1");
-        for (float i = 0f; i < POP_TIME; i += FrameTime)
-        {
-            label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
-            yield return null;
+            for (float i = 0f; i < POP_TIME; i += FrameTime)
+            {
+                label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
+                yield return null;
+            }
         }
 
         label.LocalScale = Vector3.Lerp(fromScale, toScale, 0.5f);
