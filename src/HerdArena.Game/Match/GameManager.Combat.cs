@@ -1,5 +1,6 @@
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Players;
+using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Match;
 
@@ -16,11 +17,7 @@ public sealed partial class GameManager
 
         if (screenManager != null)
         {
-            screenManager.ShowDeadScreen(true, killer.name);
-            screenManager.ShowLeaderHUD(false);
-            screenManager.ShowTimerHUD(false);
-            screenManager.ShowKillCountHUD(false);
-            screenManager.HideTargets();
+            SwapHudForDeadScreen(screenManager, killer.name);
         }
 
         // The level progress bar stays up; the camera follows the killer from now on.
@@ -28,6 +25,16 @@ public sealed partial class GameManager
         {
             cameraManager.player = killer.SceneObject;
         }
+    }
+
+    /// <summary>The user's contestant is out: the dead screen, naming the killer when there is one, replaces the match HUD.</summary>
+    internal static void SwapHudForDeadScreen(ScreenManager screens, string killerName)
+    {
+        screens.ShowDeadScreen(true, killerName);
+        screens.ShowLeaderHUD(false);
+        screens.ShowTimerHUD(false);
+        screens.ShowKillCountHUD(false);
+        screens.HideTargets();
     }
 
     public void PlayDefatedHUD(string deadPlayerName, Color deadPlayerColor) =>

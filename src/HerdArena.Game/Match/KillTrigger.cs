@@ -78,15 +78,9 @@ public sealed class KillTrigger : Component
         }
 
         var screens = Scene.FindWithTag("Canvas")?.GetComponent<ScreenManager>();
-        if (screens == null)
+        if (screens != null)
         {
-            return;
+            GameManager.SwapHudForDeadScreen(screens, "");
         }
-
-        screens.ShowDeadScreen(true, "");
-        screens.ShowLeaderHUD(false);
-        screens.ShowTimerHUD(false);
-        screens.ShowKillCountHUD(false);
-        screens.HideTargets();
     }
 }
