@@ -272,8 +272,6 @@ public sealed class SceneObject
         return (T)AddComponent(c);
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
-
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
