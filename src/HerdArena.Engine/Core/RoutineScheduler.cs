@@ -113,8 +113,9 @@ internal sealed class RoutineScheduler
             return false; // stopped from inside its own step
         }
 
+        var wait = body.Current;
         r.resumeFrame = frame + 1;
-        r.resumeAt = body.Current is { } wait ? now + wait.seconds : 0;
+        r.resumeAt = wait == null ? 0 : now + wait.seconds;
         return true;
     }
 }
