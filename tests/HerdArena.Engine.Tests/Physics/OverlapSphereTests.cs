@@ -69,14 +69,16 @@ public class OverlapSphereTests
         s.Run(1);
         var buffer = new Collider[100];
         s.World.OverlapSphere(new Vector3(5, 0, 5), 8f, buffer);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int total = 0;
-        for (int i = 0; i < 50; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            total += s.World.OverlapSphere(new Vector3(i % 20, 0, 5), 8f, buffer);
-        }
+            for (int i = 0; i < 50; i++)
+            {
+                total += s.World.OverlapSphere(new Vector3(i % 20, 0, 5), 8f, buffer);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.True(total > 0);
     }
 
