@@ -11,9 +11,6 @@ public sealed class GameSetup
     /// <summary>The autopilot plays the user's contestant through the same input a player gives.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>Attaches behaviours to every effect template (for instance returning finished effects to the pool).</summary>
-    public Action<SceneObject>? DecorateEffect { get; init; }
-
     /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
     public Action<Scene>? BuildCanvas { get; init; }
 }
@@ -45,7 +42,7 @@ public static class HerdArenaGame
     public static void RegisterResources(ResourceLibrary resources, GameSetup setup)
     {
         resources.AddLazy(AnimalTemplate.Path, AnimalTemplate.Build);
-        EffectTemplates.Register(resources, setup.DecorateEffect);
+        EffectTemplates.Register(resources);
         resources.AddLazy(UsernamesResource, () => new TextResource(ReadEmbedded("Usernames.txt")));
         resources.Add("Fonts/OpenSansBold", new FontResource("OpenSansBold"));
         resources.Add("Materials/Fade", new Engine.Rendering.Material("Fade", new Engine.Mathematics.Color(1f, 1f, 1f, 0.35f)) { Transparent = true });

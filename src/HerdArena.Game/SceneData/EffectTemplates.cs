@@ -2,6 +2,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Rendering;
 using HerdArena.Engine.Resources;
+using HerdArena.Game.Camera;
 
 namespace HerdArena.Game.SceneData;
 
@@ -13,13 +14,10 @@ public static class EffectTemplates
     public const string Rays = "Particles/Rays";
     public const string Hit = "Particles/Hit";
 
-    /// <summary>
-    /// Registers the templates. <paramref name="decorate"/> is where behaviours every effect carries besides its
-    /// particles (returning itself to the object pool once finished) are attached, once per template.
-    /// </summary>
-    public static void Register(ResourceLibrary resources, Action<SceneObject>? decorate)
+    /// <summary>Registers the templates; every effect hands itself back to the object pool once it has finished.</summary>
+    public static void Register(ResourceLibrary resources)
     {
-        resources.AddLazy(PowerUp, () => Make("PowerUp", decorate, fx =>
+        resources.AddLazy(PowerUp, () => Make("PowerUp", fx =>
         {
             fx.Style = "sparkle";
             fx.Duration = 0.2f;
@@ -30,7 +28,7 @@ public static class EffectTemplates
             fx.StartColor = new Color(1f, 0.95f, 0.5f);
             fx.EndColor = new Color(1f, 1f, 1f, 0f);
         }, scale: 0.5f));
-        resources.AddLazy(SmokePoof, () => Make("SmokePoof", decorate, fx =>
+        resources.AddLazy(SmokePoof, () => Make("SmokePoof", fx =>
         {
             fx.Style = "smoke";
             fx.Duration = 0.3f;
@@ -41,7 +39,7 @@ public static class EffectTemplates
             fx.StartColor = new Color(0.95f, 0.95f, 0.95f, 0.9f);
             fx.EndColor = new Color(0.8f, 0.8f, 0.8f, 0f);
         }, scale: 1f));
-        resources.AddLazy(Rays, () => Make("Rays", decorate, fx =>
+        resources.AddLazy(Rays, () => Make("Rays", fx =>
         {
             fx.Style = "rays";
             fx.Duration = 0.6f;
@@ -52,7 +50,7 @@ public static class EffectTemplates
             fx.StartColor = new Color(1f, 0.9f, 0.4f, 0.8f);
             fx.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
         }, scale: 1f));
-        resources.AddLazy(Hit, () => Make("Hit", decorate, fx =>
+        resources.AddLazy(Hit, () => Make("Hit", fx =>
         {
             fx.Style = "hit";
             fx.Duration = 0.15f;
@@ -65,11 +63,11 @@ public static class EffectTemplates
         }, scale: 0.5f));
     }
 
-    private static SceneObject Make(string name, Action<SceneObject>? decorate, Action<ParticleEffect> setup, float scale)
+    private static SceneObject Make(string name, Action<ParticleEffect> setup, float scale)
     {
         var template = new SceneObject(name) { LocalScale = new System.Numerics.Vector3(scale) };
         setup(template.AddComponent<ParticleEffect>());
-        decorate?.Invoke(template);
+        template.AddComponent<AutoDestructParticles>();
         return template;
     }
 }

@@ -1,7 +1,6 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
-using HerdArena.Game.Camera;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 
@@ -23,10 +22,7 @@ internal static class GameBoot
         HerdArenaGame.Install(host, new GameSetup
         {
             Autopilot = options.Autoplay || bench,
-            // Finished effects hand themselves back to the object pool.
-            DecorateEffect = fx => fx.AddComponent<AutoDestructParticles>(),
         });
-        host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
         // A benchmark measures the match itself, so it skips the loading screen.
         return (host, bench ? GameScene.Name : LoadingScene.NAME);
     }

@@ -127,6 +127,32 @@ public class SceneEffectTests
         Assert.False(again.ActiveSelf);
     }
 
+    [Fact]
+    public void AnEffectSwitchedOffWithItsAnimalGoesBackToThePoolAndDoesNotReplayWhenTheAnimalReturns()
+    {
+        var template = new SceneObject("Particles/PowerUp");
+        template.AddComponent<ParticleEffect>(e =>
+        {
+            e.Duration = 0.2f;
+            e.Lifetime = 0.3f;
+        });
+        template.AddComponent<AutoDestructParticles>();
+        SceneObject animal = null!;
+        var stage = new Stage(s => animal = s.CreateObject("Animal"));
+        var fx = stage.Scene.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity, animal);
+        stage.RunFor(0.1f);
+
+        animal.SetActive(false); // absorbed into a herd mid-effect
+        stage.RunFor(0.1f);
+        animal.SetActive(true); // back on the field later
+        stage.RunFor(0.1f);
+        Assert.False(fx.ActiveSelf, "the old effect stays off on the returning animal");
+
+        var next = stage.Scene.Pool.Spawn(template, Vector3.One, Quaternion.Identity, null);
+        Assert.Same(fx, next);
+        Assert.Null(next.Parent);
+    }
+
     private static (Stage Stage, MeshRenderer Rock, SceneObject Camera) FaderSetup(bool withFadeMaterial, Material rockMaterial)
     {
         MeshRenderer rock = null!;
