@@ -22,6 +22,15 @@ public sealed class LaunchOptions
 
     public bool IdlePlayer { get; private set; }
 
+    /// <summary>Independent series of matches to play (0: one series, the plain run).</summary>
+    public int Series { get; private set; }
+
+    /// <summary>Most series played at once; defaults to one per processor.</summary>
+    public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>Leave each match's measured cost out of the summary, so that runs compare byte for byte.</summary>
+    public bool NoTimings { get; private set; }
+
     public bool Autoplay { get; private set; }
 
     public string? ScreenshotFile { get; private set; }
@@ -44,6 +53,7 @@ public sealed class LaunchOptions
         Usage:
           HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
+                               [--series K [--jobs J]] [--no-timings]
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
@@ -55,6 +65,12 @@ public sealed class LaunchOptions
           --json                one JSON object per match instead of a table
           --home-seconds H      seconds on the home screen before Start is pressed (default 3)
           --idle-player         the user's animal does not move (no autopilot)
+          --series K            play K independent series of --matches N: series i (from 0) uses seed S+i and
+                                its own progress kept in memory; output comes in series order
+          --jobs J              play up to J series at once (default: one per processor); the output is the
+                                same whatever J is
+          --no-timings          leave out each match's simSpeed and allocatedBytesPerFrame (measurements that
+                                differ from run to run), so that two runs of a seed compare byte for byte
         Common:
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress is stored (default: the user's data directory)
@@ -92,6 +108,9 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = NonNegativeFloat(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--series": o.Series = PositiveInt(arg, Value()); break;
+                    case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
+                    case "--no-timings": o.NoTimings = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
@@ -110,6 +129,16 @@ public sealed class LaunchOptions
         if (!o.SeedGiven && o.Headless)
         {
             o.Seed = 1;
+        }
+
+        if (o.Series > 0 && o.DataDir != null)
+        {
+            return (null, "--series keeps each series' progress in memory; it cannot be used with --data-dir");
+        }
+
+        if (o.Series > 0 && o.Seed > ulong.MaxValue - (ulong)(o.Series - 1))
+        {
+            return (null, "--seed: value out of range for that many series");
         }
 
         return (o, null);

@@ -22,28 +22,48 @@ public static class HeadlessCommand
 
     public static int Run(LaunchOptions options, TextWriter output)
     {
-        // Names are ranked with the current culture; pin it so that every machine prints the same.
+        if (options.Series > 0)
+        {
+            return SeriesRun.Run(options, output);
+        }
+
+        return WithInvariantCulture(() =>
+        {
+            var runner = new HeadlessRunner(options, CreateStore(options.DataDir));
+            bool allHeld = PlayAll(runner, options, series: null, output);
+            runner.Shutdown();
+            return allHeld ? 0 : 1;
+        });
+    }
+
+    /// <summary>Plays every match of one runner and prints their summaries; false when an invariant broke.</summary>
+    internal static bool PlayAll(HeadlessRunner runner, LaunchOptions options, int? series, TextWriter output)
+    {
+        var report = new MatchReport(output, options.Json, timings: !options.NoTimings);
+        bool allHeld = true;
+        for (int m = 1; m <= options.Matches; m++)
+        {
+            var summary = runner.PlayMatch(m) with { Series = series };
+            report.Write(summary);
+            allHeld &= summary.BrokenInvariant == null;
+        }
+
+        if (!options.Json)
+        {
+            output.WriteLine();
+        }
+
+        return allHeld;
+    }
+
+    /// <summary>Names are ranked with the current culture; pin it so that every machine and thread prints the same.</summary>
+    internal static T WithInvariantCulture<T>(Func<T> work)
+    {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            var runner = new HeadlessRunner(options, CreateStore(options.DataDir));
-            var report = new MatchReport(output, options.Json);
-            bool allHeld = true;
-            for (int m = 1; m <= options.Matches; m++)
-            {
-                var summary = runner.PlayMatch(m);
-                report.Write(summary);
-                allHeld &= summary.BrokenInvariant == null;
-            }
-
-            if (!options.Json)
-            {
-                output.WriteLine();
-            }
-
-            runner.Shutdown();
-            return allHeld ? 0 : 1;
+            return work();
         }
         finally
         {

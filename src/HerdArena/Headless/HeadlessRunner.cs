@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
@@ -12,14 +13,17 @@ public sealed class HeadlessRunner
 {
     private readonly GameHost host;
     private readonly LaunchOptions options;
+    private readonly ulong seed;
     private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
     private string? broken;
     private bool loaded;
 
-    public HeadlessRunner(LaunchOptions options, IProgressStore store)
+    /// <summary>A runner seeded with the options' seed, or with another one (a series of a batch run).</summary>
+    public HeadlessRunner(LaunchOptions options, IProgressStore store, ulong? seed = null)
     {
         this.options = options;
-        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Log = new ConsoleLog() });
+        this.seed = seed ?? options.Seed;
+        host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Log = new ConsoleLog() });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;
     }
@@ -28,6 +32,8 @@ public sealed class HeadlessRunner
 
     public MatchSummary PlayMatch(int match)
     {
+        // What the match cost is measured from here to the frame that builds the next scene, scene building included.
+        long started = Stopwatch.GetTimestamp();
         if (!loaded)
         {
             host.LoadSceneNow(GameScene.Name);
@@ -47,9 +53,19 @@ public sealed class HeadlessRunner
         var gm = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no match controller");
         PressStart(gm);
         int startFrame = frames;
+        long settledAllocated = 0;
+        int settledFrames = 0;
         while (!gm.gameOver && frames - startFrame < HeadlessCommand.MaxFrames)
         {
+            // Frames after the match's first second show what a steady frame allocates.
+            bool settled = frames - startFrame >= HeadlessCommand.FrameRate;
+            long before = settled ? GC.GetAllocatedBytesForCurrentThread() : 0;
             Frame(ref frames);
+            if (settled)
+            {
+                settledAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                settledFrames++;
+            }
         }
 
         if (!gm.gameOver)
@@ -57,11 +73,17 @@ public sealed class HeadlessRunner
             broken ??= $"the match did not end within {HeadlessCommand.MaxFrames} frames";
         }
 
-        var summary = MatchSummary.From(match, options.Seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken);
+        var summary = MatchSummary.From(match, seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken);
         PressContinue(gm);
         // Continue reloads the scene at the end of the next frame.
         host.RunFrame();
-        return summary;
+        double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return summary with
+        {
+            Cost = new MatchCost(
+                SimSpeed: (frames + 1) / (double)HeadlessCommand.FrameRate / Math.Max(wall, 1e-9),
+                AllocatedBytesPerFrame: settledFrames == 0 ? 0 : settledAllocated / (double)settledFrames),
+        };
     }
 
     public void Shutdown() => host.Shutdown();
