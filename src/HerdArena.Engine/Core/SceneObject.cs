@@ -76,6 +76,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// How many of the object's components hear trigger contacts. Physics tracks no contact between two colliders
+    /// whose objects have none: nobody would hear its begin or end.
+    /// </summary>
+    internal int TriggerListeners { get; private set; }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
@@ -259,6 +265,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
+        CountListener(component);
         Scene?.ComponentAdded(component);
         return component;
     }
@@ -530,6 +537,15 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         components.Add(c);
+        CountListener(c);
+    }
+
+    private void CountListener(Component c)
+    {
+        if (ComponentHooks.For(c.GetType()).Trigger)
+        {
+            TriggerListeners++;
+        }
     }
 
     public override string ToString() => Name;

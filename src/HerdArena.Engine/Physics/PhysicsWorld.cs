@@ -30,6 +30,10 @@ public sealed partial class PhysicsWorld
     private int nextId;
     private int queryStamp;
 
+    // Set by an explicit synchronisation; the grid is rebuilt only if a query comes before the next step, which
+    // rebuilds it anyway.
+    private bool gridStale;
+
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
     /// <summary>Radius of the round wall around the origin that keeps every body in; 0 for none.</summary>
@@ -156,6 +160,11 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
+        if (gridStale)
+        {
+            Refresh(0f, integrate: false);
+        }
+
         int stamp = ++queryStamp;
         float reach = radius + QueryMargin;
         int minX = SpatialGrid.CellOf(center.X - reach), maxX = SpatialGrid.CellOf(center.X + reach);
@@ -222,8 +231,11 @@ public sealed partial class PhysicsWorld
         return n;
     }
 
-    /// <summary>Carries every position change made since the last step into the physics world.</summary>
-    public void SyncTransforms() => Refresh(0f, integrate: false);
+    /// <summary>
+    /// Carries every position change made since the last step into the physics world: the next query sees
+    /// colliders where they stand then.
+    /// </summary>
+    public void SyncTransforms() => gridStale = true;
 
     internal void Step(float dt)
     {
