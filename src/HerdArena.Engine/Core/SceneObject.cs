@@ -19,7 +19,13 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // World placement is worked out on demand. A child whose placement has been worked out (is clean) is counted
+    // by its parent, so that a move skips the parent's subtrees that nobody has looked at since the last move
+    // (an animal's inactive kinds, say) without visiting them.
     private bool worldDirty = true;
+    private int cleanChildren;
+    private bool inverseValid;
+    private Matrix4x4 worldToLocal;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
@@ -115,6 +121,7 @@ public sealed class SceneObject
         var worldScale = LossyScale;
         bool wasActive = ActiveInHierarchy;
 
+        MarkDirty(); // while the old parent still counts it
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -161,6 +168,7 @@ public sealed class SceneObject
 
     internal void AttachTo(SceneObject? newParent, Scene? scene)
     {
+        MarkDirty();
         Scene = scene;
         parent = newParent;
         if (newParent != null)
@@ -179,13 +187,14 @@ public sealed class SceneObject
     /// <summary>Hooks a freshly cloned tree under a parent without touching scene registration.</summary>
     internal void LinkParent(SceneObject? newParent)
     {
+        MarkDirty();
         parent = newParent;
         newParent?.children.Add(this);
-        MarkDirty();
     }
 
     internal void DetachFromParent()
     {
+        MarkDirty();
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -414,8 +423,7 @@ public sealed class SceneObject
                 return;
             }
 
-            Matrix4x4.Invert(parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, parent.WorldToLocal);
         }
     }
 
@@ -462,10 +470,21 @@ public sealed class SceneObject
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    private Matrix4x4 WorldToLocal
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
+        get
+        {
+            EnsureWorld();
+            if (!inverseValid)
+            {
+                Matrix4x4.Invert(localToWorld, out worldToLocal);
+                inverseValid = true;
+            }
+
+            return worldToLocal;
+        }
     }
 
     /// <summary>A world direction in this object's axes, ignoring scale.</summary>
@@ -485,9 +504,18 @@ public sealed class SceneObject
         }
 
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++)
+        if (parent != null)
         {
-            children[i].MarkDirty();
+            parent.cleanChildren--;
+        }
+
+        for (int i = 0; i < children.Count && cleanChildren > 0; i++)
+        {
+            var child = children[i];
+            if (!child.worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 
@@ -510,9 +538,11 @@ public sealed class SceneObject
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
             lossyScale = parent.LossyScale * localScale;
+            parent.cleanChildren++;
         }
 
         worldDirty = false;
+        inverseValid = false;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
