@@ -54,6 +54,12 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>
+    /// Changes whenever an object of the running scene is switched on or off, so that a list of active objects
+    /// can be kept until it does.
+    /// </summary>
+    public long ActivationVersion { get; private set; }
+
     /// <summary>Progress of a background build, from 0 to 1, set by the scene's builder.</summary>
     public float BuildProgress { get; set; }
 
@@ -333,6 +339,7 @@ public sealed class Scene
             return;
         }
 
+        ActivationVersion++;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -353,6 +360,7 @@ public sealed class Scene
             return;
         }
 
+        ActivationVersion++;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {

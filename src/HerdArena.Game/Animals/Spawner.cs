@@ -18,6 +18,11 @@ public sealed class Spawner : Component
     public bool initialized;
     public Animal? animal;
 
+    // The scene's activation version when the active list was last filled: bots and the autopilot ask many times
+    // between two animals coming or going.
+    [NotCloned]
+    private long activeListVersion = -1;
+
     protected override void OnEnable()
     {
         if (!initialized)
@@ -32,6 +37,7 @@ public sealed class Spawner : Component
         animalTemplate = Host.Resources.Load<SceneObject>("Prefabs/Animal");
         animalPool = new List<SceneObject>(POOL_COUNT);
         activeAnimals = new List<SceneObject>(POOL_COUNT);
+        activeListVersion = -1;
         if (animalTemplate != null)
         {
             for (int i = 0; i < POOL_COUNT; i++)
@@ -105,9 +111,18 @@ public sealed class Spawner : Component
 
     private const int RandomPointAttempts = 8;
 
-    /// <summary>The animals on the field in pool order, refilled into the same list on every call.</summary>
+    /// <summary>
+    /// The animals on the field in pool order, in the same reused list on every call; it is filled again once
+    /// anything in the scene has been switched on or off since the last call.
+    /// </summary>
     public List<SceneObject> GetActiveAnimals()
     {
+        if (activeListVersion == Scene.ActivationVersion)
+        {
+            return activeAnimals;
+        }
+
+        activeListVersion = Scene.ActivationVersion;
         activeAnimals.Clear();
         for (int i = 0; i < animalPool.Count; i++)
         {
