@@ -105,6 +105,13 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; its first step runs at once. It stops when the object goes inactive.</summary>
     public Routine StartRoutine(IEnumerator<Wait?> body) => Host.StartRoutine(body, this);
 
+    /// <summary>
+    /// Runs a kept routine again from its first step (which runs at once), stopping it first if it still runs; the
+    /// first call makes the handle. Restarting allocates nothing.
+    /// </summary>
+    public Routine RestartRoutine(ref Routine? routine, RoutineSteps body) =>
+        routine = Host.RestartRoutine(routine ??= new Routine(null, this), body, this);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines()
@@ -140,7 +147,10 @@ public abstract class Component
     {
         routines ??= new List<Routine>(2);
         routines.RemoveAll(static x => !x.IsRunning);
-        routines.Add(r);
+        if (!routines.Contains(r))
+        {
+            routines.Add(r);
+        }
     }
 
     internal void Track(RepeatingCall c)

@@ -207,6 +207,9 @@ public sealed class GameHost
     internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) =>
         scheduler.Start(body, owner, Time.Now, Time.FrameCount);
 
+    internal Routine RestartRoutine(Routine routine, RoutineSteps body, Component owner) =>
+        scheduler.Restart(routine, body, owner, Time.Now, Time.FrameCount);
+
     internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
         scheduler.Repeat(action, owner, Time.Now, delay, period);
 

@@ -11,9 +11,20 @@ internal sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
-    public Routine Start(IEnumerator<Wait?> body, Component? owner, double now, long frame)
+    public Routine Start(IEnumerator<Wait?> body, Component? owner, double now, long frame) =>
+        Launch(new Routine(body, owner), body, owner, now, frame);
+
+    /// <summary>Runs a kept routine handle again with a rewound body; a handle still running is stopped first.</summary>
+    public Routine Restart(Routine routine, RoutineSteps body, Component owner, double now, long frame)
     {
-        var routine = new Routine(body, owner);
+        routine.Stop();
+        body.Reset();
+        return Launch(routine, body, owner, now, frame);
+    }
+
+    private Routine Launch(Routine routine, IEnumerator<Wait?> body, Component? owner, double now, long frame)
+    {
+        routine.body = body;
         if (IsDormant(owner))
         {
             routine.Stop();
@@ -23,7 +34,13 @@ internal sealed class RoutineScheduler
         // The first step runs at once, before the caller goes on.
         if (Advance(routine, now, frame))
         {
-            routines.Add(routine);
+            // A restarted handle the list still holds keeps its place there.
+            if (!routine.listed)
+            {
+                routine.listed = true;
+                routines.Add(routine);
+            }
+
             owner?.Track(routine);
         }
 
@@ -69,9 +86,20 @@ internal sealed class RoutineScheduler
             }
         }
 
-        routines.RemoveAll(static r => r.body == null);
+        RemoveStopped();
         repeating.RemoveAll(static c => c.action == null);
     }
+
+    private void RemoveStopped() => routines.RemoveAll(static r =>
+    {
+        if (r.body != null)
+        {
+            return false;
+        }
+
+        r.listed = false;
+        return true;
+    });
 
     public void Clear(bool keepApplicationRoutines)
     {
@@ -88,7 +116,7 @@ internal sealed class RoutineScheduler
             c.Stop();
         }
 
-        routines.RemoveAll(static r => r.body == null);
+        RemoveStopped();
         repeating.Clear();
     }
 

@@ -57,11 +57,13 @@ public sealed class HeadlessRunner
         int settledFrames = 0;
         while (!gm.gameOver && frames - startFrame < HeadlessCommand.MaxFrames)
         {
-            // Frames after the match's first second show what a steady frame allocates.
+            // Frames after the match's first second, up to the one it ends in, show what a steady frame allocates.
             bool settled = frames - startFrame >= HeadlessCommand.FrameRate;
             long before = settled ? GC.GetAllocatedBytesForCurrentThread() : 0;
             Frame(ref frames);
-            if (settled)
+
+            // The frame the match ends in builds the results (new rows, texts); it is no steady frame.
+            if (settled && !gm.gameOver)
             {
                 settledAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 settledFrames++;
