@@ -1,0 +1,24 @@
+namespace HerdArena.Engine.Services;
+
+/// <summary>
+/// Analytics kept on this machine: each progression event becomes a line of the event log,
+/// <c>{"time":...,"event":"progression","status":"complete","name":"rank","score":3}</c>.
+/// </summary>
+public sealed class LocalAnalytics(JsonLinesLog log) : IAnalytics
+{
+    /// <summary>Nothing to set up: the log opens its file with the first line.</summary>
+    public void Initialize()
+    {
+    }
+
+    public void ProgressionEvent(ProgressionStatus status, string name, int? score = null) =>
+        log.Append("progression", w =>
+        {
+            w.WriteString("status", status == ProgressionStatus.Start ? "start" : "complete");
+            w.WriteString("name", name);
+            if (score is int s)
+            {
+                w.WriteNumber("score", s);
+            }
+        });
+}
