@@ -154,10 +154,12 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
 
     public void OnApplicationPause(bool paused) => this.paused = paused;
 
+    /// <summary>A new banner, with the next line, shown at once.</summary>
     public void LoadBanner()
     {
         bannerRequested = true;
-        DisplayBanner();
+        bannerDisplayed = true;
+        bannerCount++;
     }
 
     public void DisplayBanner()
