@@ -2,8 +2,8 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.SceneData;
-using HerdArena.Game.Services;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
 using HerdArena.Window.Platform;
 
 namespace HerdArena.Window;
