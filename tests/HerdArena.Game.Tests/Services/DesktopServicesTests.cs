@@ -64,6 +64,22 @@ public sealed class DesktopServicesTests
     }
 
     [Fact]
+    public void An_offer_that_fails_to_show_changes_nothing_but_the_log()
+    {
+        using var w = new OffersWorld(Returning);
+        w.Offers.Mode = HerdArena.Engine.Services.OfferMode.Failing;
+        w.Seconds(3.1f);
+        var scene = w.Host.ActiveScene;
+        w.Tap(w.Screens.watchButton!);
+        w.Seconds(OfferSeconds + 1f);
+        Assert.Null(w.Offers.Showing);
+        Assert.Same(scene, w.Host.ActiveScene);
+        Assert.True(OffersWorld.Visible(w.Screens.watchButton));
+        Assert.Equal(3, w.Gm.player!.GetFollowerCount());
+        Assert.Contains(w.Log.DebugLines, l => l.Contains(w.Offers.FailureError.Code.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void DoubleReward_on_the_results_board_doubles_the_pending_reward_and_the_banner_follows_the_match()
     {
         using var w = new OffersWorld(Returning);
