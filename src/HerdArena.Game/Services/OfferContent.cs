@@ -38,11 +38,12 @@ public static class OfferContent
         new("Elephant", "The elephant is the final kind. Nobody can outrank it, so no rival can ever take an elephant's followers away.", "icon:elephant"),
     ];
 
+    /// <summary>Lines that read right on the home screen and on the results board alike.</summary>
     public static readonly string[] BannerLines =
     [
-        "Bonus offers can give you a 10-follower start on the home screen",
-        "Double your reward from the results board with a bonus offer",
+        "Bonus offers: a 10-follower start before a match, a doubled reward after it",
         "Tip: bigger animals steal followers from smaller ones",
         "Tip: a full rank bar gives you a bigger start",
+        "Tip: a rival with no followers left falls to a bigger animal's touch",
     ];
 }
