@@ -39,6 +39,9 @@ public sealed class LaunchOptions
 
     public int BenchFrames { get; private set; }
 
+    /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
+    public bool NoOffers { get; private set; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -51,8 +54,8 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
-          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player]
                                [--series K [--jobs J]] [--no-timings]
 
         Window options:
@@ -73,7 +76,8 @@ public sealed class LaunchOptions
                                 differ from run to run), so that two runs of a seed compare byte for byte
         Common:
           --seed S              seed of the random source (headless default 1)
-          --data-dir DIR        where progress is stored (default: the user's data directory)
+          --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
+          --no-offers           no bonus offers and no banner for this run (the setting is not changed)
           --help                this text
         """;
 
@@ -111,6 +115,7 @@ public sealed class LaunchOptions
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
                     case "--no-timings": o.NoTimings = true; break;
+                    case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;

@@ -14,6 +14,9 @@ public sealed class HostOptions
 
     public IProgressStore Store { get; init; } = new MemoryStore();
 
+    /// <summary>The player's preferences, kept apart from the progress.</summary>
+    public SettingsStore Settings { get; init; } = new();
+
     public ResourceLibrary Resources { get; init; } = new();
 
     public ServiceHub Services { get; init; } = new();
@@ -38,7 +41,8 @@ public sealed class HostOptions
 
 /// <summary>
 /// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
-/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), first ticks,
+/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), the clocked
+/// services (which deliver their notifications there, between frames as far as components can tell), first ticks,
 /// physics steps (each: physics-step calls, then the world's simulation and its trigger reports), ticks, resumed
 /// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it.
 /// </summary>
@@ -62,6 +66,7 @@ public sealed class GameHost
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Store = options.Store;
+        Settings = options.Settings;
         Resources = options.Resources;
         Services = options.Services;
         Log = options.Log;
@@ -83,6 +88,8 @@ public sealed class GameHost
     public InputState Input { get; } = new();
 
     public IProgressStore Store { get; }
+
+    public SettingsStore Settings { get; }
 
     public ResourceLibrary Resources { get; }
 
@@ -225,6 +232,7 @@ public sealed class GameHost
         Time.FrameTime = dt;
         Time.Now += dt;
         Time.FrameCount++;
+        Services.Advance(Time.Now);
 
         var scene = ActiveScene;
         if (scene != null)
@@ -307,6 +315,7 @@ public sealed class GameHost
         ActiveScene?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        Services.Shutdown();
     }
 }
 
