@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
-using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 
 namespace HerdArena.Benchmarks;
@@ -36,11 +35,11 @@ public class SceneBenchmarks
         return fresh.LoadSceneNow(GameScene.Name);
     }
 
-    /// <summary>Continue on the end-of-match screen: the frame that tears the scene down and builds the next.</summary>
+    /// <summary>What Continue and Home do: the frame that tears the scene down and builds the next.</summary>
     [Benchmark]
     public void Reload()
     {
-        GameManager.Instance!.screenManager!.OnClickContinue();
+        host.LoadScene(GameScene.Name);
         host.RunFrame();
     }
 }

@@ -43,6 +43,9 @@ public abstract class Component
 
     internal long Sequence { get; set; }
 
+    /// <summary>The type's run order, noted when the component goes live so that ordering first ticks looks up nothing.</summary>
+    internal int RunOrder { get; set; }
+
     public Scene Scene => SceneObject.Scene ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template, not part of a scene");
 
     public GameHost Host => Scene.Host;

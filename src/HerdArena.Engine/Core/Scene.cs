@@ -17,10 +17,7 @@ public sealed class Scene
     private readonly List<Component> pendingStarts = new(1024);
     private readonly List<Component> startBatch = new(1024);
     private static readonly Comparison<Component> StartOrder = static (a, b) =>
-    {
-        int oa = ComponentHooks.For(a.GetType()).Order, ob = ComponentHooks.For(b.GetType()).Order;
-        return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
-    };
+        a.RunOrder != b.RunOrder ? a.RunOrder.CompareTo(b.RunOrder) : a.Sequence.CompareTo(b.Sequence);
     private readonly List<Component> pausables = new();
     private long sequence;
 
@@ -88,9 +85,26 @@ public sealed class Scene
     }
 
     /// <summary>Creates an instance of a template keeping the template's own placement as its local placement under the parent.</summary>
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null) => Place(Copy(template), parent);
+
+    /// <summary>
+    /// The slow half of <see cref="Instantiate(SceneObject, SceneObject?)"/>: a deep copy of a template that belongs
+    /// to no scene yet (a template itself, so nothing of it runs). It touches no scene, so a scene being built on a
+    /// worker can make copies that <see cref="Place"/> puts in place once the scene runs.
+    /// </summary>
+    public static SceneObject Copy(SceneObject template) => Cloner.CloneTree(template);
+
+    /// <summary>
+    /// The other half: puts a copy made by <see cref="Copy"/> into this scene under a parent, keeping its own
+    /// placement as its local placement, exactly as instancing the template there would.
+    /// </summary>
+    public SceneObject Place(SceneObject copy, SceneObject? parent = null)
     {
-        var copy = Cloner.CloneTree(template);
+        if (copy.Scene != null || copy.Parent != null)
+        {
+            throw new InvalidOperationException($"'{copy.Name}' is already placed");
+        }
+
         Adopt(copy, parent, worldPlacement: false);
         return copy;
     }
@@ -201,7 +215,11 @@ public sealed class Scene
             }
         }
 
-        Untag(obj);
+        if (!IsUnloading)
+        {
+            Untag(obj); // an unloading scene drops its whole tag index at once
+        }
+
         obj.IsDestroyed = true;
     }
 
@@ -391,6 +409,7 @@ public sealed class Scene
         c.IsLive = true;
         c.Registration++;
         var hooks = ComponentHooks.For(c.GetType());
+        c.RunOrder = hooks.Order;
         if (hooks.Update)
         {
             updates.Add(c, hooks.Order);
@@ -519,8 +538,11 @@ public sealed class Scene
         }
     }
 
+    private bool IsUnloading { get; set; }
+
     internal void Unload()
     {
+        IsUnloading = true;
         // Disabling and destruction hooks may make new objects (an effect on death, say); those go too.
         for (int pass = 0; pass < 8 && roots.Count > 0; pass++)
         {

@@ -23,6 +23,10 @@ public sealed class Spawner : Component
     [NotCloned]
     private long activeListVersion = -1;
 
+    // Copies made while the scene was built, waiting for the scene to start.
+    [NotCloned]
+    private readonly List<SceneObject> copies = new(POOL_COUNT);
+
     protected override void OnEnable()
     {
         if (!initialized)
@@ -31,14 +35,26 @@ public sealed class Spawner : Component
         }
     }
 
-    /// <summary>Builds the pool: every animal is created active (it runs its creation and enabling) and switched off at once.</summary>
+    /// <summary>
+    /// Builds the pool: every animal is created active (it runs its creation and enabling) and switched off at once.
+    /// Copies made beforehand by <see cref="MakeCopies"/> are only put in place.
+    /// </summary>
     public void Init()
     {
         animalTemplate = Host.Resources.Load<SceneObject>("Prefabs/Animal");
         animalPool = new List<SceneObject>(POOL_COUNT);
         activeAnimals = new List<SceneObject>(POOL_COUNT);
         activeListVersion = -1;
-        if (animalTemplate != null)
+        if (copies.Count == POOL_COUNT)
+        {
+            foreach (var copy in copies)
+            {
+                var o = Scene.Place(copy, SceneObject);
+                o.SetActive(false);
+                animalPool.Add(o);
+            }
+        }
+        else if (animalTemplate != null)
         {
             for (int i = 0; i < POOL_COUNT; i++)
             {
@@ -48,8 +64,30 @@ public sealed class Spawner : Component
             }
         }
 
+        copies.Clear();
         initialized = true;
     }
+
+    /// <summary>
+    /// Copies the animal template for the pool while the scene is still being built: the window builds the next
+    /// scene on a worker behind the current one, so the copying does not hold up a frame. The copies belong to no
+    /// scene and nothing of them runs until <see cref="Init"/> puts them in place when the scene starts.
+    /// </summary>
+    public void MakeCopies()
+    {
+        var template = Host.Resources.Load<SceneObject>("Prefabs/Animal");
+        if (template == null || Scene.IsRunning)
+        {
+            return;
+        }
+
+        copies.Clear();
+        for (int i = 0; i < POOL_COUNT; i++)
+        {
+            copies.Add(Scene.Copy(template));
+        }
+    }
+
 
     /// <summary>Puts animals on the field one per frame, the first at once.</summary>
     public void SpawnAnimals(int count) => StartRoutine(SpawnOnePerFrame(count));

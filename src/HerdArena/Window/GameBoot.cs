@@ -32,6 +32,8 @@ internal static class GameBoot
                 OffersOff = options.NoOffers,
             }),
             Log = log,
+            // Continue and Home build the next scene behind the results instead of freezing the window for it.
+            ReloadScenesInBackground = true,
         });
         HerdArenaGame.Install(host, new GameSetup
         {
