@@ -44,7 +44,7 @@ internal static class MenuPanels
     private static void BuildFpsCounter(Scene scene, SceneObject holder)
     {
         var counter = Rect(scene, holder, "FPS Counter", Place.Fill, Vector2.Zero, Vector2.Zero).AddComponent<FpsCounter>();
-        counter.label = Label(scene, counter.SceneObject, "FPS", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(10f, 6f), new Vector2(120f, 28f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left);
+        counter.label = Label(scene, counter.SceneObject, "FPS", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(10f, 6f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
         counter.label.SceneObject.SetActive(false);
     }
 }
