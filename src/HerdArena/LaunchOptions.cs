@@ -36,6 +36,9 @@ public sealed class LaunchOptions
     /// <summary>A panel to open just before the screenshot is taken (one of <see cref="Panels"/>), or null.</summary>
     public string? OpenPanel { get; private set; }
 
+    /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
+    public bool NoOffers { get; private set; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -48,8 +51,8 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
-          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player]
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
@@ -65,7 +68,8 @@ public sealed class LaunchOptions
           --idle-player         the user's animal does not move (no autopilot)
         Common:
           --seed S              seed of the random source (headless default 1)
-          --data-dir DIR        where progress is stored (default: the user's data directory)
+          --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
+          --no-offers           no bonus offers and no banner for this run (the setting is not changed)
           --help                this text
         """;
 
@@ -100,6 +104,7 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = NonNegativeFloat(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;

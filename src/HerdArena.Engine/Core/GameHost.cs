@@ -41,7 +41,8 @@ public sealed class HostOptions
 
 /// <summary>
 /// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
-/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), first ticks,
+/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), the clocked
+/// services (which deliver their notifications there, between frames as far as components can tell), first ticks,
 /// physics steps (each: physics-step calls, then the world's simulation and its trigger reports), ticks, resumed
 /// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it. The
 /// application pause runs no frames; the scene's simulation pause runs only the interface that can lift it.
@@ -250,6 +251,8 @@ public sealed class GameHost
         }
 
         Time.FrameCount++;
+        // The outside services keep the application's time: a match standing still does not stop them.
+        Services.Advance(Time.UnscaledNow);
 
         if (scene != null)
         {
@@ -359,6 +362,7 @@ public sealed class GameHost
         ActiveScene?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        Services.Shutdown();
     }
 }
 

@@ -121,7 +121,15 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
+            bool covered = view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, Raylib.IsKeyPressed(KeyboardKey.Escape));
+            if (covered)
+            {
+                input.Release(host.Input);
+            }
+            else
+            {
+                input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
+            }
 
             autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -142,7 +150,7 @@ public static class WindowApp
                 shoot = false; // the next frame, with the panel laid out and drawn
             }
 
-            view.Draw(host, input.ShowJoystick && Steerable(host));
+            view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
             if (shoot)
             {
                 SaveScreenshot(options.ScreenshotFile!);
