@@ -9,10 +9,10 @@ namespace HerdArena.Game.Tests.UI;
 /// <summary>The built interface: every panel wired, and what shows together never overlaps or leaves the window.</summary>
 public class PanelLayoutTests
 {
-    private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Watch Button", "Rank Plus Popup"];
-    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button"];
-    private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop"];
-    private static readonly string[] Results = ["Results", "Reward", "Continue Button", "Home Button", "Double Reward Button"];
+    private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Watch Button", "Rank Plus Popup", "FPS"];
+    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button", "FPS"];
+    private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop", "FPS"];
+    private static readonly string[] Results = ["Results", "Reward", "Continue Button", "Home Button", "Double Reward Button", "FPS"];
 
     [Fact]
     public void Every_panel_and_widget_of_the_screen_manager_is_wired()
@@ -46,6 +46,7 @@ public class PanelLayoutTests
     public void What_shows_together_stays_inside_the_window_without_overlapping(string state, int width, int height)
     {
         var f = ScreensFixture.Start(width: width, height: height);
+        HerdArena.Game.Services.GameSettings.Of(f.Host).ShowFps = true;
         string[] names;
         switch (state)
         {

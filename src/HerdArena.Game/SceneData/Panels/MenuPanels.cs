@@ -40,11 +40,12 @@ internal static class MenuPanels
         return panel;
     }
 
-    // Bottom left, in the margin under the home screen's buttons and beside the match hint.
+    // On the left edge just under the middle: below the defeated banner (which slides in just above the middle) and
+    // above the home screen's buttons, so free on every screen and at every aspect, and clear of the bottom banner.
     private static void BuildFpsCounter(Scene scene, SceneObject holder)
     {
         var counter = Rect(scene, holder, "FPS Counter", Place.Fill, Vector2.Zero, Vector2.Zero).AddComponent<FpsCounter>();
-        counter.label = Label(scene, counter.SceneObject, "FPS", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(10f, 6f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
+        counter.label = Label(scene, counter.SceneObject, "FPS", Place.Left.WithPivot(0f, 1f), new Vector2(20f, 2f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
         counter.label.SceneObject.SetActive(false);
     }
 }
