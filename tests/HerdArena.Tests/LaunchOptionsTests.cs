@@ -76,6 +76,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--seed", "-1" }, "")]
     [InlineData(new[] { "--at", "-2" }, "--at takes a number of seconds of at least 0, not '-2'")]
     [InlineData(new[] { "--screenshot", "--at", "1" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, not 'shop'")]
     public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         var (o, error) = LaunchOptions.Parse(args);

@@ -15,6 +15,7 @@ internal sealed class ComponentHooks
     public bool Pause { get; private init; }
     public bool Trigger { get; private init; }
     public int Order { get; private init; }
+    public bool RunWhilePaused { get; private init; }
 
     public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks
     {
@@ -25,6 +26,7 @@ internal sealed class ComponentHooks
         Pause = Overrides(t, nameof(Component.OnApplicationPause)),
         Trigger = Overrides(t, nameof(Component.OnTriggerBegin)) || Overrides(t, nameof(Component.OnTriggerEnd)),
         Order = t.GetCustomAttribute<RunOrderAttribute>(inherit: true)?.Order ?? 0,
+        RunWhilePaused = t.IsDefined(typeof(RunWhilePausedAttribute), inherit: true),
     });
 
     private static bool Overrides(Type t, string name)

@@ -74,7 +74,7 @@ internal sealed class GameView : IDisposable
 
         if (system != null)
         {
-            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.Now);
+            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
         }
 
         if (showJoystick)
