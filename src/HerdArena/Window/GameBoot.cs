@@ -1,3 +1,4 @@
+using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
@@ -9,7 +10,7 @@ namespace HerdArena.Window;
 /// <summary>Makes the host the window runs: the game installed, progress kept on disk, and the first scene to show.</summary>
 internal static class GameBoot
 {
-    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench)
+    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench, ISoundCues sound)
     {
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
@@ -20,6 +21,7 @@ internal static class GameBoot
             Store = new FileStore(dataDir, log),
             Settings = new SettingsStore(dataDir, log),
             Log = log,
+            Sound = sound,
         });
         HerdArenaGame.Install(host, new GameSetup
         {

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Numerics;
+using HerdArena.Engine.Audio;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
+using HerdArena.Game.Services;
+using Raylib_cs;
+
+namespace HerdArena.Audio;
+
+/// <summary>
+/// The window's sound: the game's cues played on the audio device. The sounds and tunes are made on worker threads
+/// while the window opens and loaded into the device on the first frame after they are ready; cues raised before
+/// that are let go, except the music asked for, which starts as soon as it can. Volumes come from the player's
+/// settings and follow every change at once; <c>--mute</c> silences the session without touching them.
+/// Where no audio device can be opened the game plays silently, with one line in the log.
+/// </summary>
+internal sealed class DesktopSound : ISoundCues, IDisposable
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly int mainThread = Environment.CurrentManagedThreadId;
+    private SettingsStore? settings;
+    private Task<SoundBank>? making;
+    private RaylibAudioOutput? output;
+    private Mixer? mixer;
+    private string? pendingTune;
+    private Vector3 listener;
+    private bool deviceOpen;
+
+    /// <summary>How long the bank took to make, once it is made.</summary>
+    public TimeSpan? BuildTime => mixer?.Bank.BuildTime;
+
+    /// <summary>
+    /// Opens the device and starts making the sounds. <paramref name="muted"/> keeps the whole session silent (no
+    /// device is opened at all).
+    /// </summary>
+    public void Open(SettingsStore playerSettings, bool muted, ILog log)
+    {
+        if (muted)
+        {
+            return;
+        }
+
+        if (!AudioDevice.MayExist() || !AudioDevice.TryOpen())
+        {
+            log.Warning("no audio device found; the game plays without sound");
+            return;
+        }
+
+        deviceOpen = true;
+        settings = playerSettings;
+        settings.Changed += OnSettingChanged;
+        making = Task.Run(SoundBank.Build);
+    }
+
+    public void Play(string cue, Vector3? at = null, float pitch = 1f)
+    {
+        // Only the main thread plays: a scene built on a worker never reaches the device.
+        if (Environment.CurrentManagedThreadId != mainThread)
+        {
+            return;
+        }
+
+        if (mixer == null)
+        {
+            if (deviceOpen && IsTune(cue))
+            {
+                pendingTune = cue;
+            }
+
+            return;
+        }
+
+        var bank = mixer.Bank;
+        if (bank.TryEffect(cue, out int effect))
+        {
+            mixer.Play(effect, at, pitch, clock.Elapsed.TotalSeconds);
+        }
+        else if (bank.TryTune(cue, out int tune))
+        {
+            mixer.PlayTune(tune);
+        }
+    }
+
+    public void SetListener(Vector3 position)
+    {
+        listener = position;
+        mixer?.SetListener(position);
+    }
+
+    /// <summary>Once a frame, on the main thread: loads the sounds when they are ready, plays what waited, feeds the music.</summary>
+    public void Update()
+    {
+        if (mixer == null && making is { IsCompleted: true })
+        {
+            Load(making.Result);
+            making = null;
+        }
+
+        mixer?.Update(clock.Elapsed.TotalSeconds);
+    }
+
+    public void Dispose()
+    {
+        if (settings != null)
+        {
+            settings.Changed -= OnSettingChanged;
+        }
+
+        if (making != null)
+        {
+            making.Wait();
+        }
+
+        output?.Dispose();
+        output = null;
+        mixer = null;
+        if (deviceOpen)
+        {
+            Raylib.CloseAudioDevice();
+            deviceOpen = false;
+        }
+    }
+
+    private void Load(SoundBank bank)
+    {
+        output = new RaylibAudioOutput(bank);
+        mixer = new Mixer(bank, output);
+        mixer.SetListener(listener);
+        ApplyVolumes();
+        if (pendingTune != null && bank.TryTune(pendingTune, out int tune))
+        {
+            mixer.PlayTune(tune);
+        }
+
+        pendingTune = null;
+    }
+
+    private static bool IsTune(string cue)
+    {
+        foreach (var tune in SoundBank.TuneTable)
+        {
+            if (tune.Cue == cue)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void OnSettingChanged(string key)
+    {
+        if (key is GameSettings.MasterVolumeKey or GameSettings.EffectsVolumeKey or GameSettings.MusicVolumeKey)
+        {
+            ApplyVolumes();
+        }
+    }
+
+    private void ApplyVolumes()
+    {
+        if (mixer != null && settings != null)
+        {
+            var s = new GameSettings(settings);
+            mixer.SetVolumes(s.MasterVolume, s.EffectsVolume, s.MusicVolume);
+        }
+    }
+}
