@@ -18,6 +18,7 @@ public sealed class RewardCountUp : Component
 
     private Text? label;
     private Routine? routine;
+    private int target;
 
     /// <summary>Counts up to the reward; a reward of 0 or less is left on the label as it is.</summary>
     public void Play(int reward)
@@ -25,27 +26,51 @@ public sealed class RewardCountUp : Component
         label ??= GetComponent<Text>();
         StopRoutine(routine);
         routine = null;
-        if (label == null || reward <= 0 || !SceneObject.ActiveInHierarchy)
+        if (label == null || reward <= 0)
         {
             return;
         }
 
         label.Value = "0";
-        routine = StartRoutine(Count(label, reward));
+        target = reward;
+        if (IsLive)
+        {
+            routine = StartRoutine(Count(label, reward));
+        }
+    }
+
+    // The board fills itself as it is shown, before the label under it is enabled: the count starts here then.
+    protected override void OnEnable()
+    {
+        if (target > 0 && label != null && routine is not { IsRunning: true })
+        {
+            routine = StartRoutine(Count(label, target));
+        }
     }
 
     private IEnumerator<Wait?> Count(Text text, int reward)
     {
         yield return Wait.Seconds(START_DELAY);
         float step = Math.Min(STEP_TIME, MAX_TIME / reward);
-        for (int shown = 1; shown <= reward; shown++)
+        int shown = 0;
+        // Points follow the time elapsed, so the count takes as long at any frame rate; a frame that passes
+        // several points shows the last of them with one coin.
+        for (float e = 0f; shown < reward; e += FrameTime)
         {
-            text.Value = shown.ToString(CultureInfo.InvariantCulture);
-            Host.Sound.Play(SoundCues.RewardCount, null, SoundCues.Semitones(12f * shown / reward));
+            int due = Math.Min(reward, 1 + (int)(e / step));
+            if (due > shown)
+            {
+                shown = due;
+                text.Value = shown.ToString(CultureInfo.InvariantCulture);
+                Host.Sound.Play(SoundCues.RewardCount, null, SoundCues.Semitones(12f * shown / reward));
+            }
+
             if (shown < reward)
             {
-                yield return Wait.Seconds(step);
+                yield return null;
             }
         }
+
+        target = 0;
     }
 }

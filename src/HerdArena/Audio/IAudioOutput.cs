@@ -11,6 +11,9 @@ internal interface IAudioOutput
     /// <param name="pan">From -1 (left) through 0 (centre) to 1 (right).</param>
     void Start(int effect, int copy, float volume, float pitch, float pan);
 
+    /// <summary>The gain of the louder channel for a sound at unit volume and this pan (1 for a centred one).</summary>
+    float Loudest(float pan);
+
     /// <summary>Silences a copy at once.</summary>
     void Stop(int effect, int copy);
 

@@ -62,6 +62,7 @@ internal sealed class Mixer
     private readonly double[] voiceEnd = new double[MaxVoices];
     private readonly float[] voiceVolume = new float[MaxVoices];
     private readonly float[] voicePitch = new float[MaxVoices];
+    private readonly float[] voiceReach = new float[MaxVoices]; // volume times its louder channel's gain
 
     // Per effect: the last start in each lane (0 the player's own, 1 the field's), and the player's own queue.
     private readonly double[,] lastStart;
@@ -201,7 +202,7 @@ internal sealed class Mixer
         return c * c;
     }
 
-    /// <summary>The loudest the effects now sounding can still get, at their volumes.</summary>
+    /// <summary>The loudest the effects now sounding can still get on either channel, at their volumes.</summary>
     public float EffectsPeakAhead(double now)
     {
         float sum = 0f;
@@ -209,7 +210,7 @@ internal sealed class Mixer
         {
             if (voiceEffect[v] >= 0 && voiceEnd[v] > now)
             {
-                sum += bank.PeakAfter(voiceEffect[v], (now - voiceStart[v]) * voicePitch[v]) * voiceVolume[v];
+                sum += bank.PeakAfter(voiceEffect[v], (now - voiceStart[v]) * voicePitch[v]) * voiceReach[v];
             }
         }
 
@@ -292,9 +293,10 @@ internal sealed class Mixer
         }
 
         bool replacing = voiceEffect[voice] >= 0 && voiceEnd[voice] > now;
-        float freed = replacing ? bank.PeakAfter(voiceEffect[voice], (now - voiceStart[voice]) * voicePitch[voice]) * voiceVolume[voice] : 0f;
+        float freed = replacing ? bank.PeakAfter(voiceEffect[voice], (now - voiceStart[voice]) * voicePitch[voice]) * voiceReach[voice] : 0f;
         float room = Headroom - MusicPeak - EffectsPeakAhead(now) + freed;
-        float peak = bank.PeakAfter(effect, 0);
+        float loudest = output.Loudest(pan);
+        float peak = bank.PeakAfter(effect, 0) * loudest;
         if (peak * volume > room)
         {
             float fitted = room / peak;
@@ -319,6 +321,7 @@ internal sealed class Mixer
         voiceEnd[voice] = now + bank.Length(effect) / pitch;
         voiceVolume[voice] = volume;
         voicePitch[voice] = pitch;
+        voiceReach[voice] = volume * loudest;
         lastStart[effect, lane] = now;
         lastAnyStart[effect] = now;
         output.Start(effect, copy, volume, pitch, pan);

@@ -10,6 +10,12 @@ namespace HerdArena.Audio;
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
+    /// <summary>
+    /// What raylib's pan law gives each channel of a centred sound (0.5 x (3 - 0.25) x 0.5); volumes are divided by
+    /// it so that a centred sound at volume 1 reaches full scale, as the mixer counts.
+    /// </summary>
+    private const float CentreGain = 0.6875f;
+
     private readonly Sound[][] copies;
     private AudioStream stream;
 
@@ -46,18 +52,30 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         Raylib.SetAudioStreamBufferSizeDefault(Mixer.MusicBlockFrames);
         stream = Raylib.LoadAudioStream(Dsp.SampleRate, 32, 2);
+        Raylib.SetAudioStreamVolume(stream, 1f / CentreGain); // the tunes carry their own stereo: unity on each side
         Raylib.PlayAudioStream(stream);
     }
 
     public void Start(int effect, int copy, float volume, float pitch, float pan)
     {
         var sound = copies[effect][copy];
-        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundVolume(sound, volume / CentreGain);
         Raylib.SetSoundPitch(sound, pitch);
-        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right).
-        Raylib.SetSoundPan(sound, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
+        Raylib.SetSoundPan(sound, RaylibPan(pan));
         Raylib.PlaySound(sound);
     }
+
+    public float Loudest(float pan)
+    {
+        float left = RaylibPan(pan), right = 1f - left;
+        return MathF.Max(Law(left), Law(right)) / CentreGain;
+    }
+
+    // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right).
+    private static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
+
+    // Raylib's gain of one channel for its share x of the pan (a fast sine approximation).
+    private static float Law(float x) => 0.5f * x * (3f - x * x);
 
     public void Stop(int effect, int copy) => Raylib.StopSound(copies[effect][copy]);
 
