@@ -3,8 +3,8 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Audio;
 
-/// <summary>One raised cue, with the frame and game time it was raised at.</summary>
-public readonly record struct RecordedCue(string Cue, Vector3? At, float Pitch, long Frame, double Time)
+/// <summary>One raised cue, with the frame and game time it was raised at and where the listener was then.</summary>
+public readonly record struct RecordedCue(string Cue, Vector3? At, float Pitch, long Frame, double Time, Vector3 Listener)
 {
     public bool Spatial => At.HasValue;
 }
@@ -24,7 +24,7 @@ public sealed class RecordingSoundCues : ISoundCues
     public void Play(string cue, Vector3? at = null, float pitch = 1f)
     {
         var time = GameHost.Current?.Time;
-        cues.Add(new RecordedCue(cue, at, pitch, time?.FrameCount ?? 0, time?.Now ?? 0));
+        cues.Add(new RecordedCue(cue, at, pitch, time?.FrameCount ?? 0, time?.Now ?? 0, Listener));
     }
 
     public void SetListener(Vector3 position) => Listener = position;

@@ -61,7 +61,7 @@ internal static class FlowSounds
     public static float[] RewardCount()
     {
         var b = Buffer(0.11f);
-        Tone(b, 0f, 0.035f, _ => Midi(95), t => 0.6f, Shape.Square);
+        Tone(b, 0f, 0.035f, _ => Midi(95), t => 0.6f * Perc(t, 0.001f, 0.05f), Shape.Square);
         Tone(b, 0.035f, 0.075f, _ => Midi(100), t => 0.6f * Perc(t, 0.001f, 0.025f), Shape.Square);
         return Normalize(Fade(Soften(b, 5000f), 0.001f, 0.01f), 0.3f);
     }

@@ -10,10 +10,14 @@ internal static class Tunes
     /// <summary>The loudest sample of a tune: the music sits under the sounds of play.</summary>
     public const float Peak = 0.5f;
 
+    public const int Bars = 16;
+    public const float HomeTempo = 96f;
+    public const float MatchTempo = 132f;
+
     /// <summary>Home: an easy 96 beats a minute in C major; glockenspiel over marimba, soft bass, shaker and rim.</summary>
     public static float[] Home()
     {
-        var w = new TuneWriter(96f, 16);
+        var w = new TuneWriter(HomeTempo, Bars);
         string[] chords = ["C", "G", "Am", "F", "C", "G", "F", "G", "Am", "F", "C", "G", "F", "G", "C", "C"];
         for (int bar = 0; bar < chords.Length; bar++)
         {
@@ -69,7 +73,7 @@ internal static class Tunes
     /// <summary>Match: a driving 132 beats a minute in A minor; square lead, plucked bass, stabs and four-on-the-floor.</summary>
     public static float[] Match()
     {
-        var w = new TuneWriter(132f, 16);
+        var w = new TuneWriter(MatchTempo, Bars);
         string[] chords = ["Am", "F", "C", "G", "Am", "F", "C", "G", "F", "G", "Em", "Am", "F", "G", "E", "E"];
         for (int bar = 0; bar < chords.Length; bar++)
         {
