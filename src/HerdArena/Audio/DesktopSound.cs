@@ -19,29 +19,52 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly int mainThread = Environment.CurrentManagedThreadId;
+    private readonly Func<bool> openDevice;
+    private readonly Action closeDevice;
+    private readonly Func<SoundBank, IAudioOutput> makeOutput;
+    private readonly Func<double> now;
     private SettingsStore? settings;
     private Task<SoundBank>? making;
-    private RaylibAudioOutput? output;
+    private IAudioOutput? output;
     private Mixer? mixer;
     private string? pendingTune;
     private Vector3 listener;
     private bool deviceOpen;
+
+    /// <summary>Sound on the audio device through Raylib-cs.</summary>
+    public DesktopSound()
+        : this(() => AudioDevice.MayExist() && AudioDevice.TryOpen(), Raylib.CloseAudioDevice, bank => new RaylibAudioOutput(bank), null)
+    {
+    }
+
+    /// <summary>Sound on another device and clock (tests).</summary>
+    internal DesktopSound(Func<bool> openDevice, Action closeDevice, Func<SoundBank, IAudioOutput> makeOutput, Func<double>? now)
+    {
+        this.openDevice = openDevice;
+        this.closeDevice = closeDevice;
+        this.makeOutput = makeOutput;
+        this.now = now ?? (() => clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>The mixer, once the sounds are made and loaded.</summary>
+    internal Mixer? Mixer => mixer;
 
     /// <summary>How long the bank took to make, once it is made.</summary>
     public TimeSpan? BuildTime => mixer?.Bank.BuildTime;
 
     /// <summary>
     /// Opens the device and starts making the sounds. <paramref name="muted"/> keeps the whole session silent (no
-    /// device is opened at all).
+    /// device is opened at all). <paramref name="bank"/> is one already made (tests); otherwise it is made on worker
+    /// threads.
     /// </summary>
-    public void Open(SettingsStore playerSettings, bool muted, ILog log)
+    public void Open(SettingsStore playerSettings, bool muted, ILog log, Func<SoundBank>? bank = null)
     {
         if (muted)
         {
             return;
         }
 
-        if (!AudioDevice.MayExist() || !AudioDevice.TryOpen())
+        if (!openDevice())
         {
             log.Warning("no audio device found; the game plays without sound");
             return;
@@ -50,7 +73,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         deviceOpen = true;
         settings = playerSettings;
         settings.Changed += OnSettingChanged;
-        making = Task.Run(SoundBank.Build);
+        making = Task.Run(bank ?? SoundBank.Build);
     }
 
     public void Play(string cue, Vector3? at = null, float pitch = 1f)
@@ -74,7 +97,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         var bank = mixer.Bank;
         if (bank.TryEffect(cue, out int effect))
         {
-            mixer.Play(effect, at, pitch, clock.Elapsed.TotalSeconds);
+            mixer.Play(effect, at, pitch, now());
         }
         else if (bank.TryTune(cue, out int tune))
         {
@@ -97,7 +120,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
             making = null;
         }
 
-        mixer?.Update(clock.Elapsed.TotalSeconds);
+        mixer?.Update(now());
     }
 
     public void Dispose()
@@ -112,19 +135,19 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
             making.Wait();
         }
 
-        output?.Dispose();
+        (output as IDisposable)?.Dispose();
         output = null;
         mixer = null;
         if (deviceOpen)
         {
-            Raylib.CloseAudioDevice();
+            closeDevice();
             deviceOpen = false;
         }
     }
 
     private void Load(SoundBank bank)
     {
-        output = new RaylibAudioOutput(bank);
+        output = makeOutput(bank);
         mixer = new Mixer(bank, output);
         mixer.SetListener(listener);
         ApplyVolumes();

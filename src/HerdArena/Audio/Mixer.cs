@@ -162,7 +162,8 @@ internal sealed class Mixer
     {
         for (int e = 0; e < queued.Length; e++)
         {
-            if (queued[e] > 0 && queueDue[e, 0] <= now)
+            // Frames come when they come: a queued repeat waits for its due time and a whole gap since the last.
+            if (queued[e] > 0 && queueDue[e, 0] <= now && now - lastStart[e, 0] >= SoundBank.EffectTable[e].MinGap)
             {
                 float volume = queueVolume[e, 0], pitch = queuePitch[e, 0];
                 for (int i = 1; i < queued[e]; i++)
