@@ -100,6 +100,62 @@ public class DesktopSoundTests(BankFixture fixture)
         Assert.Single(output.Voices);
     }
 
+    /// <summary>Counts what it is asked to play and keeps nothing, so that only the mixer's own allocations show.</summary>
+    private sealed class CountingOutput : IAudioOutput
+    {
+        public int Starts { get; private set; }
+
+        public long MusicFrames { get; private set; }
+
+        public double Now { get; set; }
+
+        public void Start(int effect, int copy, float volume, float pitch, float pan) => Starts++;
+
+        public float Loudest(float pan) => 1f;
+
+        public void Stop(int effect, int copy)
+        {
+        }
+
+        public bool MusicWantsBlock() => MusicFrames < Now * Dsp.SampleRate + Mixer.MusicBlockFrames;
+
+        public void QueueMusic(float[] block) => MusicFrames += block.Length / 2;
+    }
+
+    [Fact]
+    public void Playing_cues_and_feeding_the_music_allocate_nothing()
+    {
+        var output = new CountingOutput();
+        var sound = new DesktopSound(() => true, () => { }, _ => output, () => output.Now);
+        sound.Open(new SettingsStore(), muted: false, new MemoryLog(), () => bank);
+        Ready(sound);
+        sound.Play(SoundCues.MatchMusic);
+        string[] cues = [SoundCues.Collect, SoundCues.Absorb, SoundCues.Steal, SoundCues.RivalKilled, SoundCues.ButtonHover];
+        void Work()
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                output.Now += 0.011;
+                sound.SetListener(new System.Numerics.Vector3(i % 7, 0f, 0f));
+                sound.Play(cues[i % cues.Length], i % 2 == 0 ? null : new System.Numerics.Vector3(i % 11, 0f, 3f), 1f + (i % 5) * 0.1f);
+                sound.Update();
+            }
+        }
+
+        Work();
+        long fewest = long.MaxValue;
+        for (int run = 0; run < 4; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Work();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(output.Starts > 300, $"only {output.Starts} sounds started");
+        Assert.True(output.MusicFrames > Dsp.SampleRate * 10, "the music was fed");
+        Assert.Equal(0, fewest);
+    }
+
     [Fact]
     public void A_seeded_match_heard_through_the_mixer_never_clips_and_its_bursts_of_collects_are_thinned()
     {
