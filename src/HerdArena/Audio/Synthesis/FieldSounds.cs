@@ -36,7 +36,7 @@ internal static class FieldSounds
             Ping(b, i * 0.045f, f * 3f, 0.03f, 0.15f);
         }
 
-        Hiss(b, 0.02f, 0.38f, 6000f, t => 0.12f * MathF.Sin(MathF.PI * Math.Min(1f, t / 0.38f)), seed: 11);
+        Hiss(b, 0.02f, 0.38f, 6000f, t => 0.06f * MathF.Sin(MathF.PI * Math.Min(1f, t / 0.38f)), seed: 11);
         return Fade(Normalize(b, 0.4f));
     }
 

@@ -105,7 +105,7 @@ internal static class Tunes
             for (int beat = 0; beat < 4; beat++)
             {
                 w.Hit("kick", s => Instruments.Kick(s, 1f), b + beat, 0.62f);
-                w.Hit((secondHalf ? "open" : "closed") + beat, s => Instruments.Hat(s, 1f, secondHalf ? 0.08f : 0.025f, 7000f, (uint)(beat + 500)), b + beat + 0.5f, 0.12f, pan: 0.35f);
+                w.Hit((secondHalf ? "open" : "closed") + beat, s => Instruments.Hat(s, 1f, secondHalf ? 0.06f : 0.025f, 7000f, (uint)(beat + 500)), b + beat + 0.5f, secondHalf ? 0.07f : 0.12f, pan: 0.35f);
                 for (int q = 0; q < 4; q += 2)
                 {
                     w.Hit("tick" + (beat * 4 + q) % 6, s => Instruments.Hat(s, 1f, 0.015f, 8000f, (uint)((beat * 4 + q) % 6 + 900)), b + beat + q * 0.25f + 0.25f, 0.05f, pan: -0.3f);
