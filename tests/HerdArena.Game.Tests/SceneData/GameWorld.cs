@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
@@ -42,13 +43,14 @@ public sealed class GameWorld
 
     public IEnumerable<Player> Bots => Gm.allPlayers.Where(p => !p.isPlayer);
 
-    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ISoundCues? sound = null)
+    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null, ISoundCues? sound = null)
     {
         var host = new GameHost(new HostOptions
         {
             Seed = seed,
             Store = store ?? new MemoryStore(),
             Log = new MemoryLog(),
+            Services = services ?? new ServiceHub(),
             Sound = sound ?? SilentSoundCues.Instance,
         });
         var world = new GameWorld(host);
