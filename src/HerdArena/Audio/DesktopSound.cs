@@ -17,6 +17,9 @@ namespace HerdArena.Audio;
 /// </summary>
 internal sealed class DesktopSound : ISoundCues, IDisposable
 {
+    /// <summary>Least time between two clicks that let the player hear a volume being set.</summary>
+    public const double PreviewGap = 0.15;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly int mainThread = Environment.CurrentManagedThreadId;
     private readonly Func<bool> openDevice;
@@ -30,6 +33,8 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
     private string? pendingTune;
     private Vector3 listener;
     private bool deviceOpen;
+    private bool away;
+    private double lastPreview = double.NegativeInfinity;
 
     /// <summary>Sound on the audio device through Raylib-cs.</summary>
     public DesktopSound()
@@ -105,6 +110,16 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         }
     }
 
+    /// <summary>The window's application pause: while the player is away the music fades out and nothing plays.</summary>
+    public void SetAway(bool away)
+    {
+        this.away = away;
+        if (mixer != null)
+        {
+            mixer.Away = away;
+        }
+    }
+
     public void SetListener(Vector3 position)
     {
         listener = position;
@@ -150,6 +165,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         output = makeOutput(bank);
         mixer = new Mixer(bank, output);
         mixer.SetListener(listener);
+        mixer.Away = away;
         ApplyVolumes();
         if (pendingTune != null && bank.TryTune(pendingTune, out int tune))
         {
@@ -177,6 +193,13 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         if (key is GameSettings.MasterVolumeKey or GameSettings.EffectsVolumeKey or GameSettings.MusicVolumeKey)
         {
             ApplyVolumes();
+        }
+
+        // A slider being dragged: a click now and then at the new level, so the player hears where it is.
+        if (key is GameSettings.MasterVolumeKey or GameSettings.EffectsVolumeKey && mixer != null && now() - lastPreview >= PreviewGap)
+        {
+            lastPreview = now();
+            Play(SoundCues.ButtonClick);
         }
     }
 

@@ -73,6 +73,7 @@ internal sealed class Mixer
     private readonly float[,] queuePitch;
 
     private Vector3 listener;
+    private bool away;
     private uint random = 0x2545F491u;
 
     public Mixer(SoundBank bank, IAudioOutput output)
@@ -108,6 +109,17 @@ internal sealed class Mixer
 
     public SoundBank Bank => bank;
 
+    /// <summary>The player has left the window (it lost focus or was minimised): the music fades out, no sound starts.</summary>
+    public bool Away
+    {
+        get => away;
+        set
+        {
+            away = value;
+            UpdateMusicVolume();
+        }
+    }
+
     public MusicDeck Deck => deck;
 
     public void SetVolumes(float master, float effects, float music)
@@ -138,7 +150,7 @@ internal sealed class Mixer
             pan = Math.Clamp(dx / PanDistance, -1f, 1f) * MaxPan;
         }
 
-        if (volume < Inaudible || !float.IsFinite(pitch) || pitch <= 0f)
+        if (away || volume < Inaudible || !float.IsFinite(pitch) || pitch <= 0f)
         {
             return;
         }
@@ -352,7 +364,7 @@ internal sealed class Mixer
         return 0;
     }
 
-    private void UpdateMusicVolume() => deck.Volume = MasterVolume * MusicVolume;
+    private void UpdateMusicVolume() => deck.Volume = away ? 0f : MasterVolume * MusicVolume;
 
     // A value in [-1, 1) from the mixer's own xorshift.
     private float NextSigned()

@@ -118,6 +118,7 @@ public static class WindowApp
 
             preferences.Apply();
             focus?.Update(host);
+            sound.SetAway(host.IsPaused);
             int wanted = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
             if (wanted != fps)
             {

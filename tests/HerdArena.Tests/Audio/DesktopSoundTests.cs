@@ -37,27 +37,51 @@ public class DesktopSoundTests(BankFixture fixture)
     }
 
     [Fact]
-    public void The_volumes_follow_the_players_settings_at_once()
+    public void The_volumes_follow_the_players_settings_at_once_and_a_volume_being_set_is_heard()
     {
         var (sound, output, settings, _) = Open();
         Ready(sound);
         var prefs = new GameSettings(settings);
         Assert.Equal((prefs.MasterVolume, prefs.EffectsVolume, prefs.MusicVolume), (sound.Mixer!.MasterVolume, sound.Mixer.EffectsVolume, sound.Mixer.MusicVolume));
-
-        prefs.EffectsVolume = 0.5f;
-        prefs.MusicVolume = 0.25f;
-        Assert.Equal(0.5f, sound.Mixer.EffectsVolume);
-        Assert.Equal(prefs.MasterVolume * 0.25f, sound.Mixer.Deck.Volume);
-
-        output.Now = 1;
-        sound.Play(SoundCues.ButtonClick);
         float click = SoundBank.EffectTable.Single(e => e.Cue == SoundCues.ButtonClick).Gain;
-        Assert.Equal(click * prefs.MasterVolume * 0.5f, output.Voices.Single().Volume, 4);
 
+        // Dragging the effects slider: a click at the new level straight away, then no more than one per gap.
+        output.Now = 1;
+        prefs.EffectsVolume = 0.5f;
+        prefs.EffectsVolume = 0.45f;
+        Assert.Equal(click * prefs.MasterVolume * 0.5f, output.Voices.Single().Volume, 4);
+        output.Now = 1 + DesktopSound.PreviewGap + 0.01;
+        prefs.EffectsVolume = 0.4f;
+        Assert.Equal(click * prefs.MasterVolume * 0.4f, output.Voices[^1].Volume, 4);
+        Assert.Equal(2, output.Voices.Count);
+
+        prefs.MusicVolume = 0.25f;
+        Assert.Equal(prefs.MasterVolume * 0.25f, sound.Mixer.Deck.Volume);
+        Assert.Equal(2, output.Voices.Count); // the music is its own preview
+
+        output.Now = 3;
         prefs.MasterVolume = 0f;
-        output.Now = 2;
         sound.Play(SoundCues.ButtonClick);
+        Assert.Equal(2, output.Voices.Count);
+        Assert.Equal(0f, sound.Mixer.Deck.Volume);
+    }
+
+    [Fact]
+    public void While_the_player_is_away_from_the_window_the_music_fades_out_and_nothing_plays()
+    {
+        var (sound, output, settings, _) = Open();
+        Ready(sound);
+        output.Now = 1;
+        sound.SetAway(true);
+        sound.Play(SoundCues.Kill);
+        Assert.Empty(output.Voices);
+        Assert.Equal(0f, sound.Mixer!.Deck.Volume);
+
+        sound.SetAway(false);
+        sound.Play(SoundCues.Kill);
         Assert.Single(output.Voices);
+        var prefs = new GameSettings(settings);
+        Assert.Equal(prefs.MasterVolume * prefs.MusicVolume, sound.Mixer.Deck.Volume);
     }
 
     [Fact]
