@@ -368,8 +368,10 @@ public sealed class UiSystem
                 button.IsPressed = false;
                 if (over)
                 {
+                    // As it was when clicked: a handler may well switch its own button off.
+                    bool takesClicks = button.Interactable;
                     button.Click();
-                    if (button.Interactable)
+                    if (takesClicks)
                     {
                         ButtonClicked?.Invoke(button);
                     }
