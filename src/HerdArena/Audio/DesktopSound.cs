@@ -27,6 +27,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
     private readonly Func<SoundBank, IAudioOutput> makeOutput;
     private readonly Func<double> now;
     private SettingsStore? settings;
+    private ILog? log;
     private Task<SoundBank>? making;
     private IAudioOutput? output;
     private Mixer? mixer;
@@ -76,6 +77,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         }
 
         deviceOpen = true;
+        this.log = log;
         settings = playerSettings;
         settings.Changed += OnSettingChanged;
         making = Task.Run(bank ?? SoundBank.Build);
@@ -131,8 +133,17 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
     {
         if (mixer == null && making is { IsCompleted: true })
         {
-            Load(making.Result);
+            var made = making;
             making = null;
+            if (made.IsCompletedSuccessfully)
+            {
+                Load(made.Result);
+            }
+            else
+            {
+                // A fault in making the sounds costs the sound, never the game.
+                log?.Warning($"the sounds could not be made ({made.Exception?.GetBaseException().Message}); the game plays without sound");
+            }
         }
 
         mixer?.Update(now());
@@ -147,7 +158,8 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
 
         if (making != null)
         {
-            making.Wait();
+            // Let a bank still being made finish, so that nothing runs on after the device is closed.
+            ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
         }
 
         (output as IDisposable)?.Dispose();

@@ -105,6 +105,27 @@ public class DesktopSoundTests(BankFixture fixture)
     }
 
     [Fact]
+    public void Sounds_that_cannot_be_made_cost_the_sound_with_a_line_in_the_log_not_the_game()
+    {
+        var output = new FakeOutput(bank);
+        var sound = new DesktopSound(() => true, () => { }, _ => output, () => output.Now);
+        var log = new MemoryLog();
+        sound.Open(new SettingsStore(), muted: false, log, () => throw new InvalidOperationException("no room"));
+        for (int i = 0; i < 100 && log.Warnings.Count == 0; i++)
+        {
+            Thread.Sleep(5);
+            sound.Update();
+        }
+
+        sound.Play(SoundCues.Kill);
+        sound.Update();
+        Assert.Null(sound.Mixer);
+        Assert.Empty(output.Voices);
+        Assert.Contains("no room", Assert.Single(log.Warnings));
+        sound.Dispose();
+    }
+
+    [Fact]
     public void Music_asked_for_before_the_sounds_are_ready_starts_when_they_are_and_other_threads_are_not_heard()
     {
         var (sound, output, _, _) = Open();
