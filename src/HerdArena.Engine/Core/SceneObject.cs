@@ -526,7 +526,7 @@ public sealed class SceneObject
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix(localPosition, localRotation, localScale);
         if (parent == null)
         {
             localToWorld = local;
@@ -543,6 +543,28 @@ public sealed class SceneObject
 
         worldDirty = false;
         inverseValid = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, composed directly: the same numbers as multiplying the three matrices
+    /// (the products it skips are by 0 and 1), for a fraction of the work.
+    /// </summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

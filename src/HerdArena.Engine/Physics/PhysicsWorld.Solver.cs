@@ -128,9 +128,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            grid.Insert(c, i, minX, minZ, maxX, maxZ);
+            grid.Insert(i, minX, minZ, maxX, maxZ);
         }
 
+        grid.Seal(colliders, cPos, cHalf, cMinCx, cMinCz);
         gridStale = false;
     }
 
@@ -147,23 +148,33 @@ public sealed partial class PhysicsWorld
     {
         solidCount = 0;
         triggerCount = 0;
+        var margin = new Vector3(StepMargin);
         for (int n = 0; n < grid.UsedCellCount; n++)
         {
-            int head = grid.UsedCell(n, out int cx, out int cz);
-            for (int e1 = head; e1 >= 0; e1 = grid.Next(e1))
+            // Latest first, each with the ones added before it: the order pairs have always been found in, which the
+            // solver's results depend on.
+            int end = grid.UsedCell(n, out int cx, out int cz, out int start);
+            for (int e1 = end - 1; e1 > start; e1--)
             {
-                int i = grid.IndexAt(e1);
-                for (int e2 = grid.Next(e1); e2 >= 0; e2 = grid.Next(e2))
+                var p1 = grid.PositionAt(e1);
+                var h1 = grid.HalfAt(e1) + margin;
+                int minX1 = grid.MinCxAt(e1), minZ1 = grid.MinCzAt(e1);
+                for (int e2 = e1 - 1; e2 >= start; e2--)
                 {
-                    int j = grid.IndexAt(e2);
-
-                    // A pair sharing several cells is taken only in the first cell they share.
-                    if (Math.Max(cMinCx[i], cMinCx[j]) != cx || Math.Max(cMinCz[i], cMinCz[j]) != cz)
+                    var d = Vector3.Abs(p1 - grid.PositionAt(e2));
+                    var reach = h1 + grid.HalfAt(e2);
+                    if (d.X > reach.X || d.Z > reach.Z || d.Y > reach.Y)
                     {
                         continue;
                     }
 
-                    Classify(i, j);
+                    // A pair sharing several cells is taken only in the first cell they share.
+                    if (Math.Max(minX1, grid.MinCxAt(e2)) != cx || Math.Max(minZ1, grid.MinCzAt(e2)) != cz)
+                    {
+                        continue;
+                    }
+
+                    Pair(grid.IndexAt(e1), grid.IndexAt(e2));
                 }
             }
         }
@@ -191,6 +202,12 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        Pair(i, j);
+    }
+
+    /// <summary>Files two colliders whose padded bounds overlap as a trigger pair, a solid pair or nothing.</summary>
+    private void Pair(int i, int j)
+    {
         // Colliders of one body never meet; two static ones neither.
         if (cRigidbody[i] == cRigidbody[j])
         {

@@ -189,7 +189,8 @@ public sealed partial class PhysicsWorld
             {
                 for (int cz = minZ; cz <= maxZ && n < results.Length; cz++)
                 {
-                    for (int e = grid.Head(cx, cz); e >= 0 && n < results.Length; e = grid.Next(e))
+                    int end = grid.Cell(cx, cz, out int start);
+                    for (int e = start; e < end && n < results.Length; e++)
                     {
                         var c = grid.ColliderAt(e);
                         if (c.WorldIndex < 0 || c.QueryStamp == stamp)
