@@ -17,9 +17,12 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     public IconLibrary(MeshLibrary meshes, LitShader shader)
     {
-        foreach (var name in IconShapes.Names)
+        // The shapes are sampled on all cores at once (pure arithmetic); only the uploads need the window's thread.
+        var coverage = new byte[IconShapes.Names.Length][];
+        Parallel.For(0, coverage.Length, i => coverage[i] = Sample(IconShapes.Names[i]));
+        for (int i = 0; i < coverage.Length; i++)
         {
-            icons[name] = ShapeTexture(name);
+            icons[IconShapes.Names[i]] = ShapeTexture(coverage[i]);
         }
 
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
@@ -30,16 +33,28 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     public bool TryGet(string name, out Texture2D texture) => icons.TryGetValue(name, out texture);
 
-    private static Texture2D ShapeTexture(string name)
+    private static byte[] Sample(string name)
     {
-        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var px = (byte*)image.Data;
+        var inside = IconShapes.Shape(name);
+        var alpha = new byte[ShapeSize * ShapeSize];
         for (int y = 0; y < ShapeSize; y++)
         {
             for (int x = 0; x < ShapeSize; x++)
             {
-                px[(y * ShapeSize + x) * 4 + 3] = (byte)(IconShapes.Coverage(name, x, y, ShapeSize) * 255f);
+                alpha[y * ShapeSize + x] = (byte)(IconShapes.Coverage(inside, x, y, ShapeSize) * 255f);
             }
+        }
+
+        return alpha;
+    }
+
+    private static Texture2D ShapeTexture(byte[] alpha)
+    {
+        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var px = (byte*)image.Data;
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            px[i * 4 + 3] = alpha[i];
         }
 
         return Upload(image);

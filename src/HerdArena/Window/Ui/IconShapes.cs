@@ -10,18 +10,23 @@ public static class IconShapes
 {
     public static readonly string[] Names = ["ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull"];
 
-    public static bool Inside(string name, float x, float y) => name switch
+    public static bool Inside(string name, float x, float y) => Shape(name)(x, y);
+
+    /// <summary>The inside test of an icon, looked up once for the many samples of its texture.</summary>
+    public static Func<float, float, bool> Shape(string name) => name switch
     {
-        "ui:round" => x * x + y * y <= 0.94f * 0.94f,
-        "ui:star" => InStar(x, y + 0.06f, 0.98f, 0.42f),
-        "ui:pointer" => InPointer(x, y),
-        "ui:target" => InTarget(x, y),
-        "ui:skull" => InSkull(x, y),
-        _ => false,
+        "ui:round" => static (x, y) => x * x + y * y <= 0.94f * 0.94f,
+        "ui:star" => static (x, y) => InStar(x, y + 0.06f, 0.98f, 0.42f),
+        "ui:pointer" => InPointer,
+        "ui:target" => InTarget,
+        "ui:skull" => InSkull,
+        _ => static (_, _) => false,
     };
 
     /// <summary>Coverage of a pixel of an icon of the given size, from a 4 × 4 grid of samples.</summary>
-    public static float Coverage(string name, int px, int py, int size)
+    public static float Coverage(string name, int px, int py, int size) => Coverage(Shape(name), px, py, size);
+
+    public static float Coverage(Func<float, float, bool> inside, int px, int py, int size)
     {
         int hits = 0;
         for (int sy = 0; sy < 4; sy++)
@@ -30,7 +35,7 @@ public static class IconShapes
             {
                 float x = (px + (sx + 0.5f) / 4f) / size * 2f - 1f;
                 float y = 1f - (py + (sy + 0.5f) / 4f) / size * 2f;
-                if (Inside(name, x, y))
+                if (inside(x, y))
                 {
                     hits++;
                 }
