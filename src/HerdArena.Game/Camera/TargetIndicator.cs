@@ -191,13 +191,7 @@ public sealed class TargetIndicator : Component
 
     private string AnimalIcon()
     {
-        var icons = globals?.animalIcons;
-        if (icons == null || icons.Length == 0 || player == null)
-        {
-            return "";
-        }
-
-        return icons[Math.Clamp(player.level, 0, icons.Length - 1)];
+        return globals == null || player == null ? "" : globals.KindIcon(player.level);
     }
 
     private static void SetIcon(Image? image, string icon)

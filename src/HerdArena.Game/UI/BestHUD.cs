@@ -19,11 +19,11 @@ public sealed class BestHUD : Component
             return;
         }
 
-        var icons = Globals.Instance?.animalIcons;
-        if (icon != null && icons is { Length: > 0 })
+        var globals = Globals.Instance;
+        if (icon != null && globals is { KindIconCount: > 0 })
         {
             // An edited store can hold any number; show the nearest kind rather than fail.
-            icon.Icon = icons[Math.Clamp(store.GetInt(ProgressKeys.BestRank), 0, icons.Length - 1)];
+            icon.Icon = globals.KindIcon(store.GetInt(ProgressKeys.BestRank));
         }
 
         if (scoreText != null)

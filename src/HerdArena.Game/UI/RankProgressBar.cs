@@ -103,7 +103,7 @@ public sealed class RankProgressBar : Component
 
     private bool IsFinalKind(int level) => level >= KindCount - 1;
 
-    private int KindCount => globals is { animalIcons.Length: > 0 } g ? g.animalIcons.Length : DEFAULT_KIND_COUNT;
+    private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DEFAULT_KIND_COUNT;
 
     private IEnumerator<Wait?> FillChunks(int chunk)
     {
@@ -189,10 +189,9 @@ public sealed class RankProgressBar : Component
 
     private void ShowIcon()
     {
-        var icons = globals?.animalIcons;
-        if (fromIcon != null && icons != null && rank < icons.Length)
+        if (fromIcon != null && globals != null && rank < globals.KindIconCount)
         {
-            fromIcon.Icon = icons[rank];
+            fromIcon.Icon = globals.KindIcon(rank);
         }
     }
 

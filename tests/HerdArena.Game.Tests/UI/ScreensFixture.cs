@@ -23,7 +23,7 @@ internal sealed class ScreensFixture
     public static readonly string[] Icons =
     [
         "icon:chick", "icon:rabbit", "icon:cat", "icon:fox", "icon:sheep", "icon:pig",
-        "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant",
+        "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant", "ui:tombstone",
     ];
 
     private ScreensFixture(GameHost host, MemoryStore store, MemoryLog log)
@@ -160,7 +160,7 @@ internal sealed class ScreensFixture
         o.Tag = "Player";
         o.LocalPosition = position;
         var kinds = scene.CreateObject("Kinds", o);
-        for (int k = 0; k < Icons.Length; k++)
+        for (int k = 0; k < Icons.Length - 1; k++) // the last icon is the defeated one
         {
             scene.CreateObject("Kind " + k, kinds).SetActive(false);
         }

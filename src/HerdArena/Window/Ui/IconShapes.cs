@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Window.Meshes;
 
 namespace HerdArena.Window.Ui;
 
@@ -8,7 +9,7 @@ namespace HerdArena.Window.Ui;
 /// </summary>
 public static class IconShapes
 {
-    public static readonly string[] Names = ["ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull"];
+    public static readonly string[] Names = ["ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull", "ui:tombstone"];
 
     public static bool Inside(string name, float x, float y) => name switch
     {
@@ -17,11 +18,25 @@ public static class IconShapes
         "ui:pointer" => InPointer(x, y),
         "ui:target" => InTarget(x, y),
         "ui:skull" => InSkull(x, y),
+        "ui:tombstone" => InTombstone(x, y),
         _ => false,
     };
 
-    /// <summary>Coverage of a pixel of an icon of the given size, from a 4 × 4 grid of samples.</summary>
-    public static float Coverage(string name, int px, int py, int size)
+    /// <summary>How much smaller the inner part of a two-tone icon is than its outline.</summary>
+    public const float RimInset = 0.84f;
+
+    /// <summary>
+    /// The icons drawn in their own colours (fill inside, rim along the outline) instead of white for the interface
+    /// to tint; null for the others.
+    /// </summary>
+    public static (Rgba Fill, Rgba Rim)? TwoTone(string name) => name switch
+    {
+        "ui:tombstone" => (Rgba.Hex(0xA3ACBA), Rgba.Hex(0x353B48)),
+        _ => null,
+    };
+
+    /// <summary>Coverage of a pixel of an icon of the given size, from a 4 × 4 grid of samples; a scale below 1 shrinks the shape about its centre.</summary>
+    public static float Coverage(string name, int px, int py, int size, float scale = 1f)
     {
         int hits = 0;
         for (int sy = 0; sy < 4; sy++)
@@ -30,7 +45,7 @@ public static class IconShapes
             {
                 float x = (px + (sx + 0.5f) / 4f) / size * 2f - 1f;
                 float y = 1f - (py + (sy + 0.5f) / 4f) / size * 2f;
-                if (Inside(name, x, y))
+                if (Inside(name, x / scale, y / scale))
                 {
                     hits++;
                 }
@@ -93,6 +108,15 @@ public static class IconShapes
         return (head || jaw) && !eye && !nose && !teeth;
 
         static float Sq(float v) => v * v;
+    }
+
+    // A round-topped stone on a plinth with a cross cut through it: a defeated contestant.
+    private static bool InTombstone(float x, float y)
+    {
+        bool slab = MathF.Abs(x) <= 0.55f && y >= -0.78f && (y <= 0.3f || x * x + (y - 0.3f) * (y - 0.3f) <= 0.55f * 0.55f);
+        bool plinth = MathF.Abs(x) <= 0.8f && y >= -0.96f && y <= -0.74f;
+        bool cross = (MathF.Abs(x) <= 0.075f && y >= -0.42f && y <= 0.5f) || (MathF.Abs(y - 0.2f) <= 0.075f && MathF.Abs(x) <= 0.27f);
+        return (slab || plinth) && !cross;
     }
 
     private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
