@@ -106,6 +106,13 @@ public sealed class GameHost
     /// <summary>Called after every frame (tests and headless runs check the game's invariants here).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
+    /// Set by the game to run ahead of real time (a lost match skipped to its end). While it is set every frame lasts
+    /// exactly <see cref="GameTime.FixedStep"/> whatever the clock measures, so the frames are the ones a fixed-step
+    /// run would play, and the platform runs as many of them per drawn frame as it can afford. Loading a scene ends it.
+    /// </summary>
+    public bool FastForward { get; set; }
+
     // ---- scenes ----------------------------------------------------------------------------
 
     public void RegisterScene(string name, Action<Scene> builder) => builders[name] = builder;
@@ -183,6 +190,7 @@ public sealed class GameHost
         }
 
         ActiveScene = scene;
+        FastForward = false;
         scene.BuildProgress = 1f;
         scene.Start();
         return scene;
@@ -224,7 +232,14 @@ public sealed class GameHost
     public void RunFrame()
     {
         current = this;
+        // The clock is read in every frame, so that after a fast-forward it measures from the last frame, not from
+        // before the run ahead.
         float dt = Clock.NextFrameTime();
+        if (FastForward)
+        {
+            dt = Time.FixedStep;
+        }
+
         Time.FrameTime = dt;
         Time.Now += dt;
         Time.FrameCount++;

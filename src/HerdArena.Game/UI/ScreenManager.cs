@@ -143,6 +143,9 @@ public sealed class ScreenManager : Component
 
     public void OnClickSkinsOK() => comingSoon?.SetActive(false);
 
+    /// <summary>The dead screen's button: the rest of the match runs ahead and the board opens as usual.</summary>
+    public void OnClickSkipToResults() => deadScreen?.GetComponent<ResultsSkip>()?.Skip();
+
     public void OnClickSettings() => settingsGUI?.SetActive(true);
 
     public void OnClickCloseSettings() => settingsGUI?.SetActive(false);

@@ -19,6 +19,12 @@ public static class WindowApp
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
 
+    // A match skipped to its results runs ahead in slices between drawn frames: as many fixed-step frames as fit in
+    // the slice (at most the cap), so the window keeps drawing while the match plays out many times faster than real
+    // time.
+    private const double FastForwardSliceMs = 50;
+    private const int FastForwardMaxFrames = 300;
+
     public static int Run(LaunchOptions options)
     {
         bool bench = options.BenchFrames > 0;
@@ -115,6 +121,7 @@ public static class WindowApp
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();
+            RunAhead(host);
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
 
@@ -152,6 +159,24 @@ public static class WindowApp
         }
 
         return 0;
+    }
+
+    private static void RunAhead(GameHost host)
+    {
+        if (!host.FastForward)
+        {
+            return;
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < FastForwardMaxFrames && host.FastForward; i++)
+        {
+            host.RunFrame();
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FastForwardSliceMs)
+            {
+                break;
+            }
+        }
     }
 
     /// <summary>The joystick only means something while a match runs; a drag held past the end must not hang over the results.</summary>

@@ -13,21 +13,24 @@ internal static class NoticePanels
 {
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
-        screens.deadScreen = BuildDeadScreen(scene, canvas);
+        screens.deadScreen = BuildDeadScreen(scene, canvas, screens);
         screens.settingsGUI = BuildSettings(scene, canvas, screens);
         screens.comingSoon = BuildComingSoon(scene, canvas, screens);
         screens.countdown = BuildCountdown(scene, canvas);
     }
 
     // Low on the screen: the level bar stays visible above, and the camera's view of the killer in the middle.
-    private static SceneObject BuildDeadScreen(Scene scene, SceneObject canvas)
+    private static SceneObject BuildDeadScreen(Scene scene, SceneObject canvas, ScreenManager screens)
     {
         var panel = HiddenPanel(scene, canvas, "Dead Screen");
         var dead = panel.AddComponent<DeadScreen>();
-        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 76f), new Vector2(560f, 170f), Theme.Danger.WithAlpha(0.92f));
-        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -8f), new Vector2(520f, 64f), "YOU WERE EATEN!", Theme.HeadingSize, Theme.Text);
-        dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Center, new Vector2(0f, -6f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold);
-        Label(scene, card.SceneObject, "Hint", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 30f), "The match goes on until the clock runs out", Theme.SmallSize, Theme.Text.WithAlpha(0.85f));
+        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 66f), new Vector2(560f, 232f), Theme.Danger.WithAlpha(0.92f));
+        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -6f), new Vector2(520f, 60f), "YOU WERE EATEN!", Theme.HeadingSize, Theme.Text);
+        dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -64f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold);
+        Label(scene, card.SceneObject, "Hint", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -108f), new Vector2(520f, 30f), "The match goes on until the clock runs out", Theme.SmallSize, Theme.Text.WithAlpha(0.85f));
+        var skip = panel.AddComponent<ResultsSkip>();
+        skip.button = Button(scene, card.SceneObject, "Skip Button", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 16f), new Vector2(360f, 64f), Theme.Card.WithAlpha(1f), ResultsSkip.SKIP_TEXT, screens.OnClickSkipToResults);
+        skip.caption = skip.button.SceneObject.GetChild(0).GetComponent<Text>();
         return panel;
     }
 
