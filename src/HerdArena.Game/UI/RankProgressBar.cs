@@ -38,6 +38,9 @@ public sealed class RankProgressBar : Component
     public RectTransform? fill;
     public Text? progressText;
     public RankPlusPopup? rankPlusPopup;
+
+    /// <summary>Celebrates every full bar that gives something (set in the scene data).</summary>
+    public RankUpBanner? rankUpBanner;
     public GameManager? gameManager;
     public Globals? globals;
     public float maxFill;
@@ -159,7 +162,8 @@ public sealed class RankProgressBar : Component
         bool herdMaxedOut = player != null
             && player.GetFollowerCount() == Player.GetFollowersToLevel(rank)
             && player.AllFollowersAreMaxLevel();
-        if (herdMaxedOut && !IsFinalKind(rank))
+        bool rose = herdMaxedOut && !IsFinalKind(rank);
+        if (rose)
         {
             rank++;
             followerCount = 0;
@@ -172,6 +176,14 @@ public sealed class RankProgressBar : Component
 
         followerCount++;
         player?.AddStartingFollowers(1);
+        if (rose)
+        {
+            rankUpBanner?.PlayRankUp(rank);
+        }
+        else
+        {
+            rankUpBanner?.PlayFollower(rank, followerCount);
+        }
     }
 
     private int LoadClamped(string key, Func<int, int> clamp)
