@@ -41,9 +41,9 @@ public sealed class GameWorld
 
     public IEnumerable<Player> Bots => Gm.allPlayers.Where(p => !p.isPlayer);
 
-    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null)
+    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, SettingsStore? settings = null)
     {
-        var host = new GameHost(new HostOptions { Seed = seed, Store = store ?? new MemoryStore(), Log = new MemoryLog() });
+        var host = new GameHost(new HostOptions { Seed = seed, Store = store ?? new MemoryStore(), Settings = settings ?? new SettingsStore(), Log = new MemoryLog() });
         var world = new GameWorld(host);
         HerdArenaGame.Start(host, setup);
         world.Frames(1);
