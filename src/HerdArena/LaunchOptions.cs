@@ -30,6 +30,11 @@ public sealed class LaunchOptions
 
     public int BenchFrames { get; private set; }
 
+    /// <summary>Interface buttons to press by name, in order, once the home screen is up (to picture a panel).</summary>
+    public IReadOnlyList<string> Presses => presses;
+
+    private readonly List<string> presses = new();
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -42,7 +47,7 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--press BUTTON] [--screenshot FILE --at SECONDS] [--bench-frames N]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
 
         Window options:
@@ -50,6 +55,8 @@ public sealed class LaunchOptions
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
+          --press BUTTON        press the interface button of that name ("Skins Button") once the home screen
+                                is up; may be given more than once (to picture a panel with --screenshot)
         Headless options (no window, no GPU; fixed 1/30 s frames):
           --matches N           matches to play one after another (default 1)
           --json                one JSON object per match instead of a table
@@ -97,6 +104,7 @@ public sealed class LaunchOptions
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                     case "--size": (o.Width, o.Height) = Size(arg, Value()); break;
+                    case "--press": o.presses.Add(Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: return (null, $"unknown option '{arg}'");
                 }

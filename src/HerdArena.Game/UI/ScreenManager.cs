@@ -23,6 +23,7 @@ public sealed class ScreenManager : Component
     public SceneObject? deadScreen;
     public SceneObject? homeScreen;
     public SceneObject? progressBar;
+    /// <summary>The skins panel the home screen's Skins button opens (once a "coming soon" notice).</summary>
     public SceneObject? comingSoon;
     public SceneObject? watchButton;
     public SceneObject? settingsGUI;

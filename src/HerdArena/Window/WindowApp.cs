@@ -96,6 +96,7 @@ public static class WindowApp
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
+        var presser = options.Presses.Count > 0 ? new ButtonPresser(options.Presses) : null;
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
@@ -118,6 +119,7 @@ public static class WindowApp
             input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
 
             autoStart?.Update(host);
+            presser?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();

@@ -144,6 +144,11 @@ internal sealed class ScreensFixture
             Color.FromHex("#E5484D"), Color.FromHex("#3E86F5"), Color.FromHex("#34C46A"), Color.FromHex("#FFC83D"),
         ];
         go.AddComponent<TargetManager>();
+        go.AddComponent<Wardrobe>(w =>
+        {
+            w.colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
+            w.marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
+        });
 
         game.player = AddContestant(scene, "You", isPlayer: true, Vector3.Zero);
         for (int i = 0; i < rivals; i++)
@@ -168,7 +173,11 @@ internal sealed class ScreensFixture
         scene.CreateObject("Trigger", o);
         var p = o.AddComponent<Player>();
         p.isPlayer = isPlayer;
-        if (!isPlayer)
+        if (isPlayer)
+        {
+            o.AddComponent<PlayerSkin>();
+        }
+        else
         {
             IndicatorSetup.AddTo(o);
         }

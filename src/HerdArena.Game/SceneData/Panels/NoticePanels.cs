@@ -8,14 +8,14 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 
 namespace HerdArena.Game.SceneData.Panels;
 
-/// <summary>The dead screen, the settings panel, the "coming soon" notice and the (unused) countdown, all hidden at first.</summary>
+/// <summary>The dead screen, the settings panel, the skins panel and the (unused) countdown, all hidden at first.</summary>
 internal static class NoticePanels
 {
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
         screens.deadScreen = BuildDeadScreen(scene, canvas, screens);
         screens.settingsGUI = BuildSettings(scene, canvas, screens);
-        screens.comingSoon = BuildComingSoon(scene, canvas, screens);
+        screens.comingSoon = SkinsPanel.Build(scene, canvas, screens);
         screens.countdown = BuildCountdown(scene, canvas);
     }
 
@@ -52,15 +52,6 @@ internal static class NoticePanels
         }
 
         Button(scene, card, "Close Button", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 70f), Theme.Primary, "CLOSE", screens.OnClickCloseSettings);
-        return panel;
-    }
-
-    private static SceneObject BuildComingSoon(Scene scene, SceneObject canvas, ScreenManager screens)
-    {
-        var panel = Modal(scene, canvas, "Coming Soon", new Vector2(520f, 300f), out var card);
-        Label(scene, card, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -20f), new Vector2(480f, 60f), "SKINS", Theme.HeadingSize, Theme.Gold);
-        Label(scene, card, "Message", Place.Center, new Vector2(0f, 10f), new Vector2(480f, 50f), "Coming soon!", Theme.ButtonSize, Theme.Text);
-        Button(scene, card, "OK Button", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 70f), Theme.Primary, "OK", screens.OnClickSkinsOK);
         return panel;
     }
 
