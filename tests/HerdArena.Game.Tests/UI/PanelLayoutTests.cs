@@ -10,7 +10,7 @@ namespace HerdArena.Game.Tests.UI;
 public class PanelLayoutTests
 {
     private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Watch Button", "Rank Plus Popup"];
-    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop"];
+    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Field Map"];
     private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop"];
     private static readonly string[] Results = ["Results", "Reward", "Continue Button", "Home Button", "Double Reward Button"];
     private static readonly string[] Skins = ["Rank Progress", "Best Result", "Title", "Tagline", "Skins/Card/Title", "Done Button", "Colour Row", "Colour Row Caption", "Hat Row", "Hat Row Caption", "Skins Info"];
