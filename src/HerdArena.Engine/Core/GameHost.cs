@@ -41,9 +41,11 @@ public sealed class HostOptions
 
 /// <summary>
 /// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
-/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), first ticks,
+/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), the clocked
+/// services (which deliver their notifications there, between frames as far as components can tell), first ticks,
 /// physics steps (each: physics-step calls, then the world's simulation and its trigger reports), ticks, resumed
-/// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it.
+/// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it. The
+/// application pause runs no frames; the scene's simulation pause runs only the interface that can lift it.
 /// </summary>
 public sealed class GameHost
 {
@@ -218,45 +220,66 @@ public sealed class GameHost
 
     // ---- routines --------------------------------------------------------------------------
 
-    internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) =>
-        scheduler.Start(body, owner, Time.Now, Time.FrameCount);
+    internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) => scheduler.Start(body, owner, Time);
 
     internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
-        scheduler.Repeat(action, owner, Time.Now, delay, period);
+        scheduler.Repeat(action, owner, Time, delay, period);
 
-    /// <summary>Starts a routine that belongs to the application, not to a scene: it outlives scene reloads.</summary>
-    public Routine StartApplicationRoutine(IEnumerator<Wait?> body) => scheduler.Start(body, null, Time.Now, Time.FrameCount);
+    /// <summary>
+    /// Starts a routine that belongs to the application, not to a scene: it outlives scene reloads. It runs on game
+    /// time, so it stands still while the scene's simulation is paused.
+    /// </summary>
+    public Routine StartApplicationRoutine(IEnumerator<Wait?> body) => scheduler.Start(body, null, Time);
 
     // ---- frames ----------------------------------------------------------------------------
 
+    /// <summary>
+    /// Runs one frame. While the application is paused nothing runs and no time passes (the clock is still read, so
+    /// the pause does not come back as one long frame, nor does a fast-forward). While the scene's simulation is
+    /// paused only the components that run while paused do (see <see cref="Scene.SimulationPaused"/>).
+    /// </summary>
     public void RunFrame()
     {
         current = this;
-        // The clock is read in every frame, so that after a fast-forward it measures from the last frame, not from
-        // before the run ahead.
-        float dt = Clock.NextFrameTime();
-        if (FastForward)
+        float real = Clock.NextFrameTime();
+        if (IsPaused)
         {
-            dt = Time.FixedStep;
+            Input.EndFrame();
+            return;
         }
 
-        Time.FrameTime = dt;
-        Time.Now += dt;
-        Time.FrameCount++;
-
+        // Running ahead, the game's frames are fixed steps; the application's own time stays real.
+        float dt = FastForward ? Time.FixedStep : real;
         var scene = ActiveScene;
+        bool still = scene is { SimulationPaused: true };
+        Time.UnscaledFrameTime = real;
+        Time.UnscaledNow += real;
+        Time.FrameTime = still ? 0f : dt;
+        if (!still)
+        {
+            Time.Now += dt;
+        }
+
+        Time.FrameCount++;
+        // The outside services keep the application's time: a match standing still does not stop them.
+        Services.Advance(Time.UnscaledNow);
+
         if (scene != null)
         {
-            scene.RunFirstTicks();
-            RunPhysics(scene, dt);
-            scene.RunPhase(scene.updates, 0);
+            scene.RunFirstTicks(still);
+            if (!still)
+            {
+                RunPhysics(scene, dt);
+            }
+
+            scene.RunPhase(scene.updates, 0, still);
         }
 
-        scheduler.Resume(Time.Now, Time.FrameCount);
+        scheduler.Resume(Time, still);
 
         if (scene != null && ActiveScene == scene)
         {
-            scene.RunPhase(scene.lateUpdates, 1);
+            scene.RunPhase(scene.lateUpdates, 1, still);
         }
 
         Input.EndFrame();
@@ -277,7 +300,7 @@ public sealed class GameHost
                 continue; // drop the backlog rather than fall further behind
             }
 
-            scene.RunPhase(scene.physicsSteps, 2);
+            scene.RunPhase(scene.physicsSteps, 2, still: false);
             scene.Physics.Step((float)step);
         }
 
@@ -315,8 +338,32 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>The application was paused or resumed: every live component hears of it.</summary>
-    public void SetPaused(bool paused) => ActiveScene?.BroadcastPause(paused);
+    /// <summary>
+    /// The application pause (the window lost focus or was minimised): while set, frames run nothing and game time
+    /// stands still.
+    /// </summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the game has asked to end; the window closes and a headless run stops.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// The application was paused or resumed: every live component hears of it, once per change (a repeated report of
+    /// the same state is no news).
+    /// </summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        ActiveScene?.BroadcastPause(paused);
+    }
+
+    /// <summary>Asks the application to end after this frame; the platform reads <see cref="QuitRequested"/>.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Ends the application: application-wide routines see it and stop.</summary>
     public void Shutdown()
@@ -325,6 +372,7 @@ public sealed class GameHost
         ActiveScene?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        Services.Shutdown();
     }
 }
 

@@ -17,7 +17,8 @@ public sealed class NeedsDisplayFactAttribute : FactAttribute
 public class WindowSmokeTests
 {
     /// <summary>A picture to take: its launch options, where it shows text, what the data directory holds, and what else it must show.</summary>
-    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom, string? Progress = null, string? Settings = null, Action<Picture>? Shows = null);
+    /// <param name="Menu">The region is a menu's card, much of which must show the card's dark blue between its buttons and text.</param>
+    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom, bool Menu = false, string? Progress = null, string? Settings = null, Action<Picture>? Shows = null);
 
     // Reached the cat in a match: eight of the ten colours are unlocked, indigo and brown are not.
     private const string CatReached = """{"version":1,"values":{"Rank":{"int":0},"RankProgress":{"int":0},"FollowerCount":{"int":0},"RewardToGive":{"int":0},"BestRank":{"int":2},"BestScore":{"int":9}}}""";
@@ -29,15 +30,22 @@ public class WindowSmokeTests
 
     private static readonly (string Name, uint Rgb)[] Locked = [("indigo", 0x3949AB), ("brown", 0x6D4C41)];
 
-    // Where each screen shows text: the home screen's rank panel, the match clock, the results table, the skins card.
+    // Where each screen shows text: the home screen's rank panel, the match clock, the results table, the skins card,
+    // and the middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).
     private static readonly Shot[] Shots =
     [
         new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f),
         new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Shows: MapInTheCorner),
         new("match-without-map", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Settings: MapOff, Shows: NoMapInTheCorner),
         new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
-        new("skins", ["--press", "Skins Button", "--at", "3"], 0.10f, 0.56f, 0.90f, 0.97f, Progress: CatReached, Shows: ColoursOfTheSkinsPanel),
+        new("skins", ["--at", "3", "--open", "skins"], 0.10f, 0.56f, 0.90f, 0.97f, Progress: CatReached, Shows: ColoursOfTheSkinsPanel),
+        new("settings", ["--at", "2", "--open", "settings"], 0.20f, 0.15f, 0.80f, 0.85f, Menu: true),
+        new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
+        new("pause", ["--autoplay", "--at", "12", "--open", "pause"], 0.36f, 0.20f, 0.64f, 0.80f, Menu: true),
     ];
+
+    // The card colour over the dimmed screen, as drawn.
+    private static readonly (byte R, byte G, byte B) CardBlue = (28, 40, 69);
 
     // The map's corner, bottom right.
     private const float MapLeft = 0.8f, MapTop = 0.64f, MapRight = 0.99f, MapBottom = 0.985f;
@@ -74,7 +82,7 @@ public class WindowSmokeTests
     }
 
     [NeedsDisplayFact]
-    public void HomeMatchMapLeaderboardAndSkinsScreenshotsAreRealPictures()
+    public void HomeMatchAndLeaderboardScreenshotsAreRealPictures()
     {
         string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -103,6 +111,12 @@ public class WindowSmokeTests
                 Assert.True(picture.DistinctColours() > 400, $"{shot.Name}: only {picture.DistinctColours()} colours");
                 int edges = picture.TextEdges(shot.Left, shot.Top, shot.Right, shot.Bottom);
                 Assert.True(edges > 150, $"{shot.Name}: no text where the interface shows it ({edges} sharp edges)");
+                if (shot.Menu)
+                {
+                    float card = picture.Fraction(shot.Left, shot.Top, shot.Right, shot.Bottom, CardBlue, 24);
+                    Assert.True(card > 0.2f, $"{shot.Name}: the menu's card is not up ({card:P0} of the region in its colour)");
+                }
+
                 shot.Shows?.Invoke(picture);
             }
         }

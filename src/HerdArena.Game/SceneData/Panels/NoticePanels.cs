@@ -8,13 +8,12 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 
 namespace HerdArena.Game.SceneData.Panels;
 
-/// <summary>The dead screen, the settings panel, the skins panel and the (unused) countdown, all hidden at first.</summary>
+/// <summary>The dead screen, the skins panel and the (unused) countdown, all hidden at first.</summary>
 internal static class NoticePanels
 {
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
         screens.deadScreen = BuildDeadScreen(scene, canvas, screens);
-        screens.settingsGUI = BuildSettings(scene, canvas, screens);
         screens.comingSoon = SkinsPanel.Build(scene, canvas, screens);
         screens.countdown = BuildCountdown(scene, canvas);
     }
@@ -34,27 +33,6 @@ internal static class NoticePanels
         return panel;
     }
 
-    private static SceneObject BuildSettings(Scene scene, SceneObject canvas, ScreenManager screens)
-    {
-        var panel = Modal(scene, canvas, "Settings", new Vector2(620f, 430f), out var card);
-        Label(scene, card, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -16f), new Vector2(560f, 60f), "HOW TO PLAY", Theme.HeadingSize, Theme.Gold);
-        string[] lines =
-        [
-            "Hold and drag anywhere to run; let go to walk.",
-            "Touch animals to add them to your herd.",
-            "A full herd grows stronger, then evolves.",
-            "Bigger animals steal smaller herds,",
-            "and eat rivals that have none left.",
-        ];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            Label(scene, card, "Line " + (i + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -92f - i * 44f), new Vector2(560f, 40f), lines[i], Theme.SmallSize + 2f, Theme.Text, shadow: false);
-        }
-
-        Button(scene, card, "Close Button", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 70f), Theme.Primary, "CLOSE", screens.OnClickCloseSettings);
-        return panel;
-    }
-
     // Nothing switches it on: the Start button starts the match at once. Child 0 is its backdrop, hidden at "Go!".
     private static SceneObject BuildCountdown(Scene scene, SceneObject canvas)
     {
@@ -63,15 +41,6 @@ internal static class NoticePanels
         var label = Label(scene, panel, "Count", Place.Center, Vector2.Zero, new Vector2(400f, 220f), "3", 180f, Theme.Gold);
         label.SceneObject.LocalScale = new Vector3(0.4f);
         label.SceneObject.AddComponent<Countdown>();
-        return panel;
-    }
-
-    private static SceneObject Modal(Scene scene, SceneObject canvas, string name, Vector2 size, out SceneObject card)
-    {
-        var panel = HiddenPanel(scene, canvas, name);
-        var backdrop = Box(scene, panel, "Backdrop", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Dim, 0f);
-        backdrop.RaycastTarget = true; // a click beside the card must not reach the home screen below
-        card = Card(scene, panel, "Card", Place.Center, Vector2.Zero, size).SceneObject;
         return panel;
     }
 }

@@ -70,7 +70,17 @@ internal sealed class DesktopInput
         {
             input.EnterPressed = true;
         }
+
+        // Esc, or a gamepad's Start button: pause, or back out of whatever is open.
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
+        {
+            input.EscapePressed = true;
+        }
     }
+
+    /// <summary>Lets go of everything for a frame in which the game must take no input (a card covers the window).</summary>
+    public void Release(InputState input) =>
+        Apply(input, new DeviceFrame(OffScreen, false, Vector2.Zero, Vector2.Zero), static _ => false, autopilot: false, typing: false);
 
     /// <summary>Turns one frame of device state into the pointer and joystick of the host's input.</summary>
     public void Apply(InputState input, in DeviceFrame frame, Func<Vector2, bool> overUi, bool autopilot, bool typing)
