@@ -31,17 +31,18 @@ internal static class SkinsPanel
     public static SceneObject Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
         var panel = HiddenPanel(scene, canvas, "Skins");
-        // Clicks beside the card must not reach the home screen; the light shade keeps the animal above bright.
+        // Clicks beside the card must not reach the home screen; the light shade keeps the animal above bright. The
+        // card stands clear of the bottom edge, where the window may show a banner.
         var backdrop = Box(scene, panel, "Backdrop", Place.Fill, Vector2.Zero, Vector2.Zero, new Color(0.04f, 0.06f, 0.12f, 0.25f), 0f);
         backdrop.RaycastTarget = true;
-        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1040f, 300f), Theme.ResultsCard.WithAlpha(1f)).SceneObject;
+        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1040f, 280f), Theme.ResultsCard.WithAlpha(1f)).SceneObject;
         var picker = panel.AddComponent<SkinPicker>();
 
         Label(scene, card, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(28f, -12f), new Vector2(300f, 60f), "SKINS", Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
         Button(scene, card, "Done Button", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -16f), new Vector2(200f, 60f), Theme.Primary, "DONE", screens.OnClickSkinsOK);
 
         var colors = new SkinSwatch[SkinCatalog.Colors.Length + 1];
-        var colorRow = Row(scene, card, "Colour Row", "COLOUR", -84f, colors.Length);
+        var colorRow = Row(scene, card, "Colour Row", "COLOUR", -80f, colors.Length);
         colors[0] = Swatch(scene, colorRow, "", "", 0, Theme.CardEdge, picker.PickColor, text: "AUTO");
         for (int i = 0; i < SkinCatalog.Colors.Length; i++)
         {
@@ -50,7 +51,7 @@ internal static class SkinsPanel
         }
 
         var marks = new SkinSwatch[SkinCatalog.Marks.Length + 1];
-        var markRow = Row(scene, card, "Hat Row", "HAT", -164f, marks.Length);
+        var markRow = Row(scene, card, "Hat Row", "HAT", -154f, marks.Length);
         marks[0] = Swatch(scene, markRow, "", "none", 0, Theme.CardEdge, picker.PickMark, text: "NONE");
         for (int i = 0; i < SkinCatalog.Marks.Length; i++)
         {
@@ -60,7 +61,7 @@ internal static class SkinsPanel
 
         picker.colorSwatches = colors;
         picker.markSwatches = marks;
-        picker.infoText = Label(scene, card, "Skins Info", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 14f), new Vector2(980f, 44f), SkinPicker.HINT_TEXT, Theme.BodySize, Theme.Text);
+        picker.infoText = Label(scene, card, "Skins Info", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 8f), new Vector2(980f, 44f), SkinPicker.HINT_TEXT, Theme.BodySize, Theme.Text);
         picker.kindNames = KindNames();
         return panel;
     }
