@@ -14,6 +14,9 @@ namespace HerdArena.Window.Ui;
 /// </summary>
 internal sealed class UiRenderer
 {
+    private const float MinDotRadius = 1.5f;
+    private const float MinArrowRadius = 6f;
+
     private readonly FontLibrary fonts;
     private readonly IconLibrary icons;
     private readonly List<TextLine> lines = new(8);
@@ -177,6 +180,12 @@ internal sealed class UiRenderer
             var at = new Vector2(centre.X + m.Position.X * halfW, centre.Y - m.Position.Y * halfH);
             float r = m.Size.X * unit;
             float degrees = m.Angle * 180f / MathF.PI;
+            if (m.Shape is PlotShape.Dot or PlotShape.Arrow)
+            {
+                // However small the window, a dot stays a dot and an arrow shows its way.
+                r = MathF.Max(r, m.Shape == PlotShape.Dot ? MinDotRadius : MinArrowRadius);
+            }
+
             switch (m.Shape)
             {
                 case PlotShape.Dot:
