@@ -173,7 +173,10 @@ public sealed class GameHost
         if (ActiveScene != null)
         {
             scheduler.Clear(keepApplicationRoutines: true);
-            ActiveScene.Unload();
+            var old = ActiveScene;
+            old.Unload();
+            ActiveScene = null;
+            ReleaseScene(old);
         }
 
         ActiveScene = scene;
@@ -199,6 +202,18 @@ public sealed class GameHost
             }
 
             return (T)value;
+        }
+    }
+
+    /// <summary>Lets every piece of shared state that can point into the unloaded scene forget it.</summary>
+    private void ReleaseScene(Scene scene)
+    {
+        lock (shared)
+        {
+            foreach (var value in shared.Values)
+            {
+                (value as ISceneBoundState)?.SceneUnloaded(scene);
+            }
         }
     }
 
@@ -301,9 +316,14 @@ public sealed class GameHost
     public void Shutdown()
     {
         IsRunning = false;
-        ActiveScene?.Unload();
+        var last = ActiveScene;
+        last?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        if (last != null)
+        {
+            ReleaseScene(last);
+        }
     }
 }
 
