@@ -1,28 +1,39 @@
 namespace HerdArena.Engine.Storage;
 
-/// <summary>A store that lives only as long as the process: tests, and the fallback when the disk is not writable.</summary>
+/// <summary>A store that lives only as long as the process: tests, and headless runs without a data directory.</summary>
 public sealed class MemoryStore : IProgressStore
 {
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+    private int batchDepth;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => key != null && values.ContainsKey(key);
 
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    public int GetInt(string key) => key != null && values.TryGetValue(key, out var v) && v is int i ? i : 0;
 
-    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public string GetString(string key) => key != null && values.TryGetValue(key, out var v) && v is string s ? s : "";
 
-    public void SetInt(string key, int value) => values[key] = value;
-
-    public void SetString(string key, string value) => values[key] = value;
-
-    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => values.ToList();
-
-    internal void Load(IEnumerable<KeyValuePair<string, object>> entries)
+    public void SetInt(string key, int value)
     {
-        values.Clear();
-        foreach (var (k, v) in entries)
+        if (key != null)
         {
-            values[k] = v;
+            values[key] = value;
         }
     }
+
+    public void SetString(string key, string value)
+    {
+        if (key != null)
+        {
+            values[key] = value ?? "";
+        }
+    }
+
+    /// <summary>Batches change nothing in memory; the count only shows whether one is open (for tests).</summary>
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch() => batchDepth = Math.Max(0, batchDepth - 1);
+
+    public bool InBatch => batchDepth > 0;
+
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => values.ToList();
 }
