@@ -26,7 +26,8 @@ public sealed class HeadlessRunner
 
     public GameHost Host => host;
 
-    public MatchSummary PlayMatch(int match)
+    /// <summary>Plays one match from the home screen to the results, then leaves it by Continue, or by Home when asked.</summary>
+    public MatchSummary PlayMatch(int match, bool leaveByHome = false)
     {
         if (!loaded)
         {
@@ -57,9 +58,19 @@ public sealed class HeadlessRunner
             broken ??= $"the match did not end within {HeadlessCommand.MaxFrames} frames";
         }
 
-        var summary = MatchSummary.From(match, options.Seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken);
-        PressContinue(gm);
-        // Continue reloads the scene at the end of the next frame.
+        var summary = MatchSummary.From(match, options.Seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken)
+            with
+        { LeftBy = leaveByHome ? "home" : "continue" };
+        if (leaveByHome)
+        {
+            gm.screenManager!.OnClickHome();
+        }
+        else
+        {
+            PressContinue(gm);
+        }
+
+        // Continue and Home reload the scene at the end of the next frame.
         host.RunFrame();
         return summary;
     }

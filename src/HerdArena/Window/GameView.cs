@@ -28,7 +28,11 @@ internal sealed class GameView : IDisposable
         icons = new IconLibrary(meshes, shader);
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
+        Notice = new StoreNotice(fonts);
     }
+
+    /// <summary>The notice that the progress belongs to another running copy; drawn over everything.</summary>
+    public StoreNotice Notice { get; }
 
     public int LastInstances => scene.LastInstanceCount;
 
@@ -70,6 +74,8 @@ internal sealed class GameView : IDisposable
         {
             UiRenderer.DrawJoystick(host.Input.Joystick);
         }
+
+        Notice.Draw(w, h);
     }
 
     private static FrameCamera FindCamera(Scene active, float aspect)

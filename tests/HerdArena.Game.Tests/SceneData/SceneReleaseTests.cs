@@ -31,6 +31,9 @@ public class SceneReleaseTests
     {
         var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore(), Log = new MemoryLog() });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = true });
+        // Checked after every frame, as the headless runs do: the checker must not hold on to a scene either.
+        var invariants = new GameInvariants(GameScene.BotCount + 1);
+        host.FrameEnded += () => Assert.Null(invariants.Check(GameManager.Instance!));
         host.LoadSceneNow(GameScene.Name);
         return host;
     }
