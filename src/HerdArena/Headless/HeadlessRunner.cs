@@ -58,9 +58,8 @@ public sealed class HeadlessRunner
             broken ??= $"the match did not end within {HeadlessCommand.MaxFrames} frames";
         }
 
-        var summary = MatchSummary.From(match, options.Seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken)
-            with
-        { LeftBy = leaveByHome ? "home" : "continue" };
+        double seconds = (frames - startFrame) / (double)HeadlessCommand.FrameRate;
+        var summary = MatchSummary.From(match, options.Seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue" };
         if (leaveByHome)
         {
             gm.screenManager!.OnClickHome();
