@@ -14,6 +14,9 @@ public sealed class HostOptions
 
     public IProgressStore Store { get; init; } = new MemoryStore();
 
+    /// <summary>The player's preferences, kept apart from the progress.</summary>
+    public SettingsStore Settings { get; init; } = new();
+
     public ResourceLibrary Resources { get; init; } = new();
 
     public ServiceHub Services { get; init; } = new();
@@ -62,6 +65,7 @@ public sealed class GameHost
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Store = options.Store;
+        Settings = options.Settings;
         Resources = options.Resources;
         Services = options.Services;
         Log = options.Log;
@@ -83,6 +87,8 @@ public sealed class GameHost
     public InputState Input { get; } = new();
 
     public IProgressStore Store { get; }
+
+    public SettingsStore Settings { get; }
 
     public ResourceLibrary Resources { get; }
 

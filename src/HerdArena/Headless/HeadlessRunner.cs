@@ -19,7 +19,10 @@ public sealed class HeadlessRunner
     public HeadlessRunner(LaunchOptions options, IProgressStore store)
     {
         this.options = options;
-        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Log = new ConsoleLog() });
+        var log = new ConsoleLog();
+        // Preferences that change play (the chosen skin) come from the data directory like the progress does.
+        var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log);
+        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Log = log });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;
     }

@@ -12,11 +12,13 @@ internal static class GameBoot
     public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench)
     {
         var log = new ConsoleLog();
+        string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
             Seed = options.SeedGiven ? options.Seed : (ulong)Environment.TickCount64,
-            Store = new FileStore(options.DataDir ?? FileStore.DefaultDirectory(), log),
+            Store = new FileStore(dataDir, log),
+            Settings = new SettingsStore(dataDir, log),
             Log = log,
         });
         HerdArenaGame.Install(host, new GameSetup
