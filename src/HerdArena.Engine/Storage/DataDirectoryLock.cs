@@ -37,7 +37,7 @@ public sealed class DataDirectoryLock : IDisposable
         {
             fs.CreateDirectory(directory);
         }
-        catch (Exception e) when (SafeFile.IsFileProblem(e))
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
             return new DataDirectoryLock(null, DirectoryOwnership.Unavailable);
         }

@@ -6,7 +6,7 @@ public sealed partial class FileStore
 {
     private void Load()
     {
-        var main = SafeFile.Read(fs, FilePath);
+        var main = AtomicFile.Read(fs, FilePath);
         switch (main.Outcome)
         {
             case ReadOutcome.Missing:
@@ -122,7 +122,7 @@ public sealed partial class FileStore
     /// <summary>The backup's content when it is sound (read whole and vouched for by its checksum).</summary>
     private ParsedProgress? TryBackup()
     {
-        var read = SafeFile.Read(fs, BackupPath);
+        var read = AtomicFile.Read(fs, BackupPath);
         if (!read.IsRead)
         {
             return null;
@@ -147,7 +147,7 @@ public sealed partial class FileStore
             fs.Move(FilePath, target);
             return target;
         }
-        catch (Exception e) when (SafeFile.IsFileProblem(e))
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
             problem = e.Message;
             return null;

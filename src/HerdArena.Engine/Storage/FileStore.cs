@@ -7,7 +7,7 @@ namespace HerdArena.Engine.Storage;
 /// previous good generation beside it as <c>progress.json.bak</c>.
 /// <para>
 /// Every change, or every batch of changes (<see cref="BeginBatch"/>), replaces the file atomically through
-/// <see cref="SafeFile"/>: a crash or kill at any moment leaves the last completed write. Before each write the
+/// <see cref="AtomicFile"/>: a crash or kill at any moment leaves the last completed write. Before each write the
 /// file as it was goes to the backup, so a file damaged later on (a flipped bit, a torn disk) falls back to the
 /// generation before it.
 /// </para>
@@ -70,8 +70,8 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         }
         else if (directoryLock.Ownership == DirectoryOwnership.Owned)
         {
-            SafeFile.RemoveStaleTemps(fs, FilePath);
-            SafeFile.RemoveStaleTemps(fs, BackupPath);
+            AtomicFile.RemoveStaleTemps(fs, FilePath);
+            AtomicFile.RemoveStaleTemps(fs, BackupPath);
         }
 
         Load();
@@ -121,7 +121,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
     {
         lock (gate)
         {
-            return key != null && values.ContainsKey(StoreText.Clean(key));
+            return key != null && values.ContainsKey(AtomicFile.WellFormed(key));
         }
     }
 
@@ -129,7 +129,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
     {
         lock (gate)
         {
-            return key != null && values.TryGetValue(StoreText.Clean(key), out var v) && v is int i ? i : 0;
+            return key != null && values.TryGetValue(AtomicFile.WellFormed(key), out var v) && v is int i ? i : 0;
         }
     }
 
@@ -137,13 +137,13 @@ public sealed partial class FileStore : IProgressStore, IDisposable
     {
         lock (gate)
         {
-            return key != null && values.TryGetValue(StoreText.Clean(key), out var v) && v is string s ? s : "";
+            return key != null && values.TryGetValue(AtomicFile.WellFormed(key), out var v) && v is string s ? s : "";
         }
     }
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetString(string key, string value) => Set(key, StoreText.Clean(value ?? ""));
+    public void SetString(string key, string value) => Set(key, AtomicFile.WellFormed(value ?? ""));
 
     public void BeginBatch()
     {
@@ -205,7 +205,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
 
         lock (gate)
         {
-            key = StoreText.Clean(key);
+            key = AtomicFile.WellFormed(key);
             if (values.TryGetValue(key, out var old) && old.Equals(value))
             {
                 return; // nothing changed, nothing to write
@@ -236,10 +236,10 @@ public sealed partial class FileStore : IProgressStore, IDisposable
 
         try
         {
-            SafeFile.Replace(fs, BackupPath, onDisk);
+            AtomicFile.Replace(fs, BackupPath, onDisk);
             backupHolds = onDisk;
         }
-        catch (Exception e) when (SafeFile.IsFileProblem(e))
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
             if (!warnedBackupFailure)
             {
@@ -261,11 +261,11 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         try
         {
             RotateBackup();
-            SafeFile.Replace(fs, FilePath, bytes);
+            AtomicFile.Replace(fs, FilePath, bytes);
             onDisk = bytes;
             writeFailed = false;
         }
-        catch (Exception e) when (SafeFile.IsFileProblem(e))
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
             writeFailed = true;
             if (!warnedWriteFailure)

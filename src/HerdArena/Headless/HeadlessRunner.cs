@@ -21,7 +21,8 @@ public sealed class HeadlessRunner
         this.options = options;
         var log = new ConsoleLog();
         // Preferences that change play (the chosen skin) come from the data directory like the progress does.
-        var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log);
+        var settings = options.DataDir == null ? new SettingsStore()
+            : new SettingsStore(options.DataDir, log, saves: store is not FileStore { IsInUseElsewhere: true });
         host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Log = log });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;

@@ -13,12 +13,14 @@ internal static class GameBoot
     {
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
+        var store = new FileStore(dataDir, log);
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
             Seed = options.SeedGiven ? options.Seed : (ulong)Environment.TickCount64,
-            Store = new FileStore(dataDir, log),
-            Settings = new SettingsStore(dataDir, log),
+            Store = store,
+            // A copy that does not own the data directory saves neither progress nor preferences.
+            Settings = new SettingsStore(dataDir, log, saves: !store.IsInUseElsewhere),
             Log = log,
         });
         HerdArenaGame.Install(host, new GameSetup

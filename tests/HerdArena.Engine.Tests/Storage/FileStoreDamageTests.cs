@@ -282,14 +282,14 @@ public sealed class FileStoreDamageTests : IDisposable
         folder.Write(FileStore.FileName, "");
         using (var f = new FileStream(folder.MainFile, FileMode.Open))
         {
-            f.SetLength(SafeFile.MaxBytes + 1L); // sparse: no disk is spent on it
+            f.SetLength(AtomicFile.MaxBytes + 1L); // sparse: no disk is spent on it
         }
 
         var store = folder.Open(fs);
         Assert.False(store.HasKey("Rank"));
         Assert.Contains("larger than 16 MB", Assert.Single(folder.Log.Warnings));
         Assert.Single(Asides());
-        Assert.Equal(ReadOutcome.TooLarge, SafeFile.Read(fs, Path.Combine(folder.Dir, Asides()[0])).Outcome);
+        Assert.Equal(ReadOutcome.TooLarge, AtomicFile.Read(fs, Path.Combine(folder.Dir, Asides()[0])).Outcome);
     }
 
     private static string? Checksum(string path)
