@@ -4,7 +4,6 @@ namespace HerdArena.Engine.Storage;
 public sealed class MemoryStore : IProgressStore
 {
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
-    private int batchDepth;
 
     public bool HasKey(string key) => key != null && values.ContainsKey(key);
 
@@ -28,12 +27,14 @@ public sealed class MemoryStore : IProgressStore
         }
     }
 
-    /// <summary>Batches change nothing in memory; the count only shows whether one is open (for tests).</summary>
-    public void BeginBatch() => batchDepth++;
+    /// <summary>Nothing to group in memory: every change is as whole as a batch already.</summary>
+    public void BeginBatch()
+    {
+    }
 
-    public void EndBatch() => batchDepth = Math.Max(0, batchDepth - 1);
-
-    public bool InBatch => batchDepth > 0;
+    public void EndBatch()
+    {
+    }
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => values.ToList();
 }

@@ -45,7 +45,9 @@ public sealed class FuzzRun
         {
             Seed = seed,
             Store = store,
-            Log = new MemoryLog(),
+            // The game's own warnings (the kill volume's, say) are no failures; over a long run a log kept in
+            // memory would be the one thing that grows.
+            Log = new ConsoleLog(writer: TextWriter.Null),
             Services = new ServiceHub { Ads = ads },
             BuildScenesOnWorkerThread = false,
         });
