@@ -39,6 +39,9 @@ public sealed class LaunchOptions
     /// <summary>The longest wait the options accept, in seconds: longer is no plan, just a hang.</summary>
     public const float MaxSeconds = 3600f;
 
+    /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
+    public bool NoOffers { get; private set; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -51,8 +54,8 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
-          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player] [--soak]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
           HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
 
         Window options:
@@ -71,7 +74,8 @@ public sealed class LaunchOptions
                                 checking the game after every frame; stops at the first failure
         Common:
           --seed S              seed of the random source (headless default 1)
-          --data-dir DIR        where progress is stored (default: the user's data directory)
+          --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
+          --no-offers           no bonus offers and no banner for this run (the setting is not changed)
           --help                this text
         """;
 
@@ -106,6 +110,7 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = Seconds(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
                     case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;

@@ -18,6 +18,18 @@ public class LaunchOptionsTests
         Assert.True(o.IdlePlayer);
     }
 
+    [Theory]
+    [InlineData(new[] { "--no-offers" }, true)]
+    [InlineData(new[] { "--headless", "--no-offers" }, true)]
+    [InlineData(new string[0], false)]
+    public void OffersCanBeTurnedOffForTheRun(string[] args, bool off)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(off, o!.NoOffers);
+    }
+
     [Fact]
     public void HeadlessSeedDefaultsToOne()
     {

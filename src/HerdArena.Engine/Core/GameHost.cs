@@ -41,7 +41,8 @@ public sealed class HostOptions
 
 /// <summary>
 /// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
-/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), first ticks,
+/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), the clocked
+/// services (which deliver their notifications there, between frames as far as components can tell), first ticks,
 /// physics steps (each: physics-step calls, then the world's simulation and its trigger reports), ticks, resumed
 /// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it.
 /// </summary>
@@ -243,6 +244,7 @@ public sealed class GameHost
         Time.FrameTime = dt;
         Time.Now += dt;
         Time.FrameCount++;
+        Services.Advance(Time.Now);
 
         var scene = ActiveScene;
         if (scene != null)
@@ -330,6 +332,8 @@ public sealed class GameHost
         {
             ReleaseScene(last);
         }
+
+        Services.Shutdown();
     }
 }
 

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
 
 namespace HerdArena.Game.Services;
@@ -21,6 +22,10 @@ public readonly struct GameSettings(SettingsStore store)
     public const string AnalyticsEnabledKey = "AnalyticsEnabled";
     public const string FrameRateCapKey = "FrameRateCap";
     public const string SkinKey = "Skin";
+    public const string AdAppKeyKey = "AdAppKey";
+    public const string AdUserIdKey = "AdUserId";
+    public const string StartupAttributionKeyKey = "StartupAttributionKey";
+    public const string ResumeAttributionKeyKey = "ResumeAttributionKey";
 
     /// <summary>The game's own frame-rate cap, and the faster one a player may choose; drawing only, the simulation keeps its fixed step.</summary>
     public const int DefaultFrameRateCap = 30;
@@ -94,6 +99,49 @@ public readonly struct GameSettings(SettingsStore store)
     {
         get => store.GetString(SkinKey, "");
         set => store.SetString(SkinKey, value);
+    }
+
+    /// <summary>The ad network's app key; anything but 8 lower-case hexadecimal digits reads as the built-in one.</summary>
+    public string AdAppKey
+    {
+        get => Valid(AdAppKeyKey, ServiceConfig.AdAppKey, ServiceKeys.IsAdAppKey);
+        set => store.SetString(AdAppKeyKey, value);
+    }
+
+    /// <summary>The ad network's user id, the same on every machine unless changed here.</summary>
+    public string AdUserId
+    {
+        get => Valid(AdUserIdKey, ServiceConfig.AdUserId, ServiceKeys.IsUserId);
+        set => store.SetString(AdUserIdKey, value);
+    }
+
+    /// <summary>The attribution key connected at every game scene's start: 32 upper-case letters and digits.</summary>
+    public string StartupAttributionKey => AttributionKeys().Startup;
+
+    /// <summary>The attribution key connected on every resume; always differs from the start-up key.</summary>
+    public string ResumeAttributionKey => AttributionKeys().Resume;
+
+    /// <summary>
+    /// Both attribution keys: each must have the right form, and the two must differ, or the pair reads as the
+    /// built-in one (a resume connect must never pass for a start-up one).
+    /// </summary>
+    public (string Startup, string Resume) AttributionKeys()
+    {
+        string startup = Valid(StartupAttributionKeyKey, ServiceConfig.StartupAttributionKey, ServiceKeys.IsAttributionKey);
+        string resume = Valid(ResumeAttributionKeyKey, ServiceConfig.ResumeAttributionKey, ServiceKeys.IsAttributionKey);
+        return startup == resume ? (ServiceConfig.StartupAttributionKey, ServiceConfig.ResumeAttributionKey) : (startup, resume);
+    }
+
+    public void SetAttributionKeys(string startup, string resume)
+    {
+        store.SetString(StartupAttributionKeyKey, startup);
+        store.SetString(ResumeAttributionKeyKey, resume);
+    }
+
+    private string Valid(string key, string fallback, Func<string, bool> ok)
+    {
+        string value = store.GetString(key, fallback);
+        return ok(value) ? value : fallback;
     }
 
     private float Volume(string key, float fallback) => Math.Clamp(store.GetFloat(key, fallback), 0f, 1f);

@@ -4,6 +4,7 @@ using HerdArena.Game;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Headless;
 
@@ -21,9 +22,12 @@ public sealed class HeadlessRunner
         this.options = options;
         var log = new ConsoleLog();
         // Preferences that change play (the chosen skin) come from the data directory like the progress does.
-        var settings = options.DataDir == null ? new SettingsStore()
-            : new SettingsStore(options.DataDir, log, saves: store is not FileStore { IsInUseElsewhere: true });
-        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Log = log });
+        // A copy that does not own the data directory saves no settings and keeps no event log there.
+        bool owns = store is not FileStore { IsInUseElsewhere: true };
+        var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log, saves: owns);
+        // The real desktop services: a run with a data directory writes its event log there, like the window does.
+        var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = owns ? options.DataDir : null, OffersOff = options.NoOffers });
+        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Services = services, Log = log });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;
     }

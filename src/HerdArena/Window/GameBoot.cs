@@ -3,10 +3,15 @@ using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
+using HerdArena.Window.Platform;
 
 namespace HerdArena.Window;
 
-/// <summary>Makes the host the window runs: the game installed, progress kept on disk, and the first scene to show.</summary>
+/// <summary>
+/// Makes the host the window runs: the game installed, progress, settings and the event log kept on disk, the
+/// desktop services with the gamepad's rumble, and the first scene to show.
+/// </summary>
 internal static class GameBoot
 {
     public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench)
@@ -14,13 +19,21 @@ internal static class GameBoot
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
         var store = new FileStore(dataDir, log);
+        // A copy that does not own the data directory saves neither progress nor preferences, and keeps no event log there.
+        bool owns = !store.IsInUseElsewhere;
+        var settings = new SettingsStore(dataDir, log, saves: owns);
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
             Seed = options.SeedGiven ? options.Seed : (ulong)Environment.TickCount64,
             Store = store,
-            // A copy that does not own the data directory saves neither progress nor preferences.
-            Settings = new SettingsStore(dataDir, log, saves: !store.IsInUseElsewhere),
+            Settings = settings,
+            Services = DesktopServices.Create(settings, log, new DesktopServiceOptions
+            {
+                DataDirectory = owns ? dataDir : null,
+                Rumble = new RaylibRumble(),
+                OffersOff = options.NoOffers,
+            }),
             Log = log,
         });
         HerdArenaGame.Install(host, new GameSetup

@@ -124,13 +124,17 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            if (view.Notice.IsAsking)
+            // The in-use notice, then an offer card, take the devices while they cover the game.
+            bool covered = view.Notice.IsAsking;
+            if (covered && view.Notice.Update(host.Screen.Width, host.Screen.Height) == NoticeChoice.Quit)
             {
-                // The notice takes the devices until the player chooses; the game behind it gets no input.
-                if (view.Notice.Update(host.Screen.Width, host.Screen.Height) == NoticeChoice.Quit)
-                {
-                    return 0;
-                }
+                return 0;
+            }
+
+            covered = covered || view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, Raylib.IsKeyPressed(KeyboardKey.Escape));
+            if (covered)
+            {
+                input.Release(host.Input);
             }
             else
             {
@@ -147,7 +151,7 @@ public static class WindowApp
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
-            view.Draw(host, input.ShowJoystick && Steerable(host));
+            view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
             bool shoot = options.ScreenshotFile != null && host.Time.Now >= options.ScreenshotAt;
             bool saved = shoot && Screenshot.Save(options.ScreenshotFile!);
 

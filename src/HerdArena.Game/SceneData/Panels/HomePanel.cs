@@ -53,7 +53,7 @@ internal static class HomePanel
 
         var watch = Button(scene, home, "Watch Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 66f), new Vector2(300f, 88f), Theme.Reward, "", screens.OnClickWatchStartBigger);
         var caption = watch.SceneObject.GetChild(0).GetComponent<Text>()!;
-        caption.Value = "Watch an ad\nStart with +10";
+        caption.Value = "Bonus offer\nStart with +10";
         caption.FontSize = Theme.BodySize;
         watch.SceneObject.SetActive(false); // shown only while an advertisement is available
 

@@ -72,6 +72,10 @@ internal sealed class DesktopInput
         }
     }
 
+    /// <summary>Lets go of everything for a frame in which the game must take no input (a card covers the window).</summary>
+    public void Release(InputState input) =>
+        Apply(input, new DeviceFrame(OffScreen, false, Vector2.Zero, Vector2.Zero), static _ => false, autopilot: false, typing: false);
+
     /// <summary>Turns one frame of device state into the pointer and joystick of the host's input.</summary>
     public void Apply(InputState input, in DeviceFrame frame, Func<Vector2, bool> overUi, bool autopilot, bool typing)
     {
