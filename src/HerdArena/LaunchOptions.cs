@@ -39,6 +39,12 @@ public sealed class LaunchOptions
     /// <summary>The longest wait the options accept, in seconds: longer is no plan, just a hang.</summary>
     public const float MaxSeconds = 3600f;
 
+    /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
+    public static readonly string[] Panels = ["settings", "help", "pause", "quit"];
+
+    /// <summary>A panel to open just before the screenshot is taken (one of <see cref="Panels"/>), or null.</summary>
+    public string? OpenPanel { get; private set; }
+
     /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
     public bool NoOffers { get; private set; }
 
@@ -54,13 +60,15 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
           HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
+          --open PANEL          with --screenshot: open settings, help, pause (needs a running match:
+                                add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
         Headless options (no window, no GPU; fixed 1/30 s frames):
@@ -117,6 +125,7 @@ public sealed class LaunchOptions
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                     case "--fuzz": o.FuzzFrames = PositiveInt(arg, Value()); break;
                     case "--soak": o.Soak = true; break;
+                    case "--open": o.OpenPanel = Panel(arg, Value()); break;
                     case "--size": (o.Width, o.Height) = Size(arg, Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: return (null, $"unknown option '{arg}'");
@@ -140,6 +149,9 @@ public sealed class LaunchOptions
 
         return (o, null);
     }
+
+    private static string Panel(string name, string text) =>
+        Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");
 
     private static int PositiveInt(string name, string text)
     {

@@ -169,6 +169,32 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         }
     }
 
+    public void DeleteKeys(params ReadOnlySpan<string> keys)
+    {
+        lock (gate)
+        {
+            bool removed = false;
+            foreach (var key in keys)
+            {
+                removed |= key != null && values.Remove(AtomicFile.WellFormed(key));
+            }
+
+            if (!removed)
+            {
+                return;
+            }
+
+            if (batchDepth > 0)
+            {
+                batchDirty = true;
+            }
+            else
+            {
+                Save();
+            }
+        }
+    }
+
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot()
     {
         lock (gate)

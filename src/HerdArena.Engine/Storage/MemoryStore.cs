@@ -27,6 +27,17 @@ public sealed class MemoryStore : IProgressStore
         }
     }
 
+    public void DeleteKeys(params ReadOnlySpan<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (key != null)
+            {
+                values.Remove(key);
+            }
+        }
+    }
+
     /// <summary>Nothing to group in memory: every change is as whole as a batch already.</summary>
     public void BeginBatch()
     {

@@ -24,6 +24,8 @@ public sealed class SettingsStore
     private readonly ILog log;
     private readonly bool saves;
     private bool warnedWriteFailure;
+    private int holds;
+    private bool unsaved;
 
     /// <summary>A store kept in memory only.</summary>
     public SettingsStore()
@@ -76,6 +78,27 @@ public sealed class SettingsStore
 
     /// <summary>Stores a string; halves of surrogate pairs, which no file can hold, become replacement characters.</summary>
     public void SetString(string key, string value) => Set(key, AtomicFile.WellFormed(value ?? ""));
+
+    /// <summary>
+    /// Keeps changes from reaching the file until the matching <see cref="ReleaseWrites"/>: they are stored and
+    /// announced at once all the same. A slider being dragged changes its value every frame, and one write at the
+    /// release is enough.
+    /// </summary>
+    public void HoldWrites() => holds++;
+
+    /// <summary>Ends a <see cref="HoldWrites"/>; the last one to end writes what changed meanwhile.</summary>
+    public void ReleaseWrites()
+    {
+        if (holds == 0)
+        {
+            return;
+        }
+
+        if (--holds == 0 && unsaved)
+        {
+            Save();
+        }
+    }
 
     /// <summary>Forgets a value, so that it reads as its default again.</summary>
     public void Remove(string key)
@@ -194,6 +217,14 @@ public sealed class SettingsStore
         {
             return;
         }
+
+        if (holds > 0)
+        {
+            unsaved = true;
+            return;
+        }
+
+        unsaved = false;
 
         try
         {

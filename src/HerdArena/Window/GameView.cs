@@ -78,7 +78,7 @@ internal sealed class GameView : IDisposable
 
         if (system != null)
         {
-            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.Now);
+            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
         }
 
         if (showJoystick)

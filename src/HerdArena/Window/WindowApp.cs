@@ -18,6 +18,10 @@ public static class WindowApp
 {
     public const string Title = "HerdArena";
     private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
+
+    /// <summary>How often a paused (minimised or unfocused) window still draws and looks for the player's return.</summary>
+    private const int PausedFrameRate = 10;
+
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
 
@@ -56,7 +60,7 @@ public static class WindowApp
             }
         }
 
-        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         int fps = tool ? 0 : host.Time.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
@@ -64,6 +68,8 @@ public static class WindowApp
         int exit;
         using (var view = new GameView())
         {
+            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
+            preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             view.Attach(host);
@@ -74,7 +80,7 @@ public static class WindowApp
             }
 
             host.LoadSceneNow(firstScene);
-            exit = Loop(host, view, options, ref fps);
+            exit = Loop(host, view, options, preferences, ref fps);
             host.Shutdown();
         }
 
@@ -95,7 +101,7 @@ public static class WindowApp
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, LaunchOptions options, ref int fps)
+    private static int Loop(GameHost host, GameView view, LaunchOptions options, WindowPreferences preferences, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -105,19 +111,25 @@ public static class WindowApp
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
         var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
+        // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
+        var focus = tool ? null : new FocusPause();
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
-        while (!Raylib.WindowShouldClose())
+        bool panelOpened = false;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                ToggleFullscreen();
+                preferences.ToggleFullscreen();
             }
 
-            if (!tool && host.Time.TargetFrameRate != fps)
+            preferences.Apply();
+            focus?.Update(host);
+            int wanted = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
+            if (wanted != fps)
             {
-                fps = host.Time.TargetFrameRate;
+                fps = wanted;
                 Raylib.SetTargetFPS(fps);
             }
 
@@ -151,8 +163,16 @@ public static class WindowApp
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
+            // The moment counts the time under a pause menu too, so a picture of the menu can be taken.
+            bool shoot = options.ScreenshotFile != null && host.Time.UnscaledNow >= options.ScreenshotAt;
+            if (shoot && options.OpenPanel != null && !panelOpened)
+            {
+                OpenPanel(options.OpenPanel);
+                panelOpened = true;
+                shoot = false; // the next frame, with the panel laid out and drawn
+            }
+
             view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
-            bool shoot = options.ScreenshotFile != null && host.Time.Now >= options.ScreenshotAt;
             bool saved = shoot && Screenshot.Save(options.ScreenshotFile!);
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
@@ -186,25 +206,24 @@ public static class WindowApp
         return 0;
     }
 
-    /// <summary>The joystick only means something while a match runs; a drag held past the end must not hang over the results.</summary>
+    /// <summary>
+    /// The joystick only means something while a match runs and is not paused; a drag held past the end must not
+    /// hang over the results, nor one held into the pause menu over the menu.
+    /// </summary>
     private static bool Steerable(GameHost host) =>
-        host.ActiveScene != null && GameManager.Instance is { gameStarted: true, gameOver: false };
+        host.ActiveScene is { SimulationPaused: false } && GameManager.Instance is { gameStarted: true, gameOver: false };
 
-    private static void ToggleFullscreen()
+    /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
+    private static void OpenPanel(string panel)
     {
-        if (Raylib.IsWindowFullscreen())
+        var screens = GameManager.Instance?.screenManager;
+        switch (panel)
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
-            return;
+            case "settings": screens?.OnClickSettings(); break;
+            case "help": screens?.OnClickHelp(); break;
+            case "pause": screens?.OnClickPause(); break;
+            case "quit": screens?.OnClickQuitGame(); break;
         }
-
-        // Leaving full screen gives back the window as the player had sized it.
-        windowedWidth = Raylib.GetScreenWidth();
-        windowedHeight = Raylib.GetScreenHeight();
-        int monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
     }
 
     private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view)

@@ -36,6 +36,22 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void DeletedKeysReadAsAbsentAgainAndTheRestIsKept()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 2);
+        store.SetString("Name", "Ann");
+        store.SetInt("Other", 5);
+        store.DeleteKeys("Rank", "Name", "Never");
+
+        var again = folder.Reopen();
+        Assert.False(again.HasKey("Rank"));
+        Assert.False(again.HasKey("Name"));
+        Assert.Equal(5, again.GetInt("Other"));
+        Assert.Equal(["Other"], again.Snapshot().Select(p => p.Key));
+    }
+
+    [Fact]
     public void FileCarriesAVersionTypedValuesAndAChecksum()
     {
         var store = folder.Open();

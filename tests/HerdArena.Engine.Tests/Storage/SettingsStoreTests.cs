@@ -56,6 +56,29 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(store.GetBool("Map", true));
     }
 
+    [Fact]
+    public void HeldWritesAreAnnouncedAtOnceAndReachTheFileAtTheLastRelease()
+    {
+        var store = Open();
+        store.SetFloat("Music", 0.5f);
+        var heard = new List<string>();
+        store.Changed += heard.Add;
+
+        store.HoldWrites();
+        store.HoldWrites();
+        store.SetFloat("Music", 0.3f);
+        store.SetFloat("Music", 0.2f);
+        Assert.Equal(0.2f, store.GetFloat("Music", 1f));
+        Assert.Equal(["Music", "Music"], heard);
+        store.ReleaseWrites();
+        Assert.Equal(0.5f, Open().GetFloat("Music", 1f));
+        store.ReleaseWrites();
+        Assert.Equal(0.2f, Open().GetFloat("Music", 1f));
+        store.ReleaseWrites(); // one release too many changes nothing
+        store.SetFloat("Music", 0.1f);
+        Assert.Equal(0.1f, Open().GetFloat("Music", 1f));
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"version\":1,\"settings\":{\"Music\":0.3")]

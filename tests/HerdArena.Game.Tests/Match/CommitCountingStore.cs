@@ -29,6 +29,12 @@ internal sealed class CommitCountingStore : IProgressStore
         Changed();
     }
 
+    public void DeleteKeys(params ReadOnlySpan<string> keys)
+    {
+        inner.DeleteKeys(keys);
+        Changed();
+    }
+
     public void BeginBatch() => depth++;
 
     public void EndBatch()

@@ -124,6 +124,8 @@ public sealed class FuzzTests : IDisposable
         public void SetString(string key, string value) =>
             throw (key == ProgressKeys.Name ? new InvalidOperationException("the disk is on fire") : new ArgumentException(key));
 
+        public void DeleteKeys(params ReadOnlySpan<string> keys) => inner.DeleteKeys(keys);
+
         public void BeginBatch() => inner.BeginBatch();
 
         public void EndBatch() => inner.EndBatch();

@@ -70,6 +70,12 @@ internal sealed class DesktopInput
         {
             input.EnterPressed = true;
         }
+
+        // Esc, or a gamepad's Start button: pause, or back out of whatever is open.
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
+        {
+            input.EscapePressed = true;
+        }
     }
 
     /// <summary>Lets go of everything for a frame in which the game must take no input (a card covers the window).</summary>
