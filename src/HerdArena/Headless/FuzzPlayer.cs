@@ -8,8 +8,8 @@ namespace HerdArena.Headless;
 /// A restless random player: before every frame it writes that frame's input into the host's input state and
 /// window size, the way a platform would. Drags, taps pressed and released within one frame, long holds, taps aimed
 /// at the interface's buttons and fields, joystick values including NaN, infinities and huge ones, typing of
-/// control characters, halves of surrogate pairs, emoji and right-to-left marks, window sizes from tiny to huge,
-/// and the pointer far outside the window. It draws from its own random source, so the game's stays exactly what
+/// control characters, halves of surrogate pairs, emoji and right-to-left marks, Esc, window sizes from tiny to
+/// huge, and the pointer far outside the window. It draws from its own random source, so the game's stays exactly what
 /// the seed gives. All of a frame's input is made here, in <see cref="Apply"/>, for anything that wants to record it.
 /// </summary>
 public sealed class FuzzPlayer
@@ -72,6 +72,9 @@ public sealed class FuzzPlayer
             Type(host);
         }
 
+        // Esc backs out of menus, pauses a match, or asks to quit.
+        input.EscapePressed = Chance(0.005f);
+
         if (framesLeft-- <= 0)
         {
             Choose(host);
@@ -104,7 +107,7 @@ public sealed class FuzzPlayer
         else if (roll < 0.5f)
         {
             // A tap pressed and released between two frames: both edges arrive in one frame.
-            var at = roll < 0.4f ? AimedPoint(host) : AnyPoint(host.Screen);
+            var at = roll < 0.45f ? AimedPoint(host) : AnyPoint(host.Screen);
             input.SetPointer(true, at);
             input.SetPointer(false, at);
             pointer = at;

@@ -17,8 +17,8 @@ namespace HerdArena.Headless;
 /// </summary>
 public sealed class FuzzRun
 {
-    /// <summary>Seconds on the home screen, and on the results, before the run presses on by itself.</summary>
-    public const float HomePatience = 8f, ResultsPatience = 4f;
+    /// <summary>Seconds on the home screen, on the results, and in the pause menu before the run presses on by itself.</summary>
+    public const float HomePatience = 8f, ResultsPatience = 4f, PausePatience = 1.5f;
 
     /// <summary>Runs shorter than this are too short to tell whether memory stays flat.</summary>
     public const int FramesToJudgeMemory = 20000;
@@ -32,6 +32,7 @@ public sealed class FuzzRun
     private Scene? scene;
     private long sceneSince;
     private long overSince = -1;
+    private long pausedSince = -1;
     private bool started;
     private bool finished;
 
@@ -61,6 +62,9 @@ public sealed class FuzzRun
     public int MatchesFinished { get; private set; }
 
     public int SceneLoads { get; private set; }
+
+    // The random player asked to quit the game (the window would close); a fuzz run takes note and plays on.
+    private bool quitSeen;
 
     public HeapReading Heap { get; } = new();
 
@@ -103,7 +107,7 @@ public sealed class FuzzRun
             : Heap.Describe() + " (too short to judge)";
         return string.Format(
             ci,
-            "{0}: {1} matches started, {2} finished, {3} scenes loaded; {4} taps, {5} drags, {6} typings, {7} odd joysticks, {8} window sizes; {9} advertisements shown, {10} ad notifications; {11}; {12}",
+            "{0}: {1} matches started, {2} finished, {3} scenes loaded; {4} taps, {5} drags, {6} typings, {7} odd joysticks, {8} window sizes{13}; {9} advertisements shown, {10} ad notifications; {11}; {12}",
             head,
             MatchesStarted,
             MatchesFinished,
@@ -116,7 +120,8 @@ public sealed class FuzzRun
             ads.Shown,
             ads.Notifications,
             failure == null ? "every check held" : "stopped",
-            memory);
+            memory,
+            quitSeen ? ", a quit asked for (and played on)" : "");
     }
 
     // Whatever a frame throws is a failure to report, not a crash of the run.
@@ -178,7 +183,19 @@ public sealed class FuzzRun
             return;
         }
 
-        if (gm.onHomeScreen && !gm.gameStarted && Frame - sceneSince > HomePatience * HeadlessCommand.FrameRate)
+        if (host.QuitRequested && !quitSeen)
+        {
+            quitSeen = true; // the request stays set; nothing but the window reads it
+        }
+
+        bool paused = host.ActiveScene!.SimulationPaused;
+        pausedSince = paused ? (pausedSince < 0 ? Frame : pausedSince) : -1;
+        if (paused && Frame - pausedSince > PausePatience * HeadlessCommand.FrameRate)
+        {
+            screens.OnClickResume();
+            pausedSince = -1;
+        }
+        else if (gm.onHomeScreen && !gm.gameStarted && Frame - sceneSince > HomePatience * HeadlessCommand.FrameRate)
         {
             screens.OnClickStart();
         }

@@ -36,9 +36,9 @@ public sealed class FuzzTests : IDisposable
     [Fact]
     public void A_short_fuzz_plays_through_a_match_with_every_check_held()
     {
-        var (code, output, errors) = Run("--fuzz", "4000", "--seed", "3");
+        var (code, output, errors) = Run("--fuzz", "5000", "--seed", "3");
         Assert.True(code == 0, output + errors);
-        Assert.StartsWith("Fuzz: 4000 frames (seed 3): ", output);
+        Assert.StartsWith("Fuzz: 5000 frames (seed 3): ", output);
         Assert.Contains("every check held", output);
         Assert.Contains(" 1 finished", output); // the results were reached, and left by Continue or Home
     }
