@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Ui;
 
@@ -91,7 +92,7 @@ internal sealed class GameView : IDisposable
             offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
         }
 
-        Notice.Draw(w, h);
+        Notice.Draw(w, h, remind: GameManager.Instance is not { gameOver: true });
     }
 
     private static FrameCamera FindCamera(Scene active, float aspect)

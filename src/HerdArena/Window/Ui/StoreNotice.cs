@@ -13,8 +13,9 @@ internal enum NoticeChoice
 
 /// <summary>
 /// Told when the data directory belongs to another running copy of the game: at start a card says so and offers
-/// to quit or to play without saving (Esc quits, Enter plays); once the player plays on, a small line at the
-/// bottom of the window keeps saying that nothing is saved.
+/// to quit or to play without saving (Esc quits, Enter plays); once the player plays on, a small line near the
+/// bottom of the window keeps saying that nothing is saved (on the home screen and in the match; the results
+/// board fills that place).
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
@@ -100,7 +101,8 @@ internal sealed class StoreNotice(FontLibrary fonts)
         return choice;
     }
 
-    public void Draw(float width, float height)
+    /// <summary>Draws the card, or the reminder; <paramref name="remind"/> false keeps the reminder off a screen it would cover.</summary>
+    public void Draw(float width, float height, bool remind = true)
     {
         float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
         if (asking)
@@ -116,12 +118,14 @@ internal sealed class StoreNotice(FontLibrary fonts)
             return;
         }
 
-        if (reminding)
+        if (reminding && remind)
         {
             float size = 18f * s;
             var font = fonts.For(size);
             var extent = Raylib.MeasureTextEx(font, Reminder, size, 0f);
-            var box = new Rectangle((width - extent.X) / 2f - 12f * s, height - extent.Y - 20f * s, extent.X + 24f * s, extent.Y + 10f * s);
+            // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
+            float bottom = height - 56f * s;
+            var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
             Raylib.DrawRectangleRounded(box, 0.5f, 8, Shade);
             Text(Reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
         }
