@@ -4,6 +4,7 @@ using HerdArena.Engine.Storage;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
 
@@ -117,7 +118,7 @@ public sealed class RankProgressBar : Component
 
     private IEnumerator<Wait?> FillChunks(int chunk)
     {
-        while (true)
+        for (int chunks = 0; ; chunks++)
         {
             int t = rankProgress + chunk;
             rewardRemainder = 0;
@@ -128,6 +129,8 @@ public sealed class RankProgressBar : Component
             }
 
             float target = maxFill * t / FULL_BAR;
+            // Each chunk's rising tone starts a step above the last one's.
+            Host.Sound.Play(SoundCues.RankFill, null, SoundCues.Semitones(Math.Min(chunks, 6) * 2f));
             for (float e = 0f; e < CHUNK_TIME; e += FrameTime)
             {
                 float s = e / CHUNK_TIME;
@@ -173,6 +176,7 @@ public sealed class RankProgressBar : Component
         {
             rank++;
             followerCount = 0;
+            Host.Sound.Play(SoundCues.RankUp);
         }
 
         if (followerCount >= ProgressBounds.MaxFollowerCount(Player.GetFollowersToLevel(rank), IsFinalKind(rank)))
