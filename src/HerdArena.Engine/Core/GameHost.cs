@@ -195,7 +195,10 @@ public sealed class GameHost
         if (ActiveScene != null)
         {
             scheduler.Clear(keepApplicationRoutines: true);
-            ActiveScene.Unload();
+            var old = ActiveScene;
+            old.Unload();
+            ActiveScene = null;
+            ReleaseScene(old);
         }
 
         ActiveScene = scene;
@@ -222,6 +225,18 @@ public sealed class GameHost
             }
 
             return (T)value;
+        }
+    }
+
+    /// <summary>Lets every piece of shared state that can point into the unloaded scene forget it.</summary>
+    private void ReleaseScene(Scene scene)
+    {
+        lock (shared)
+        {
+            foreach (var value in shared.Values)
+            {
+                (value as ISceneBoundState)?.SceneUnloaded(scene);
+            }
         }
     }
 
@@ -376,9 +391,15 @@ public sealed class GameHost
     public void Shutdown()
     {
         IsRunning = false;
-        ActiveScene?.Unload();
+        var last = ActiveScene;
+        last?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        if (last != null)
+        {
+            ReleaseScene(last);
+        }
+
         Services.Shutdown();
     }
 }

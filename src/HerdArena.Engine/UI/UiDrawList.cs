@@ -10,6 +10,8 @@ internal sealed class UiDrawList
     private readonly List<UiDrawItem> items = new(256);
     private float screenHeight;
 
+    public void Clear() => items.Clear();
+
     public IReadOnlyList<UiDrawItem> Build(List<Canvas> canvases, float screenHeight)
     {
         items.Clear();

@@ -246,18 +246,13 @@ public sealed partial class GameManager : Component
         int lvl = player.level;
         int score = player.GetLevelProgress();
         var store = Host.Store;
-        if (store.HasKey(ProgressKeys.BestRank))
+        if (BestResult.TryRead(store, Math.Max(1, player.animals.Length), out int best, out int bestScore)
+            && (lvl < best || (lvl == best && score <= bestScore)))
         {
-            int best = store.GetInt(ProgressKeys.BestRank);
-            int bestScore = store.GetInt(ProgressKeys.BestScore);
-            if (lvl < best || (lvl == best && score <= bestScore))
-            {
-                return;
-            }
+            return;
         }
 
-        store.SetInt(ProgressKeys.BestRank, lvl);
-        store.SetInt(ProgressKeys.BestScore, score);
+        BestResult.Write(store, lvl, score);
     }
 
     public void GivePlus10()
@@ -275,7 +270,7 @@ public sealed partial class GameManager : Component
         var store = Host.Store;
         if (store.HasKey(ProgressKeys.RewardToGive))
         {
-            store.SetInt(ProgressKeys.RewardToGive, store.GetInt(ProgressKeys.RewardToGive) * 2);
+            store.SetInt(ProgressKeys.RewardToGive, ProgressBounds.ClampPendingReward(store.GetInt(ProgressKeys.RewardToGive) * 2L));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
@@ -25,7 +26,7 @@ public sealed class RankProgressBar : Component
     public const float CHUNK_TIME = 1f;
 
     /// <summary>Used when the scene lists no animal icons: the number of animal kinds of the game.</summary>
-    private const int DEFAULT_KIND_COUNT = 12;
+    internal const int DEFAULT_KIND_COUNT = 12;
 
     private static readonly string[] ProgressTexts = MakeProgressTexts();
 
@@ -65,6 +66,8 @@ public sealed class RankProgressBar : Component
     public void LoadRankData()
     {
         var store = Host.Store;
+        // The first run's values and any corrections go to the store together.
+        using var batch = store.Batch();
         if (!store.HasKey(ProgressKeys.Rank))
         {
             // The first run writes every value, the pending reward included; a reward already pending (a store
@@ -86,13 +89,20 @@ public sealed class RankProgressBar : Component
         SetFill(fillAmmount);
     }
 
+    /// <summary>
+    /// Writes the rank data and the pending reward in one batch: a crash can never store the points of a chunk
+    /// both in the bar and still pending, or in neither.
+    /// </summary>
     public void SaveRankData()
     {
         var store = Host.Store;
-        store.SetInt(ProgressKeys.Rank, rank);
-        store.SetInt(ProgressKeys.RankProgress, rankProgress);
-        store.SetInt(ProgressKeys.FollowerCount, followerCount);
-        store.SetInt(ProgressKeys.RewardToGive, rewardRemainder);
+        using (store.Batch())
+        {
+            store.SetInt(ProgressKeys.Rank, rank);
+            store.SetInt(ProgressKeys.RankProgress, rankProgress);
+            store.SetInt(ProgressKeys.FollowerCount, followerCount);
+            store.SetInt(ProgressKeys.RewardToGive, rewardRemainder);
+        }
     }
 
     /// <summary>Shows "+amount" once and fills the bar with the amount, chunk by chunk.</summary>

@@ -27,7 +27,7 @@ internal sealed class ScreensFixture
         "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant", "ui:tombstone",
     ];
 
-    private ScreensFixture(GameHost host, MemoryStore store, MemoryLog log)
+    private ScreensFixture(GameHost host, IProgressStore store, MemoryLog log)
     {
         Host = host;
         Store = store;
@@ -36,7 +36,7 @@ internal sealed class ScreensFixture
 
     public GameHost Host { get; }
 
-    public MemoryStore Store { get; }
+    public IProgressStore Store { get; }
 
     public MemoryLog Log { get; }
 
@@ -52,9 +52,9 @@ internal sealed class ScreensFixture
     public List<Player> Rivals { get; } = new();
 
     /// <summary>A scene started and run for one frame (every first tick done).</summary>
-    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null)
+    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null, IProgressStore? store = null)
     {
-        var store = new MemoryStore();
+        store ??= new MemoryStore();
         seedStore?.Invoke(store);
         var log = new MemoryLog();
         var host = new GameHost(new HostOptions
