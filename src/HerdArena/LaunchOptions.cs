@@ -45,7 +45,7 @@ public sealed class LaunchOptions
     public bool BenchSound { get; private set; }
 
     /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
-    public static readonly string[] Panels = ["settings", "help", "pause", "quit"];
+    public static readonly string[] Panels = ["settings", "help", "pause", "quit", "skins"];
 
     /// <summary>A panel to open just before the screenshot is taken (one of <see cref="Panels"/>), or null.</summary>
     public string? OpenPanel { get; private set; }
@@ -74,7 +74,7 @@ public sealed class LaunchOptions
           --autoplay            start the match by itself and let the autopilot play the user's animal
           --mute                no sound or music for this session (the volume settings stay as they are)
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
-          --open PANEL          with --screenshot: open settings, help, pause (needs a running match:
+          --open PANEL          with --screenshot: open settings, help, skins, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)

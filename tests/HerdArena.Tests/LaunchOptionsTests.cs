@@ -86,7 +86,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--data-dir", "a\\0b" }, "--data-dir takes the path of a directory, not 'a\\0b'")]
     [InlineData(new[] { "--fuzz", "0", "--headless" }, "--fuzz takes a whole number of at least 1, not '0'")]
     [InlineData(new[] { "--fuzz", "100" }, "--fuzz runs only with --headless")]
-    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, not 'shop'")]
+    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, skins, not 'shop'")]
     public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         args = args.Select(a => a.Replace("\\0", "\0", StringComparison.Ordinal)).ToArray();

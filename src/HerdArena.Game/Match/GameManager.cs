@@ -182,21 +182,18 @@ public sealed partial class GameManager : Component
         }
 
         int a = Host.Random.Range(0, n);
+        dealtColor = a;
+        a = UserPaletteIndex(a, n);
         player.SetColor(palette[a]);
-        possibleColors = new Color[n - 1];
-        for (int i = 0, j = 0; i < n; i++)
-        {
-            if (i != a)
-            {
-                possibleColors[j++] = palette[i];
-            }
-        }
-
+        possibleColors = PaletteWithout(palette, a);
+        colorDraws.Clear();
         foreach (var p in allPlayers)
         {
             if (!p.isPlayer && possibleColors.Length > 0)
             {
-                p.SetColor(possibleColors[Host.Random.Range(0, n - 1)]);
+                int c = Host.Random.Range(0, n - 1);
+                colorDraws.Add((p, c));
+                p.SetColor(possibleColors[c]);
             }
         }
 

@@ -13,16 +13,16 @@ public sealed class BestHUD : Component
 
     protected override void OnEnable()
     {
-        var icons = Globals.Instance?.animalIcons;
-        int kinds = icons is { Length: > 0 } ? icons.Length : RankProgressBar.DEFAULT_KIND_COUNT;
+        var globals = Globals.Instance;
+        int kinds = globals is { KindIconCount: > 0 } ? globals.KindIconCount : RankProgressBar.DEFAULT_KIND_COUNT;
         if (!BestResult.TryRead(Host.Store, kinds, out int bestRank, out int bestScore))
         {
             return;
         }
 
-        if (icon != null && icons is { Length: > 0 })
+        if (icon != null && globals is { KindIconCount: > 0 })
         {
-            icon.Icon = icons[bestRank];
+            icon.Icon = globals.KindIcon(bestRank);
         }
 
         if (scoreText != null)

@@ -40,6 +40,9 @@ public sealed class RankProgressBar : Component
     public RectTransform? fill;
     public Text? progressText;
     public RankPlusPopup? rankPlusPopup;
+
+    /// <summary>Celebrates every full bar that gives something (set in the scene data).</summary>
+    public RankUpBanner? rankUpBanner;
     public GameManager? gameManager;
     public Globals? globals;
     public float maxFill;
@@ -114,7 +117,7 @@ public sealed class RankProgressBar : Component
 
     private bool IsFinalKind(int level) => level >= KindCount - 1;
 
-    private int KindCount => globals is { animalIcons.Length: > 0 } g ? g.animalIcons.Length : DEFAULT_KIND_COUNT;
+    private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DEFAULT_KIND_COUNT;
 
     private IEnumerator<Wait?> FillChunks(int chunk)
     {
@@ -172,7 +175,8 @@ public sealed class RankProgressBar : Component
         bool herdMaxedOut = player != null
             && player.GetFollowerCount() == Player.GetFollowersToLevel(rank)
             && player.AllFollowersAreMaxLevel();
-        if (herdMaxedOut && !IsFinalKind(rank))
+        bool rose = herdMaxedOut && !IsFinalKind(rank);
+        if (rose)
         {
             rank++;
             followerCount = 0;
@@ -186,6 +190,14 @@ public sealed class RankProgressBar : Component
 
         followerCount++;
         player?.AddStartingFollowers(1);
+        if (rose)
+        {
+            rankUpBanner?.PlayRankUp(rank);
+        }
+        else
+        {
+            rankUpBanner?.PlayFollower(rank, followerCount);
+        }
     }
 
     private int LoadClamped(string key, Func<int, int> clamp)
@@ -203,10 +215,9 @@ public sealed class RankProgressBar : Component
 
     private void ShowIcon()
     {
-        var icons = globals?.animalIcons;
-        if (fromIcon != null && icons != null && rank < icons.Length)
+        if (fromIcon != null && globals != null && rank < globals.KindIconCount)
         {
-            fromIcon.Icon = icons[rank];
+            fromIcon.Icon = globals.KindIcon(rank);
         }
     }
 

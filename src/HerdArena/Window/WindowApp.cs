@@ -26,6 +26,12 @@ public static class WindowApp
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
 
+    // A match skipped to its results runs ahead in slices between drawn frames: as many fixed-step frames as fit in
+    // the slice (at most the cap), so the window keeps drawing while the match plays out many times faster than real
+    // time.
+    private const double FastForwardSliceMs = 50;
+    private const int FastForwardMaxFrames = 300;
+
     public static int Run(LaunchOptions options)
     {
         bool bench = options.BenchFrames > 0;
@@ -165,6 +171,7 @@ public static class WindowApp
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();
+            RunAhead(host, sound);
             sound.Update();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
@@ -222,6 +229,26 @@ public static class WindowApp
     private static bool Steerable(GameHost host) =>
         host.ActiveScene is { SimulationPaused: false } && GameManager.Instance is { gameStarted: true, gameOver: false };
 
+    /// <summary>
+    /// Runs a skipped match ahead while its simulation runs (a pause menu opened meanwhile holds it), without the
+    /// sound effects of the frames run ahead.
+    /// </summary>
+    private static void RunAhead(GameHost host, DesktopSound sound)
+    {
+        long start = Stopwatch.GetTimestamp();
+        sound.EffectsHeld = true;
+        for (int i = 0; i < FastForwardMaxFrames && host.FastForward && !host.IsPaused && host.ActiveScene is { SimulationPaused: false }; i++)
+        {
+            host.RunFrame();
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FastForwardSliceMs)
+            {
+                break;
+            }
+        }
+
+        sound.EffectsHeld = false;
+    }
+
     /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
     private static void OpenPanel(string panel)
     {
@@ -232,6 +259,7 @@ public static class WindowApp
             case "help": screens?.OnClickHelp(); break;
             case "pause": screens?.OnClickPause(); break;
             case "quit": screens?.OnClickQuitGame(); break;
+            case "skins": screens?.OnClickSkins(); break;
         }
     }
 

@@ -24,7 +24,7 @@ internal sealed class ScreensFixture
     public static readonly string[] Icons =
     [
         "icon:chick", "icon:rabbit", "icon:cat", "icon:fox", "icon:sheep", "icon:pig",
-        "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant",
+        "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant", "ui:tombstone",
     ];
 
     private ScreensFixture(GameHost host, IProgressStore store, MemoryLog log)
@@ -190,6 +190,11 @@ internal sealed class ScreensFixture
             Color.FromHex("#E5484D"), Color.FromHex("#3E86F5"), Color.FromHex("#34C46A"), Color.FromHex("#FFC83D"),
         ];
         go.AddComponent<TargetManager>();
+        go.AddComponent<Wardrobe>(w =>
+        {
+            w.colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
+            w.marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
+        });
 
         game.player = AddContestant(scene, "You", isPlayer: true, Vector3.Zero);
         for (int i = 0; i < rivals; i++)
@@ -206,7 +211,7 @@ internal sealed class ScreensFixture
         o.Tag = "Player";
         o.LocalPosition = position;
         var kinds = scene.CreateObject("Kinds", o);
-        for (int k = 0; k < Icons.Length; k++)
+        for (int k = 0; k < Icons.Length - 1; k++) // the last icon is the defeated one
         {
             scene.CreateObject("Kind " + k, kinds).SetActive(false);
         }
@@ -214,7 +219,11 @@ internal sealed class ScreensFixture
         scene.CreateObject("Trigger", o);
         var p = o.AddComponent<Player>();
         p.isPlayer = isPlayer;
-        if (!isPlayer)
+        if (isPlayer)
+        {
+            o.AddComponent<PlayerSkin>();
+        }
+        else
         {
             IndicatorSetup.AddTo(o);
         }
