@@ -41,6 +41,9 @@ public sealed record MatchSummary(
     /// <summary>What the match cost; null when it was not measured.</summary>
     public MatchCost? Cost { get; init; }
 
+    /// <summary>How the results were left: "continue", or "home" (which adds a point to the pending reward).</summary>
+    public string LeftBy { get; init; } = "continue";
+
     public static MatchSummary From(int match, ulong seed, int frames, double matchSeconds, GameManager gm, IProgressStore store, string? broken)
     {
         var list = new List<ContestantSummary>(gm.allPlayers.Count);

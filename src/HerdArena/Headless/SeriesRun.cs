@@ -68,12 +68,7 @@ internal static class SeriesRun
         {
             var text = new StringWriter(new StringBuilder(), System.Globalization.CultureInfo.InvariantCulture) { NewLine = newLine };
             result.AllHeld = HeadlessCommand.WithInvariantCulture(() =>
-            {
-                var runner = new HeadlessRunner(options, new MemoryStore(), options.Seed + (ulong)series);
-                bool held = HeadlessCommand.PlayAll(runner, options, series, text);
-                runner.Shutdown();
-                return held;
-            });
+                HeadlessCommand.PlayMatches(options, new MemoryStore(), text, series, options.Seed + (ulong)series));
             result.Output = text.ToString();
         }
         catch (Exception e)

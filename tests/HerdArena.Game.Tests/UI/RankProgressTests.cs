@@ -67,16 +67,31 @@ public class RankProgressTests
     }
 
     [Theory]
-    [InlineData(20, 1, 1, "icon:rabbit")] // full herd at the top level: the next kind, one starting follower
-    [InlineData(19, 0, 6, "icon:chick")] // herd not yet full: one more starting follower
-    public void A_full_bar_raises_the_rank_only_when_the_herd_is_full_and_at_its_top_level(int herd, int rank, int followers, string icon)
+    [InlineData(20, 1, 1, "icon:rabbit", "Rank up!", "You start as a rabbit")] // full herd at the top level: the next kind, one starting follower
+    [InlineData(19, 0, 6, "icon:chick", "+1 starting follower", "You start with 6 followers")] // herd not yet full: one more starting follower
+    public void A_full_bar_raises_the_rank_only_when_the_herd_is_full_and_at_its_top_level_and_says_so(int herd, int rank, int followers, string icon, string title, string detail)
     {
         var f = ScreensFixture.Start(Stored(progress: 24, pending: 1, followers: 5));
         ScreensFixture.GiveHerd(f.User, herd);
+        var banner = Bar(f).rankUpBanner!;
+        var homeTitle = banner.covers[0];
         UntilChunkEnds(f, 1);
         Assert.Equal((0, 0, rank, followers), Store(f));
         Assert.Equal(icon, Bar(f).fromIcon!.Icon);
+
+        // The celebration stands in the title's place, with the icon of the kind the user now starts as.
+        Assert.True(banner.banner!.ActiveInHierarchy);
+        Assert.False(homeTitle.ActiveSelf);
+        Assert.Equal((title, detail, icon), (banner.titleText!.Value, banner.detailText!.Value, banner.icon!.Icon));
+        f.Seconds(RankUpBanner.POP_TIME + RankUpBanner.HOLD_TIME + 0.1f);
+        Assert.False(banner.banner.ActiveSelf);
+        Assert.True(homeTitle.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("rabbit", "a rabbit")]
+    [InlineData("elephant", "an elephant")]
+    public void The_banner_names_the_kind_with_its_article(string kind, string named) => Assert.Equal(named, RankUpBanner.WithArticle(kind));
 
     [Fact]
     public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_stops_adding_followers()
@@ -87,6 +102,11 @@ public class RankProgressTests
         ScreensFixture.GiveHerd(f.User, 2);
         UntilChunkEnds(f, 2);
         Assert.Equal((0, 0, 11, 7), Store(f));
+        // The seventh follower is celebrated at 2 s; the second bar, at 3 s, gives nothing and does not play it again.
+        var banner = Bar(f).rankUpBanner!;
+        Assert.Equal("You start with 7 followers", banner.detailText!.Value);
+        f.Seconds(2f + RankUpBanner.POP_TIME + RankUpBanner.HOLD_TIME + 0.1f - 3.2f);
+        Assert.False(banner.IsShowing);
     }
 
     [Fact]

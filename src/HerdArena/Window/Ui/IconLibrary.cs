@@ -17,12 +17,9 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     public IconLibrary(MeshLibrary meshes, LitShader shader)
     {
-        // The shapes are sampled on all cores at once (pure arithmetic); only the uploads need the window's thread.
-        var coverage = new byte[IconShapes.Names.Length][];
-        Parallel.For(0, coverage.Length, i => coverage[i] = Sample(IconShapes.Names[i]));
-        for (int i = 0; i < coverage.Length; i++)
+        foreach (var name in IconShapes.Names)
         {
-            icons[IconShapes.Names[i]] = ShapeTexture(coverage[i]);
+            icons[name] = ShapeTexture(name);
         }
 
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
@@ -33,28 +30,26 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     public bool TryGet(string name, out Texture2D texture) => icons.TryGetValue(name, out texture);
 
-    private static byte[] Sample(string name)
+    private static Texture2D ShapeTexture(string name)
     {
-        var inside = IconShapes.Shape(name);
-        var alpha = new byte[ShapeSize * ShapeSize];
+        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var px = (byte*)image.Data;
+        var tones = IconShapes.TwoTone(name);
         for (int y = 0; y < ShapeSize; y++)
         {
             for (int x = 0; x < ShapeSize; x++)
             {
-                alpha[y * ShapeSize + x] = (byte)(IconShapes.Coverage(inside, x, y, ShapeSize) * 255f);
+                int i = (y * ShapeSize + x) * 4;
+                px[i + 3] = (byte)(IconShapes.Coverage(name, x, y, ShapeSize) * 255f);
+                if (tones is var (fill, rim))
+                {
+                    // Coloured in itself, with a dark rim, so it reads on light rows and dark cards alike.
+                    float inner = IconShapes.Coverage(name, x, y, ShapeSize, IconShapes.RimInset);
+                    px[i] = (byte)(rim.R + (fill.R - rim.R) * inner);
+                    px[i + 1] = (byte)(rim.G + (fill.G - rim.G) * inner);
+                    px[i + 2] = (byte)(rim.B + (fill.B - rim.B) * inner);
+                }
             }
-        }
-
-        return alpha;
-    }
-
-    private static Texture2D ShapeTexture(byte[] alpha)
-    {
-        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var px = (byte*)image.Data;
-        for (int i = 0; i < alpha.Length; i++)
-        {
-            px[i * 4 + 3] = alpha[i];
         }
 
         return Upload(image);
