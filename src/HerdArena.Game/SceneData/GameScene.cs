@@ -78,6 +78,10 @@ public static class GameScene
             var bot = ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
             IndicatorSetup.AddTo(bot.SceneObject);
         }
+
+        // Last, so that the copies are numbered after everything the scene data makes, as when the spawner copied
+        // them itself at the start.
+        gameManager.spawner.MakeCopies();
     }
 
     private static void BuildCamera(Scene scene)
