@@ -12,7 +12,7 @@ namespace HerdArena.Window;
 /// <summary>Everything the window draws for a host: the 3D scene under its main camera, then the interface.</summary>
 internal sealed class GameView : IDisposable
 {
-    private readonly LitShader shader;
+    private readonly SceneShaders shaders;
     private readonly MeshLibrary meshes;
     private readonly SceneRenderer scene;
     private readonly FontLibrary fonts;
@@ -25,11 +25,11 @@ internal sealed class GameView : IDisposable
 
     public GameView()
     {
-        shader = new LitShader();
+        shaders = new SceneShaders();
         meshes = new MeshLibrary();
-        scene = new SceneRenderer(meshes, shader);
+        scene = new SceneRenderer(meshes, shaders);
         fonts = new FontLibrary();
-        icons = new IconLibrary(meshes, shader);
+        icons = new IconLibrary(meshes, shaders);
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
         offerOverlay = new OfferOverlay(fonts, icons);
@@ -112,6 +112,6 @@ internal sealed class GameView : IDisposable
         icons.Dispose();
         fonts.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
     }
 }

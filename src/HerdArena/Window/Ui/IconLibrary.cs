@@ -15,7 +15,7 @@ internal sealed unsafe class IconLibrary : IDisposable
     private const int PortraitSize = 192;
     private readonly Dictionary<string, Texture2D> icons = new(StringComparer.Ordinal);
 
-    public IconLibrary(MeshLibrary meshes, LitShader shader)
+    public IconLibrary(MeshLibrary meshes, SceneShaders shaders)
     {
         // Painting the shapes is plain arithmetic over every pixel: all of them at once, on every core; only the
         // uploads need the window's thread.
@@ -28,7 +28,7 @@ internal sealed unsafe class IconLibrary : IDisposable
 
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
         {
-            icons["icon:" + AnimalModels.Kinds[k]] = Portrait(meshes.Animals[k], shader);
+            icons["icon:" + AnimalModels.Kinds[k]] = Portrait(meshes.Animals[k], shaders);
         }
     }
 
@@ -67,7 +67,7 @@ internal sealed unsafe class IconLibrary : IDisposable
         return Upload(image);
     }
 
-    private static Texture2D Portrait(GpuMesh mesh, LitShader shader)
+    private static Texture2D Portrait(GpuMesh mesh, SceneShaders shaders)
     {
         var target = Raylib.LoadRenderTexture(PortraitSize, PortraitSize);
         var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
@@ -82,11 +82,8 @@ internal sealed unsafe class IconLibrary : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         SceneRenderer.Begin3D(cam);
-        shader.Invalidate();
-        shader.SetFrame(Vector3.Normalize(new Vector3(-0.5f, 1f, 0.6f)), cam.Position, 50f);
-        shader.SetDiffuse(Raylib_cs.Color.White);
-        shader.SetMode(true, 0);
-        mesh.Draw(shader, batch);
+        shaders.SetFrame(Vector3.Normalize(new Vector3(-0.5f, 1f, 0.6f)), cam.Position, 50f, grassChecks: false);
+        mesh.Draw(shaders.MaterialFor(Shading.Animated), batch);
         SceneRenderer.End3D();
         Raylib.EndTextureMode();
 
