@@ -53,6 +53,9 @@ public sealed class LaunchOptions
 
     public bool BenchSound { get; private set; }
 
+    /// <summary>Open the window as a player's launch does, print how long each step took to an interactive home screen, and quit.</summary>
+    public bool BenchLaunch { get; private set; }
+
     /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
     public static readonly string[] Panels = ["settings", "help", "pause", "quit", "skins"];
 
@@ -74,7 +77,7 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
+          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
                                [--no-timings]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
@@ -88,6 +91,8 @@ public sealed class LaunchOptions
           --open PANEL          with --screenshot: open settings, help, skins, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
+          --bench-launch        launch as a player does, print how long each step took until the home screen
+                                takes input, and quit
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
           --bench-sound         make every sound and tune a few times and print how long it takes (no window)
         Headless options (no window, no GPU; fixed 1/30 s frames):
@@ -151,6 +156,7 @@ public sealed class LaunchOptions
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
                     case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--bench-launch": o.BenchLaunch = true; break;
                     case "--fuzz": o.FuzzFrames = PositiveInt(arg, Value()); break;
                     case "--soak": o.Soak = true; break;
                     case "--mute": o.Mute = true; break;

@@ -4,6 +4,8 @@ using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.Services;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Ui;
@@ -34,6 +36,7 @@ public static class WindowApp
 
     public static int Run(LaunchOptions options)
     {
+        var launch = options.BenchLaunch ? new LaunchTimer() : null;
         bool bench = options.BenchFrames > 0;
         // Benchmarks and screenshots step the game in fixed 1/30 s frames as fast as they draw, so a seeded run
         // shows the same moment on any machine; play runs on real time.
@@ -49,28 +52,23 @@ public static class WindowApp
         var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
         // The sounds are made on worker threads while the window opens.
         sound.Open(host.Settings, options.Mute, host.Log);
+        launch?.Mark("host");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         windowedWidth = options.Width;
         windowedHeight = options.Height;
-        if (!OpenWindow(smoothEdges: true))
+        // One window only: multisampling is chosen as it opens, so whether this machine draws in software is judged
+        // beforehand, from the renderer the last run found.
+        var settings = GameSettings.Of(host);
+        if (!OpenWindow(smoothEdges: !GpuInfo.ExpectSoftware(settings.Renderer)))
         {
             sound.Dispose();
             Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
             return 1;
         }
 
-        if (GpuInfo.IsSoftware(GpuInfo.RendererName()))
-        {
-            // Multisampling costs a software rasteriser more than the whole scene; reopen without it.
-            Raylib.CloseWindow();
-            if (!OpenWindow(smoothEdges: false) && !OpenWindow(smoothEdges: false))
-            {
-                sound.Dispose();
-                Console.Error.WriteLine("HerdArena: could not open a window");
-                return 1;
-            }
-        }
+        settings.Renderer = GpuInfo.RendererName();
+        launch?.Mark("window");
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
@@ -80,6 +78,7 @@ public static class WindowApp
         int exit;
         using (var view = new GameView())
         {
+            launch?.Mark("renderer");
             var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
             preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
@@ -92,7 +91,7 @@ public static class WindowApp
             }
 
             host.LoadSceneNow(firstScene);
-            exit = Loop(host, view, sound, options, preferences, ref fps);
+            exit = Loop(host, view, sound, options, preferences, launch, ref fps);
             host.Shutdown();
         }
 
@@ -104,17 +103,12 @@ public static class WindowApp
 
     private static bool OpenWindow(bool smoothEdges)
     {
-        if (!smoothEdges)
-        {
-            Thread.Sleep(150); // the display server may still be tearing the previous window down
-        }
-
         Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedWidth, windowedHeight, Title);
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, ref int fps)
+    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, LaunchTimer? launch, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -125,7 +119,7 @@ public static class WindowApp
         var input = new DesktopInput();
         var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
         // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
-        var focus = tool ? null : new FocusPause();
+        var focus = tool || launch != null ? null : new FocusPause();
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
@@ -202,6 +196,13 @@ public static class WindowApp
                 }
 
                 return saved ? 0 : 1;
+            }
+
+            if (launch != null && host.ActiveScene?.Name == GameScene.Name && GameManager.Instance is { onHomeScreen: true })
+            {
+                launch.Mark("home");
+                Console.WriteLine(launch.Report());
+                return 0;
             }
 
             if (bench && autoPress is { MatchRunning: true })
