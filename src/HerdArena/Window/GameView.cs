@@ -23,13 +23,14 @@ internal sealed class GameView : IDisposable
     private readonly OfferCardInput offerInput = new();
     private UiSystem? system;
 
-    public GameView()
+    /// <param name="iconShapes">The interface's icon shapes, painted while the window opened (<see cref="IconLibrary.PaintShapes"/>).</param>
+    public GameView(Task<byte[][]> iconShapes)
     {
         shaders = new SceneShaders();
         meshes = new MeshLibrary();
         scene = new SceneRenderer(meshes, shaders);
         fonts = new FontLibrary();
-        icons = new IconLibrary(meshes, shaders);
+        icons = new IconLibrary(meshes, shaders, iconShapes);
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
         offerOverlay = new OfferOverlay(fonts, icons);

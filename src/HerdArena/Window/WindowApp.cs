@@ -47,6 +47,8 @@ public static class WindowApp
             return 1;
         }
 
+        // The interface's icons are painted on other cores while the host is made and the window opens.
+        var iconShapes = IconLibrary.PaintShapes();
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
         var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
@@ -76,7 +78,7 @@ public static class WindowApp
         Raylib.SetTargetFPS(fps);
 
         int exit;
-        using (var view = new GameView())
+        using (var view = new GameView(iconShapes))
         {
             launch?.Mark("renderer");
             var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);

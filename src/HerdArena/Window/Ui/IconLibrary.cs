@@ -15,12 +15,10 @@ internal sealed unsafe class IconLibrary : IDisposable
     private const int PortraitSize = 192;
     private readonly Dictionary<string, Texture2D> icons = new(StringComparer.Ordinal);
 
-    public IconLibrary(MeshLibrary meshes, SceneShaders shaders)
+    /// <param name="shapes">The shapes' pixels from <see cref="PaintShapes"/>, painted on other threads while the window opened.</param>
+    public IconLibrary(MeshLibrary meshes, SceneShaders shaders, Task<byte[][]> shapes)
     {
-        // Painting the shapes is plain arithmetic over every pixel: all of them at once, on every core; only the
-        // uploads need the window's thread.
-        var painted = new byte[IconShapes.Names.Length][];
-        Parallel.For(0, painted.Length, i => painted[i] = Paint(IconShapes.Names[i]));
+        var painted = shapes.GetAwaiter().GetResult();
         for (int i = 0; i < painted.Length; i++)
         {
             icons[IconShapes.Names[i]] = ShapeTexture(painted[i]);
@@ -31,6 +29,17 @@ internal sealed unsafe class IconLibrary : IDisposable
             icons["icon:" + AnimalModels.Kinds[k]] = Portrait(meshes.Animals[k], shaders);
         }
     }
+
+    /// <summary>
+    /// Paints every shape icon, all at once on every core: plain arithmetic over every pixel, which needs no window,
+    /// so it can start before the window opens; only the uploads need the window's thread.
+    /// </summary>
+    public static Task<byte[][]> PaintShapes() => Task.Run(() =>
+    {
+        var painted = new byte[IconShapes.Names.Length][];
+        Parallel.For(0, painted.Length, i => painted[i] = Paint(IconShapes.Names[i]));
+        return painted;
+    });
 
     public bool TryGet(string name, out Texture2D texture) => icons.TryGetValue(name, out texture);
 
