@@ -43,6 +43,8 @@ internal static class MatchHudPanels
         var hud = panel.AddComponent<LeaderHUD>();
         hud.playerColor = Theme.LeaderRowUser;
         hud.AI_Color = Theme.LeaderRow;
+        hud.rowShade = Theme.OverField(Theme.LeaderRow);
+        hud.playerRowShade = Theme.OverField(Theme.LeaderRowUser);
         hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SLOT_COUNT];
         for (int i = 0; i < LeaderHUD.SLOT_COUNT; i++)
         {
