@@ -29,7 +29,20 @@ public static class GameScene
     /// <summary>Radius of the camera's own trigger sphere.</summary>
     public const float CameraProbeRadius = 0.5f;
 
+    /// <summary>Builds the scene, reporting as progress how many of the contestants have been made.</summary>
     public static void Build(Scene scene, GameSetup setup)
+    {
+        foreach (float progress in BuildSteps(scene, setup))
+        {
+            scene.BuildProgress = progress;
+        }
+    }
+
+    /// <summary>
+    /// The build in steps: the shared objects first, then one contestant per step. Each step yields the fraction
+    /// of the contestants made so far, which the loading screen counts as players found.
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(Scene scene, GameSetup setup)
     {
         var gm = scene.CreateObject("GameManager");
         gm.Tag = "GameManager";
@@ -57,6 +70,8 @@ public static class GameScene
 
         var spawnerObject = scene.CreateObject("Spawner");
         gameManager.spawner = spawnerObject.AddComponent<Spawner>();
+        const int contestants = BotCount + 1;
+        yield return 0f;
 
         var user = ContestantBuilder.Build(scene, "Player", isPlayer: true, Vector3.Zero, yaw: 0f);
         gameManager.player = user;
@@ -65,6 +80,8 @@ public static class GameScene
             user.SceneObject.AddComponent<Autopilot>();
         }
 
+        yield return 1f / contestants;
+
         for (int i = 0; i < BotCount; i++)
         {
             float angle = 360f * i / BotCount;
@@ -72,6 +89,7 @@ public static class GameScene
             var pos = new Vector3(MathF.Sin(rad) * HomeRingRadius, 0, MathF.Cos(rad) * HomeRingRadius);
             var bot = ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
             IndicatorSetup.AddTo(bot.SceneObject);
+            yield return (i + 2f) / contestants;
         }
     }
 

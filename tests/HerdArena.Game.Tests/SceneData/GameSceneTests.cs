@@ -110,6 +110,50 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void Building_the_scene_counts_the_contestants_made_up_to_fifteen()
+    {
+        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        HerdArenaGame.Install(host);
+        var counts = new List<(string Shown, int Made)>();
+        host.RegisterScene("Probe", s =>
+        {
+            foreach (float progress in GameScene.BuildSteps(s, new GameSetup()))
+            {
+                counts.Add((LevelLoader.FormatProgress(progress), s.FindAllWithTag("Player").Count));
+            }
+        });
+        host.LoadSceneNow("Probe");
+
+        Assert.Equal(16, counts.Count);
+        for (int i = 0; i < counts.Count; i++)
+        {
+            Assert.Equal(i, counts[i].Made);
+            Assert.Equal("Finding Players...\n(" + i + "/15)", counts[i].Shown);
+        }
+    }
+
+    [Fact]
+    public void The_loading_screen_counts_up_while_the_game_scene_is_built()
+    {
+        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        HerdArenaGame.Install(host);
+        host.LoadSceneNow(HerdArenaGame.FirstScene);
+        var loader = host.ActiveScene!.FindComponent<LevelLoader>()!;
+        var status = loader.text!;
+        host.RunFrame();
+        // The build runs on a worker; once every contestant is made the count stands at its last step before the switch.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (loader.load!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+        }
+
+        host.RunFrame();
+        Assert.Equal("Finding Players...\n(14/15)", status.Value);
+        Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
+    }
+
+    [Fact]
     public void The_loading_screen_opens_the_game_scene()
     {
         var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
