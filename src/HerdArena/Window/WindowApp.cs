@@ -154,9 +154,12 @@ public static class WindowApp
         return 0;
     }
 
-    /// <summary>The joystick only means something while a match runs; a drag held past the end must not hang over the results.</summary>
-    private static bool Steerable(GameHost host) =>
-        host.ActiveScene != null && GameManager.Instance is { gameStarted: true, gameOver: false };
+    /// <summary>
+    /// The joystick only means something while the user's contestant runs in a match: a drag held past the end or
+    /// past the user's death must not hang over the results or the dead screen.
+    /// </summary>
+    internal static bool Steerable(GameHost host) =>
+        host.ActiveScene != null && GameManager.Instance is { gameStarted: true, gameOver: false, player: { } user } && user.IsAlive();
 
     private static void ToggleFullscreen()
     {
