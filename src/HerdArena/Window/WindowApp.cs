@@ -15,12 +15,21 @@ namespace HerdArena.Window;
 public static class WindowApp
 {
     public const string Title = "HerdArena";
+
+    /// <summary>What the game says when it has no display to open its window on.</summary>
+    public const string NoDisplay = "HerdArena: could not open a window (is a display available?)";
     private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
 
     public static int Run(LaunchOptions options)
     {
+        if (!DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine(NoDisplay);
+            return 1;
+        }
+
         bool bench = options.BenchFrames > 0;
         // Benchmarks and screenshots step the game in fixed 1/30 s frames as fast as they draw, so a seeded run
         // shows the same moment on any machine; play runs on real time.
@@ -33,7 +42,7 @@ public static class WindowApp
         windowedHeight = options.Height;
         if (!OpenWindow(smoothEdges: true))
         {
-            Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
+            Console.Error.WriteLine(NoDisplay);
             return 1;
         }
 
