@@ -55,7 +55,7 @@ internal static class MatchHudPanels
             row.SceneObject.AddComponent<IndicatorKeepOut>();
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
-            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left);
+            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left).FitsName();
             slot.text.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
             hud.HUD_Slots[i] = slot;
         }

@@ -26,7 +26,7 @@ internal static class NoticePanels
         var dead = panel.AddComponent<DeadScreen>();
         var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 76f), new Vector2(560f, 170f), Theme.Danger.WithAlpha(0.92f));
         Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -8f), new Vector2(520f, 64f), "YOU WERE EATEN!", Theme.HeadingSize, Theme.Text);
-        dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Center, new Vector2(0f, -6f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold);
+        dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Center, new Vector2(0f, -6f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold).FitsName();
         Label(scene, card.SceneObject, "Hint", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 30f), "The match goes on until the clock runs out", Theme.SmallSize, Theme.Text.WithAlpha(0.85f));
         return panel;
     }

@@ -166,7 +166,7 @@ internal sealed class UiRenderer
                 return;
             }
 
-            size = text.FontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(FaceCamera(item, anchor), height) : item.UnitScale);
+            size = text.DrawnFontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(FaceCamera(item, anchor), height) : item.UnitScale);
             if (size < 2f)
             {
                 return;
@@ -175,7 +175,7 @@ internal sealed class UiRenderer
             var font = fonts.For(size);
             float y = pos.Y + (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
             float x = pos.X;
-            var value = text.Value.AsSpan(line.Start, line.Length);
+            var value = text.DrawnValue.AsSpan(line.Start, line.Length);
             int i = 0;
             while (i < value.Length)
             {
