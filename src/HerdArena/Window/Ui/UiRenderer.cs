@@ -172,7 +172,6 @@ internal sealed class UiRenderer
                 return;
             }
 
-            var font = fonts.For(size);
             float y = pos.Y + (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
             float x = pos.X;
             var value = text.DrawnValue.AsSpan(line.Start, line.Length);
@@ -182,7 +181,7 @@ internal sealed class UiRenderer
                 int cp = RaylibTextMeasurer.Next(value, ref i);
                 if (cp != ' ')
                 {
-                    Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+                    fonts.Draw(cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
                 }
 
                 x += fonts.AdvanceOf(cp, size);
