@@ -60,7 +60,8 @@ public static class WindowApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         int fps = tool ? 0 : host.Time.TargetFrameRate;
-        Raylib.SetTargetFPS(fps);
+        // The frame rate is kept by the input pump, which reads the devices while it waits; the library must not wait.
+        Raylib.SetTargetFPS(0);
 
         int exit;
         using (var view = new GameView())
@@ -98,27 +99,27 @@ public static class WindowApp
         var simAlloc = new FrameStats(options.BenchFrames);
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
+        var pump = new InputPump();
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (pump.WasPressed(KeyboardKey.F11))
             {
                 ToggleFullscreen();
             }
 
-            if (!tool && host.Time.TargetFrameRate != fps)
+            if (!tool)
             {
                 fps = host.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(fps);
             }
 
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
+            input.Update(host.Input, pump, overUi, options.Autoplay || bench, view.IsTyping);
 
             autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -126,6 +127,10 @@ public static class WindowApp
             host.RunFrame();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
+            if (!tool)
+            {
+                pump.Read(); // a click during the simulation is not left for the end of the frame
+            }
 
             watch.Restart();
             Raylib.BeginDrawing();
@@ -139,7 +144,9 @@ public static class WindowApp
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
+            pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
+            pump.WaitForFrame(fps);
             if (shoot)
             {
                 return 0;
