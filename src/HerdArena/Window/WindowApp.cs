@@ -100,6 +100,8 @@ public static class WindowApp
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
         var pump = new InputPump();
+        using var clicks = tool ? null : X11Clicks.Start();
+        pump.Attach(clicks);
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;

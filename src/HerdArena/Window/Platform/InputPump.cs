@@ -11,8 +11,10 @@ namespace HerdArena.Window.Platform;
 /// <para>
 /// The library reads the devices itself at the end of every drawn frame; <see cref="Sample"/> must follow each of
 /// those readings, and <see cref="WaitForFrame"/> reads them every couple of milliseconds while it waits for the
-/// next frame. A press and release that reach the window together, in one batch of events, still look like
-/// nothing happened: the library reports no more than the button's state.
+/// next frame. A press and release that reach the window together, in one batch of events, or while a frame is
+/// being drawn, leave no trace in those readings: the library reports no more than the button's state. Where the
+/// X server's own count of clicks is at hand (<see cref="X11Clicks"/>), such a click is made up for as a tap at
+/// the pointer.
 /// </para>
 /// </summary>
 internal sealed class InputPump
@@ -27,6 +29,15 @@ internal sealed class InputPump
     private bool pressSeen;
     private Vector2 pressAt;
     private double frameStart;
+    private readonly ClickLedger ledger = new();
+    private X11Clicks? clicks;
+
+    /// <summary>Takes the X server's click count into account from now on (null: the readings alone).</summary>
+    public void Attach(X11Clicks? counter)
+    {
+        clicks = counter;
+        ledger.Start(counter?.Presses ?? 0);
+    }
 
     /// <summary>Keys pressed since the frame last took them, in order (repeats of a held key not included).</summary>
     public IReadOnlyList<int> Keys => keys;
@@ -54,8 +65,21 @@ internal sealed class InputPump
 
     public bool WasPressed(KeyboardKey key) => keys.Contains((int)key);
 
-    /// <summary>Where a press went down that has already come up again since the frame last took the input; null for none.</summary>
-    public Vector2? TapSince(bool downNow) => pressSeen && !downNow ? pressAt : null;
+    /// <summary>
+    /// Where a press went down that has already come up again since the frame last took the input; null for none.
+    /// A click the readings missed altogether, which the server counted while the pointer was over the window,
+    /// comes as a tap at the pointer, one a frame.
+    /// </summary>
+    public Vector2? TapSince(bool downNow)
+    {
+        bool missed = clicks != null && ledger.TakeMissed(clicks.Presses, pressSeen, downNow, Raylib.IsCursorOnScreen());
+        if (pressSeen && !downNow)
+        {
+            return pressAt;
+        }
+
+        return missed ? Raylib.GetMousePosition() : null;
+    }
 
     /// <summary>Takes in what the library read last: queued keys and characters, and the pointer's state.</summary>
     public void Sample()
@@ -79,6 +103,7 @@ internal sealed class InputPump
         bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !downAtLastReading)
         {
+            ledger.PressRead();
             pressSeen = true;
             pressAt = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         }
