@@ -30,6 +30,15 @@ public sealed class LaunchOptions
 
     public int BenchFrames { get; private set; }
 
+    /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
+    public static readonly string[] Panels = ["settings", "help", "pause", "quit"];
+
+    /// <summary>A panel to open just before the screenshot is taken (one of <see cref="Panels"/>), or null.</summary>
+    public string? OpenPanel { get; private set; }
+
+    /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
+    public bool NoOffers { get; private set; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -42,12 +51,14 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--size WxH] [--screenshot FILE --at SECONDS] [--bench-frames N]
-          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--json] [--home-seconds H] [--idle-player]
+          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player]
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
+          --open PANEL          with --screenshot: open settings, help, pause (needs a running match:
+                                add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
         Headless options (no window, no GPU; fixed 1/30 s frames):
@@ -57,7 +68,8 @@ public sealed class LaunchOptions
           --idle-player         the user's animal does not move (no autopilot)
         Common:
           --seed S              seed of the random source (headless default 1)
-          --data-dir DIR        where progress is stored (default: the user's data directory)
+          --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
+          --no-offers           no bonus offers and no banner for this run (the setting is not changed)
           --help                this text
         """;
 
@@ -92,10 +104,12 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = NonNegativeFloat(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--open": o.OpenPanel = Panel(arg, Value()); break;
                     case "--size": (o.Width, o.Height) = Size(arg, Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: return (null, $"unknown option '{arg}'");
@@ -114,6 +128,9 @@ public sealed class LaunchOptions
 
         return (o, null);
     }
+
+    private static string Panel(string name, string text) =>
+        Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");
 
     private static int PositiveInt(string name, string text)
     {

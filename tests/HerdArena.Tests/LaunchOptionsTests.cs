@@ -18,6 +18,18 @@ public class LaunchOptionsTests
         Assert.True(o.IdlePlayer);
     }
 
+    [Theory]
+    [InlineData(new[] { "--no-offers" }, true)]
+    [InlineData(new[] { "--headless", "--no-offers" }, true)]
+    [InlineData(new string[0], false)]
+    public void OffersCanBeTurnedOffForTheRun(string[] args, bool off)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(off, o!.NoOffers);
+    }
+
     [Fact]
     public void HeadlessSeedDefaultsToOne()
     {
@@ -50,6 +62,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--seed", "-1" }, "")]
     [InlineData(new[] { "--at", "-2" }, "--at takes a number of seconds of at least 0, not '-2'")]
     [InlineData(new[] { "--screenshot", "--at", "1" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, not 'shop'")]
     public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         var (o, error) = LaunchOptions.Parse(args);

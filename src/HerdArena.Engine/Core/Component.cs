@@ -50,6 +50,9 @@ public abstract class Component
     /// <summary>Length of the current frame in seconds.</summary>
     protected float FrameTime => Host.Time.FrameTime;
 
+    /// <summary>Length of the current frame in seconds, also while the simulation is paused (for the pause menu itself).</summary>
+    protected float UnscaledFrameTime => Host.Time.UnscaledFrameTime;
+
     /// <summary>Length of one physics step in seconds.</summary>
     protected float FixedStep => Host.Time.FixedStep;
 

@@ -14,6 +14,7 @@ internal sealed class ComponentHooks
     public bool PhysicsStep { get; private init; }
     public bool Pause { get; private init; }
     public int Order { get; private init; }
+    public bool RunWhilePaused { get; private init; }
 
     public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks
     {
@@ -23,6 +24,7 @@ internal sealed class ComponentHooks
         PhysicsStep = Overrides(t, nameof(Component.OnPhysicsStep)),
         Pause = Overrides(t, nameof(Component.OnApplicationPause)),
         Order = t.GetCustomAttribute<RunOrderAttribute>(inherit: true)?.Order ?? 0,
+        RunWhilePaused = t.IsDefined(typeof(RunWhilePausedAttribute), inherit: true),
     });
 
     private static bool Overrides(Type t, string name)

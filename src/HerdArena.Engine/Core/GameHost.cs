@@ -14,6 +14,9 @@ public sealed class HostOptions
 
     public IProgressStore Store { get; init; } = new MemoryStore();
 
+    /// <summary>The player's preferences, kept apart from the progress.</summary>
+    public SettingsStore Settings { get; init; } = new();
+
     public ResourceLibrary Resources { get; init; } = new();
 
     public ServiceHub Services { get; init; } = new();
@@ -38,9 +41,11 @@ public sealed class HostOptions
 
 /// <summary>
 /// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
-/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), first ticks,
+/// by name and runs frames. One frame, in this order: input (fed by the platform before the call), the clocked
+/// services (which deliver their notifications there, between frames as far as components can tell), first ticks,
 /// physics steps (each: physics-step calls, then the world's simulation and its trigger reports), ticks, resumed
-/// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it.
+/// timed routines and repeating calls, late ticks, then a pending scene load. The window draws after it. The
+/// application pause runs no frames; the scene's simulation pause runs only the interface that can lift it.
 /// </summary>
 public sealed class GameHost
 {
@@ -62,6 +67,7 @@ public sealed class GameHost
         Clock = options.Clock;
         Random = new GameRandom(options.Seed);
         Store = options.Store;
+        Settings = options.Settings;
         Resources = options.Resources;
         Services = options.Services;
         Log = options.Log;
@@ -83,6 +89,8 @@ public sealed class GameHost
     public InputState Input { get; } = new();
 
     public IProgressStore Store { get; }
+
+    public SettingsStore Settings { get; }
 
     public ResourceLibrary Resources { get; }
 
@@ -204,38 +212,64 @@ public sealed class GameHost
 
     // ---- routines --------------------------------------------------------------------------
 
-    internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) =>
-        scheduler.Start(body, owner, Time.Now, Time.FrameCount);
+    internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) => scheduler.Start(body, owner, Time);
 
     internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
-        scheduler.Repeat(action, owner, Time.Now, delay, period);
+        scheduler.Repeat(action, owner, Time, delay, period);
 
-    /// <summary>Starts a routine that belongs to the application, not to a scene: it outlives scene reloads.</summary>
-    public Routine StartApplicationRoutine(IEnumerator<Wait?> body) => scheduler.Start(body, null, Time.Now, Time.FrameCount);
+    /// <summary>
+    /// Starts a routine that belongs to the application, not to a scene: it outlives scene reloads. It runs on game
+    /// time, so it stands still while the scene's simulation is paused.
+    /// </summary>
+    public Routine StartApplicationRoutine(IEnumerator<Wait?> body) => scheduler.Start(body, null, Time);
 
     // ---- frames ----------------------------------------------------------------------------
 
+    /// <summary>
+    /// Runs one frame. While the application is paused nothing runs and no time passes (the clock is still read, so
+    /// the pause does not come back as one long frame). While the scene's simulation is paused only the components
+    /// that run while paused do (see <see cref="Scene.SimulationPaused"/>).
+    /// </summary>
     public void RunFrame()
     {
         current = this;
         float dt = Clock.NextFrameTime();
-        Time.FrameTime = dt;
-        Time.Now += dt;
-        Time.FrameCount++;
-
-        var scene = ActiveScene;
-        if (scene != null)
+        if (IsPaused)
         {
-            scene.RunFirstTicks();
-            RunPhysics(scene, dt);
-            scene.RunPhase(scene.updates, 0);
+            Input.EndFrame();
+            return;
         }
 
-        scheduler.Resume(Time.Now, Time.FrameCount);
+        var scene = ActiveScene;
+        bool still = scene is { SimulationPaused: true };
+        Time.UnscaledFrameTime = dt;
+        Time.UnscaledNow += dt;
+        Time.FrameTime = still ? 0f : dt;
+        if (!still)
+        {
+            Time.Now += dt;
+        }
+
+        Time.FrameCount++;
+        // The outside services keep the application's time: a match standing still does not stop them.
+        Services.Advance(Time.UnscaledNow);
+
+        if (scene != null)
+        {
+            scene.RunFirstTicks(still);
+            if (!still)
+            {
+                RunPhysics(scene, dt);
+            }
+
+            scene.RunPhase(scene.updates, 0, still);
+        }
+
+        scheduler.Resume(Time, still);
 
         if (scene != null && ActiveScene == scene)
         {
-            scene.RunPhase(scene.lateUpdates, 1);
+            scene.RunPhase(scene.lateUpdates, 1, still);
         }
 
         Input.EndFrame();
@@ -256,7 +290,7 @@ public sealed class GameHost
                 continue; // drop the backlog rather than fall further behind
             }
 
-            scene.RunPhase(scene.physicsSteps, 2);
+            scene.RunPhase(scene.physicsSteps, 2, still: false);
             scene.Physics.Step((float)step);
         }
 
@@ -294,8 +328,32 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>The application was paused or resumed: every live component hears of it.</summary>
-    public void SetPaused(bool paused) => ActiveScene?.BroadcastPause(paused);
+    /// <summary>
+    /// The application pause (the window lost focus or was minimised): while set, frames run nothing and game time
+    /// stands still.
+    /// </summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the game has asked to end; the window closes and a headless run stops.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// The application was paused or resumed: every live component hears of it, once per change (a repeated report of
+    /// the same state is no news).
+    /// </summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        ActiveScene?.BroadcastPause(paused);
+    }
+
+    /// <summary>Asks the application to end after this frame; the platform reads <see cref="QuitRequested"/>.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Ends the application: application-wide routines see it and stop.</summary>
     public void Shutdown()
@@ -304,6 +362,7 @@ public sealed class GameHost
         ActiveScene?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        Services.Shutdown();
     }
 }
 

@@ -15,10 +15,14 @@ public sealed class FixedClock(float frameTime = 1f / 30f) : IFrameClock
     public float NextFrameTime() => FrameTime;
 }
 
-/// <summary>The time values components read.</summary>
+/// <summary>
+/// The time values components read. Game time (<see cref="Now"/>, <see cref="FrameTime"/>) stands still while the
+/// scene's simulation is paused and while the application is; unscaled time runs on through the first (the pause
+/// menu still moves) and stops only for the second.
+/// </summary>
 public sealed class GameTime
 {
-    /// <summary>Length of the current frame in seconds.</summary>
+    /// <summary>Length of the current frame in seconds; 0 in a frame whose simulation is paused.</summary>
     public float FrameTime { get; internal set; }
 
     /// <summary>Length of one physics step in seconds.</summary>
@@ -30,5 +34,12 @@ public sealed class GameTime
     /// <summary>Game time since the application started, the sum of all frame times.</summary>
     public double Now { get; internal set; }
 
+    /// <summary>Length of the current frame in seconds, paused simulation or not.</summary>
+    public float UnscaledFrameTime { get; internal set; }
+
+    /// <summary>Time since the application started, counting the frames whose simulation was paused.</summary>
+    public double UnscaledNow { get; internal set; }
+
+    /// <summary>Frames the host has run (an application pause runs none).</summary>
     public long FrameCount { get; internal set; }
 }

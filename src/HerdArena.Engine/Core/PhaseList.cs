@@ -6,7 +6,7 @@ namespace HerdArena.Engine.Core;
 /// </summary>
 internal sealed class PhaseList
 {
-    private readonly record struct Entry(Component Component, int Registration, int Order, long Sequence);
+    private readonly record struct Entry(Component Component, int Registration, int Order, long Sequence, bool Unpaused);
 
     private List<Entry> entries = new(256);
     private readonly List<Entry> pending = new(64);
@@ -15,7 +15,8 @@ internal sealed class PhaseList
 
     public int Count => entries.Count - removed + pending.Count;
 
-    public void Add(Component c, int order) => pending.Add(new Entry(c, c.Registration, order, c.Sequence));
+    /// <param name="unpaused">The component runs while the scene's simulation is paused.</param>
+    public void Add(Component c, int order, bool unpaused) => pending.Add(new Entry(c, c.Registration, order, c.Sequence, unpaused));
 
     public void MarkRemoved() => removed++;
 
@@ -72,11 +73,11 @@ internal sealed class PhaseList
 
     public int EntryCount => entries.Count;
 
-    /// <summary>The component at an index if it is still registered and started, else null.</summary>
-    public Component? Get(int index)
+    /// <summary>The component at an index if it is still registered and started (and, while paused, runs then), else null.</summary>
+    public Component? Get(int index, bool still)
     {
         var e = entries[index];
-        return IsCurrent(e) && e.Component.Started ? e.Component : null;
+        return IsCurrent(e) && e.Component.Started && (e.Unpaused || !still) ? e.Component : null;
     }
 
     public void Clear()

@@ -5,6 +5,7 @@ public sealed class Routine
 {
     internal IEnumerator<Wait?>? body;
     internal readonly Component? owner;
+    internal readonly bool unpaused;
     internal double resumeAt;
     internal long resumeFrame;
 
@@ -12,6 +13,7 @@ public sealed class Routine
     {
         this.body = body;
         this.owner = owner;
+        unpaused = owner != null && ComponentHooks.For(owner.GetType()).RunWhilePaused;
     }
 
     public bool IsRunning => body != null;
@@ -24,6 +26,7 @@ public sealed class RepeatingCall
 {
     internal Action? action;
     internal readonly Component owner;
+    internal readonly bool unpaused;
     internal double nextAt;
     internal readonly double period;
 
@@ -33,6 +36,7 @@ public sealed class RepeatingCall
         this.owner = owner;
         this.nextAt = nextAt;
         this.period = period;
+        unpaused = ComponentHooks.For(owner.GetType()).RunWhilePaused;
     }
 
     public bool IsRunning => action != null;

@@ -1,6 +1,9 @@
 namespace HerdArena.Engine.Core;
 
-/// <summary>Resumes timed routines and repeating calls once per frame, in the order they were started.</summary>
+/// <summary>
+/// Resumes timed routines and repeating calls once per frame, in the order they were started. While the scene's
+/// simulation is paused only those of components that run while paused go on, timed by the unscaled clock.
+/// </summary>
 internal sealed class RoutineScheduler
 {
     // Times are compared with a little slack so that three frames of 1/30 s satisfy a wait of 0.1 s.
@@ -11,7 +14,7 @@ internal sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
-    public Routine Start(IEnumerator<Wait?> body, Component? owner, double now, long frame)
+    public Routine Start(IEnumerator<Wait?> body, Component? owner, GameTime time)
     {
         var routine = new Routine(body, owner);
         if (IsDormant(owner))
@@ -21,7 +24,7 @@ internal sealed class RoutineScheduler
         }
 
         // The first step runs at once, before the caller goes on.
-        if (Advance(routine, now, frame))
+        if (Advance(routine, ClockOf(routine.unpaused, time), time.FrameCount))
         {
             routines.Add(routine);
             owner?.Track(routine);
@@ -30,9 +33,10 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
-    public RepeatingCall Repeat(Action action, Component owner, double now, float delay, float period)
+    public RepeatingCall Repeat(Action action, Component owner, GameTime time, float delay, float period)
     {
-        var call = new RepeatingCall(action, owner, now + delay, Math.Max(period, 0f));
+        bool unpaused = ComponentHooks.For(owner.GetType()).RunWhilePaused;
+        var call = new RepeatingCall(action, owner, ClockOf(unpaused, time) + delay, Math.Max(period, 0f));
         if (IsDormant(owner))
         {
             call.Stop();
@@ -44,13 +48,22 @@ internal sealed class RoutineScheduler
         return call;
     }
 
-    public void Resume(double now, long frame)
+    /// <param name="time">The frame's clocks.</param>
+    /// <param name="still">The scene's simulation is paused this frame.</param>
+    public void Resume(GameTime time, bool still)
     {
+        long frame = time.FrameCount;
         // Routines started while resuming are appended and have already yielded this frame.
         for (int i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
-            if (r.body == null || r.resumeFrame > frame || now + Slack < r.resumeAt)
+            if (r.body == null || r.resumeFrame > frame || (still && !r.unpaused))
+            {
+                continue;
+            }
+
+            double now = ClockOf(r.unpaused, time);
+            if (now + Slack < r.resumeAt)
             {
                 continue;
             }
@@ -61,6 +74,12 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < repeating.Count; i++)
         {
             var call = repeating[i];
+            if (still && !call.unpaused)
+            {
+                continue;
+            }
+
+            double now = ClockOf(call.unpaused, time);
             while (call.action != null && now + Slack >= call.nextAt)
             {
                 // A period of zero (or less) means once per frame rather than endlessly within one.
@@ -91,6 +110,8 @@ internal sealed class RoutineScheduler
         routines.RemoveAll(static r => r.body == null);
         repeating.Clear();
     }
+
+    private static double ClockOf(bool unpaused, GameTime time) => unpaused ? time.UnscaledNow : time.Now;
 
     /// <summary>
     /// An object that is inactive in a running scene cannot own a routine: going inactive stops routines, so one

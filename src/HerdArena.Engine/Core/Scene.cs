@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly Dictionary<string, List<SceneObject>> tagIndex = new();
     private readonly List<Component> pendingStarts = new(1024);
     private readonly List<Component> startBatch = new(1024);
+    private readonly List<Component> heldStarts = new(16);
     private static readonly Comparison<Component> StartOrder = static (a, b) =>
     {
         int oa = ComponentHooks.For(a.GetType()).Order, ob = ComponentHooks.For(b.GetType()).Order;
@@ -56,6 +57,14 @@ public sealed class Scene
 
     /// <summary>Progress of a background build, from 0 to 1, set by the scene's builder.</summary>
     public float BuildProgress { get; set; }
+
+    /// <summary>
+    /// While set, the scene's simulation stands still (a pause menu is up): game time does not advance, no physics
+    /// step runs, and only components marked <see cref="RunWhilePausedAttribute"/> get their first ticks, ticks, late
+    /// ticks, routines and repeating calls; everything else resumes exactly where it stopped. A change takes effect
+    /// from the next frame, so a frame always runs whole. A reloaded scene starts unpaused.
+    /// </summary>
+    public bool SimulationPaused { get; set; }
 
     // ---- building --------------------------------------------------------------------------
 
@@ -385,17 +394,17 @@ public sealed class Scene
         var hooks = ComponentHooks.For(c.GetType());
         if (hooks.Update)
         {
-            updates.Add(c, hooks.Order);
+            updates.Add(c, hooks.Order, hooks.RunWhilePaused);
         }
 
         if (hooks.LateUpdate)
         {
-            lateUpdates.Add(c, hooks.Order);
+            lateUpdates.Add(c, hooks.Order, hooks.RunWhilePaused);
         }
 
         if (hooks.PhysicsStep)
         {
-            physicsSteps.Add(c, hooks.Order);
+            physicsSteps.Add(c, hooks.Order, hooks.RunWhilePaused);
         }
 
         if (hooks.Pause)
@@ -454,7 +463,7 @@ public sealed class Scene
         }
     }
 
-    internal void RunFirstTicks()
+    internal void RunFirstTicks(bool still)
     {
         // Components enabled by another's first tick start in the same pass, after it.
         for (int guard = 0; guard < 16 && pendingStarts.Count > 0; guard++)
@@ -471,21 +480,32 @@ public sealed class Scene
                     continue;
                 }
 
+                if (still && !ComponentHooks.For(c.GetType()).RunWhilePaused)
+                {
+                    heldStarts.Add(c); // its first tick waits for the simulation to go on
+                    continue;
+                }
+
                 c.Started = true;
                 c.OnStart();
             }
         }
 
         startBatch.Clear();
+        if (heldStarts.Count > 0)
+        {
+            pendingStarts.AddRange(heldStarts);
+            heldStarts.Clear();
+        }
     }
 
-    internal void RunPhase(PhaseList list, int phase)
+    internal void RunPhase(PhaseList list, int phase, bool still)
     {
         list.Prepare();
         int n = list.EntryCount;
         for (int i = 0; i < n; i++)
         {
-            var c = list.Get(i);
+            var c = list.Get(i, still);
             if (c == null)
             {
                 continue;
@@ -525,6 +545,7 @@ public sealed class Scene
         roots.Clear();
         tagIndex.Clear();
         pendingStarts.Clear();
+        heldStarts.Clear();
         pausables.Clear();
         updates.Clear();
         lateUpdates.Clear();

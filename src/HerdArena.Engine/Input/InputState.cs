@@ -42,6 +42,9 @@ public sealed class InputState
 
     public bool EnterPressed { get; set; }
 
+    /// <summary>The key that backs out of things (Esc on a keyboard, Back on a gamepad) was pressed this frame.</summary>
+    public bool EscapePressed { get; set; }
+
     public FloatingJoystick Joystick { get; } = new();
 
     /// <summary>
@@ -75,6 +78,7 @@ public sealed class InputState
         typed.Clear();
         BackspaceCount = 0;
         EnterPressed = false;
+        EscapePressed = false;
         PointerPressed = false;
         PointerReleased = false;
     }

@@ -74,9 +74,11 @@ public interface IAttribution
     void Connect(string apiKey);
 }
 
+/// <summary>The haptics package's standard impact styles, from the lightest tap to the strongest.</summary>
 public enum HapticType
 {
     LightImpact,
+    MediumImpact,
     HeavyImpact,
 }
 
@@ -93,6 +95,17 @@ public interface IHaptics
     void Vibrate();
 }
 
+/// <summary>
+/// A service that keeps time of its own (an advertisement playing, an offer that becomes available later): the host
+/// advances it with its game clock at the start of every frame, before any component runs, and the service delivers
+/// its notifications from there. Game time keeps headless runs replayable.
+/// </summary>
+public interface IClockedService
+{
+    /// <summary>The host's game time, in seconds since the application started; never decreases.</summary>
+    void Advance(double now);
+}
+
 /// <summary>The four outside services the game talks to.</summary>
 public sealed class ServiceHub
 {
@@ -103,6 +116,28 @@ public sealed class ServiceHub
     public IAttribution Attribution { get; init; } = new NullAttribution();
 
     public IHaptics Haptics { get; init; } = new NoHaptics();
+
+    /// <summary>Moves every clocked service to the host's time.</summary>
+    public void Advance(double now)
+    {
+        (Ads as IClockedService)?.Advance(now);
+        (Analytics as IClockedService)?.Advance(now);
+        (Attribution as IClockedService)?.Advance(now);
+        (Haptics as IClockedService)?.Advance(now);
+    }
+
+    /// <summary>The application ends: services that hold something (a log still being written) finish with it.</summary>
+    public void Shutdown()
+    {
+        object[] all = [Ads, Analytics, Attribution, Haptics];
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i] is IDisposable d && Array.IndexOf(all, all[i]) == i)
+            {
+                d.Dispose();
+            }
+        }
+    }
 }
 
 /// <summary>An ad network with no advertisements: nothing is ever available, the banner does not exist.</summary>

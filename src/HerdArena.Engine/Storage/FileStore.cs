@@ -104,6 +104,23 @@ public sealed class FileStore : IProgressStore
 
     public void SetString(string key, string value) => Set(key, value ?? "");
 
+    public void DeleteKeys(params ReadOnlySpan<string> keys)
+    {
+        lock (gate)
+        {
+            bool removed = false;
+            foreach (var key in keys)
+            {
+                removed |= key != null && values.Remove(key);
+            }
+
+            if (removed)
+            {
+                Save();
+            }
+        }
+    }
+
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot()
     {
         lock (gate)

@@ -13,6 +13,9 @@ public interface IProgressStore
 
     void SetString(string key, string value);
 
+    /// <summary>Forgets the keys, so they read as absent again, in one change (one write for a store on disk).</summary>
+    void DeleteKeys(params ReadOnlySpan<string> keys);
+
     /// <summary>Every key with its value (integers as int, strings as string), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 }

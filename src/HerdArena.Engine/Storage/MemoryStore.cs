@@ -15,6 +15,14 @@ public sealed class MemoryStore : IProgressStore
 
     public void SetString(string key, string value) => values[key] = value;
 
+    public void DeleteKeys(params ReadOnlySpan<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            values.Remove(key);
+        }
+    }
+
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => values.ToList();
 
     internal void Load(IEnumerable<KeyValuePair<string, object>> entries)

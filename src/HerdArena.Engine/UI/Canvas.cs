@@ -23,6 +23,7 @@ namespace HerdArena.Engine.UI;
 /// </para>
 /// </summary>
 [RunOrder(-10000)]
+[RunWhilePaused] // its tick lays out the interface and routes the pointer, which a pause menu needs
 public sealed class Canvas : Component
 {
     public bool WorldSpace { get; set; }

@@ -10,9 +10,9 @@ namespace HerdArena.Engine.UI;
 /// <para>
 /// Once per frame, at the start of the tick phase (the canvases' ticks run before every other component's), it lays
 /// out every canvas, then routes the primary pointer: a press goes to the top-most element under it that takes
-/// presses (a button, a text field, or a graphic marked as a raycast target), respecting canvas order, hierarchy
-/// order, active state, rotation and scale; a release over the button that took the press clicks it. Then the
-/// focused text field takes the frame's typing. Button handlers therefore run before the game's ticks of the frame.
+/// presses (a button, a text field, a slider, or a graphic marked as a raycast target), respecting canvas order,
+/// hierarchy order, active state, rotation and scale; a release over the button that took the press clicks it, and a
+/// slider that took it follows the pointer until the release. Then the focused text field takes the frame's typing. Button handlers therefore run before the game's ticks of the frame.
 /// </para>
 /// <para>
 /// Pointer positions come from <see cref="InputState"/> in window pixels with +y DOWN; a screen canvas's world is
@@ -28,6 +28,7 @@ public sealed class UiSystem
     private GameHost? host;
     private long tickedFrame = -1;
     private Button? pressedButton;
+    private Slider? draggedSlider;
     private bool pressBeganOverUi;
     private TextField? focused;
 
@@ -81,6 +82,7 @@ public sealed class UiSystem
             PointerOverUi = false;
             pressBeganOverUi = false;
             pressedButton = null;
+            draggedSlider = null;
         }
     }
 
@@ -160,7 +162,7 @@ public sealed class UiSystem
 
     /// <summary>
     /// The top-most element under a point of the screen canvases' world (window pixels, +y up) that takes presses:
-    /// a button, a text field, or a graphic with <see cref="Graphic.RaycastTarget"/>; null over nothing.
+    /// a button, a text field, a slider, or a graphic with <see cref="Graphic.RaycastTarget"/>; null over nothing.
     /// </summary>
     public Component? HitTest(Vector2 canvasPoint) => HitTest(canvasPoint, out _);
 
@@ -252,6 +254,13 @@ public sealed class UiSystem
                 break;
             }
 
+            if (c is Slider s)
+            {
+                target = c;
+                acts = interactable && s.Interactable;
+                break;
+            }
+
             if (c is Graphic { RaycastTarget: true } && target == null)
             {
                 target = c;
@@ -291,6 +300,30 @@ public sealed class UiSystem
             {
                 field.Focused = true;
             }
+
+            if (acts && hit is Slider slider)
+            {
+                draggedSlider = slider;
+                slider.BeginDrag(new Vector3(point, 0));
+            }
+        }
+        else if (draggedSlider != null)
+        {
+            if (!draggedSlider.IsLive)
+            {
+                draggedSlider = null;
+            }
+            else
+            {
+                // The value follows the pointer wherever it goes while the press lasts.
+                draggedSlider.DragTo(new Vector3(point, 0));
+            }
+        }
+
+        if (draggedSlider != null && !input.PointerHeld)
+        {
+            draggedSlider.EndDrag();
+            draggedSlider = null;
         }
 
         if (pressedButton != null)

@@ -54,7 +54,7 @@ public sealed partial class GameManager : Component
         var analytics = Host.Services.Analytics;
         analytics.Initialize();
         analytics.ProgressionEvent(ProgressionStatus.Start, "game");
-        Host.Services.Attribution.Connect(ServiceConfig.StartupAttributionKey);
+        Host.Services.Attribution.Connect(GameSettings.Of(Host).StartupAttributionKey);
         LoadBannerAd();
 
         cameraManager = Scene.FindWithTag("MainCamera")?.GetComponent<CameraManager>();
@@ -117,7 +117,7 @@ public sealed partial class GameManager : Component
     {
         if (!paused)
         {
-            Host.Services.Attribution.Connect(ServiceConfig.ResumeAttributionKey);
+            Host.Services.Attribution.Connect(GameSettings.Of(Host).ResumeAttributionKey);
         }
     }
 

@@ -33,4 +33,7 @@ public static class ProgressKeys
     /// <summary>Int: followers the user's contestant receives at the start of every match. Written by the rank bar;
     /// read by it and by the user's contestant (only when <see cref="Rank"/> is present).</summary>
     public const string FollowerCount = "FollowerCount";
+
+    /// <summary>Every key above: what "Reset progress" clears, and nothing else (the settings live elsewhere).</summary>
+    public static readonly string[] All = [Name, BestRank, BestScore, RewardToGive, Rank, RankProgress, FollowerCount];
 }

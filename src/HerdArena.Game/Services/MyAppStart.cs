@@ -7,14 +7,21 @@ namespace HerdArena.Game.Services;
 /// Starts the ad network and tells it when the application is paused or resumed. It sits on the loading screen
 /// and on the game scene's interface, so every scene forwards pauses; the start-up itself runs once per
 /// application run, on the first of them to start, since the network outlives scene reloads.
+/// <para>
+/// The app key and the user id are the player's settings (with built-in defaults of the right form), taken when the
+/// network starts; the debug lines between the steps never name them.
+/// </para>
 /// </summary>
 public sealed class MyAppStart : Component
 {
-    public static readonly string appKey = ServiceConfig.AdAppKey;
-    public static readonly string uniqueUserId = ServiceConfig.AdUserId;
+    public string appKey = ServiceConfig.AdAppKey;
+    public string uniqueUserId = ServiceConfig.AdUserId;
 
     protected override void OnStart()
     {
+        var settings = GameSettings.Of(Host);
+        appKey = settings.AdAppKey;
+        uniqueUserId = settings.AdUserId;
         var started = Host.Shared<StartUpState>();
         if (started.Done)
         {

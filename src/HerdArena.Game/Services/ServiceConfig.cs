@@ -1,6 +1,9 @@
 namespace HerdArena.Game.Services;
 
-/// <summary>The build's configuration values for the outside services.</summary>
+/// <summary>
+/// The outside services' built-in configuration values and the placements the game asks for. The keys and the user
+/// id are the defaults of the settings of the same names (<see cref="GameSettings"/>); read them there.
+/// </summary>
 public static class ServiceConfig
 {
     /// <summary>The ad network's app key: 8 lower-case hexadecimal digits.</summary>

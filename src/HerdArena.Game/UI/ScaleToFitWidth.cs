@@ -11,6 +11,7 @@ namespace HerdArena.Game.UI;
 /// at least that wide it covers its parent at scale 1 and changes nothing.
 /// </summary>
 [RunOrder(-9000)]
+[RunWhilePaused] // a window resized under the pause menu still lays the menu out
 public sealed class ScaleToFitWidth : Component
 {
     public float designWidth = 1280f;

@@ -11,7 +11,7 @@ namespace HerdArena.Game.UI;
 /// Shows and hides the panels of the interface at the match controller's request and holds every button
 /// handler. It owns none of the panels; they are the scene's.
 /// </summary>
-public sealed class ScreenManager : Component
+public sealed partial class ScreenManager : Component
 {
     public const string NO_NAME = "No Name";
 

@@ -4,6 +4,7 @@ using HerdArena.Game;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Headless;
 
@@ -19,7 +20,12 @@ public sealed class HeadlessRunner
     public HeadlessRunner(LaunchOptions options, IProgressStore store)
     {
         this.options = options;
-        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Log = new ConsoleLog() });
+        var log = new ConsoleLog();
+        // Preferences that change play (the chosen skin) come from the data directory like the progress does.
+        var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log);
+        // The real desktop services: a run with a data directory writes its event log there, like the window does.
+        var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = options.DataDir, OffersOff = options.NoOffers });
+        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Services = services, Log = log });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Ui;
@@ -17,6 +18,8 @@ internal sealed class GameView : IDisposable
     private readonly IconLibrary icons;
     private readonly UiRenderer ui;
     private readonly RaylibTextMeasurer measurer;
+    private readonly OfferOverlay offerOverlay;
+    private readonly OfferCardInput offerInput = new();
     private UiSystem? system;
 
     public GameView()
@@ -28,6 +31,7 @@ internal sealed class GameView : IDisposable
         icons = new IconLibrary(meshes, shader);
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
+        offerOverlay = new OfferOverlay(fonts, icons);
     }
 
     public int LastInstances => scene.LastInstanceCount;
@@ -50,6 +54,13 @@ internal sealed class GameView : IDisposable
     /// <summary>Whether a text field has keyboard focus, so keys type instead of steering.</summary>
     public bool IsTyping => system?.FocusedField != null;
 
+    /// <summary>
+    /// Gives the frame's pointer and Escape to an offer card when one covers the window; true then, and the game must
+    /// take no input this frame.
+    /// </summary>
+    public bool RouteOfferInput(GameHost host, Vector2 pointer, bool down, bool escape) =>
+        offerInput.Apply(host.Services.Ads as DesktopAdNetwork, OfferLayout.For(host.Screen.Width, host.Screen.Height), pointer, down, escape);
+
     public void Draw(GameHost host, bool showJoystick)
     {
         var active = host.ActiveScene;
@@ -63,12 +74,17 @@ internal sealed class GameView : IDisposable
 
         if (system != null)
         {
-            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.Now);
+            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
         }
 
         if (showJoystick)
         {
             UiRenderer.DrawJoystick(host.Input.Joystick);
+        }
+
+        if (host.Services.Ads is DesktopAdNetwork offers)
+        {
+            offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
         }
     }
 

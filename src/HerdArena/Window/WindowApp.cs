@@ -19,6 +19,10 @@ public static class WindowApp
     /// <summary>What the game says when it has no display to open its window on.</summary>
     public const string NoDisplay = "HerdArena: could not open a window (is a display available?)";
     private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
+
+    /// <summary>How often a paused (minimised or unfocused) window still draws and looks for the player's return.</summary>
+    private const int PausedFrameRate = 10;
+
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
 
@@ -57,7 +61,7 @@ public static class WindowApp
             }
         }
 
-        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         int fps = tool ? 0 : host.Time.TargetFrameRate;
         // The frame rate is kept by the input pump, which reads the devices while it waits; the library must not wait.
@@ -66,11 +70,13 @@ public static class WindowApp
         int exit;
         using (var view = new GameView())
         {
+            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
+            preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             view.Attach(host);
             host.LoadSceneNow(firstScene);
-            exit = Loop(host, view, options, ref fps);
+            exit = Loop(host, view, options, preferences, ref fps);
             host.Shutdown();
         }
 
@@ -90,7 +96,7 @@ public static class WindowApp
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, LaunchOptions options, ref int fps)
+    private static int Loop(GameHost host, GameView view, LaunchOptions options, WindowPreferences preferences, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -103,25 +109,37 @@ public static class WindowApp
         using var clicks = tool ? null : X11Clicks.Start();
         pump.Attach(clicks);
         var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
+        // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
+        var focus = tool ? null : new FocusPause();
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
-        while (!Raylib.WindowShouldClose())
+        bool panelOpened = false;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             if (pump.WasPressed(KeyboardKey.F11))
             {
-                ToggleFullscreen();
+                preferences.ToggleFullscreen();
             }
 
-            if (!tool)
-            {
-                fps = host.Time.TargetFrameRate;
-            }
+            preferences.Apply();
+            focus?.Update(host);
+            // The input pump keeps this rate while it reads the devices (the library itself never waits).
+            fps = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
 
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            input.Update(host.Input, pump, overUi, options.Autoplay || bench, view.IsTyping);
+            bool covered = view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, pump.WasPressed(KeyboardKey.Escape));
+            if (covered)
+            {
+                input.Release(host.Input);
+                pump.Clear();
+            }
+            else
+            {
+                input.Update(host.Input, pump, overUi, options.Autoplay || bench, view.IsTyping);
+            }
 
             autoStart?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -137,8 +155,16 @@ public static class WindowApp
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
-            view.Draw(host, input.ShowJoystick && Steerable(host));
-            bool shoot = options.ScreenshotFile != null && host.Time.Now >= options.ScreenshotAt;
+            // The moment counts the time under a pause menu too, so a picture of the menu can be taken.
+            bool shoot = options.ScreenshotFile != null && host.Time.UnscaledNow >= options.ScreenshotAt;
+            if (shoot && options.OpenPanel != null && !panelOpened)
+            {
+                OpenPanel(options.OpenPanel);
+                panelOpened = true;
+                shoot = false; // the next frame, with the panel laid out and drawn
+            }
+
+            view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
             if (shoot)
             {
                 SaveScreenshot(options.ScreenshotFile!);
@@ -173,27 +199,25 @@ public static class WindowApp
     }
 
     /// <summary>
-    /// The joystick only means something while the user's contestant runs in a match: a drag held past the end or
-    /// past the user's death must not hang over the results or the dead screen.
+    /// The joystick only means something while the user's contestant runs in a match that is not paused: a drag
+    /// held past the end, past the user's death or into the pause menu must not hang over the results, the dead
+    /// screen or the menu.
     /// </summary>
     internal static bool Steerable(GameHost host) =>
-        host.ActiveScene != null && GameManager.Instance is { gameStarted: true, gameOver: false, player: { } user } && user.IsAlive();
+        host.ActiveScene is { SimulationPaused: false }
+        && GameManager.Instance is { gameStarted: true, gameOver: false, player: { } user } && user.IsAlive();
 
-    private static void ToggleFullscreen()
+    /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
+    private static void OpenPanel(string panel)
     {
-        if (Raylib.IsWindowFullscreen())
+        var screens = GameManager.Instance?.screenManager;
+        switch (panel)
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
-            return;
+            case "settings": screens?.OnClickSettings(); break;
+            case "help": screens?.OnClickHelp(); break;
+            case "pause": screens?.OnClickPause(); break;
+            case "quit": screens?.OnClickQuitGame(); break;
         }
-
-        // Leaving full screen gives back the window as the player had sized it.
-        windowedWidth = Raylib.GetScreenWidth();
-        windowedHeight = Raylib.GetScreenHeight();
-        int monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
     }
 
     private static void SaveScreenshot(string path)

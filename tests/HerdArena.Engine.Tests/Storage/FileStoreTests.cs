@@ -46,6 +46,22 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void DeletedKeysReadAsAbsentAgainAndTheRestIsKept()
+    {
+        var store = Open();
+        store.SetInt("Rank", 2);
+        store.SetString("Name", "Ann");
+        store.SetInt("Other", 5);
+        store.DeleteKeys("Rank", "Name", "Never");
+
+        var again = Open();
+        Assert.False(again.HasKey("Rank"));
+        Assert.False(again.HasKey("Name"));
+        Assert.Equal(5, again.GetInt("Other"));
+        Assert.Equal(["Other"], again.Snapshot().Select(p => p.Key));
+    }
+
+    [Fact]
     public void FileCarriesAVersionAndTypedValues()
     {
         var store = Open();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
@@ -41,9 +42,9 @@ public sealed class GameWorld
 
     public IEnumerable<Player> Bots => Gm.allPlayers.Where(p => !p.isPlayer);
 
-    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null)
+    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null)
     {
-        var host = new GameHost(new HostOptions { Seed = seed, Store = store ?? new MemoryStore(), Log = new MemoryLog() });
+        var host = new GameHost(new HostOptions { Seed = seed, Store = store ?? new MemoryStore(), Log = new MemoryLog(), Services = services ?? new ServiceHub() });
         var world = new GameWorld(host);
         HerdArenaGame.Start(host, setup);
         world.Frames(1);

@@ -9,10 +9,10 @@ namespace HerdArena.Game.Tests.UI;
 /// <summary>The built interface: every panel wired, and what shows together never overlaps or leaves the window.</summary>
 public class PanelLayoutTests
 {
-    private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Watch Button", "Rank Plus Popup"];
-    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop"];
-    private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop"];
-    private static readonly string[] Results = ["Results", "Reward", "Continue Button", "Home Button", "Double Reward Button"];
+    private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Watch Button", "Rank Plus Popup", "FPS"];
+    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button", "FPS"];
+    private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop", "FPS"];
+    private static readonly string[] Results = ["Results", "Reward", "Continue Button", "Home Button", "Double Reward Button", "FPS"];
 
     [Fact]
     public void Every_panel_and_widget_of_the_screen_manager_is_wired()
@@ -46,6 +46,7 @@ public class PanelLayoutTests
     public void What_shows_together_stays_inside_the_window_without_overlapping(string state, int width, int height)
     {
         var f = ScreensFixture.Start(width: width, height: height);
+        HerdArena.Game.Services.GameSettings.Of(f.Host).ShowFps = true;
         string[] names;
         switch (state)
         {
@@ -94,6 +95,54 @@ public class PanelLayoutTests
             for (int j = i + 1; j < boxes.Count; j++)
             {
                 Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].n} overlaps {boxes[j].n}");
+            }
+        }
+    }
+
+    public static TheoryData<string, int, int> Menus()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var menu in new[] { "Settings", "Help", "Pause Overlay", "Confirm" })
+        {
+            foreach (var (w, h) in new[] { (1280, 720), (800, 480), (480, 320), (2560, 1080) })
+            {
+                data.Add(menu, w, h);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Menus))]
+    public void Every_menu_card_fits_the_window_and_its_elements_neither_overlap_nor_leave_it(string menu, int width, int height)
+    {
+        var f = ScreensFixture.Start(width: width, height: height);
+        f.PressStart();
+        f.Screens.OnClickPause();
+        switch (menu)
+        {
+            case "Settings": f.Screens.OnClickSettings(); break;
+            case "Help": f.Screens.OnClickHelp(); break;
+            case "Confirm": f.Screens.OnClickQuitToHome(); break;
+        }
+
+        f.Frames(1);
+        var card = Find(f.Scene.FindWithTag("Canvas")!, menu + "/Card");
+        Assert.True(card.ActiveInHierarchy, menu + " is not shown");
+        var cardBox = WorldBox(card);
+        Assert.True(cardBox.min.X >= 0f && cardBox.min.Y >= 0f && cardBox.max.X <= width && cardBox.max.Y <= height, $"{menu} leaves the window: {cardBox}");
+        var boxes = card.Children.Where(c => c.ActiveSelf).Select(c => (c.Name, box: WorldBox(c))).ToList();
+        foreach (var (name, box) in boxes)
+        {
+            Assert.True(box.min.X >= cardBox.min.X - 0.5f && box.min.Y >= cardBox.min.Y - 0.5f && box.max.X <= cardBox.max.X + 0.5f && box.max.Y <= cardBox.max.Y + 0.5f, $"{name} sticks out of the {menu} card");
+        }
+
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].Name} overlaps {boxes[j].Name} on the {menu} card");
             }
         }
     }

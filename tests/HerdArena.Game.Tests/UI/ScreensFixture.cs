@@ -118,6 +118,50 @@ internal sealed class ScreensFixture
 
     public T Panel<T>(SceneObject? panel) where T : Component => panel!.GetComponent<T>()!;
 
+    /// <summary>Where an element's centre is in window pixels (+y down), as a pointer would reach it.</summary>
+    public Vector2 ScreenCentre(SceneObject element)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        element.GetComponent<RectTransform>()!.GetScreenCorners(corners, Host.Screen.Height);
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    /// <summary>Presses and releases the pointer over an element over two frames, as a player's click.</summary>
+    public void Tap(SceneObject element)
+    {
+        var at = ScreenCentre(element);
+        Host.Input.SetPointer(true, at);
+        Frames(1);
+        Host.Input.SetPointer(false, at);
+        Frames(1);
+    }
+
+    /// <summary>The first element of the name below a panel, depth first.</summary>
+    public static SceneObject Find(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        foreach (var child in root.Children)
+        {
+            try
+            {
+                return Find(child, name);
+            }
+            catch (InvalidOperationException)
+            {
+                // not under this child
+            }
+        }
+
+        throw new InvalidOperationException($"no '{name}' under '{root.Name}'");
+    }
+
     /// <summary>Gives a contestant a herd of template animals (no pool needed); they count as at their top level.</summary>
     public static void GiveHerd(Player p, int count)
     {

@@ -70,6 +70,15 @@ public class HeadlessRunTests
             Assert.Equal("No Name", stored.GetString("Name"));
             Assert.True(stored.HasKey("BestRank"));
             Assert.True(stored.HasKey("RewardToGive"));
+
+            // The match's events went to the same directory, all written by the time the run ended: its start, its
+            // place and its level (the scene loaded after Continue never ran a frame).
+            var events = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            Assert.Equal(
+                ["game", "attribution", "rank", "level"],
+                events.Select(e => e.TryGetProperty("name", out var n) ? n.GetString() : e.GetProperty("event").GetString()));
+            Assert.InRange(events[2].GetProperty("score").GetInt32(), 1, 15);
+            Assert.Equal(stored.GetInt("BestRank") + 1, events[3].GetProperty("score").GetInt32());
         }
         finally
         {

@@ -72,6 +72,27 @@ internal sealed unsafe class Picture
         return (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean));
     }
 
+    /// <summary>The fraction of a region's pixels within a tolerance (per channel) of a colour.</summary>
+    public float Fraction(float left, float top, float right, float bottom, (byte R, byte G, byte B) colour, int tolerance)
+    {
+        int x0 = (int)(left * Width), x1 = (int)(right * Width);
+        int y0 = (int)(top * Height), y1 = (int)(bottom * Height);
+        int near = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                if (Math.Abs(rgba[i] - colour.R) <= tolerance && Math.Abs(rgba[i + 1] - colour.G) <= tolerance && Math.Abs(rgba[i + 2] - colour.B) <= tolerance)
+                {
+                    near++;
+                }
+            }
+        }
+
+        return near / (float)Math.Max(1, (x1 - x0) * (y1 - y0));
+    }
+
     /// <summary>
     /// Sharp light/dark steps between neighbouring pixels inside a region given in fractions of the picture:
     /// glyphs make many of them, the shaded field very few.

@@ -16,15 +16,23 @@ public sealed class NeedsDisplayFactAttribute : FactAttribute
 
 public class WindowSmokeTests
 {
-    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom);
+    /// <param name="Menu">The region is a menu's card, much of which must show the card's dark blue between its buttons and text.</param>
+    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom, bool Menu = false);
 
-    // Where each screen shows text: the home screen's rank panel, the match clock, the results table.
+    // Where each screen shows text: the home screen's rank panel, the match clock, the results table, and the
+    // middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).
     private static readonly Shot[] Shots =
     [
         new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f),
         new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f),
         new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
+        new("settings", ["--at", "2", "--open", "settings"], 0.20f, 0.15f, 0.80f, 0.85f, Menu: true),
+        new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
+        new("pause", ["--autoplay", "--at", "12", "--open", "pause"], 0.36f, 0.20f, 0.64f, 0.80f, Menu: true),
     ];
+
+    // The card colour over the dimmed screen, as drawn.
+    private static readonly (byte R, byte G, byte B) CardBlue = (28, 40, 69);
 
     [NeedsDisplayFact]
     public void HomeMatchAndLeaderboardScreenshotsAreRealPictures()
@@ -56,6 +64,11 @@ public class WindowSmokeTests
                 Assert.True(picture.DistinctColours() > 400, $"{shot.Name}: only {picture.DistinctColours()} colours");
                 int edges = picture.TextEdges(shot.Left, shot.Top, shot.Right, shot.Bottom);
                 Assert.True(edges > 150, $"{shot.Name}: no text where the interface shows it ({edges} sharp edges)");
+                if (shot.Menu)
+                {
+                    float card = picture.Fraction(shot.Left, shot.Top, shot.Right, shot.Bottom, CardBlue, 24);
+                    Assert.True(card > 0.2f, $"{shot.Name}: the menu's card is not up ({card:P0} of the region in its colour)");
+                }
             }
         }
         finally

@@ -10,7 +10,7 @@ namespace HerdArena.Game.SceneData.Panels;
 /// Builds the game scene's interface: the object tagged "Canvas" with the screen manager, the rewarded-ad
 /// component and the ad start-up, and every panel under it, wired to the screen manager. Panels are listed in
 /// drawing order: the match displays first, then the pop-ups, the home screen, the end-of-match screens and
-/// the modal notices on top. Only the home screen is visible when the scene starts. The off-screen indicators
+/// the modal notices, and the menus (pause, settings, help, questions) on top. Only the home screen is visible when the scene starts. The off-screen indicators
 /// add themselves under the canvas object itself, beneath every panel, in window pixels.
 /// </summary>
 public static class CanvasBuilder
@@ -40,6 +40,7 @@ public static class CanvasBuilder
         HomePanel.Build(scene, panels, screens);
         NoticePanels.Build(scene, panels, screens);
         LeaderboardPanel.Build(scene, panels, screens);
+        MenuPanels.Build(scene, panels, screens);
         return root;
     }
 }

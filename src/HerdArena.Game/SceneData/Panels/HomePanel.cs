@@ -15,6 +15,7 @@ namespace HerdArena.Game.SceneData.Panels;
 ///
 ///                   (the user's animal)
 ///
+///  [Help]
 ///  [Skins]             [ Your name ]
 ///  [Settings]          [  START  ]        [Watch: +10 start]
 /// </code>
@@ -49,11 +50,12 @@ internal static class HomePanel
         Button(scene, home, "Start Button", Place.Bottom, new Vector2(0f, 110f), new Vector2(320f, 88f), Theme.Primary, "START", screens.OnClickStart, Theme.HeadingSize);
 
         Button(scene, home, "Skins Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 126f), new Vector2(190f, 62f), Theme.Secondary, "Skins", screens.OnClickSkins);
+        Button(scene, home, "Help Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 206f), new Vector2(190f, 62f), Theme.Secondary, "Help", screens.OnClickHelp);
         Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, "Settings", screens.OnClickSettings);
 
         var watch = Button(scene, home, "Watch Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 66f), new Vector2(300f, 88f), Theme.Reward, "", screens.OnClickWatchStartBigger);
         var caption = watch.SceneObject.GetChild(0).GetComponent<Text>()!;
-        caption.Value = "Watch an ad\nStart with +10";
+        caption.Value = "Bonus offer\nStart with +10";
         caption.FontSize = Theme.BodySize;
         watch.SceneObject.SetActive(false); // shown only while an advertisement is available
 

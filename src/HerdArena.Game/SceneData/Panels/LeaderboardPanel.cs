@@ -52,7 +52,7 @@ internal static class LeaderboardPanel
 
         Button(scene, panel, "Continue Button", Place.Center, new Vector2(370f, 30f), new Vector2(320f, 86f), Theme.Primary, "CONTINUE", screens.OnClickContinue, Theme.HeadingSize * 0.85f);
         Button(scene, panel, "Home Button", Place.Center, new Vector2(370f, -76f), new Vector2(320f, 70f), Theme.Secondary, "HOME  (+1)", screens.OnClickHome);
-        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(370f, -186f), new Vector2(320f, 90f), Theme.Reward, "Watch an ad\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
+        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(370f, -186f), new Vector2(320f, 90f), Theme.Reward, "Bonus offer\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
         doubleReward.SceneObject.SetActive(false); // shown only while an advertisement is available
 
         screens.leaderboard = panel;

@@ -8,13 +8,12 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 
 namespace HerdArena.Game.SceneData.Panels;
 
-/// <summary>The dead screen, the settings panel, the "coming soon" notice and the (unused) countdown, all hidden at first.</summary>
+/// <summary>The dead screen, the "coming soon" notice and the (unused) countdown, all hidden at first.</summary>
 internal static class NoticePanels
 {
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
         screens.deadScreen = BuildDeadScreen(scene, canvas);
-        screens.settingsGUI = BuildSettings(scene, canvas, screens);
         screens.comingSoon = BuildComingSoon(scene, canvas, screens);
         screens.countdown = BuildCountdown(scene, canvas);
     }
@@ -28,27 +27,6 @@ internal static class NoticePanels
         Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -8f), new Vector2(520f, 64f), "YOU WERE EATEN!", Theme.HeadingSize, Theme.Text);
         dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Center, new Vector2(0f, -6f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold).FitsName();
         Label(scene, card.SceneObject, "Hint", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 30f), "The match goes on until the clock runs out", Theme.SmallSize, Theme.Text.WithAlpha(0.85f));
-        return panel;
-    }
-
-    private static SceneObject BuildSettings(Scene scene, SceneObject canvas, ScreenManager screens)
-    {
-        var panel = Modal(scene, canvas, "Settings", new Vector2(620f, 430f), out var card);
-        Label(scene, card, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -16f), new Vector2(560f, 60f), "HOW TO PLAY", Theme.HeadingSize, Theme.Gold);
-        string[] lines =
-        [
-            "Hold and drag anywhere to run; let go to walk.",
-            "Touch animals to add them to your herd.",
-            "A full herd grows stronger, then evolves.",
-            "Bigger animals steal smaller herds,",
-            "and eat rivals that have none left.",
-        ];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            Label(scene, card, "Line " + (i + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -92f - i * 44f), new Vector2(560f, 40f), lines[i], Theme.SmallSize + 2f, Theme.Text, shadow: false);
-        }
-
-        Button(scene, card, "Close Button", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 70f), Theme.Primary, "CLOSE", screens.OnClickCloseSettings);
         return panel;
     }
 

@@ -26,6 +26,9 @@ internal static class Theme
     public static readonly Color TextShadow = Color.FromHex("#00000080");
     public static readonly Color Field = Color.FromHex("#FFFFFFF2");
 
+    /// <summary>A switch that is off, and a choice not taken.</summary>
+    public static readonly Color Off = Color.FromHex("#59627E");
+
     // Contestants' names are shown in their own colours, from pale yellow to dark brown: they sit on light
     // backgrounds with a dark drop shadow, which keeps every colour of the palette readable.
     // The results card is dark so that every contestant colour, the light ones included, reads on its rows.

@@ -62,12 +62,20 @@ internal sealed class DesktopInput
             StickAxes(),
             pump.TapSince(down));
         Apply(input, frame, overUi, autopilot, typing);
-        ApplyKeys(input, pump.Chars, pump.Backspaces, pump.WasPressed(KeyboardKey.Enter) || pump.WasPressed(KeyboardKey.KpEnter));
+        ApplyKeys(
+            input,
+            pump.Chars,
+            pump.Backspaces,
+            pump.WasPressed(KeyboardKey.Enter) || pump.WasPressed(KeyboardKey.KpEnter),
+            pump.WasPressed(KeyboardKey.Escape) || pump.GamepadStartPressed);
         pump.Clear();
     }
 
-    /// <summary>Typed characters (any Unicode character, astral ones as their two halves), backspaces and Enter.</summary>
-    public static void ApplyKeys(InputState input, IReadOnlyList<int> chars, int backspaces, bool enter)
+    /// <summary>
+    /// Typed characters (any Unicode character, astral ones as their two halves), backspaces, Enter, and Escape
+    /// (Esc or a gamepad's Start button: pause, or back out of whatever is open).
+    /// </summary>
+    public static void ApplyKeys(InputState input, IReadOnlyList<int> chars, int backspaces, bool enter, bool escape = false)
     {
         Span<char> units = stackalloc char[2];
         for (int i = 0; i < chars.Count; i++)
@@ -84,7 +92,12 @@ internal sealed class DesktopInput
 
         input.BackspaceCount += backspaces;
         input.EnterPressed |= enter;
+        input.EscapePressed |= escape;
     }
+
+    /// <summary>Lets go of everything for a frame in which the game must take no input (a card covers the window).</summary>
+    public void Release(InputState input) =>
+        Apply(input, new DeviceFrame(OffScreen, false, Vector2.Zero, Vector2.Zero), static _ => false, autopilot: false, typing: false);
 
     /// <summary>Turns one frame of device state into the pointer and joystick of the host's input.</summary>
     public void Apply(InputState input, in DeviceFrame frame, Func<Vector2, bool> overUi, bool autopilot, bool typing)

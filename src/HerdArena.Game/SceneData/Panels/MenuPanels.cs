@@ -1,0 +1,51 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.UI;
+using static HerdArena.Game.SceneData.Panels.PanelKit;
+
+namespace HerdArena.Game.SceneData.Panels;
+
+/// <summary>
+/// The menus over everything else, in drawing order: the in-match pause button, the pause overlay, the help and
+/// settings panels (opened from the home screen or the overlay), the question that guards what cannot be undone,
+/// and the frame counter on top. The pause menu's component sits on their always-active holder, so Esc is heard
+/// whatever is shown.
+/// </summary>
+internal static class MenuPanels
+{
+    public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
+    {
+        var holder = Rect(scene, canvas, "Menus", Place.Fill, Vector2.Zero, Vector2.Zero);
+        var menu = holder.AddComponent<PauseMenu>();
+        screens.pauseMenu = menu;
+        screens.pauseButton = menu.pauseButton = PauseOverlay.BuildButton(scene, holder, screens);
+        screens.pauseOverlay = menu.overlay = PauseOverlay.Build(scene, holder, screens);
+        screens.helpPanel = menu.help = HelpPanel.Build(scene, holder, screens);
+        var settings = SettingsPanel.Build(scene, holder, screens);
+        screens.settingsGUI = settings.SceneObject;
+        var confirm = ConfirmPanel.Build(scene, holder);
+        menu.confirm = confirm;
+        settings.confirm = confirm;
+        BuildFpsCounter(scene, holder);
+    }
+
+    /// <summary>A hidden panel that dims what lies under it, swallows presses beside its card, and shows a card in the middle.</summary>
+    public static SceneObject Modal(Scene scene, SceneObject parent, string name, Vector2 size, out SceneObject card)
+    {
+        var panel = HiddenPanel(scene, parent, name);
+        var backdrop = Box(scene, panel, "Backdrop", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Dim, 0f);
+        backdrop.RaycastTarget = true;
+        card = Card(scene, panel, "Card", Place.Center, Vector2.Zero, size).SceneObject;
+        return panel;
+    }
+
+    // On the left edge just under the middle: below the defeated banner (which slides in just above the middle) and
+    // above the home screen's buttons, so free on every screen and at every aspect, and clear of the bottom banner.
+    private static void BuildFpsCounter(Scene scene, SceneObject holder)
+    {
+        var counter = Rect(scene, holder, "FPS Counter", Place.Fill, Vector2.Zero, Vector2.Zero).AddComponent<FpsCounter>();
+        counter.label = Label(scene, counter.SceneObject, "FPS", Place.Left.WithPivot(0f, 1f), new Vector2(20f, 2f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
+        counter.label.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,148 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Services;
+using HerdArena.Engine.Storage;
+
+namespace HerdArena.Game.Services;
+
+/// <summary>
+/// The player's preferences by name, over the host's settings store: every value is read in its range, and an
+/// absent or mangled one reads as the game's default. None of these is a progress value: resetting progress keeps
+/// them. Components and the window read them where they are used and listen to <see cref="SettingsStore.Changed"/>
+/// to apply a change at once.
+/// </summary>
+public readonly struct GameSettings(SettingsStore store)
+{
+    public const string MasterVolumeKey = "MasterVolume";
+    public const string EffectsVolumeKey = "EffectsVolume";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string FullscreenKey = "Fullscreen";
+    public const string ShowFpsKey = "ShowFps";
+    public const string ShowMapKey = "ShowMap";
+    public const string OffersEnabledKey = "OffersEnabled";
+    public const string AnalyticsEnabledKey = "AnalyticsEnabled";
+    public const string FrameRateCapKey = "FrameRateCap";
+    public const string SkinKey = "Skin";
+    public const string AdAppKeyKey = "AdAppKey";
+    public const string AdUserIdKey = "AdUserId";
+    public const string StartupAttributionKeyKey = "StartupAttributionKey";
+    public const string ResumeAttributionKeyKey = "ResumeAttributionKey";
+
+    /// <summary>The game's own frame-rate cap, and the faster one a player may choose; drawing only, the simulation keeps its fixed step.</summary>
+    public const int DefaultFrameRateCap = 30;
+    public const int FastFrameRateCap = 60;
+
+    public static GameSettings Of(GameHost host) => new(host.Settings);
+
+    public SettingsStore Store => store;
+
+    /// <summary>Scales every sound, 0 (silent) to 1.</summary>
+    public float MasterVolume
+    {
+        get => Volume(MasterVolumeKey, 0.8f);
+        set => store.SetFloat(MasterVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    public float EffectsVolume
+    {
+        get => Volume(EffectsVolumeKey, 1f);
+        set => store.SetFloat(EffectsVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    public float MusicVolume
+    {
+        get => Volume(MusicVolumeKey, 0.6f);
+        set => store.SetFloat(MusicVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    public bool Fullscreen
+    {
+        get => store.GetBool(FullscreenKey, false);
+        set => store.SetBool(FullscreenKey, value);
+    }
+
+    public bool ShowFps
+    {
+        get => store.GetBool(ShowFpsKey, false);
+        set => store.SetBool(ShowFpsKey, value);
+    }
+
+    /// <summary>The small map of the field during a match.</summary>
+    public bool ShowMap
+    {
+        get => store.GetBool(ShowMapKey, true);
+        set => store.SetBool(ShowMapKey, value);
+    }
+
+    /// <summary>Whether bonus offers (rewarded advertisements and the banner) are shown at all.</summary>
+    public bool OffersEnabled
+    {
+        get => store.GetBool(OffersEnabledKey, true);
+        set => store.SetBool(OffersEnabledKey, value);
+    }
+
+    /// <summary>Whether progression events are written to the local analytics log.</summary>
+    public bool AnalyticsEnabled
+    {
+        get => store.GetBool(AnalyticsEnabledKey, true);
+        set => store.SetBool(AnalyticsEnabledKey, value);
+    }
+
+    /// <summary>30 or 60 frames per second; anything else reads as the game's own 30.</summary>
+    public int FrameRateCap
+    {
+        get => store.GetInt(FrameRateCapKey, DefaultFrameRateCap) == FastFrameRateCap ? FastFrameRateCap : DefaultFrameRateCap;
+        set => store.SetInt(FrameRateCapKey, value == FastFrameRateCap ? FastFrameRateCap : DefaultFrameRateCap);
+    }
+
+    /// <summary>The name of the skin the user's contestant wears; empty for the default look.</summary>
+    public string Skin
+    {
+        get => store.GetString(SkinKey, "");
+        set => store.SetString(SkinKey, value);
+    }
+
+    /// <summary>The ad network's app key; anything but 8 lower-case hexadecimal digits reads as the built-in one.</summary>
+    public string AdAppKey
+    {
+        get => Valid(AdAppKeyKey, ServiceConfig.AdAppKey, ServiceKeys.IsAdAppKey);
+        set => store.SetString(AdAppKeyKey, value);
+    }
+
+    /// <summary>The ad network's user id, the same on every machine unless changed here.</summary>
+    public string AdUserId
+    {
+        get => Valid(AdUserIdKey, ServiceConfig.AdUserId, ServiceKeys.IsUserId);
+        set => store.SetString(AdUserIdKey, value);
+    }
+
+    /// <summary>The attribution key connected at every game scene's start: 32 upper-case letters and digits.</summary>
+    public string StartupAttributionKey => AttributionKeys().Startup;
+
+    /// <summary>The attribution key connected on every resume; always differs from the start-up key.</summary>
+    public string ResumeAttributionKey => AttributionKeys().Resume;
+
+    /// <summary>
+    /// Both attribution keys: each must have the right form, and the two must differ, or the pair reads as the
+    /// built-in one (a resume connect must never pass for a start-up one).
+    /// </summary>
+    public (string Startup, string Resume) AttributionKeys()
+    {
+        string startup = Valid(StartupAttributionKeyKey, ServiceConfig.StartupAttributionKey, ServiceKeys.IsAttributionKey);
+        string resume = Valid(ResumeAttributionKeyKey, ServiceConfig.ResumeAttributionKey, ServiceKeys.IsAttributionKey);
+        return startup == resume ? (ServiceConfig.StartupAttributionKey, ServiceConfig.ResumeAttributionKey) : (startup, resume);
+    }
+
+    public void SetAttributionKeys(string startup, string resume)
+    {
+        store.SetString(StartupAttributionKeyKey, startup);
+        store.SetString(ResumeAttributionKeyKey, resume);
+    }
+
+    private string Valid(string key, string fallback, Func<string, bool> ok)
+    {
+        string value = store.GetString(key, fallback);
+        return ok(value) ? value : fallback;
+    }
+
+    private float Volume(string key, float fallback) => Math.Clamp(store.GetFloat(key, fallback), 0f, 1f);
+}

@@ -1,0 +1,55 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The one question the game asks before something that cannot be undone (giving up a match, quitting, resetting
+/// progress): a title, a line of explanation, a cancel button and a confirm button named after the deed. It sits on
+/// its own panel, over every other one, and hides itself when answered.
+/// </summary>
+public sealed class ConfirmDialog : Component
+{
+    public Text? title;
+    public Text? message;
+    public Text? confirmCaption;
+
+    private Action? onConfirm;
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>Shows the question; <paramref name="confirm"/> runs only if the player confirms.</summary>
+    public void Ask(string heading, string explanation, string confirmText, Action confirm)
+    {
+        if (title != null)
+        {
+            title.Value = heading;
+        }
+
+        if (message != null)
+        {
+            message.Value = explanation;
+        }
+
+        if (confirmCaption != null)
+        {
+            confirmCaption.Value = confirmText;
+        }
+
+        onConfirm = confirm;
+        SceneObject.SetActive(true);
+    }
+
+    public void Confirm()
+    {
+        var action = onConfirm;
+        Cancel();
+        action?.Invoke();
+    }
+
+    public void Cancel()
+    {
+        onConfirm = null;
+        SceneObject.SetActive(false);
+    }
+}

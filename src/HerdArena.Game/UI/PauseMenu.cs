@@ -1,0 +1,173 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The in-match pause and the Esc key. During a match the pause button or Esc opens the pause overlay and the match
+/// stands still under it (clock, bots, followers, pop-ups: the scene's simulation is paused while the interface goes
+/// on); Resume lifts it. Esc backs out one step at a time: a question, the help or settings panel, the name field,
+/// the overlay; with nothing open it pauses a running match, and on the home screen or the results it asks whether
+/// to quit. Giving up a match (Quit to home) counts the user as defeated for the reward.
+/// </summary>
+[RunWhilePaused]
+public sealed class PauseMenu : Component
+{
+    public const string QUIT_TITLE = "Quit HerdArena?";
+    public const string QUIT_SAVED = "Your progress is saved.";
+    public const string QUIT_MATCH_LOST = "This match is lost; everything else is saved.";
+    public const string GIVE_UP_TITLE = "Give up this match?";
+
+    public SceneObject? pauseButton;
+    public SceneObject? overlay;
+    public SceneObject? help;
+    public ConfirmDialog? confirm;
+
+    public GameManager? gameManager;
+    public ScreenManager? screenManager;
+
+    /// <summary>The overlay is up and the match stands still.</summary>
+    public bool IsPaused => overlay != null && overlay.ActiveSelf;
+
+    private bool MatchRunning => gameManager is { gameStarted: true, gameOver: false };
+
+    protected override void OnStart() => FindCollaborators();
+
+    protected override void OnUpdate()
+    {
+        if (IsPaused && !MatchRunning)
+        {
+            Resume(); // nothing left to pause
+        }
+
+        bool showButton = MatchRunning && !IsPaused;
+        if (pauseButton != null && pauseButton.ActiveSelf != showButton)
+        {
+            pauseButton.SetActive(showButton);
+        }
+
+        if (Host.Input.EscapePressed)
+        {
+            Back();
+        }
+    }
+
+    public void Pause()
+    {
+        FindCollaborators();
+        if (!MatchRunning || IsPaused || overlay == null)
+        {
+            return;
+        }
+
+        if (UiSystem.Of(Host).FocusedField is { } typing)
+        {
+            typing.Focused = false;
+        }
+
+        overlay.SetActive(true);
+        pauseButton?.SetActive(false);
+        Scene.SimulationPaused = true;
+    }
+
+    /// <summary>Closes the overlay and whatever was opened from it; the match goes on from the next frame.</summary>
+    public void Resume()
+    {
+        confirm?.Cancel();
+        help?.SetActive(false);
+        screenManager?.OnClickCloseSettings();
+        overlay?.SetActive(false);
+        Scene.SimulationPaused = false;
+    }
+
+    public void ShowHelp(bool active) => help?.SetActive(active);
+
+    /// <summary>Asks before giving the match up; confirmed, the user counts as defeated and the home screen comes back.</summary>
+    public void AskQuitToHome()
+    {
+        if (!MatchRunning || confirm == null)
+        {
+            return;
+        }
+
+        int reward = Leaderboard.GetReward(gameManager!.player?.GetRank() ?? 0, isAlive: false);
+        string points = reward.ToString(CultureInfo.InvariantCulture) + (reward == 1 ? " rank point" : " rank points");
+        confirm.Ask(GIVE_UP_TITLE, "You count as defeated and get " + points + ".", "GIVE UP", QuitToHome);
+    }
+
+    public void AskQuitGame() => confirm?.Ask(QUIT_TITLE, MatchRunning ? QUIT_MATCH_LOST : QUIT_SAVED, "QUIT", QuitGame);
+
+    /// <summary>
+    /// Gives the running match up: the user's reward is a defeated contestant's (the same at every place), added to
+    /// the pending reward as the results board would, and the scene loads again into the home state. No best result
+    /// is kept for a match that did not end.
+    /// </summary>
+    public void QuitToHome()
+    {
+        FindCollaborators();
+        if (!MatchRunning || gameManager == null)
+        {
+            return;
+        }
+
+        var player = gameManager.player;
+        var board = screenManager?.leaderboard?.GetComponent<Leaderboard>();
+        if (player != null && board != null)
+        {
+            board.SaveRewardToGive(Leaderboard.GetReward(player.GetRank(), isAlive: false));
+        }
+
+        gameManager.ShowInterstitial();
+    }
+
+    /// <summary>Ends the application; every change to the progress is written as it is made, so nothing is left to save.</summary>
+    public void QuitGame() => Host.RequestQuit();
+
+    /// <summary>What Esc does: closes the top-most thing that is open, or else pauses or asks to quit.</summary>
+    public void Back()
+    {
+        FindCollaborators();
+        var field = UiSystem.Of(Host).FocusedField;
+        if (confirm != null && confirm.IsOpen)
+        {
+            confirm.Cancel();
+        }
+        else if (help != null && help.ActiveSelf)
+        {
+            help.SetActive(false);
+        }
+        else if (screenManager?.settingsGUI is { ActiveSelf: true })
+        {
+            screenManager.OnClickCloseSettings();
+        }
+        else if (screenManager?.comingSoon is { ActiveSelf: true })
+        {
+            screenManager.OnClickSkinsOK();
+        }
+        else if (field != null)
+        {
+            field.Focused = false;
+        }
+        else if (IsPaused)
+        {
+            Resume();
+        }
+        else if (MatchRunning)
+        {
+            Pause();
+        }
+        else
+        {
+            AskQuitGame();
+        }
+    }
+
+    // Handlers may run before this component's first tick (a test, a click in the first frame): then on first use.
+    private void FindCollaborators()
+    {
+        gameManager ??= Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        screenManager ??= Scene.FindWithTag("Canvas")?.GetComponent<ScreenManager>();
+    }
+}

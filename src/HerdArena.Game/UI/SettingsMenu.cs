@@ -1,0 +1,152 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.Services;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The settings panel: three volume sliders, switches for fullscreen, the frame counter, the field map and bonus
+/// offers, the frame-rate cap (the game's own 30 or 60), and "Reset progress" behind a question. Every change is
+/// stored at once in the settings file and applied by whoever uses it (the window, the sound, the map, the offers);
+/// a change made elsewhere while the panel is open (F11) shows here too. Volumes are kept in whole percents, and a
+/// drag writes the file once, when it ends.
+/// </summary>
+[RunWhilePaused]
+public sealed class SettingsMenu : Component
+{
+    public const string RESET_TITLE = "Reset progress?";
+    public const string RESET_MESSAGE = "Your rank, starting followers, best result, pending reward and name are cleared for good. Settings are kept.";
+
+    private static readonly string[] Percents = new string[101];
+
+    public Slider? masterVolume;
+    public Slider? effectsVolume;
+    public Slider? musicVolume;
+    public Text? masterValue;
+    public Text? effectsValue;
+    public Text? musicValue;
+    public Toggle? fullscreen;
+    public Toggle? showFps;
+    public Toggle? showMap;
+    public Toggle? offers;
+    public Image? cap30;
+    public Image? cap60;
+    public ConfirmDialog? confirm;
+
+    public Color chosenColor = Color.White;
+    public Color otherColor = Color.Black;
+
+    private GameSettings Settings => GameSettings.Of(Host);
+
+    protected override void OnCreate()
+    {
+        Listen(masterVolume, static (s, v) => s.MasterVolume = v);
+        Listen(effectsVolume, static (s, v) => s.EffectsVolume = v);
+        Listen(musicVolume, static (s, v) => s.MusicVolume = v);
+        Listen(fullscreen, static (s, on) => s.Fullscreen = on);
+        Listen(showFps, static (s, on) => s.ShowFps = on);
+        Listen(showMap, static (s, on) => s.ShowMap = on);
+        Listen(offers, static (s, on) => s.OffersEnabled = on);
+    }
+
+    protected override void OnEnable()
+    {
+        Host.Settings.Changed += OnSettingChanged;
+        Load();
+    }
+
+    protected override void OnDisable() => Host.Settings.Changed -= OnSettingChanged;
+
+    public void SetFrameRateCap(int fps)
+    {
+        var settings = Settings;
+        settings.FrameRateCap = fps;
+    }
+
+    public void AskReset() => confirm?.Ask(RESET_TITLE, RESET_MESSAGE, "RESET", ResetProgress);
+
+    /// <summary>
+    /// Clears every stored-progress key and nothing else, then loads the scene again so the home screen shows a
+    /// first run. The home screen goes first: its rank bar writes the store at the end of each step of a hand-over.
+    /// </summary>
+    public void ResetProgress()
+    {
+        var screens = Scene.FindWithTag("Canvas")?.GetComponent<ScreenManager>();
+        screens?.ShowHomeScreen(false);
+        Host.Store.DeleteKeys(ProgressKeys.All);
+        Host.LoadScene(LevelLoader.GAME_SCENE);
+    }
+
+    /// <summary>Shows the stored settings without writing them back.</summary>
+    public void Load()
+    {
+        var s = Settings;
+        Show(masterVolume, masterValue, s.MasterVolume);
+        Show(effectsVolume, effectsValue, s.EffectsVolume);
+        Show(musicVolume, musicValue, s.MusicVolume);
+        fullscreen?.SetWithoutNotify(s.Fullscreen);
+        showFps?.SetWithoutNotify(s.ShowFps);
+        showMap?.SetWithoutNotify(s.ShowMap);
+        offers?.SetWithoutNotify(s.OffersEnabled);
+        bool fast = s.FrameRateCap == GameSettings.FastFrameRateCap;
+        if (cap30 != null)
+        {
+            cap30.Color = fast ? otherColor : chosenColor;
+        }
+
+        if (cap60 != null)
+        {
+            cap60.Color = fast ? chosenColor : otherColor;
+        }
+    }
+
+    /// <summary>A volume as the panel shows it: whole percents.</summary>
+    public static string Percent(float volume)
+    {
+        int p = Math.Clamp((int)MathF.Round(volume * 100f), 0, 100);
+        return Percents[p] ??= p.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    private void OnSettingChanged(string key) => Load();
+
+    private void Listen(Slider? slider, Action<GameSettings, float> store)
+    {
+        if (slider == null)
+        {
+            return;
+        }
+
+        slider.ValueChanged += v => store(Settings, MathF.Round(v * 100f) / 100f);
+        slider.Dragging += held =>
+        {
+            if (held)
+            {
+                Host.Settings.HoldWrites();
+            }
+            else
+            {
+                Host.Settings.ReleaseWrites();
+            }
+        };
+    }
+
+    private void Listen(Toggle? toggle, Action<GameSettings, bool> store)
+    {
+        if (toggle != null)
+        {
+            toggle.Changed += on => store(Settings, on);
+        }
+    }
+
+    private static void Show(Slider? slider, Text? label, float volume)
+    {
+        slider?.SetValueWithoutNotify(volume);
+        if (label != null)
+        {
+            label.Value = Percent(volume);
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Text;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
+
+namespace HerdArena.Engine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "herdarena-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog log = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private string FilePath => Path.Combine(dir, SettingsStore.FileName);
+
+    private SettingsStore Open() => new(dir, log);
+
+    [Fact]
+    public void ValuesOfEveryKindRoundTripAndAbsentOnesReadAsTheirFallback()
+    {
+        var store = Open();
+        Assert.Equal(0.5f, store.GetFloat("Music", 0.5f));
+        store.SetFloat("Music", 0.25f);
+        store.SetBool("Fullscreen", true);
+        store.SetInt("Fps", 60);
+        store.SetString("Skin", "crown \"gold\"");
+
+        var again = Open();
+        Assert.Equal(0.25f, again.GetFloat("Music", 1f));
+        Assert.True(again.GetBool("Fullscreen", false));
+        Assert.Equal(60, again.GetInt("Fps", 30));
+        Assert.Equal("crown \"gold\"", again.GetString("Skin", ""));
+        Assert.False(again.GetBool("Missing", false));
+        Assert.Empty(log.Warnings);
+        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ChangedIsRaisedOncePerRealChange()
+    {
+        var store = new SettingsStore();
+        var heard = new List<string>();
+        store.Changed += heard.Add;
+        store.SetBool("Map", false);
+        store.SetBool("Map", false);
+        store.SetFloat("Volume", float.NaN); // not a value; ignored
+        store.Remove("Map");
+        store.Remove("Map");
+        Assert.Equal(["Map", "Map"], heard);
+        Assert.True(store.GetBool("Map", true));
+    }
+
+    [Fact]
+    public void HeldWritesAreAnnouncedAtOnceAndReachTheFileAtTheLastRelease()
+    {
+        var store = Open();
+        store.SetFloat("Music", 0.5f);
+        var heard = new List<string>();
+        store.Changed += heard.Add;
+
+        store.HoldWrites();
+        store.HoldWrites();
+        store.SetFloat("Music", 0.3f);
+        store.SetFloat("Music", 0.2f);
+        Assert.Equal(0.2f, store.GetFloat("Music", 1f));
+        Assert.Equal(["Music", "Music"], heard);
+        store.ReleaseWrites();
+        Assert.Equal(0.5f, Open().GetFloat("Music", 1f));
+        store.ReleaseWrites();
+        Assert.Equal(0.2f, Open().GetFloat("Music", 1f));
+        store.ReleaseWrites(); // one release too many changes nothing
+        store.SetFloat("Music", 0.1f);
+        Assert.Equal(0.1f, Open().GetFloat("Music", 1f));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"version\":1,\"settings\":{\"Music\":0.3")]
+    [InlineData("[true]")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"settings\":{\"Skin\":\"\\ud800\"}}")]
+    public void DamagedFileFallsBackToDefaultsWithAWarningAndIsSetAside(string content)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+        Assert.Equal(0.7f, store.GetFloat("Music", 0.7f));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains(FilePath, warning);
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+
+        store.SetFloat("Music", 0.4f);
+        Assert.Equal(0.4f, Open().GetFloat("Music", 0.7f));
+    }
+
+    [Fact]
+    public void BytesThatAreNotUtf8AreDamageNotACrash()
+    {
+        Directory.CreateDirectory(dir);
+        var bytes = Encoding.UTF8.GetBytes("{\"version\":1,\"settings\":{\"Skin\":\"ab\"}}");
+        bytes[Array.IndexOf(bytes, (byte)'a')] = 0xC3; // a lead byte without its continuation
+        File.WriteAllBytes(FilePath, bytes);
+        Assert.Equal("none", Open().GetString("Skin", "none"));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void MistypedEntriesReadAsTheirFallbackWhileTheRestIsKept()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, "{\"version\":1,\"settings\":{\"Music\":\"loud\",\"Fps\":60.5,\"Big\":1e300,\"Map\":false,\"Skin\":7}}");
+        var store = Open();
+        Assert.Equal(0.7f, store.GetFloat("Music", 0.7f));
+        Assert.Equal(30, store.GetInt("Fps", 30));
+        Assert.Equal(30, store.GetInt("Big", 30));
+        Assert.Equal(1f, store.GetFloat("Big", 1f));
+        Assert.False(store.GetBool("Map", true));
+        Assert.Equal("", store.GetString("Skin", ""));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void UnpairedSurrogatesAreStoredAsReplacementCharacters()
+    {
+        var store = Open();
+        store.SetString("Skin", "a\ud800b\udc00\ud83d\ude00");
+        Assert.Equal("a\ufffdb\ufffd\ud83d\ude00", Open().GetString("Skin", ""));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void ALinkAtTheFileIsReplacedNeverWrittenThrough()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(dir);
+        string outside = Path.Combine(dir, "outside.txt");
+        File.WriteAllText(outside, "keep me");
+        File.CreateSymbolicLink(FilePath, outside);
+
+        var store = Open();
+        store.SetBool("Map", false);
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        Assert.False(Open().GetBool("Map", true));
+    }
+
+    [Fact]
+    public void AnUnwritablePlaceKeepsTheSessionsValuesWithOneWarning()
+    {
+        Directory.CreateDirectory(dir);
+        Directory.CreateDirectory(FilePath); // a directory where the file should be: every write fails
+        var store = Open();
+        store.SetBool("Map", false);
+        store.SetFloat("Music", 0.1f);
+        Assert.False(store.GetBool("Map", true));
+        Assert.Equal(0.1f, store.GetFloat("Music", 1f));
+        Assert.Single(log.Warnings, w => w.Contains("cannot be saved", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.Services;
+using HerdArena.Game.UI;
+
+namespace HerdArena.Game.Tests.UI;
+
+/// <summary>The settings panel, worked with the pointer: every widget sets its own setting, and the reset clears exactly the progress.</summary>
+public class SettingsMenuTests
+{
+    private static SettingsMenu Open(ScreensFixture f)
+    {
+        f.Screens.OnClickSettings();
+        f.Frames(1);
+        return f.Panel<SettingsMenu>(f.Screens.settingsGUI);
+    }
+
+    private static SceneObject Widget(ScreensFixture f, string name) => ScreensFixture.Find(f.Screens.settingsGUI!, name);
+
+    /// <summary>A window pixel at a fraction of the way along a slider's track.</summary>
+    private static Vector2 Along(ScreensFixture f, Slider slider, float t)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        slider.TrackRect!.GetScreenCorners(c, f.Host.Screen.Height);
+        return Vector2.Lerp((c[0] + c[1]) / 2f, (c[2] + c[3]) / 2f, t);
+    }
+
+    [Fact]
+    public void The_panel_shows_what_is_stored_and_the_volume_sliders_follow_a_drag_in_whole_percents()
+    {
+        var f = ScreensFixture.Start();
+        var settings = GameSettings.Of(f.Host);
+        settings.MasterVolume = 0.4f;
+        var menu = Open(f);
+        Assert.Equal("40%", menu.masterValue!.Value);
+        Assert.Equal("100%", menu.effectsValue!.Value);
+        Assert.Equal(0.4f, menu.masterVolume!.Value, 3);
+
+        f.Host.Input.SetPointer(true, Along(f, menu.masterVolume, 0.4f));
+        f.Frames(1);
+        f.Host.Input.SetPointer(true, Along(f, menu.masterVolume, 0.734f));
+        f.Frames(1);
+        Assert.Equal(0.73f, settings.MasterVolume, 4); // heard while the drag goes on
+        f.Host.Input.SetPointer(true, Along(f, menu.masterVolume, 1.5f) + new Vector2(0f, 80f));
+        f.Frames(1);
+        f.Host.Input.SetPointer(false, Along(f, menu.masterVolume, 1.5f));
+        f.Frames(1);
+        Assert.Equal(1f, settings.MasterVolume);
+        Assert.Equal("100%", menu.masterValue.Value);
+
+        var music = menu.musicVolume!;
+        f.Host.Input.SetPointer(true, Along(f, music, 0f));
+        f.Frames(1);
+        f.Host.Input.SetPointer(false, Along(f, music, 0f));
+        f.Frames(1);
+        Assert.Equal(0f, settings.MusicVolume);
+        Assert.Equal("0%", menu.musicValue!.Value);
+        Assert.Equal(1f, settings.EffectsVolume); // untouched
+    }
+
+    public static TheoryData<string, string> Switches() => new()
+    {
+        { "Fullscreen Switch", GameSettings.FullscreenKey },
+        { "Show FPS Switch", GameSettings.ShowFpsKey },
+        { "Field map Switch", GameSettings.ShowMapKey },
+        { "Bonus offers Switch", GameSettings.OffersEnabledKey },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Each_switch_flips_its_own_setting_and_nothing_else(string widget, string key)
+    {
+        var f = ScreensFixture.Start();
+        var menu = Open(f);
+        var store = f.Host.Settings;
+        var toggle = Widget(f, widget).GetComponent<Toggle>()!;
+        bool before = toggle.IsOn;
+        var heard = new List<string>();
+        store.Changed += heard.Add;
+
+        f.Tap(toggle.SceneObject);
+        Assert.Equal([key], heard);
+        Assert.Equal(!before, store.GetBool(key, before));
+        Assert.Equal(!before, toggle.IsOn);
+        f.Tap(toggle.SceneObject);
+        Assert.Equal(before, store.GetBool(key, !before));
+        Assert.NotNull(menu);
+    }
+
+    [Fact]
+    public void The_frame_rate_cap_is_thirty_or_sixty_and_a_change_made_elsewhere_shows_at_once()
+    {
+        var f = ScreensFixture.Start();
+        var menu = Open(f);
+        var settings = GameSettings.Of(f.Host);
+        Assert.Equal(menu.chosenColor, menu.cap30!.Color);
+
+        f.Tap(Widget(f, "Cap 60 Button"));
+        Assert.Equal(60, settings.FrameRateCap);
+        Assert.Equal(menu.chosenColor, menu.cap60!.Color);
+        Assert.Equal(menu.otherColor, menu.cap30.Color);
+        f.Tap(Widget(f, "Cap 30 Button"));
+        Assert.Equal(30, settings.FrameRateCap);
+
+        settings.Fullscreen = true; // F11 in the window, with the panel open
+        Assert.True(menu.fullscreen!.IsOn);
+
+        f.Tap(Widget(f, "Close Button"));
+        Assert.False(f.Screens.settingsGUI!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reset_progress_clears_exactly_the_progress_keys_and_reloads_into_a_first_run(bool fromPausedMatch)
+    {
+        var f = ScreensFixture.Start(store =>
+        {
+            store.SetString(ProgressKeys.Name, "Ann");
+            store.SetInt(ProgressKeys.BestRank, 3);
+            store.SetInt(ProgressKeys.BestScore, 40);
+            store.SetInt(ProgressKeys.RewardToGive, 7);
+            store.SetInt(ProgressKeys.Rank, 2);
+            store.SetInt(ProgressKeys.RankProgress, 12);
+            store.SetInt(ProgressKeys.FollowerCount, 5);
+            store.SetString("NotOurs", "kept");
+        });
+        GameSettings.Of(f.Host).MusicVolume = 0.25f;
+        if (fromPausedMatch)
+        {
+            f.PressStart();
+            f.Screens.OnClickPause();
+        }
+
+        Open(f);
+        f.Tap(Widget(f, "Reset Button"));
+        var question = f.Screens.pauseMenu!.confirm!;
+        Assert.Equal(SettingsMenu.RESET_TITLE, question.title!.Value);
+        Assert.Equal(7, f.Store.GetInt(ProgressKeys.RewardToGive)); // nothing is cleared before the answer
+        f.Tap(ScreensFixture.Find(question.SceneObject, "Confirm Button"));
+        f.Refresh();
+        f.Frames(1);
+
+        // What a first run leaves: the rank bar writes its zeros, and nothing else of the old progress is left.
+        Assert.Equal(
+            ["FollowerCount=0", "NotOurs=kept", "Rank=0", "RankProgress=0", "RewardToGive=0"],
+            f.Store.Snapshot().Select(p => p.Key + "=" + p.Value));
+        Assert.Equal(0.25f, GameSettings.Of(f.Host).MusicVolume);
+        Assert.True(f.Game.onHomeScreen);
+        Assert.Equal("", f.Screens.input!.Value);
+        Assert.Equal("0/25", f.Screens.homeScreen!.GetComponent<HomeScreen>()!.rankProgressBar!.progressText!.Value);
+        Assert.Equal(0, f.User.level);
+    }
+
+    [Fact]
+    public void The_frame_counter_shows_only_while_its_setting_is_on_and_counts_under_the_pause()
+    {
+        var f = ScreensFixture.Start();
+        var label = f.Scene.FindComponent<FpsCounter>()!.label!;
+        Assert.False(label.SceneObject.ActiveInHierarchy);
+
+        GameSettings.Of(f.Host).ShowFps = true;
+        f.PressStart();
+        f.Screens.OnClickPause();
+        f.Seconds(0.6f);
+        Assert.True(label.SceneObject.ActiveInHierarchy);
+        Assert.Equal("30 FPS", label.Value);
+
+        GameSettings.Of(f.Host).ShowFps = false;
+        Assert.False(label.SceneObject.ActiveInHierarchy);
+    }
+}
