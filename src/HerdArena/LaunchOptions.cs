@@ -30,6 +30,11 @@ public sealed class LaunchOptions
 
     public int BenchFrames { get; private set; }
 
+    /// <summary>No sound for this session; the stored volumes stay as they are.</summary>
+    public bool Mute { get; private set; }
+
+    public bool BenchSound { get; private set; }
+
     /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
     public static readonly string[] Panels = ["settings", "help", "pause", "quit"];
 
@@ -51,16 +56,19 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
+          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player]
+          HerdArena --bench-sound
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
+          --mute                no sound or music for this session (the volume settings stay as they are)
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
           --open PANEL          with --screenshot: open settings, help, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
+          --bench-sound         make every sound and tune a few times and print how long it takes (no window)
         Headless options (no window, no GPU; fixed 1/30 s frames):
           --matches N           matches to play one after another (default 1)
           --json                one JSON object per match instead of a table
@@ -109,6 +117,8 @@ public sealed class LaunchOptions
                     case "--screenshot": o.ScreenshotFile = Value(); break;
                     case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--mute": o.Mute = true; break;
+                    case "--bench-sound": o.BenchSound = true; break;
                     case "--open": o.OpenPanel = Panel(arg, Value()); break;
                     case "--size": (o.Width, o.Height) = Size(arg, Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;

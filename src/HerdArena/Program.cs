@@ -14,6 +14,11 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.BenchSound)
+{
+    return HerdArena.Audio.SoundBench.Run(Console.Out);
+}
+
 return options.Headless
     ? HerdArena.Headless.HeadlessCommand.Run(options, Console.Out)
     : HerdArena.Window.WindowApp.Run(options);

@@ -30,6 +30,19 @@ public class LaunchOptionsTests
         Assert.Equal(off, o!.NoOffers);
     }
 
+    [Theory]
+    [InlineData(new[] { "--mute" }, true, false)]
+    [InlineData(new[] { "--autoplay", "--mute" }, true, false)]
+    [InlineData(new[] { "--bench-sound" }, false, true)]
+    [InlineData(new string[0], false, false)]
+    public void SoundCanBeMutedForTheSessionOrBenchmarked(string[] args, bool mute, bool bench)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal((mute, bench), (o!.Mute, o.BenchSound));
+    }
+
     [Fact]
     public void HeadlessSeedDefaultsToOne()
     {

@@ -1,3 +1,4 @@
+using HerdArena.Engine.Audio;
 using HerdArena.Engine.Input;
 using HerdArena.Engine.Resources;
 using HerdArena.Engine.Services;
@@ -22,6 +23,9 @@ public sealed class HostOptions
     public ServiceHub Services { get; init; } = new();
 
     public ILog Log { get; init; } = new ConsoleLog();
+
+    /// <summary>Where the game's sound cues go; silent unless the platform plays them.</summary>
+    public ISoundCues Sound { get; init; } = SilentSoundCues.Instance;
 
     /// <summary>Size of the (real or imagined) window in pixels.</summary>
     public int ScreenWidth { get; init; } = 1280;
@@ -71,6 +75,7 @@ public sealed class GameHost
         Resources = options.Resources;
         Services = options.Services;
         Log = options.Log;
+        Sound = options.Sound;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
         buildOnWorker = options.BuildScenesOnWorkerThread;
@@ -97,6 +102,8 @@ public sealed class GameHost
     public ServiceHub Services { get; }
 
     public ILog Log { get; }
+
+    public ISoundCues Sound { get; }
 
     public ScreenInfo Screen { get; }
 

@@ -31,6 +31,7 @@ public sealed class UiSystem
     private Slider? draggedSlider;
     private bool pressBeganOverUi;
     private TextField? focused;
+    private Button? hoveredButton;
 
     /// <summary>The service of a host (made on first use).</summary>
     public static UiSystem Of(GameHost host)
@@ -49,6 +50,15 @@ public sealed class UiSystem
     public bool PointerOverUi { get; private set; }
 
     public TextField? FocusedField => focused;
+
+    /// <summary>The pointer came over a button that takes presses, with no press held (what a hover sound answers).</summary>
+    public event Action<Button>? ButtonHovered;
+
+    /// <summary>The pointer clicked a button, after its own handlers ran.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    /// <summary>The focused field took a frame of keys: what they did to its text.</summary>
+    public event Action<TextField, TextEdit>? FieldEdited;
 
     /// <summary>The live canvases in drawing order (world-space ones first, then by sorting order, then creation order).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -82,6 +92,7 @@ public sealed class UiSystem
             PointerOverUi = false;
             pressBeganOverUi = false;
             pressedButton = null;
+            hoveredButton = null;
             draggedSlider = null;
         }
     }
@@ -123,9 +134,26 @@ public sealed class UiSystem
             }
             else
             {
-                focused.ApplyInput(h.Input);
+                ApplyTyping(focused, h.Input);
             }
         }
+    }
+
+    private void ApplyTyping(TextField field, InputState input)
+    {
+        bool keys = input.TypedCharacters.Count > 0 || input.BackspacePressed;
+        var before = field.Value;
+        field.ApplyInput(input);
+        if (!keys || FieldEdited == null || !field.Interactable)
+        {
+            return;
+        }
+
+        var after = field.Value;
+        var edit = ReferenceEquals(before, after) || before == after ? TextEdit.Refused
+            : after.Length < before.Length ? TextEdit.Erased
+            : TextEdit.Typed;
+        FieldEdited(field, edit);
     }
 
     /// <summary>Fits the screen canvases to the window and runs size fitters and layout groups, children first.</summary>
@@ -340,12 +368,30 @@ public sealed class UiSystem
                 button.IsPressed = false;
                 if (over)
                 {
+                    // As it was when clicked: a handler may well switch its own button off.
+                    bool takesClicks = button.Interactable;
                     button.Click();
+                    if (takesClicks)
+                    {
+                        ButtonClicked?.Invoke(button);
+                    }
                 }
             }
             else
             {
                 pressedButton.IsPressed = input.PointerHeld && over;
+            }
+        }
+
+        // A press held down (a drag, a button being pressed) keeps the hover as it was, so a click is not followed
+        // by a second hover of the same button.
+        var hovered = acts ? hit as Button : null;
+        if (!input.PointerHeld && hovered != hoveredButton)
+        {
+            hoveredButton = hovered;
+            if (hovered != null)
+            {
+                ButtonHovered?.Invoke(hovered);
             }
         }
 

@@ -48,6 +48,7 @@ public sealed class CameraManager : Component
 
         startPos = SceneObject.Position;
         newPos = player.Position;
+        Host.Sound.SetListener(newPos); // what the camera follows is where the player listens from
         toPos = newPos + SceneObject.Forward * zoomAmmount;
         toPos = MathX.Slerp(startPos, toPos, FrameTime * followStrength);
         SceneObject.Position = toPos;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.Match;
 
@@ -43,6 +44,9 @@ public sealed class Countdown : Component
             {
                 SetText(LaterCounts[count - 1]);
             }
+
+            // "Go!" has its own sound with the match start.
+            Host.Sound.Play(SoundCues.CountdownCount, null, count == LaterCounts.Length ? SoundCues.Semitones(2f) : 1f);
 
             for (float i = 0f; i < POP_TIME; i += FrameTime)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Players;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.Match;
 
@@ -20,6 +21,8 @@ public sealed partial class GameManager
         {
             fromPlayer.RemoveFollower(animal);
             toPlayer.FollowersTaken++;
+            // A steal that involves the user is the user's own news; between bots it is heard where it happens.
+            Host.Sound.Play(SoundCues.Steal, toPlayer.isPlayer || fromPlayer.isPlayer ? null : animal.SceneObject.Position);
         }
         animal.Follow(toPlayer);
         toPlayer.CollectAnimal(animal, true);

@@ -87,6 +87,7 @@ public sealed partial class GameManager : Component
             float t = (float)(timeSpan.TotalSeconds / GAME_TIME);
             float d = MathX.Lerp(0f, FAKE_GAME_TIME, t);
             fakeTimeSpan = Duration.FromSeconds(d);
+            TickFinalSeconds();
             if (d <= popupTimerTime)
             {
                 screenManager?.PlayPopupTimer(popupTimerTime);
@@ -139,6 +140,8 @@ public sealed partial class GameManager : Component
         screenManager?.ShowKillCountHUD(true);
         screenManager?.ShowProgressBar(true);
         gameStarted = true;
+        Host.Sound.Play(SoundCues.Go);
+        Host.Sound.Play(SoundCues.MatchMusic);
         spawner?.SpawnAnimals(INIT_ANIMAL_COUNT);
         for (int i = 0; i < allPlayers.Count; i++)
         {
@@ -219,6 +222,8 @@ public sealed partial class GameManager : Component
         analytics.ProgressionEvent(ProgressionStatus.Complete, "rank", 1 + (player == null ? 0 : allPlayers.IndexOf(player)));
         analytics.ProgressionEvent(ProgressionStatus.Complete, "level", (player?.level ?? 0) + 1);
         gameOver = true;
+        Host.Sound.Play(SoundCues.Whistle);
+        Host.Sound.Play(SoundCues.HomeMusic);
         if (screenManager != null)
         {
             screenManager.ShowLeaderboard(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Services;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.Players;
 
@@ -15,6 +16,7 @@ public sealed partial class Player
     {
         isEvolving = true;
         EvolveCount++;
+        Host.Sound.Play(SoundCues.EvolveWhoosh, SoundAt);
         for (int i = 0; i < followers.Count; i++)
         {
             followers[i].SceneObject.SetActive(false);
@@ -42,6 +44,8 @@ public sealed partial class Player
         }
 
         yield return Wait.Seconds(0.8f);
+        // The smoke clears on the new kind.
+        Host.Sound.Play(SoundCues.EvolveTaDa, SoundAt);
         yield return Wait.Seconds(0.2f);
         isEvolving = false;
     }
@@ -78,6 +82,15 @@ public sealed partial class Player
             gameManager.Vibrate(HapticType.HeavyImpact);
             gameManager.PlayDefatedHUD(otherPlayer.name, otherPlayer.color);
         }
+
+        if (isPlayer)
+        {
+            Host.Sound.Play(SoundCues.Kill);
+        }
+        else if (!otherPlayer.isPlayer)
+        {
+            Host.Sound.Play(SoundCues.RivalKilled, otherPlayer.SceneObject.Position);
+        }
     }
 
     /// <summary>Leaves the match for good: a hit effect marks the spot, the herd leaves the field, the object goes inactive.</summary>
@@ -101,6 +114,7 @@ public sealed partial class Player
         if (isPlayer)
         {
             gameManager?.Vibrate(HapticType.HeavyImpact);
+            Host.Sound.Play(SoundCues.Defeated);
         }
 
         SceneObject.SetActive(false);

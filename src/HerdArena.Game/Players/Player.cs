@@ -6,6 +6,7 @@ using HerdArena.Engine.Services;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Match;
+using HerdArena.Game.Services;
 using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Players;
@@ -248,6 +249,7 @@ public sealed partial class Player : Component
         if (followers.Count < followersToLevel)
         {
             AddFollower(animal);
+            Host.Sound.Play(SoundCues.Collect, SoundAt, SoundCues.HerdPitch(followers.Count, followersToLevel));
         }
         else
         {
@@ -271,7 +273,7 @@ public sealed partial class Player : Component
                 }
                 else
                 {
-                    target?.LevelUp();
+                    RaiseFollower(target);
                 }
             }
             else if (!levelMaxedOut)
@@ -288,7 +290,12 @@ public sealed partial class Player : Component
             }
             else
             {
-                target?.LevelUp();
+                RaiseFollower(target);
+            }
+
+            if (!isEvolving)
+            {
+                Host.Sound.Play(SoundCues.Absorb, SoundAt);
             }
         }
 
@@ -296,6 +303,21 @@ public sealed partial class Player : Component
         {
             gameManager?.Vibrate(HapticType.LightImpact);
         }
+    }
+
+    /// <summary>Where this contestant's sounds are heard from: nowhere in particular for the user's own, the bot itself for a bot's.</summary>
+    internal System.Numerics.Vector3? SoundAt => isPlayer ? null : SceneObject.Position;
+
+    private void RaiseFollower(Animal? follower)
+    {
+        if (follower == null)
+        {
+            return;
+        }
+
+        follower.LevelUp();
+        // A sparkle that climbs with the follower's new level.
+        Host.Sound.Play(SoundCues.FollowerLevelUp, SoundAt, SoundCues.Semitones(5f * (follower.GetLevel() - 2)));
     }
 
     public void AddFollower(Animal animal) => followers.Add(animal);

@@ -1,6 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
 
@@ -19,6 +20,7 @@ public sealed class HomeScreen : Component
 
     protected override void OnEnable()
     {
+        Host.Sound.Play(SoundCues.HomeMusic);
         var store = Host.Store;
         if (input != null)
         {

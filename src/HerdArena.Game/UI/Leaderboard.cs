@@ -70,6 +70,7 @@ public sealed class Leaderboard : Component
                 if (rewardText != null)
                 {
                     rewardText.Value = reward.ToString(CultureInfo.InvariantCulture);
+                    rewardText.GetComponent<RewardCountUp>()?.Play(reward);
                 }
 
                 SaveRewardToGive(reward);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
 
@@ -18,6 +19,9 @@ public sealed class PopupTimer : Component
         {
             textComp.Value = seconds.ToString(CultureInfo.InvariantCulture) + "s";
         }
+
+        // The last call sounds a little more urgent.
+        Host.Sound.Play(SoundCues.TimeLeft, null, seconds <= 10 ? SoundCues.Semitones(5f) : 1f);
 
         // Earlier plays are not stopped: the three calls of a match lie far apart.
         StartRoutine(ShowFor());

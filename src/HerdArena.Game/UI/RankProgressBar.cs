@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
 
@@ -108,7 +109,7 @@ public sealed class RankProgressBar : Component
 
     private IEnumerator<Wait?> FillChunks(long chunk, int barsPerChunk)
     {
-        while (true)
+        for (int chunks = 0; ; chunks++)
         {
             long sum = rankProgress + chunk;
             int t = (int)Math.Min(sum, FULL_BAR);
@@ -121,6 +122,8 @@ public sealed class RankProgressBar : Component
             }
 
             float target = maxFill * t / FULL_BAR;
+            // Each chunk's rising tone starts a step above the last one's.
+            Host.Sound.Play(SoundCues.RankFill, null, SoundCues.Semitones(Math.Min(chunks, 6) * 2f));
             for (float e = 0f; e < CHUNK_TIME; e += FrameTime)
             {
                 float s = e / CHUNK_TIME;
@@ -171,6 +174,7 @@ public sealed class RankProgressBar : Component
         {
             rank++;
             followerCount = 0;
+            Host.Sound.Play(SoundCues.RankUp);
         }
 
         if (followerCount >= ProgressBounds.MaxStartingFollowers(rank, KindCount))

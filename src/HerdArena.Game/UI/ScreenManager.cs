@@ -79,6 +79,7 @@ public sealed partial class ScreenManager : Component
         evolvedHUD.Stop();
         evolvedHUD.SetIcon(playerRank);
         evolvedHUD.SceneObject.SetActive(true);
+        Host.Sound.Play(SoundCues.EvolvedBanner);
     }
 
     /// <summary>Restarts the defeated banner with the rival's name in the rival's colour.</summary>

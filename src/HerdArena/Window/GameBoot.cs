@@ -1,3 +1,4 @@
+using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
@@ -14,7 +15,7 @@ namespace HerdArena.Window;
 /// </summary>
 internal static class GameBoot
 {
-    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench)
+    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench, ISoundCues sound)
     {
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
@@ -32,6 +33,7 @@ internal static class GameBoot
                 OffersOff = options.NoOffers,
             }),
             Log = log,
+            Sound = sound,
         });
         HerdArenaGame.Install(host, new GameSetup
         {

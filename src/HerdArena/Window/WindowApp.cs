@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Game.Match;
 using HerdArena.Window.Platform;
@@ -39,13 +40,17 @@ public static class WindowApp
         // shows the same moment on any machine; play runs on real time.
         bool tool = bench || options.ScreenshotFile != null;
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
-        var (host, firstScene) = GameBoot.Create(options, clock, bench);
+        var sound = new DesktopSound();
+        var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
+        // The sounds are made on worker threads while the window opens.
+        sound.Open(host.Settings, options.Mute, host.Log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         windowedWidth = options.Width;
         windowedHeight = options.Height;
         if (!OpenWindow(smoothEdges: true))
         {
+            sound.Dispose();
             Console.Error.WriteLine(NoDisplay);
             return 1;
         }
@@ -56,6 +61,7 @@ public static class WindowApp
             Raylib.CloseWindow();
             if (!OpenWindow(smoothEdges: false) && !OpenWindow(smoothEdges: false))
             {
+                sound.Dispose();
                 Console.Error.WriteLine("HerdArena: could not open a window");
                 return 1;
             }
@@ -76,10 +82,11 @@ public static class WindowApp
             host.Screen.Height = Raylib.GetScreenHeight();
             view.Attach(host);
             host.LoadSceneNow(firstScene);
-            exit = Loop(host, view, options, preferences, ref fps);
+            exit = Loop(host, view, sound, options, preferences, ref fps);
             host.Shutdown();
         }
 
+        sound.Dispose();
         Raylib.CloseWindow();
         return exit;
     }
@@ -96,7 +103,7 @@ public static class WindowApp
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, LaunchOptions options, WindowPreferences preferences, ref int fps)
+    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -124,6 +131,7 @@ public static class WindowApp
 
             preferences.Apply();
             focus?.Update(host);
+            sound.SetAway(host.IsPaused);
             // The input pump keeps this rate while it reads the devices (the library itself never waits).
             fps = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
 
@@ -145,6 +153,7 @@ public static class WindowApp
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();
+            sound.Update();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
             if (!tool)
@@ -189,7 +198,7 @@ public static class WindowApp
                 drawAlloc.Add(alloc2 - alloc1);
                 if (frames >= options.BenchFrames)
                 {
-                    PrintBench(simStats, drawStats, simAlloc, drawAlloc, view);
+                    PrintBench(simStats, drawStats, simAlloc, drawAlloc, view, sound);
                     return 0;
                 }
             }
@@ -236,12 +245,16 @@ public static class WindowApp
         Raylib.UnloadImage(image);
     }
 
-    private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view)
+    private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view, DesktopSound sound)
     {
         Console.WriteLine($"{sim.Count} match frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({view.LastInstances} instances, {view.LastVertices} vertices in the last one)");
         Console.WriteLine($"simulation: median {sim.Median:F2} ms, p95 {sim.P95:F2} ms, allocated per frame median {simAlloc.Median:F0} B, p95 {simAlloc.P95:F0} B");
         Console.WriteLine($"drawing:    median {draw.Median:F2} ms, p95 {draw.P95:F2} ms, allocated per frame median {drawAlloc.Median:F0} B, p95 {drawAlloc.P95:F0} B");
         double total = sim.P95 + draw.P95;
         Console.WriteLine($"frame budget at 30 fps: 33.3 ms; p95 simulation + drawing {total:F1} ms");
+        if (sound.BuildTime is { } made)
+        {
+            Console.WriteLine($"sound: every sound and tune made in {made.TotalMilliseconds:F0} ms at start (budget 300 ms)");
+        }
     }
 }

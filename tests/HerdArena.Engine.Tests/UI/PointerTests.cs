@@ -48,6 +48,28 @@ public class PointerTests
     }
 
     [Fact]
+    public void The_interface_reports_a_hover_once_per_arrival_and_each_pointer_click()
+    {
+        var (ui, button, _) = OneButton();
+        var heard = new List<string>();
+        ui.Ui.ButtonHovered += b => heard.Add("hover " + b.SceneObject.Name);
+        ui.Ui.ButtonClicked += b => heard.Add("click " + b.SceneObject.Name);
+
+        ui.Pointer(false, 940, 160);
+        ui.Pointer(false, 950, 170);      // moving over it is no new arrival
+        ui.Tap(950, 170);                 // pressing and releasing on it: a click, no second hover
+        ui.Pointer(false, 100, 600);
+        ui.Pointer(true, 100, 600);       // a drag from elsewhere passing over it is no hover
+        ui.Pointer(true, 940, 160);
+        ui.Pointer(false, 100, 600);
+        button.Interactable = false;
+        ui.Tap(940, 160);                 // a button that ignores presses neither ticks nor clicks
+        button.Click();                   // clicks by code are not the pointer's
+
+        Assert.Equal(["hover Start", "click Start"], heard);
+    }
+
+    [Fact]
     public void Hit_testing_takes_the_top_most_active_element()
     {
         var ui = new UiFixture();

@@ -76,6 +76,26 @@ public class TextFieldTests
         Assert.Equal(expected, label.Value);
     }
 
+    [Theory]
+    [InlineData("", "a", false, TextEdit.Typed)]
+    [InlineData("ab", "", true, TextEdit.Erased)]
+    [InlineData("abc", "d", false, TextEdit.Refused)]  // full
+    [InlineData("", "", true, TextEdit.Refused)]       // nothing to erase
+    [InlineData("", "\t", false, TextEdit.Refused)]    // a control character only
+    public void Each_frame_of_keys_reports_what_it_did_to_the_text(string start, string typed, bool backspace, TextEdit expected)
+    {
+        var (ui, field, _, _) = NameField(limit: 3);
+        field.Value = start;
+        field.Focused = true;
+        var edits = new List<TextEdit>();
+        ui.Ui.FieldEdited += (f, e) => edits.Add(e);
+
+        Type(ui, typed, backspace);
+        Type(ui, "");  // a frame without keys reports nothing
+
+        Assert.Equal([expected], edits);
+    }
+
     [Fact]
     public void Backspace_removes_one_text_element_and_changes_are_reported()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
@@ -42,9 +43,16 @@ public sealed class GameWorld
 
     public IEnumerable<Player> Bots => Gm.allPlayers.Where(p => !p.isPlayer);
 
-    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null)
+    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null, ISoundCues? sound = null)
     {
-        var host = new GameHost(new HostOptions { Seed = seed, Store = store ?? new MemoryStore(), Log = new MemoryLog(), Services = services ?? new ServiceHub() });
+        var host = new GameHost(new HostOptions
+        {
+            Seed = seed,
+            Store = store ?? new MemoryStore(),
+            Log = new MemoryLog(),
+            Services = services ?? new ServiceHub(),
+            Sound = sound ?? SilentSoundCues.Instance,
+        });
         var world = new GameWorld(host);
         HerdArenaGame.Start(host, setup);
         world.Frames(1);

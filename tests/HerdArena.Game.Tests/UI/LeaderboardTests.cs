@@ -1,4 +1,5 @@
 using System.Globalization;
+using HerdArena.Engine.Audio;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Match;
 using HerdArena.Game.UI;
@@ -55,8 +56,37 @@ public class LeaderboardTests
         int user = ranking.IndexOf(f.User);
         Assert.Equal(RankSlot.PlayerHighlight, rows[user].nameBG!.Color);
         Assert.Single(rows, r => r.nameBG!.Color == RankSlot.PlayerHighlight);
-        Assert.Equal("2", board.rewardText!.Value); // "Ann" ties at level 0 and sorts low: a lower place
+        Assert.Equal("0", board.rewardText!.Value); // the reward counts up from nothing...
+        f.Seconds(RewardCountUp.START_DELAY + RewardCountUp.MAX_TIME);
+        Assert.Equal("2", board.rewardText!.Value); // ...to the reward: "Ann" ties at level 0 and sorts low, a lower place
         Assert.Equal(2, f.Store.GetInt(ProgressKeys.RewardToGive));
+    }
+
+    [Fact]
+    public void The_users_reward_counts_up_point_by_point_with_a_rising_coin_each_and_holds_at_the_reward()
+    {
+        var sound = new RecordingSoundCues();
+        var f = ScreensFixture.Start(s => s.SetInt(ProgressKeys.Rank, 0), sound: sound);
+        f.PressStart("Zoe"); // sorts first among equals: the leader's 15
+        f.EndMatch();
+        var label = f.Panel<Leaderboard>(f.Screens.leaderboard).rewardText!;
+
+        var shown = new List<string> { label.Value };
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Frames(1);
+            if (label.Value != shown[^1])
+            {
+                shown.Add(label.Value);
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture)), shown);
+        var coins = sound.Named(Game.Services.SoundCues.RewardCount);
+        Assert.Equal(15, coins.Count);
+        Assert.True(coins.Zip(coins.Skip(1)).All(p => p.Second.Pitch > p.First.Pitch));
+        Assert.InRange(coins[^1].Time - coins[0].Time, 0.5, RewardCountUp.MAX_TIME);
+        Assert.Equal(15, f.Store.GetInt(ProgressKeys.RewardToGive)); // stored at once, whatever the count shows
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
@@ -51,7 +52,7 @@ internal sealed class ScreensFixture
     public List<Player> Rivals { get; } = new();
 
     /// <summary>A scene started and run for one frame (every first tick done).</summary>
-    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720)
+    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null)
     {
         var store = new MemoryStore();
         seedStore?.Invoke(store);
@@ -64,6 +65,7 @@ internal sealed class ScreensFixture
             Services = new ServiceHub { Ads = ads ?? new OfflineAdNetwork() },
             ScreenWidth = width,
             ScreenHeight = height,
+            Sound = sound ?? SilentSoundCues.Instance,
         });
         host.RegisterScene(LevelLoader.GAME_SCENE, scene => BuildScene(scene, rivals));
         var f = new ScreensFixture(host, store, log);

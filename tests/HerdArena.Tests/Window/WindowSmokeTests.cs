@@ -54,6 +54,11 @@ public class WindowSmokeTests
             {
                 Assert.True(run.WaitForExit(TimeSpan.FromMinutes(5)), $"{shot.Name}: the window did not finish");
                 Assert.True(run.ExitCode == 0, $"{shot.Name}: exit code {run.ExitCode}\n{output.Result}");
+                if (!HerdArena.Audio.AudioDevice.MayExist())
+                {
+                    // No sound here: the game says so once, and plays on (the match and the results are shot below).
+                    Assert.Single(output.Result.Split('\n'), line => line.Contains("no audio device", StringComparison.Ordinal));
+                }
             }
 
             foreach (var shot in Shots)

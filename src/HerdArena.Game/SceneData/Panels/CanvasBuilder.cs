@@ -30,6 +30,7 @@ public static class CanvasBuilder
         root.AddComponent<ShowRewardedVideoScript>();
         root.AddComponent<MyAppStart>();
         root.AddComponent<IndicatorLabels>();
+        root.AddComponent<InterfaceSounds>();
 
         // The panels are laid out for 1280 x 720; a narrower window scales them down as a whole.
         var panels = PanelKit.Rect(scene, root, "Panels", Place.Fill, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);

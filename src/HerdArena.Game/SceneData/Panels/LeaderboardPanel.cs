@@ -49,6 +49,7 @@ internal static class LeaderboardPanel
         Label(scene, rewardCard.SceneObject, "Caption", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -12f), new Vector2(300f, 36f), "YOUR REWARD", Theme.BodySize, Theme.TextSoft);
         Icon(scene, rewardCard.SceneObject, "Star", Place.Center, new Vector2(-60f, -20f), 70f, "ui:star").Color = Theme.Gold;
         board.rewardText = Label(scene, rewardCard.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(-12f, -20f), new Vector2(140f, 90f), "0", 72f, Theme.Gold, HorizontalAlignment.Left);
+        board.rewardText.SceneObject.AddComponent<RewardCountUp>();
 
         Button(scene, panel, "Continue Button", Place.Center, new Vector2(370f, 30f), new Vector2(320f, 86f), Theme.Primary, "CONTINUE", screens.OnClickContinue, Theme.HeadingSize * 0.85f);
         Button(scene, panel, "Home Button", Place.Center, new Vector2(370f, -76f), new Vector2(320f, 70f), Theme.Secondary, "HOME  (+1)", screens.OnClickHome);

@@ -65,6 +65,9 @@ internal sealed class InputPump
 
     public bool WasPressed(KeyboardKey key) => keys.Contains((int)key);
 
+    /// <summary>A gamepad's Start button went down since the frame last took the input.</summary>
+    public bool GamepadStartPressed { get; private set; }
+
     /// <summary>
     /// Where a press went down that has already come up again since the frame last took the input; null for none.
     /// A click the readings missed altogether, which the server counted while the pointer was over the window,
@@ -97,6 +100,11 @@ internal sealed class InputPump
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             backspaceRepeats++;
+        }
+
+        if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
+        {
+            GamepadStartPressed = true;
         }
 
         bool touch = Raylib.GetTouchPointCount() > 0;
@@ -146,5 +154,6 @@ internal sealed class InputPump
         chars.Clear();
         backspaceRepeats = 0;
         pressSeen = false;
+        GamepadStartPressed = false;
     }
 }

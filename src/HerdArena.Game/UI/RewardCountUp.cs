@@ -1,0 +1,76 @@
+using System.Globalization;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Services;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// Counts the results board's reward up on its label, from 0 to the reward one point at a time with a coin tick each,
+/// climbing in pitch. It starts a moment after the board opens and takes at most about a second, whatever the
+/// reward, so that it never holds up a player who wants to go on; the reward is already stored when it starts.
+/// </summary>
+public sealed class RewardCountUp : Component
+{
+    public const float START_DELAY = 0.4f;
+    public const float STEP_TIME = 0.07f;
+    public const float MAX_TIME = 1.1f;
+
+    private Text? label;
+    private Routine? routine;
+    private int target;
+
+    /// <summary>Counts up to the reward; a reward of 0 or less is left on the label as it is.</summary>
+    public void Play(int reward)
+    {
+        label ??= GetComponent<Text>();
+        StopRoutine(routine);
+        routine = null;
+        if (label == null || reward <= 0)
+        {
+            return;
+        }
+
+        label.Value = "0";
+        target = reward;
+        if (IsLive)
+        {
+            routine = StartRoutine(Count(label, reward));
+        }
+    }
+
+    // The board fills itself as it is shown, before the label under it is enabled: the count starts here then.
+    protected override void OnEnable()
+    {
+        if (target > 0 && label != null && routine is not { IsRunning: true })
+        {
+            routine = StartRoutine(Count(label, target));
+        }
+    }
+
+    private IEnumerator<Wait?> Count(Text text, int reward)
+    {
+        yield return Wait.Seconds(START_DELAY);
+        float step = Math.Min(STEP_TIME, MAX_TIME / reward);
+        int shown = 0;
+        // Points follow the time elapsed, so the count takes as long at any frame rate; a frame that passes
+        // several points shows the last of them with one coin.
+        for (float e = 0f; shown < reward; e += FrameTime)
+        {
+            int due = Math.Min(reward, 1 + (int)(e / step));
+            if (due > shown)
+            {
+                shown = due;
+                text.Value = shown.ToString(CultureInfo.InvariantCulture);
+                Host.Sound.Play(SoundCues.RewardCount, null, SoundCues.Semitones(12f * shown / reward));
+            }
+
+            if (shown < reward)
+            {
+                yield return null;
+            }
+        }
+
+        target = 0;
+    }
+}
