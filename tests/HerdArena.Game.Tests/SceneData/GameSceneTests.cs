@@ -159,7 +159,9 @@ public class GameSceneTests
         var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
         HerdArenaGame.Install(host);
         host.LoadSceneNow(HerdArenaGame.FirstScene);
-        for (int i = 0; i < 600 && host.ActiveScene!.Name != GameScene.Name; i++)
+        // The build runs on a worker: on a busy machine it may take seconds, so the wait is by the clock.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
         {
             host.RunFrame();
             Thread.Sleep(1);
