@@ -30,13 +30,22 @@ public sealed class LaunchOptions
 
     public int BenchFrames { get; private set; }
 
+    /// <summary>Frames of the headless fuzz run; 0 for ordinary matches.</summary>
+    public int FuzzFrames { get; private set; }
+
+    /// <summary>Headless soak: matches are left by Continue and Home in turn, and the run ends with a memory report.</summary>
+    public bool Soak { get; private set; }
+
+    /// <summary>The longest wait the options accept, in seconds: longer is no plan, just a hang.</summary>
+    public const float MaxSeconds = 3600f;
+
     /// <summary>No sound for this session; the stored volumes stay as they are.</summary>
     public bool Mute { get; private set; }
 
     public bool BenchSound { get; private set; }
 
     /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
-    public static readonly string[] Panels = ["settings", "help", "pause", "quit"];
+    public static readonly string[] Panels = ["settings", "help", "pause", "quit", "skins"];
 
     /// <summary>A panel to open just before the screenshot is taken (one of <see cref="Panels"/>), or null.</summary>
     public string? OpenPanel { get; private set; }
@@ -57,14 +66,15 @@ public sealed class LaunchOptions
     public const string Usage = """
         Usage:
           HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
-          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
+          HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
           HerdArena --bench-sound
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
           --mute                no sound or music for this session (the volume settings stay as they are)
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
-          --open PANEL          with --screenshot: open settings, help, pause (needs a running match:
+          --open PANEL          with --screenshot: open settings, help, skins, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
@@ -74,6 +84,10 @@ public sealed class LaunchOptions
           --json                one JSON object per match instead of a table
           --home-seconds H      seconds on the home screen before Start is pressed (default 3)
           --idle-player         the user's animal does not move (no autopilot)
+          --soak                leave the matches by Continue and Home in turn and end with a report of the
+                                managed heap after match 10 and at the end (it fails if the heap grew by 10 %)
+          --fuzz FRAMES         play FRAMES frames with a restless random player and a misbehaving ad network,
+                                checking the game after every frame; stops at the first failure
         Common:
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
@@ -105,18 +119,20 @@ public sealed class LaunchOptions
                     case "--headless": o.Headless = true; break;
                     case "--matches": o.Matches = PositiveInt(arg, Value()); break;
                     case "--seed":
-                        o.Seed = ulong.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture);
+                        o.Seed = SeedValue(arg, Value());
                         o.SeedGiven = true;
                         break;
-                    case "--data-dir": o.DataDir = Value(); break;
+                    case "--data-dir": o.DataDir = DirectoryPath(arg, Value()); break;
                     case "--json": o.Json = true; break;
-                    case "--home-seconds": o.HomeSeconds = NonNegativeFloat(arg, Value()); break;
+                    case "--home-seconds": o.HomeSeconds = Seconds(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
-                    case "--screenshot": o.ScreenshotFile = Value(); break;
-                    case "--at": o.ScreenshotAt = NonNegativeFloat(arg, Value()); break;
+                    case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
+                    case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--fuzz": o.FuzzFrames = PositiveInt(arg, Value()); break;
+                    case "--soak": o.Soak = true; break;
                     case "--mute": o.Mute = true; break;
                     case "--bench-sound": o.BenchSound = true; break;
                     case "--open": o.OpenPanel = Panel(arg, Value()); break;
@@ -129,6 +145,11 @@ public sealed class LaunchOptions
             {
                 return (null, e is OverflowException ? $"{arg}: value out of range" : e.Message);
             }
+        }
+
+        if (o.FuzzFrames > 0 && !o.Headless)
+        {
+            return (null, "--fuzz runs only with --headless");
         }
 
         if (!o.SeedGiven && o.Headless)
@@ -170,13 +191,61 @@ public sealed class LaunchOptions
         throw new FormatException($"{name} takes a size like 1280x720, at least {MinWidth}x{MinHeight}, not '{text}'");
     }
 
-    private static float NonNegativeFloat(string name, string text)
+    private static float Seconds(string name, string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || v < 0 || !float.IsFinite(v))
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0 || v > MaxSeconds)
         {
-            throw new FormatException($"{name} takes a number of seconds of at least 0, not '{text}'");
+            throw new FormatException($"{name} takes a number of seconds from 0 to {MaxSeconds.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
         }
 
         return v;
+    }
+
+    private static ulong SeedValue(string name, string text)
+    {
+        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong v))
+        {
+            throw new FormatException($"{name} takes a whole number from 0 to {ulong.MaxValue.ToString(CultureInfo.InvariantCulture)}, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static string DirectoryPath(string name, string text)
+    {
+        if (!IsUsablePath(text))
+        {
+            throw new FormatException($"{name} takes the path of a directory, not '{text}'");
+        }
+
+        return text;
+    }
+
+    private static string FilePath(string name, string text)
+    {
+        if (!IsUsablePath(text) || text.EndsWith('/') || text.EndsWith(Path.DirectorySeparatorChar))
+        {
+            throw new FormatException($"{name} takes the path of a file, not '{text}'");
+        }
+
+        return text;
+    }
+
+    private static bool IsUsablePath(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || text.Contains('\0'))
+        {
+            return false;
+        }
+
+        try
+        {
+            Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 }

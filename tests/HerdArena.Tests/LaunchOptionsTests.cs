@@ -72,19 +72,36 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--matches" }, "--matches needs a value")]
     [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]
     [InlineData(new[] { "--matches", "two" }, "--matches takes a whole number of at least 1, not 'two'")]
-    [InlineData(new[] { "--seed", "-1" }, "")]
-    [InlineData(new[] { "--at", "-2" }, "--at takes a number of seconds of at least 0, not '-2'")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed takes a whole number from 0 to 18446744073709551615, not '-1'")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number from 0 to 18446744073709551615, not 'abc'")]
+    [InlineData(new[] { "--seed", "18446744073709551616" }, "--seed takes a whole number from 0 to 18446744073709551615, not '18446744073709551616'")]
+    [InlineData(new[] { "--at", "-2" }, "--at takes a number of seconds from 0 to 3600, not '-2'")]
+    [InlineData(new[] { "--home-seconds", "1e30" }, "--home-seconds takes a number of seconds from 0 to 3600, not '1e30'")]
+    [InlineData(new[] { "--home-seconds", "NaN" }, "--home-seconds takes a number of seconds from 0 to 3600, not 'NaN'")]
     [InlineData(new[] { "--screenshot", "--at", "1" }, "--screenshot needs a value")]
-    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, not 'shop'")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot takes the path of a file, not ''")]
+    [InlineData(new[] { "--screenshot", "shots/" }, "--screenshot takes the path of a file, not 'shots/'")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir takes the path of a directory, not ''")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir takes the path of a directory, not '  '")]
+    [InlineData(new[] { "--data-dir", "a\\0b" }, "--data-dir takes the path of a directory, not 'a\\0b'")]
+    [InlineData(new[] { "--fuzz", "0", "--headless" }, "--fuzz takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--fuzz", "100" }, "--fuzz runs only with --headless")]
+    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, skins, not 'shop'")]
     public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
     {
+        args = args.Select(a => a.Replace("\\0", "\0", StringComparison.Ordinal)).ToArray();
+        message = message.Replace("\\0", "\0", StringComparison.Ordinal);
         var (o, error) = LaunchOptions.Parse(args);
 
         Assert.Null(o);
-        Assert.NotNull(error);
-        if (message.Length > 0)
-        {
-            Assert.Equal(message, error);
-        }
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void TheLongestWaitsAndTheFuzzAndSoakModesAreAccepted()
+    {
+        var (o, error) = LaunchOptions.Parse(["--headless", "--fuzz", "100000", "--soak", "--home-seconds", "3600", "--at", "0"]);
+        Assert.Null(error);
+        Assert.Equal((100000, true, 3600f), (o!.FuzzFrames, o.Soak, o.HomeSeconds));
     }
 }

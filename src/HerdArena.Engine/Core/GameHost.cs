@@ -115,6 +115,13 @@ public sealed class GameHost
     /// <summary>Called after every frame (tests and headless runs check the game's invariants here).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
+    /// Set by the game to run ahead of real time (a lost match skipped to its end). While it is set every frame lasts
+    /// exactly <see cref="GameTime.FixedStep"/> whatever the clock measures, so the frames are the ones a fixed-step
+    /// run would play, and the platform runs as many of them per drawn frame as it can afford. Loading a scene ends it.
+    /// </summary>
+    public bool FastForward { get; set; }
+
     // ---- scenes ----------------------------------------------------------------------------
 
     public void RegisterScene(string name, Action<Scene> builder) => builders[name] = builder;
@@ -188,10 +195,14 @@ public sealed class GameHost
         if (ActiveScene != null)
         {
             scheduler.Clear(keepApplicationRoutines: true);
-            ActiveScene.Unload();
+            var old = ActiveScene;
+            old.Unload();
+            ActiveScene = null;
+            ReleaseScene(old);
         }
 
         ActiveScene = scene;
+        FastForward = false;
         scene.BuildProgress = 1f;
         scene.Start();
         return scene;
@@ -217,6 +228,18 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>Lets every piece of shared state that can point into the unloaded scene forget it.</summary>
+    private void ReleaseScene(Scene scene)
+    {
+        lock (shared)
+        {
+            foreach (var value in shared.Values)
+            {
+                (value as ISceneBoundState)?.SceneUnloaded(scene);
+            }
+        }
+    }
+
     // ---- routines --------------------------------------------------------------------------
 
     internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) => scheduler.Start(body, owner, Time);
@@ -234,23 +257,25 @@ public sealed class GameHost
 
     /// <summary>
     /// Runs one frame. While the application is paused nothing runs and no time passes (the clock is still read, so
-    /// the pause does not come back as one long frame). While the scene's simulation is paused only the components
-    /// that run while paused do (see <see cref="Scene.SimulationPaused"/>).
+    /// the pause does not come back as one long frame, nor does a fast-forward). While the scene's simulation is
+    /// paused only the components that run while paused do (see <see cref="Scene.SimulationPaused"/>).
     /// </summary>
     public void RunFrame()
     {
         current = this;
-        float dt = Clock.NextFrameTime();
+        float real = Clock.NextFrameTime();
         if (IsPaused)
         {
             Input.EndFrame();
             return;
         }
 
+        // Running ahead, the game's frames are fixed steps; the application's own time stays real.
+        float dt = FastForward ? Time.FixedStep : real;
         var scene = ActiveScene;
         bool still = scene is { SimulationPaused: true };
-        Time.UnscaledFrameTime = dt;
-        Time.UnscaledNow += dt;
+        Time.UnscaledFrameTime = real;
+        Time.UnscaledNow += real;
         Time.FrameTime = still ? 0f : dt;
         if (!still)
         {
@@ -366,9 +391,15 @@ public sealed class GameHost
     public void Shutdown()
     {
         IsRunning = false;
-        ActiveScene?.Unload();
+        var last = ActiveScene;
+        last?.Unload();
         ActiveScene = null;
         scheduler.Clear(keepApplicationRoutines: false);
+        if (last != null)
+        {
+            ReleaseScene(last);
+        }
+
         Services.Shutdown();
     }
 }

@@ -8,17 +8,19 @@ public interface ILog
     void Debug(string message);
 }
 
-/// <summary>Writes warnings to standard error; debug lines only when asked.</summary>
-public sealed class ConsoleLog(bool verbose = false) : ILog
+/// <summary>Writes warnings to standard error (or another writer); debug lines only when asked.</summary>
+public sealed class ConsoleLog(bool verbose = false, TextWriter? writer = null) : ILog
 {
+    private TextWriter Out => writer ?? Console.Error;
+
     public void Warning(string message, SceneObject? context = null) =>
-        Console.Error.WriteLine(context == null ? $"warning: {message}" : $"warning: {message} [{context.Name}]");
+        Out.WriteLine(context == null ? $"warning: {message}" : $"warning: {message} [{context.Name}]");
 
     public void Debug(string message)
     {
         if (verbose)
         {
-            Console.Error.WriteLine(message);
+            Out.WriteLine(message);
         }
     }
 }

@@ -38,6 +38,12 @@ public sealed partial class NavField
         }
     }
 
+    /// <summary>The round obstacles as added (not grown): centre on the ground plane as (x, z), and radius.</summary>
+    public IReadOnlyList<(Vector2 Center, float Radius)> CircleObstacles => circles;
+
+    /// <summary>The box obstacles as added (not grown): corners on the ground plane as (x, z).</summary>
+    public IReadOnlyList<(Vector2 Min, Vector2 Max)> BoxObstacles => boxes;
+
     public void AddCircleObstacle(Vector3 center, float radius)
     {
         circles.Add((new Vector2(center.X, center.Z), radius));

@@ -1,41 +1,79 @@
-using System.Text.Json;
 using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Storage;
 
 /// <summary>
-/// The progress store kept on disk as <c>progress.json</c>:
-/// <c>{"version":1,"values":{"Name":{"string":"Ann"},"Rank":{"int":2}}}</c>. Every change rewrites the file
-/// atomically (a flushed temporary file renamed over the old one), so a crash or kill leaves either the old or the
-/// new file, never a torn one. Nothing here throws out of a get or set: a missing file is a first run; a corrupt or
-/// unreadable one is moved aside and the game starts from defaults; a location that cannot be written, or a file
-/// written by a newer version of the game (which is never overwritten), keeps this session's values in memory.
-/// Each of these is reported once through the log.
+/// The progress store kept on disk as <c>progress.json</c> (layout in <see cref="ProgressFile"/>), with the
+/// previous good generation beside it as <c>progress.json.bak</c>.
+/// <para>
+/// Every change, or every batch of changes (<see cref="BeginBatch"/>), replaces the file atomically through
+/// <see cref="AtomicFile"/>: a crash or kill at any moment leaves the last completed write. Before each write the
+/// file as it was goes to the backup, so a file damaged later on (a flipped bit, a torn disk) falls back to the
+/// generation before it.
+/// </para>
+/// <para>
+/// Nothing here throws out of a get or set, whatever the file holds. A missing file is a first run. A damaged one
+/// is moved aside (<c>progress.json.corrupt-…</c>) and the backup is used, or what could still be read, or the
+/// defaults. A file changed by hand (its checksum no longer matches) is read as it is and saved again. A file that
+/// cannot be read stays where it is. A directory owned by another running copy of the game, a file written by a
+/// newer version, and a place that cannot be written keep this session's values in memory only. Each of these is
+/// reported once through the log.
+/// </para>
 /// </summary>
-public sealed class FileStore : IProgressStore
+public sealed partial class FileStore : IProgressStore, IDisposable
 {
     /// <summary>The newest file layout this build reads and the one it writes.</summary>
     public const int FormatVersion = 1;
 
     public const string FileName = "progress.json";
 
+    public const string BackupFileName = FileName + ".bak";
+
     private const string AppFolder = "HerdArena";
 
     private readonly ILog log;
+    private readonly IStoreFileSystem fs;
     private readonly object gate = new();
+    private readonly DataDirectoryLock directoryLock;
 
-    // int, string, or (for entries of a kind this build does not know) the raw JSON, written back untouched.
-    private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
-    private bool writeProtected;
+    // int, string, or (for entries of a kind this build does not know) a RawValue, written back untouched.
+    private SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+
+    // The file's content as it stands on disk when that content is trusted (written by this build or vouched for
+    // by its checksum); it becomes the backup on the next write. Null when the file on disk is not worth keeping
+    // as a generation: a hand-edited file, or none at all.
+    private byte[]? onDisk;
+    private bool readOnly;
+    private bool writeFailed;
     private bool warnedWriteFailure;
+    private bool warnedBackupFailure;
 
-    /// <summary>Opens (or, on first run, prepares) the store in a directory; the directory is made on the first write.</summary>
-    public FileStore(string directory, ILog? log = null)
+    // The generation the backup holds, when this process wrote it: a failed save does not rotate it twice.
+    private byte[]? backupHolds;
+    private int batchDepth;
+    private bool batchDirty;
+
+    /// <summary>Opens (or, on first run, prepares) the store in a directory.</summary>
+    public FileStore(string directory, ILog? log = null, IStoreFileSystem? fileSystem = null)
     {
         this.log = log ?? new ConsoleLog();
+        fs = fileSystem ?? DiskFileSystem.Instance;
         Directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(Directory, FileName);
-        TempPath = FilePath + ".tmp";
+        BackupPath = Path.Combine(Directory, BackupFileName);
+        directoryLock = DataDirectoryLock.Acquire(fs, Directory);
+        if (directoryLock.Ownership == DirectoryOwnership.InUseElsewhere)
+        {
+            readOnly = true;
+            this.log.Warning($"Progress in '{Directory}' is in use by another running copy of the game: this copy plays " +
+                "with its progress in memory only and saves nothing");
+        }
+        else if (directoryLock.Ownership == DirectoryOwnership.Owned)
+        {
+            AtomicFile.RemoveStaleTemps(fs, FilePath);
+            AtomicFile.RemoveStaleTemps(fs, BackupPath);
+        }
+
         Load();
     }
 
@@ -43,11 +81,14 @@ public sealed class FileStore : IProgressStore
 
     public string FilePath { get; }
 
-    /// <summary>Where a new file is written before it replaces the old one.</summary>
-    public string TempPath { get; }
+    /// <summary>The previous good generation of the file.</summary>
+    public string BackupPath { get; }
 
-    /// <summary>False when changes stay in memory only: the file is from a newer version, or the last write failed.</summary>
-    public bool IsPersistent { get; private set; } = true;
+    /// <summary>False when changes stay in memory only: see <see cref="FileStore"/> for when.</summary>
+    public bool IsPersistent => !readOnly && !writeFailed;
+
+    /// <summary>Another running copy of the game owns the data directory; this one saves nothing.</summary>
+    public bool IsInUseElsewhere => directoryLock.Ownership == DirectoryOwnership.InUseElsewhere;
 
     /// <summary>
     /// The user's data directory for the game: <c>$XDG_DATA_HOME/HerdArena</c> or <c>~/.local/share/HerdArena</c>
@@ -80,7 +121,7 @@ public sealed class FileStore : IProgressStore
     {
         lock (gate)
         {
-            return key != null && values.ContainsKey(key);
+            return key != null && values.ContainsKey(AtomicFile.WellFormed(key));
         }
     }
 
@@ -88,7 +129,7 @@ public sealed class FileStore : IProgressStore
     {
         lock (gate)
         {
-            return key != null && values.TryGetValue(key, out var v) && v is int i ? i : 0;
+            return key != null && values.TryGetValue(AtomicFile.WellFormed(key), out var v) && v is int i ? i : 0;
         }
     }
 
@@ -96,13 +137,37 @@ public sealed class FileStore : IProgressStore
     {
         lock (gate)
         {
-            return key != null && values.TryGetValue(key, out var v) && v is string s ? s : "";
+            return key != null && values.TryGetValue(AtomicFile.WellFormed(key), out var v) && v is string s ? s : "";
         }
     }
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    public void SetString(string key, string value) => Set(key, AtomicFile.WellFormed(value ?? ""));
+
+    public void BeginBatch()
+    {
+        lock (gate)
+        {
+            batchDepth++;
+        }
+    }
+
+    public void EndBatch()
+    {
+        lock (gate)
+        {
+            if (batchDepth == 0)
+            {
+                return;
+            }
+
+            if (--batchDepth == 0 && batchDirty)
+            {
+                Save();
+            }
+        }
+    }
 
     public void DeleteKeys(params ReadOnlySpan<string> keys)
     {
@@ -111,10 +176,19 @@ public sealed class FileStore : IProgressStore
             bool removed = false;
             foreach (var key in keys)
             {
-                removed |= key != null && values.Remove(key);
+                removed |= key != null && values.Remove(AtomicFile.WellFormed(key));
             }
 
-            if (removed)
+            if (!removed)
+            {
+                return;
+            }
+
+            if (batchDepth > 0)
+            {
+                batchDirty = true;
+            }
+            else
             {
                 Save();
             }
@@ -138,6 +212,16 @@ public sealed class FileStore : IProgressStore
         }
     }
 
+    /// <summary>Lets go of the data directory; later changes stay in memory.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            readOnly = true;
+            directoryLock.Dispose();
+        }
+    }
+
     private void Set(string key, object value)
     {
         if (key == null)
@@ -147,224 +231,74 @@ public sealed class FileStore : IProgressStore
 
         lock (gate)
         {
+            key = AtomicFile.WellFormed(key);
             if (values.TryGetValue(key, out var old) && old.Equals(value))
             {
                 return; // nothing changed, nothing to write
             }
 
             values[key] = value;
-            Save();
-        }
-    }
-
-    // ---- reading -----------------------------------------------------------------------------
-
-    private void Load()
-    {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath))
+            if (batchDepth > 0)
             {
-                return; // first run
+                batchDirty = true;
             }
-
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            MoveAside($"it could not be read ({e.Message})");
-            return;
-        }
-
-        string? problem = Parse(bytes, out int version);
-        if (problem != null)
-        {
-            values.Clear();
-            MoveAside(problem);
-            return;
-        }
-
-        if (version > FormatVersion)
-        {
-            writeProtected = true;
-            IsPersistent = false;
-            log.Warning($"Progress file '{FilePath}' was written by a newer version of the game (format {version}); " +
-                "it is left as it is and this session's changes are kept in memory only");
-        }
-    }
-
-    /// <summary>Reads the file's values; returns what is wrong with it, or null when it is sound.</summary>
-    private string? Parse(byte[] bytes, out int version)
-    {
-        version = 0;
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            else
             {
-                return "it is not a progress file";
+                Save();
             }
-
-            if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out version) || version < 1)
-            {
-                return "it has no valid format version";
-            }
-
-            if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
-            {
-                // A newer layout may keep its values elsewhere; there is just nothing this build can read.
-                return version > FormatVersion ? null : "it has no values";
-            }
-
-            foreach (var entry in entries.EnumerateObject())
-            {
-                values[entry.Name] = ReadValue(entry.Value);
-            }
-
-            return null;
-        }
-        catch (JsonException e)
-        {
-            return $"it is not valid JSON ({e.Message})";
-        }
-    }
-
-    private static object ReadValue(JsonElement e)
-    {
-        if (e.ValueKind == JsonValueKind.Object)
-        {
-            int count = 0;
-            JsonProperty only = default;
-            foreach (var p in e.EnumerateObject())
-            {
-                only = p;
-                count++;
-            }
-
-            if (count == 1)
-            {
-                if (only.Name == "int" && only.Value.ValueKind == JsonValueKind.Number && only.Value.TryGetInt32(out int i))
-                {
-                    return i;
-                }
-
-                if (only.Name == "string" && only.Value.ValueKind == JsonValueKind.String)
-                {
-                    return only.Value.GetString()!;
-                }
-            }
-        }
-
-        // Not a kind this build knows: keep it as it is so that saving does not lose it.
-        return e.Clone();
-    }
-
-    private void MoveAside(string problem)
-    {
-        string stem = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string backup = stem;
-        for (int n = 2; File.Exists(backup) && n < 100; n++)
-        {
-            backup = stem + "-" + n;
-        }
-
-        try
-        {
-            File.Move(FilePath, backup);
-            log.Warning($"Progress file '{FilePath}' is unusable: {problem}. It was moved to '{backup}' and the game starts from defaults");
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Leave the damaged file where it is rather than write over what might still be recovered by hand.
-            writeProtected = true;
-            IsPersistent = false;
-            log.Warning($"Progress file '{FilePath}' is unusable: {problem}. It could not be moved to '{backup}' ({e.Message}); " +
-                "the game starts from defaults and keeps this session's values in memory only");
         }
     }
 
     // ---- writing -----------------------------------------------------------------------------
 
-    private void Save()
+    // The file as it stands becomes the previous generation first; a crash between that and the new file
+    // leaves both holding the same generation. A backup that cannot be written costs the backup, not the save.
+    private void RotateBackup()
     {
-        if (writeProtected)
+        if (onDisk == null || ReferenceEquals(onDisk, backupHolds))
         {
             return;
         }
 
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteDocument(writer);
-                }
-
-                // On disk before the rename, so the rename never exposes a file whose content is still in a cache.
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TempPath, FilePath, overwrite: true);
-            IsPersistent = true;
+            AtomicFile.Replace(fs, BackupPath, onDisk);
+            backupHolds = onDisk;
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
-            IsPersistent = false;
-            TryDelete(TempPath);
+            if (!warnedBackupFailure)
+            {
+                warnedBackupFailure = true;
+                log.Warning($"The previous generation of the progress cannot be kept in '{BackupPath}' ({e.Message})");
+            }
+        }
+    }
+
+    private void Save()
+    {
+        batchDirty = false;
+        if (readOnly)
+        {
+            return;
+        }
+
+        var bytes = ProgressFile.Serialize(values);
+        try
+        {
+            RotateBackup();
+            AtomicFile.Replace(fs, FilePath, bytes);
+            onDisk = bytes;
+            writeFailed = false;
+        }
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
+        {
+            writeFailed = true;
             if (!warnedWriteFailure)
             {
                 warnedWriteFailure = true;
                 log.Warning($"Progress cannot be saved to '{FilePath}' ({e.Message}); this session's values are kept in memory only");
             }
-        }
-    }
-
-    private void WriteDocument(Utf8JsonWriter w)
-    {
-        w.WriteStartObject();
-        w.WriteNumber("version", FormatVersion);
-        w.WriteStartObject("values");
-        foreach (var (key, value) in values)
-        {
-            w.WritePropertyName(key);
-            switch (value)
-            {
-                case int i:
-                    w.WriteStartObject();
-                    w.WriteNumber("int", i);
-                    w.WriteEndObject();
-                    break;
-                case string s:
-                    w.WriteStartObject();
-                    w.WriteString("string", s);
-                    w.WriteEndObject();
-                    break;
-                case JsonElement raw:
-                    raw.WriteTo(w);
-                    break;
-            }
-        }
-
-        w.WriteEndObject();
-        w.WriteEndObject();
-    }
-
-    private static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Nothing more to do; a stale temporary file is overwritten by the next write.
         }
     }
 }

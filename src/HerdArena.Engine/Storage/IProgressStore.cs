@@ -13,9 +13,34 @@ public interface IProgressStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Starts a batch: the changes made until the matching <see cref="EndBatch"/> are saved together, in one
+    /// replacement of the stored file, so that values which belong together are never stored half changed.
+    /// Batches nest; the outermost one saves. <see cref="ProgressStoreExtensions.Batch"/> pairs the two calls.
+    /// </summary>
+    void BeginBatch();
+
+    void EndBatch();
+
     /// <summary>Forgets the keys, so they read as absent again, in one change (one write for a store on disk).</summary>
     void DeleteKeys(params ReadOnlySpan<string> keys);
 
     /// <summary>Every key with its value (integers as int, strings as string), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
+}
+
+public static class ProgressStoreExtensions
+{
+    /// <summary>A batch for a <c>using</c> block: <c>using (store.Batch()) { store.SetInt(…); store.SetInt(…); }</c></summary>
+    public static ProgressBatch Batch(this IProgressStore store)
+    {
+        store.BeginBatch();
+        return new ProgressBatch(store);
+    }
+}
+
+/// <summary>Ends its batch when disposed; a value type, so a batch allocates nothing.</summary>
+public readonly struct ProgressBatch(IProgressStore store) : IDisposable
+{
+    public void Dispose() => store?.EndBatch();
 }

@@ -18,10 +18,11 @@ public sealed class SettingsStore
     public const string FileName = "settings.json";
 
     /// <summary>Far above any real settings file; a bigger one is not ours.</summary>
-    private const long MaxFileBytes = 1 << 20;
+    private const int MaxFileBytes = 1 << 20;
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private readonly bool saves;
     private bool warnedWriteFailure;
     private int holds;
     private bool unsaved;
@@ -32,11 +33,16 @@ public sealed class SettingsStore
     {
     }
 
-    /// <summary>Opens the settings file in a directory (made on the first write), or memory only when none is given.</summary>
-    public SettingsStore(string? directory, ILog? log)
+    /// <summary>
+    /// Opens the settings file in a directory (made on the first write), or memory only when none is given. A copy
+    /// of the game that does not own the data directory (<paramref name="saves"/> false) reads the file but keeps
+    /// its changes in memory.
+    /// </summary>
+    public SettingsStore(string? directory, ILog? log, bool saves = true)
     {
         this.log = log ?? new ConsoleLog();
         FilePath = directory == null ? null : Path.Combine(Path.GetFullPath(directory), FileName);
+        this.saves = saves;
         Load();
     }
 
@@ -123,30 +129,22 @@ public sealed class SettingsStore
             return;
         }
 
-        byte[] bytes;
-        try
+        var read = AtomicFile.Read(DiskFileSystem.Instance, FilePath, MaxFileBytes);
+        switch (read.Outcome)
         {
-            var info = new FileInfo(FilePath);
-            if (!info.Exists)
-            {
+            case ReadOutcome.Missing:
                 return;
-            }
-
-            if (info.Length > MaxFileBytes || info.LinkTarget != null)
-            {
-                MoveAside("it is not a settings file");
+            case ReadOutcome.Unreadable:
+                // Unreadable is not damaged: leave it be and play with the defaults.
+                log.Warning($"Settings file '{FilePath}' could not be read ({read.Problem}); the defaults are used");
                 return;
-            }
-
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Unreadable is not damaged: leave it be and play with the defaults.
-            log.Warning($"Settings file '{FilePath}' could not be read ({e.Message}); the defaults are used");
-            return;
+            case ReadOutcome.NotAFile or ReadOutcome.TooLarge:
+                MoveAside("it is not a settings file (" + read.Problem + ")");
+                return;
         }
 
+        // Editors may start the file with a byte-order mark, which is no part of the JSON.
+        var bytes = read.Bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? read.Bytes[3..] : read.Bytes;
         string? problem = Parse(bytes);
         if (problem != null)
         {
@@ -195,6 +193,12 @@ public sealed class SettingsStore
 
     private void MoveAside(string problem)
     {
+        if (!saves)
+        {
+            log.Warning($"Settings file '{FilePath}' is unusable: {problem}; the defaults are used");
+            return;
+        }
+
         string aside = FilePath + ".damaged";
         try
         {
@@ -209,7 +213,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        if (FilePath == null)
+        if (FilePath == null || !saves)
         {
             return;
         }
@@ -264,6 +268,5 @@ public sealed class SettingsStore
         w.WriteEndObject();
     }
 
-    private static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
+    private static bool IsFileProblem(Exception e) => AtomicFile.IsFileProblem(e);
 }

@@ -34,6 +34,7 @@ public enum UiDrawKind
 {
     Image,
     Text,
+    Plot,
 }
 
 /// <summary>
@@ -47,6 +48,9 @@ public enum UiDrawKind
 /// same fraction) and <see cref="UI.Image.PreserveAspect"/>; a text's value, font and alignment. Text lines come from
 /// <see cref="UI.Text.LayoutLines"/> in the element's local space; <see cref="MapLocal"/> turns a local point into
 /// the output space, and the font is drawn <see cref="UI.Text.FontSize"/> × <see cref="UnitScale"/> high.</item>
+/// <item><see cref="Plot"/> (kind <see cref="UiDrawKind.Plot"/>): marks to draw inside <see cref="Corners"/>, each placed by
+/// its position across the rectangle, sized in element units × <see cref="UnitScale"/>, coloured by its own colour
+/// times <see cref="Color"/>.</item>
 /// <item><see cref="Color"/>: the colour to draw with, tints applied and with the effective alpha (graphic alpha ×
 /// every enclosing canvas group's alpha).</item>
 /// <item><see cref="IsShadow"/>: a drop shadow, listed just before the graphic it belongs to, corners already
@@ -61,6 +65,7 @@ public struct UiDrawItem
     public UiDrawKind Kind;
     public Image? Image;
     public Text? Text;
+    public Plot? Plot;
     public Canvas Canvas;
     public bool WorldSpace;
     public bool IsShadow;

@@ -10,6 +10,8 @@ internal sealed class UiDrawList
     private readonly List<UiDrawItem> items = new(256);
     private float screenHeight;
 
+    public void Clear() => items.Clear();
+
     public IReadOnlyList<UiDrawItem> Build(List<Canvas> canvases, float screenHeight)
     {
         items.Clear();
@@ -100,6 +102,7 @@ internal sealed class UiDrawList
     {
         Text t => t.Value.Length > 0,
         Image img => img.FillAmount > 0f,
+        Plot plot => plot.Count > 0,
         _ => true,
     };
 
@@ -132,9 +135,15 @@ internal sealed class UiDrawList
 
         items.Add(new UiDrawItem
         {
-            Kind = g is Text ? UiDrawKind.Text : UiDrawKind.Image,
+            Kind = g switch
+            {
+                Text => UiDrawKind.Text,
+                Plot => UiDrawKind.Plot,
+                _ => UiDrawKind.Image,
+            },
             Image = g as Image,
             Text = g as Text,
+            Plot = g as Plot,
             Canvas = canvas,
             WorldSpace = look.World,
             IsShadow = shadow != null,

@@ -19,7 +19,7 @@ namespace HerdArena.Engine.UI;
 /// window pixels with +y UP, so a pointer at (x, y) is the canvas point (x, screen height − y).
 /// </para>
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : ISceneBoundState
 {
     internal static readonly ITextMeasurer DefaultMeasurer = new ApproximateTextMeasurer();
 
@@ -95,6 +95,23 @@ public sealed class UiSystem
             hoveredButton = null;
             draggedSlider = null;
         }
+    }
+
+    /// <summary>Forgets everything of an unloaded scene: its canvases, the pressed button, the focused field, the last draw list.</summary>
+    public void SceneUnloaded(Scene scene)
+    {
+        canvases.RemoveAll(c => c.SceneObject.Scene == scene);
+        if (pressedButton?.SceneObject.Scene == scene)
+        {
+            pressedButton = null;
+        }
+
+        if (focused?.SceneObject.Scene == scene)
+        {
+            focused = null;
+        }
+
+        drawList.Clear();
     }
 
     internal void FocusChanged(TextField field, bool isFocused)

@@ -25,7 +25,7 @@ public sealed class IndicatorLabels : Component
     protected override void OnStart()
     {
         manager = Scene.FindWithTag("GameManager")?.GetComponent<TargetManager>();
-        var markers = new List<IndicatorKeepOut>();
+        var markers = new List<LabelKeepOut>();
         foreach (var root in Scene.Roots)
         {
             root.GetComponentsInChildren(includeInactive: true, markers);
@@ -72,7 +72,12 @@ public sealed class IndicatorLabels : Component
         var centre = new Vector2(pointer.SceneObject.Position.X, pointer.SceneObject.Position.Y);
         var inward = new Vector2(width * 0.5f, height * 0.5f) - centre;
         inward = inward.LengthSquared() > 1e-6f ? Vector2.Normalize(inward) : new Vector2(-1f, 0f);
-        float offset = TargetIndicator.DISTANCE_OFFSET * pointer.SceneObject.LossyScale.X;
+        // The label's own offset, or further if the turned pointer would still reach the label there.
+        var reach = Bounds(pointer).Size * 0.5f + size * 0.5f + new Vector2(margin);
+        float clear = MathF.Min(
+            MathF.Abs(inward.X) > 1e-4f ? reach.X / MathF.Abs(inward.X) : float.MaxValue,
+            MathF.Abs(inward.Y) > 1e-4f ? reach.Y / MathF.Abs(inward.Y) : float.MaxValue);
+        float offset = MathF.Max(TargetIndicator.DISTANCE_OFFSET * pointer.SceneObject.LossyScale.X, clear);
         var at = centre + inward * offset - size * 0.5f;
         var rect = OnScreen(new Rect(at.X, at.Y, size.X, size.Y), width, height, margin);
 

@@ -5,6 +5,7 @@ using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.UI;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
 namespace HerdArena.Game.Camera;
@@ -43,6 +44,9 @@ public sealed class TargetIndicator : Component
     public Globals? globals;
     public int previousDistance;
 
+    /// <summary>The field map, whose corner the indicator keeps out of while it shows.</summary>
+    public FieldMap? fieldMap;
+
     // The distance texts are class-wide: one cache per application run (Host.Shared), see DistanceTexts.
 
     protected override void OnStart()
@@ -51,6 +55,7 @@ public sealed class TargetIndicator : Component
         mainCanvas = Scene.FindWithTag("Canvas")?.GetComponent<Canvas>();
         player = GetComponent<Player>();
         globals = Scene.FindWithTag("GameManager")?.GetComponent<Globals>();
+        fieldMap = Scene.FindComponent<FieldMap>(includeInactive: true);
         Build();
     }
 
@@ -65,6 +70,13 @@ public sealed class TargetIndicator : Component
         var v = mainCamera.WorldToViewportPoint(SceneObject.Position);
         m_outOfScreen = IsOutOfScreen(v);
         var s = PlaceOnScreen(v, screen.Width, screen.Height, m_edgeBuffer);
+        if (m_outOfScreen && fieldMap != null && fieldMap.TryGetScreenArea(out var mapArea))
+        {
+            // Half again the pointer's size: the pointer and the distance label beside it stay clear of the map.
+            float margin = 1.5f * 50f * m_icon.SceneObject.LossyScale.X;
+            s = IndicatorKeepOut.Apply(s, mapArea, margin, new Vector2(m_edgeBuffer), new Vector2(screen.Width - m_edgeBuffer, screen.Height - m_edgeBuffer));
+        }
+
         m_icon.SceneObject.Position = new Vector3(s.X, s.Y, 0f);
 
         if (m_outOfScreen)
@@ -191,13 +203,7 @@ public sealed class TargetIndicator : Component
 
     private string AnimalIcon()
     {
-        var icons = globals?.animalIcons;
-        if (icons == null || icons.Length == 0 || player == null)
-        {
-            return "";
-        }
-
-        return icons[Math.Clamp(player.level, 0, icons.Length - 1)];
+        return globals == null || player == null ? "" : globals.KindIcon(player.level);
     }
 
     private static void SetIcon(Image? image, string icon)

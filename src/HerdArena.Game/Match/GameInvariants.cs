@@ -21,6 +21,14 @@ public sealed class GameInvariants
     public string? Check(GameManager gm)
     {
         var players = gm.allPlayers;
+        // Nothing of a scene checked before may stay reachable from here once that scene is gone.
+        seen.Clear();
+        if (poolOf != null && poolOf != gm.spawner)
+        {
+            poolOf = null;
+            poolAnimals.Clear();
+        }
+
         // Before the match controller's first tick the list is not built yet.
         if (players.Count == 0 && !gm.gameStarted)
         {
@@ -32,7 +40,6 @@ public sealed class GameInvariants
             return $"the contestant list holds {players.Count} contestants, not {contestantCount}";
         }
 
-        seen.Clear();
         for (int i = 0; i < players.Count; i++)
         {
             var p = players[i];

@@ -182,21 +182,18 @@ public sealed partial class GameManager : Component
         }
 
         int a = Host.Random.Range(0, n);
+        dealtColor = a;
+        a = UserPaletteIndex(a, n);
         player.SetColor(palette[a]);
-        possibleColors = new Color[n - 1];
-        for (int i = 0, j = 0; i < n; i++)
-        {
-            if (i != a)
-            {
-                possibleColors[j++] = palette[i];
-            }
-        }
-
+        possibleColors = PaletteWithout(palette, a);
+        colorDraws.Clear();
         foreach (var p in allPlayers)
         {
             if (!p.isPlayer && possibleColors.Length > 0)
             {
-                p.SetColor(possibleColors[Host.Random.Range(0, n - 1)]);
+                int c = Host.Random.Range(0, n - 1);
+                colorDraws.Add((p, c));
+                p.SetColor(possibleColors[c]);
             }
         }
 
@@ -249,18 +246,13 @@ public sealed partial class GameManager : Component
         int lvl = player.level;
         int score = player.GetLevelProgress();
         var store = Host.Store;
-        if (store.HasKey(ProgressKeys.BestRank))
+        if (BestResult.TryRead(store, Math.Max(1, player.animals.Length), out int best, out int bestScore)
+            && (lvl < best || (lvl == best && score <= bestScore)))
         {
-            int best = store.GetInt(ProgressKeys.BestRank);
-            int bestScore = store.GetInt(ProgressKeys.BestScore);
-            if (lvl < best || (lvl == best && score <= bestScore))
-            {
-                return;
-            }
+            return;
         }
 
-        store.SetInt(ProgressKeys.BestRank, lvl);
-        store.SetInt(ProgressKeys.BestScore, score);
+        BestResult.Write(store, lvl, score);
     }
 
     public void GivePlus10()

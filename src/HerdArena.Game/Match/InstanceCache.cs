@@ -6,7 +6,7 @@ namespace HerdArena.Game.Match;
 /// The cached scene component behind a class-wide <c>Instance</c> accessor: kept per host (so games running side
 /// by side stay apart) and looked up again on the object tagged "GameManager" when missing or destroyed.
 /// </summary>
-internal sealed class InstanceCache<T> where T : Component
+internal sealed class InstanceCache<T> : ISceneBoundState where T : Component
 {
     private T? cached;
 
@@ -26,5 +26,13 @@ internal sealed class InstanceCache<T> where T : Component
         }
 
         return c;
+    }
+
+    public void SceneUnloaded(Scene scene)
+    {
+        if (cached?.SceneObject.Scene == scene)
+        {
+            cached = null;
+        }
     }
 }

@@ -154,7 +154,7 @@ public sealed class AIController : Component
     }
 
     /// <summary>Class-wide state of the bot steering that outlives scene reloads.</summary>
-    internal sealed class BotLoopState
+    internal sealed class BotLoopState : ISceneBoundState
     {
         public readonly List<AIController> Instances = new(14);
         public readonly List<AIController> Batch = new(14);
@@ -162,5 +162,12 @@ public sealed class AIController : Component
 
         /// <summary>Passes made so far, so that a second loop would show.</summary>
         public long Passes;
+
+        // The pass copy keeps the last pass's bots until the next pass; disabling removed them from the list itself.
+        public void SceneUnloaded(Scene scene)
+        {
+            Batch.Clear();
+            Instances.RemoveAll(bot => bot.SceneObject.Scene == scene);
+        }
     }
 }

@@ -49,8 +49,11 @@ public sealed class PlayerTrigger : Component
         }
     }
 
-    internal sealed class HitBuffer
+    internal sealed class HitBuffer : ISceneBoundState
     {
         public readonly Collider[] Hits = new Collider[100];
+
+        // Entries beyond the last query's count keep colliders of earlier scenes otherwise.
+        public void SceneUnloaded(Scene scene) => Array.Clear(Hits);
     }
 }

@@ -75,6 +75,7 @@ public static class ContestantBuilder
         {
             body.Mass = 4f;
             root.AddComponent<PlayerController>();
+            root.AddComponent<PlayerSkin>();
         }
         else
         {
@@ -122,6 +123,7 @@ public static class ContestantBuilder
             m.SharedMaterial = Palette.ContestantBody;
         });
         model.AddComponent<Animator>().States = AnimationStates;
+        model.AddComponent<WornMark>();
         k.SetActive(false);
     }
 

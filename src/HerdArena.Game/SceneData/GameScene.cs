@@ -54,6 +54,11 @@ public static class GameScene
             g.playerColors = Palette.ContestantColors;
         });
         gm.AddComponent<TargetManager>();
+        gm.AddComponent<Wardrobe>(w =>
+        {
+            w.colors = SkinCatalog.Colors;
+            w.marks = SkinCatalog.Marks;
+        });
 
         BuildCamera(scene);
         if (setup.BuildCanvas != null)

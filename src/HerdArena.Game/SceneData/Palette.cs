@@ -27,15 +27,19 @@ public static class Palette
 
     public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);
 
-    /// <summary>One icon per animal kind; the last (the biggest kind) also stands for a killed contestant.</summary>
+    /// <summary>A tombstone: what a killed contestant is listed with.</summary>
+    public const string DefeatedIcon = "ui:tombstone";
+
+    /// <summary>One icon per animal kind, then the defeated icon as an entry of its own.</summary>
     public static string[] AnimalIcons()
     {
-        var icons = new string[AnimalKinds.Count];
-        for (int i = 0; i < icons.Length; i++)
+        var icons = new string[AnimalKinds.Count + 1];
+        for (int i = 0; i < AnimalKinds.Count; i++)
         {
             icons[i] = AnimalKinds.All[i].Icon;
         }
 
+        icons[^1] = DefeatedIcon;
         return icons;
     }
 

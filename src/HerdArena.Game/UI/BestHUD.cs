@@ -13,22 +13,21 @@ public sealed class BestHUD : Component
 
     protected override void OnEnable()
     {
-        var store = Host.Store;
-        if (!store.HasKey(ProgressKeys.BestRank))
+        var globals = Globals.Instance;
+        int kinds = globals is { KindIconCount: > 0 } ? globals.KindIconCount : RankProgressBar.DEFAULT_KIND_COUNT;
+        if (!BestResult.TryRead(Host.Store, kinds, out int bestRank, out int bestScore))
         {
             return;
         }
 
-        var icons = Globals.Instance?.animalIcons;
-        if (icon != null && icons is { Length: > 0 })
+        if (icon != null && globals is { KindIconCount: > 0 })
         {
-            // An edited store can hold any number; show the nearest kind rather than fail.
-            icon.Icon = icons[Math.Clamp(store.GetInt(ProgressKeys.BestRank), 0, icons.Length - 1)];
+            icon.Icon = globals.KindIcon(bestRank);
         }
 
         if (scoreText != null)
         {
-            scoreText.Value = store.GetInt(ProgressKeys.BestScore).ToString(CultureInfo.InvariantCulture);
+            scoreText.Value = bestScore.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -39,10 +39,10 @@ public sealed class EvolvedHUD : Component
     /// <summary>Shows the icon of the animal kind of the given level; a level without an icon leaves the icon as it is.</summary>
     public void SetIcon(int rank)
     {
-        var icons = Globals.Instance?.animalIcons;
-        if (rankIcon != null && icons != null && rank >= 0 && rank < icons.Length)
+        var globals = Globals.Instance;
+        if (rankIcon != null && globals != null && rank >= 0 && rank < globals.KindIconCount)
         {
-            rankIcon.Icon = icons[rank];
+            rankIcon.Icon = globals.KindIcon(rank);
         }
     }
 

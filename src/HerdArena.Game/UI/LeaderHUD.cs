@@ -86,10 +86,9 @@ public sealed class LeaderHUD : Component
     private void Write(int row, Player p)
     {
         var slot = HUD_Slots[row];
-        var icons = globals?.animalIcons;
-        if (icons is { Length: > 0 })
+        if (globals != null)
         {
-            slot.SetIcon(p.IsAlive() ? icons[Math.Clamp(p.level, 0, icons.Length - 1)] : icons[^1]);
+            slot.SetIcon(globals.IconOf(p.level, p.IsAlive()));
         }
 
         int score = p.GetLevelProgress();

@@ -45,20 +45,22 @@ public sealed class Leaderboard : Component
             return;
         }
 
-        var icons = globals?.animalIcons ?? [];
-        foreach (var p in gameManager.GetAllPlayers())
+        var players = gameManager.GetAllPlayers();
+        for (int i = 0; i < players.Count; i++)
         {
+            var p = players[i];
             var slot = Scene.Instantiate(rankSlotTemplate, content).GetComponent<RankSlot>();
             if (slot == null)
             {
                 continue;
             }
 
-            if (icons.Length > 0)
+            if (globals != null)
             {
-                slot.SetIcon(p.IsAlive() ? icons[Math.Clamp(p.level, 0, icons.Length - 1)] : icons[^1]);
+                slot.SetIcon(globals.IconOf(p.level, p.IsAlive()));
             }
 
+            slot.SetPlace(i + 1);
             slot.SetName(p.name);
             slot.SetScore(p.GetLevelProgress());
             int reward = GetReward(p.GetRank(), p.IsAlive());

@@ -40,18 +40,19 @@ public sealed class ProgressBar : Component
             return;
         }
 
-        var icons = globals?.animalIcons;
         int level = player.level;
-        if (icons != null)
+        if (globals != null)
         {
-            if (fromIcon != null && level >= 0 && level < icons.Length)
+            // Only the kinds' icons: the defeated icon after them is never the next animal.
+            int kinds = globals.KindIconCount;
+            if (fromIcon != null && level >= 0 && level < kinds)
             {
-                fromIcon.Icon = icons[level];
+                fromIcon.Icon = globals.KindIcon(level);
             }
 
-            if (toIcon != null && level + 1 >= 0 && level + 1 < icons.Length)
+            if (toIcon != null && level + 1 >= 0 && level + 1 < kinds)
             {
-                toIcon.Icon = icons[level + 1];
+                toIcon.Icon = globals.KindIcon(level + 1);
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
@@ -27,7 +28,7 @@ public sealed class RankProgressBar : Component
     public const float CHUNK_TIME = 1f;
 
     /// <summary>Used when the scene lists no animal icons: the number of animal kinds of the game.</summary>
-    private const int DEFAULT_KIND_COUNT = 12;
+    internal const int DEFAULT_KIND_COUNT = 12;
 
     private static readonly string[] ProgressTexts = MakeProgressTexts();
 
@@ -41,6 +42,9 @@ public sealed class RankProgressBar : Component
     public RectTransform? fill;
     public Text? progressText;
     public RankPlusPopup? rankPlusPopup;
+
+    /// <summary>Celebrates every full bar that gives something (set in the scene data).</summary>
+    public RankUpBanner? rankUpBanner;
     public GameManager? gameManager;
     public Globals? globals;
     public float maxFill;
@@ -64,6 +68,8 @@ public sealed class RankProgressBar : Component
     public void LoadRankData()
     {
         var store = Host.Store;
+        // The first run's values and any corrections go to the store together.
+        using var batch = store.Batch();
         if (!store.HasKey(ProgressKeys.Rank))
         {
             // The first run writes every value, the pending reward included; a reward already pending (a store
@@ -84,13 +90,20 @@ public sealed class RankProgressBar : Component
         SetFill(fillAmmount);
     }
 
+    /// <summary>
+    /// Writes the rank data and the pending reward in one batch: a crash can never store the points of a chunk
+    /// both in the bar and still pending, or in neither.
+    /// </summary>
     public void SaveRankData()
     {
         var store = Host.Store;
-        store.SetInt(ProgressKeys.Rank, rank);
-        store.SetInt(ProgressKeys.RankProgress, rankProgress);
-        store.SetInt(ProgressKeys.FollowerCount, followerCount);
-        store.SetInt(ProgressKeys.RewardToGive, rewardRemainder);
+        using (store.Batch())
+        {
+            store.SetInt(ProgressKeys.Rank, rank);
+            store.SetInt(ProgressKeys.RankProgress, rankProgress);
+            store.SetInt(ProgressKeys.FollowerCount, followerCount);
+            store.SetInt(ProgressKeys.RewardToGive, rewardRemainder);
+        }
     }
 
     /// <summary>Shows "+amount" once and fills the bar with the amount, chunk by chunk.</summary>
@@ -105,7 +118,7 @@ public sealed class RankProgressBar : Component
 
     private bool IsFinalKind(int level) => level >= KindCount - 1;
 
-    private int KindCount => globals is { animalIcons.Length: > 0 } g ? g.animalIcons.Length : DEFAULT_KIND_COUNT;
+    private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DEFAULT_KIND_COUNT;
 
     private IEnumerator<Wait?> FillChunks(long chunk, int barsPerChunk)
     {
@@ -170,7 +183,8 @@ public sealed class RankProgressBar : Component
         bool herdMaxedOut = player != null
             && player.GetFollowerCount() == Player.GetFollowersToLevel(rank)
             && player.AllFollowersAreMaxLevel();
-        if (herdMaxedOut && !IsFinalKind(rank))
+        bool rose = herdMaxedOut && !IsFinalKind(rank);
+        if (rose)
         {
             rank++;
             followerCount = 0;
@@ -184,6 +198,15 @@ public sealed class RankProgressBar : Component
 
         followerCount++;
         player?.AddStartingFollowers(1);
+        if (rose)
+        {
+            rankUpBanner?.PlayRankUp(rank);
+        }
+        else
+        {
+            rankUpBanner?.PlayFollower(rank, followerCount);
+        }
+
         return true;
     }
 
@@ -202,10 +225,9 @@ public sealed class RankProgressBar : Component
 
     private void ShowIcon()
     {
-        var icons = globals?.animalIcons;
-        if (fromIcon != null && icons != null && rank < icons.Length)
+        if (fromIcon != null && globals != null && rank < globals.KindIconCount)
         {
-            fromIcon.Icon = icons[rank];
+            fromIcon.Icon = globals.KindIcon(rank);
         }
     }
 

@@ -5,7 +5,7 @@ using HerdArena.Engine.UI;
 
 namespace HerdArena.Game.UI;
 
-/// <summary>One row of the end-of-match leaderboard: icon, name, score and reward.</summary>
+/// <summary>One row of the end-of-match leaderboard: place, icon, name, score and reward.</summary>
 public sealed class RankSlot : Component
 {
     /// <summary>Background of the name in the user's row.</summary>
@@ -18,6 +18,9 @@ public sealed class RankSlot : Component
     public Image? scoreBG;
     public Image? rewardBG;
     public Image? icon;
+
+    /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
+    public Text? placeComp;
 
     /// <summary>
     /// How the rows look behind their text (set in the scene data): names and scores are shown in the nearest shade
@@ -35,6 +38,15 @@ public sealed class RankSlot : Component
         if (nameComp != null)
         {
             nameComp.Value = name;
+        }
+    }
+
+    /// <summary>The place as a plain number, 1 for the leader.</summary>
+    public void SetPlace(int place)
+    {
+        if (placeComp != null)
+        {
+            placeComp.Value = place.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -23,6 +23,7 @@ public sealed partial class ScreenManager : Component
     public SceneObject? deadScreen;
     public SceneObject? homeScreen;
     public SceneObject? progressBar;
+    /// <summary>The skins panel the home screen's Skins button opens (once a "coming soon" notice).</summary>
     public SceneObject? comingSoon;
     public SceneObject? watchButton;
     public SceneObject? settingsGUI;
@@ -143,6 +144,9 @@ public sealed partial class ScreenManager : Component
     public void OnClickSkins() => comingSoon?.SetActive(true);
 
     public void OnClickSkinsOK() => comingSoon?.SetActive(false);
+
+    /// <summary>The dead screen's button: the rest of the match runs ahead and the board opens as usual.</summary>
+    public void OnClickSkipToResults() => deadScreen?.GetComponent<ResultsSkip>()?.Skip();
 
     public void OnClickSettings() => settingsGUI?.SetActive(true);
 

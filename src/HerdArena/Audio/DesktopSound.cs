@@ -55,6 +55,12 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
     /// <summary>The mixer, once the sounds are made and loaded.</summary>
     internal Mixer? Mixer => mixer;
 
+    /// <summary>
+    /// While set, sound effects are dropped and only the music follows the game: frames run ahead of real time (a lost
+    /// match skipped to its results) would otherwise play a burst of every sound they make.
+    /// </summary>
+    public bool EffectsHeld { get; set; }
+
     /// <summary>How long the bank took to make, once it is made.</summary>
     public TimeSpan? BuildTime => mixer?.Bank.BuildTime;
 
@@ -104,7 +110,10 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         var bank = mixer.Bank;
         if (bank.TryEffect(cue, out int effect))
         {
-            mixer.Play(effect, at, pitch, now());
+            if (!EffectsHeld)
+            {
+                mixer.Play(effect, at, pitch, now());
+            }
         }
         else if (bank.TryTune(cue, out int tune))
         {

@@ -20,42 +20,89 @@ public static class HeadlessCommand
     /// <summary>A match that has not ended after this long is reported as broken (it should end after about 100 s).</summary>
     private const int MaxMatchFrames = 200 * FrameRate;
 
-    public static int Run(LaunchOptions options, TextWriter output)
+    public static int Run(LaunchOptions options, TextWriter output) => Run(options, output, Console.Error);
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         // Names are ranked with the current culture; pin it so that every machine prints the same.
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var store = CreateStore(options.DataDir, new ConsoleLog(writer: errors));
         try
         {
-            var runner = new HeadlessRunner(options, CreateStore(options.DataDir));
-            var report = new MatchReport(output, options.Json);
-            bool allHeld = true;
-            for (int m = 1; m <= options.Matches; m++)
-            {
-                var summary = runner.PlayMatch(m);
-                report.Write(summary);
-                allHeld &= summary.BrokenInvariant == null;
-            }
-
-            if (!options.Json)
-            {
-                output.WriteLine();
-            }
-
-            runner.Shutdown();
-            return allHeld ? 0 : 1;
+            return options.FuzzFrames > 0 ? Fuzz(options, store, output, errors) : PlayMatches(options, store, output);
         }
         finally
         {
+            (store as IDisposable)?.Dispose();
             CultureInfo.CurrentCulture = culture;
         }
     }
+
+    private static int PlayMatches(LaunchOptions options, IProgressStore store, TextWriter output)
+    {
+        var runner = new HeadlessRunner(options, store);
+        var report = new MatchReport(output, options.Json);
+        var heap = new HeapReading();
+        int early = Math.Min(SoakEarlyMatch, options.Matches);
+        bool allHeld = true;
+        for (int m = 1; m <= options.Matches; m++)
+        {
+            // A soak leaves by Continue and Home in turn, so that both ways out of a match are run many times.
+            var summary = runner.PlayMatch(m, leaveByHome: options.Soak && m % 2 == 0);
+            report.Write(summary);
+            allHeld &= summary.BrokenInvariant == null;
+            if (options.Soak && m == early)
+            {
+                heap.TakeEarly("after match " + m.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        bool flat = true;
+        if (options.Soak)
+        {
+            // Read with the next scene up, as after match 10, so that both readings hold one live scene.
+            heap.TakeEnd();
+            bool judged = options.Matches >= MatchesToJudgeMemory;
+            flat = !judged || heap.IsFlat;
+            report.WriteSoak(options.Matches, allHeld, heap, judged);
+        }
+
+        runner.Shutdown();
+
+        if (!options.Json)
+        {
+            output.WriteLine();
+        }
+
+        return allHeld && flat ? 0 : 1;
+    }
+
+    private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)
+    {
+        var run = new FuzzRun(options.Seed, store);
+        var failure = run.Play(options.FuzzFrames);
+        output.WriteLine(run.Summary(options.FuzzFrames, failure));
+        if (run.Thrown != null)
+        {
+            errors.WriteLine(run.Thrown.ToString());
+        }
+
+        bool flat = options.FuzzFrames < FuzzRun.FramesToJudgeMemory || run.Heap.IsFlat;
+        return failure == null && flat ? 0 : 1;
+    }
+
+    /// <summary>The match after which a soak takes its first reading of the heap (the game has settled by then).</summary>
+    public const int SoakEarlyMatch = 10;
+
+    /// <summary>Soaks shorter than this are too short to tell whether memory stays flat.</summary>
+    public const int MatchesToJudgeMemory = 20;
 
     /// <summary>
     /// The progress store of a headless run: kept in the data directory when one is given; otherwise every run
     /// starts from an empty store held in memory, so that the same seed always replays the same matches.
     /// </summary>
-    public static IProgressStore CreateStore(string? dataDir) => dataDir == null ? new MemoryStore() : new FileStore(dataDir);
+    public static IProgressStore CreateStore(string? dataDir, ILog? log = null) => dataDir == null ? new MemoryStore() : new FileStore(dataDir, log);
 
     /// <summary>Frames spent on the home screen before Start is pressed.</summary>
     public static int HomeFrames(float homeSeconds) => (int)Math.Round(homeSeconds * FrameRate, MidpointRounding.AwayFromZero);

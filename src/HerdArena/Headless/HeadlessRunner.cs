@@ -22,9 +22,11 @@ public sealed class HeadlessRunner
         this.options = options;
         var log = new ConsoleLog();
         // Preferences that change play (the chosen skin) come from the data directory like the progress does.
-        var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log);
+        // A copy that does not own the data directory saves no settings and keeps no event log there.
+        bool owns = store is not FileStore { IsInUseElsewhere: true };
+        var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log, saves: owns);
         // The real desktop services: a run with a data directory writes its event log there, like the window does.
-        var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = options.DataDir, OffersOff = options.NoOffers });
+        var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = owns ? options.DataDir : null, OffersOff = options.NoOffers });
         host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Services = services, Log = log });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;
@@ -32,7 +34,8 @@ public sealed class HeadlessRunner
 
     public GameHost Host => host;
 
-    public MatchSummary PlayMatch(int match)
+    /// <summary>Plays one match from the home screen to the results, then leaves it by Continue, or by Home when asked.</summary>
+    public MatchSummary PlayMatch(int match, bool leaveByHome = false)
     {
         if (!loaded)
         {
@@ -63,9 +66,18 @@ public sealed class HeadlessRunner
             broken ??= $"the match did not end within {HeadlessCommand.MaxFrames} frames";
         }
 
-        var summary = MatchSummary.From(match, options.Seed, frames, (frames - startFrame) / (double)HeadlessCommand.FrameRate, gm, host.Store, broken);
-        PressContinue(gm);
-        // Continue reloads the scene at the end of the next frame.
+        double seconds = (frames - startFrame) / (double)HeadlessCommand.FrameRate;
+        var summary = MatchSummary.From(match, options.Seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue" };
+        if (leaveByHome)
+        {
+            gm.screenManager!.OnClickHome();
+        }
+        else
+        {
+            PressContinue(gm);
+        }
+
+        // Continue and Home reload the scene at the end of the next frame.
         host.RunFrame();
         return summary;
     }

@@ -19,6 +19,50 @@ public sealed class MatchReport(TextWriter output, bool json)
         }
     }
 
+    /// <summary>The closing line of a soak: its matches, whether every invariant held, and the heap early and at the end.</summary>
+    public void WriteSoak(int matches, bool allHeld, HeapReading heap, bool judged)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        if (json)
+        {
+            using var buffer = new MemoryStream();
+            using (var w = new Utf8JsonWriter(buffer))
+            {
+                w.WriteStartObject();
+                w.WriteStartObject("soak");
+                w.WriteNumber("matches", matches);
+                w.WriteBoolean("invariantsHeld", allHeld);
+                w.WriteString("earlyReading", heap.EarlyAt);
+                w.WriteNumber("heapEarlyBytes", heap.Early);
+                w.WriteNumber("heapEndBytes", heap.End);
+                w.WriteNumber("growthPercent", Math.Round(heap.Growth * 100, 2));
+                if (judged)
+                {
+                    w.WriteBoolean("flat", heap.IsFlat);
+                }
+                else
+                {
+                    w.WriteNull("flat");
+                }
+
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
+
+            output.WriteLine(Encoding.UTF8.GetString(buffer.ToArray()));
+            return;
+        }
+
+        string verdict = !judged ? " (too short to judge)" : heap.IsFlat ? "" : ": memory grew";
+        output.WriteLine(string.Format(
+            ci,
+            "Soak: {0} matches left by Continue and Home in turn, {1}; {2}{3}",
+            matches,
+            allHeld ? "every invariant held" : "an invariant broke",
+            heap.Describe(),
+            verdict));
+    }
+
     public static string ToJson(MatchSummary s)
     {
         using var buffer = new MemoryStream();
@@ -73,6 +117,8 @@ public sealed class MatchReport(TextWriter output, bool json)
             {
                 w.WriteString("brokenInvariant", s.BrokenInvariant);
             }
+
+            w.WriteString("leftBy", s.LeftBy);
 
             w.WriteEndObject();
         }

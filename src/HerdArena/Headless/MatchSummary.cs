@@ -28,6 +28,9 @@ public sealed record MatchSummary(
     IReadOnlyList<KeyValuePair<string, object>> Store,
     string? BrokenInvariant)
 {
+    /// <summary>How the results were left: "continue", or "home" (which adds a point to the pending reward).</summary>
+    public string LeftBy { get; init; } = "continue";
+
     public static MatchSummary From(int match, ulong seed, int frames, double matchSeconds, GameManager gm, IProgressStore store, string? broken)
     {
         var list = new List<ContestantSummary>(gm.allPlayers.Count);

@@ -19,16 +19,19 @@ internal static class GameBoot
     {
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
-        var settings = new SettingsStore(dataDir, log);
+        var store = new FileStore(dataDir, log);
+        // A copy that does not own the data directory saves neither progress nor preferences, and keeps no event log there.
+        bool owns = !store.IsInUseElsewhere;
+        var settings = new SettingsStore(dataDir, log, saves: owns);
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
             Seed = options.SeedGiven ? options.Seed : (ulong)Environment.TickCount64,
-            Store = new FileStore(dataDir, log),
+            Store = store,
             Settings = settings,
             Services = DesktopServices.Create(settings, log, new DesktopServiceOptions
             {
-                DataDirectory = dataDir,
+                DataDirectory = owns ? dataDir : null,
                 Rumble = new RaylibRumble(),
                 OffersOff = options.NoOffers,
             }),

@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Ui;
 
@@ -32,7 +33,11 @@ internal sealed class GameView : IDisposable
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
         offerOverlay = new OfferOverlay(fonts, icons);
+        Notice = new StoreNotice(fonts);
     }
+
+    /// <summary>The notice that the progress belongs to another running copy; drawn over everything.</summary>
+    public StoreNotice Notice { get; }
 
     public int LastInstances => scene.LastInstanceCount;
 
@@ -86,6 +91,8 @@ internal sealed class GameView : IDisposable
         {
             offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
         }
+
+        Notice.Draw(w, h, remind: GameManager.Instance is not { gameOver: true });
     }
 
     private static FrameCamera FindCamera(Scene active, float aspect)

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
+using HerdArena.Window.Ui;
 using Raylib_cs;
 
 namespace HerdArena.Window;
@@ -27,6 +29,12 @@ public static class WindowApp
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
 
+    // A match skipped to its results runs ahead in slices between drawn frames: as many fixed-step frames as fit in
+    // the slice (at most the cap), so the window keeps drawing while the match plays out many times faster than real
+    // time.
+    private const double FastForwardSliceMs = 50;
+    private const int FastForwardMaxFrames = 300;
+
     public static int Run(LaunchOptions options)
     {
         if (!DisplayCheck.IsAvailable())
@@ -39,6 +47,12 @@ public static class WindowApp
         // Benchmarks and screenshots step the game in fixed 1/30 s frames as fast as they draw, so a seeded run
         // shows the same moment on any machine; play runs on real time.
         bool tool = bench || options.ScreenshotFile != null;
+        if (options.ScreenshotFile != null && Screenshot.Problem(options.ScreenshotFile) is { } problem)
+        {
+            Console.Error.WriteLine($"HerdArena: cannot save a screenshot to '{options.ScreenshotFile}': {problem}");
+            return 1;
+        }
+
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
         var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
@@ -81,11 +95,18 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             view.Attach(host);
+            if (host.Store is FileStore { IsInUseElsewhere: true })
+            {
+                // Unattended runs go on without asking; the warning is on the console.
+                view.Notice.Show(ask: !tool && !options.Autoplay);
+            }
+
             host.LoadSceneNow(firstScene);
             exit = Loop(host, view, sound, options, preferences, ref fps);
             host.Shutdown();
         }
 
+        (host.Store as IDisposable)?.Dispose();
         sound.Dispose();
         Raylib.CloseWindow();
         return exit;
@@ -115,7 +136,7 @@ public static class WindowApp
         var pump = new InputPump();
         using var clicks = tool ? null : X11Clicks.Start();
         pump.Attach(clicks);
-        var autoStart = options.Autoplay || bench ? new AutoStart(bench ? 0.2f : options.HomeSeconds) : null;
+        var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
         // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
         var focus = tool ? null : new FocusPause();
         var watch = new Stopwatch();
@@ -138,7 +159,14 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            bool covered = view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, pump.WasPressed(KeyboardKey.Escape));
+            // The in-use notice, then an offer card, take the devices while they cover the game.
+            bool covered = view.Notice.IsAsking;
+            if (covered && view.Notice.Update(host.Screen.Width, host.Screen.Height, pump) == NoticeChoice.Quit)
+            {
+                return 0;
+            }
+
+            covered = covered || view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, pump.WasPressed(KeyboardKey.Escape));
             if (covered)
             {
                 input.Release(host.Input);
@@ -149,10 +177,11 @@ public static class WindowApp
                 input.Update(host.Input, pump, overUi, options.Autoplay || bench, view.IsTyping);
             }
 
-            autoStart?.Update(host);
+            autoPress?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.RunFrame();
+            RunAhead(host, sound);
             sound.Update();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
@@ -174,10 +203,7 @@ public static class WindowApp
             }
 
             view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
-            if (shoot)
-            {
-                SaveScreenshot(options.ScreenshotFile!);
-            }
+            bool saved = shoot && Screenshot.Save(options.ScreenshotFile!);
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
@@ -186,10 +212,15 @@ public static class WindowApp
             pump.WaitForFrame(fps);
             if (shoot)
             {
-                return 0;
+                if (!saved)
+                {
+                    Console.Error.WriteLine($"HerdArena: the screenshot could not be written to '{options.ScreenshotFile}'");
+                }
+
+                return saved ? 0 : 1;
             }
 
-            if (bench && autoStart is { MatchRunning: true })
+            if (bench && autoPress is { MatchRunning: true })
             {
                 frames++;
                 simStats.Add(sim);
@@ -216,6 +247,26 @@ public static class WindowApp
         host.ActiveScene is { SimulationPaused: false }
         && GameManager.Instance is { gameStarted: true, gameOver: false, player: { } user } && user.IsAlive();
 
+    /// <summary>
+    /// Runs a skipped match ahead while its simulation runs (a pause menu opened meanwhile holds it), without the
+    /// sound effects of the frames run ahead.
+    /// </summary>
+    private static void RunAhead(GameHost host, DesktopSound sound)
+    {
+        long start = Stopwatch.GetTimestamp();
+        sound.EffectsHeld = true;
+        for (int i = 0; i < FastForwardMaxFrames && host.FastForward && !host.IsPaused && host.ActiveScene is { SimulationPaused: false }; i++)
+        {
+            host.RunFrame();
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FastForwardSliceMs)
+            {
+                break;
+            }
+        }
+
+        sound.EffectsHeld = false;
+    }
+
     /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
     private static void OpenPanel(string panel)
     {
@@ -226,23 +277,8 @@ public static class WindowApp
             case "help": screens?.OnClickHelp(); break;
             case "pause": screens?.OnClickPause(); break;
             case "quit": screens?.OnClickQuitGame(); break;
+            case "skins": screens?.OnClickSkins(); break;
         }
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
-        // Shapes and text wait in raylib's batch until the frame ends; draw them before reading the screen back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
     }
 
     private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view, DesktopSound sound)

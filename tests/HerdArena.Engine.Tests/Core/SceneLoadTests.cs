@@ -34,6 +34,41 @@ public class SceneLoadTests
         Assert.Equal(2, host.Shared<Counter>().Loads);
     }
 
+    private sealed class LastSeen : ISceneBoundState
+    {
+        public SceneObject? Held;
+        public List<Scene> Released { get; } = new();
+
+        public void SceneUnloaded(Scene scene)
+        {
+            Released.Add(scene);
+            if (Held?.Scene == scene)
+            {
+                Held = null;
+            }
+        }
+    }
+
+    [Fact]
+    public void SharedStateHearsOfEveryUnloadedSceneOnceTheNewOneIsUp()
+    {
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("S", s => s.Host.Shared<LastSeen>().Held = s.CreateObject("o"));
+        var first = host.LoadSceneNow("S");
+        var seen = host.Shared<LastSeen>();
+        Assert.Empty(seen.Released);
+
+        host.LoadScene("S");
+        host.RunFrame();
+        var second = host.ActiveScene!;
+        Assert.Equal([first], seen.Released);
+        // The new scene is built before the old one's release, which must not touch what belongs to the new one.
+        Assert.Same(second, seen.Held!.Scene);
+
+        host.Shutdown();
+        Assert.Equal([first, second], seen.Released);
+    }
+
     private sealed class LeavesSomethingBehind : Component
     {
         public List<SceneObject> Made { get; set; } = new();

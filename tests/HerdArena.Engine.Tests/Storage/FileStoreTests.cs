@@ -6,55 +6,45 @@ namespace HerdArena.Engine.Tests.Storage;
 
 public sealed class FileStoreTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "herdarena-store-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLog log = new();
+    private readonly StoreFolder folder = new();
 
-    public void Dispose()
-    {
-        if (System.IO.Directory.Exists(dir))
-        {
-            MakeWritable(dir);
-            System.IO.Directory.Delete(dir, recursive: true);
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
-    private string FilePath => Path.Combine(dir, FileStore.FileName);
-
-    private FileStore Open() => new(dir, log);
+    private MemoryLog Log => folder.Log;
 
     [Fact]
     public void ValuesRoundTripAcrossInstancesAndAbsentKeysReadAsDefaults()
     {
-        var store = Open(); // the directory does not exist yet: a first run
+        var store = folder.Open(); // the directory does not exist yet: a first run
         Assert.False(store.HasKey("Rank"));
         Assert.Equal(0, store.GetInt("Rank"));
         Assert.Equal("", store.GetString("Name"));
 
         store.SetInt("Rank", 2);
         store.SetInt("Rank", -7);
-        store.SetString("Name", "Änn \"the\" herder");
+        store.SetString("Name", "Änn \"the\" herder 🐘");
         store.SetInt("Big", int.MaxValue);
 
-        var again = Open();
+        var again = folder.Reopen(Log);
         Assert.True(again.HasKey("Rank"));
         Assert.Equal(-7, again.GetInt("Rank"));
-        Assert.Equal("Änn \"the\" herder", again.GetString("Name"));
+        Assert.Equal("Änn \"the\" herder 🐘", again.GetString("Name"));
         Assert.Equal(int.MaxValue, again.GetInt("Big"));
         Assert.Equal(["Big", "Name", "Rank"], again.Snapshot().Select(p => p.Key));
-        Assert.Empty(log.Warnings);
+        Assert.Empty(Log.Warnings);
         Assert.True(again.IsPersistent);
     }
 
     [Fact]
     public void DeletedKeysReadAsAbsentAgainAndTheRestIsKept()
     {
-        var store = Open();
+        var store = folder.Open();
         store.SetInt("Rank", 2);
         store.SetString("Name", "Ann");
         store.SetInt("Other", 5);
         store.DeleteKeys("Rank", "Name", "Never");
 
-        var again = Open();
+        var again = folder.Reopen();
         Assert.False(again.HasKey("Rank"));
         Assert.False(again.HasKey("Name"));
         Assert.Equal(5, again.GetInt("Other"));
@@ -62,134 +52,95 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileCarriesAVersionAndTypedValues()
+    public void FileCarriesAVersionTypedValuesAndAChecksum()
     {
-        var store = Open();
+        var store = folder.Open();
         store.SetInt("Rank", 2);
         store.SetString("Name", "Ann");
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(folder.MainFile));
         Assert.Equal(FileStore.FormatVersion, doc.RootElement.GetProperty("version").GetInt32());
         var values = doc.RootElement.GetProperty("values");
         Assert.Equal(2, values.GetProperty("Rank").GetProperty("int").GetInt32());
         Assert.Equal("Ann", values.GetProperty("Name").GetProperty("string").GetString());
+        Assert.StartsWith("sha256:", doc.RootElement.GetProperty("checksum").GetString());
     }
 
     [Fact]
-    public void WritesLeaveNoTemporaryFileAndAStaleOneIsHarmless()
+    public void EachWriteKeepsThePreviousGenerationBesideTheFile()
     {
-        System.IO.Directory.CreateDirectory(dir);
-        var store = Open();
-        File.WriteAllText(store.TempPath, "{\"version\":1,\"values\":{\"Rank\":{\"int\":99}}} and some torn garbage");
-        Assert.Equal(0, Open().GetInt("Rank")); // a stale temporary file is never read
-
+        var store = folder.Open();
+        store.SetInt("Rank", 1);
+        Assert.False(File.Exists(folder.BackupFile)); // there was nothing before the first write
+        store.SetInt("Rank", 2);
         store.SetInt("Rank", 3);
-        Assert.False(File.Exists(store.TempPath));
-        Assert.Equal([FileStore.FileName], System.IO.Directory.GetFiles(dir).Select(Path.GetFileName));
-        Assert.Equal(3, Open().GetInt("Rank"));
+
+        Assert.Equal(3, folder.Reopen().GetInt("Rank"));
+        File.Delete(folder.MainFile);
+        File.Copy(folder.BackupFile, folder.MainFile);
+        Assert.Equal(2, folder.Reopen().GetInt("Rank"));
+        Assert.Equal([FileStore.FileName, FileStore.BackupFileName], folder.Files());
+    }
+
+    [Fact]
+    public void ABatchIsOneWriteAndNothingReachesTheDiskBeforeItEnds()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 1);
+        var before = File.ReadAllBytes(folder.MainFile);
+        using (store.Batch())
+        {
+            store.SetInt("Rank", 2);
+            using (store.Batch())
+            {
+                store.SetInt("RankProgress", 5);
+            }
+
+            Assert.Equal(before, File.ReadAllBytes(folder.MainFile)); // an inner batch does not save
+            store.SetString("Name", "Bo");
+            Assert.Equal(2, store.GetInt("Rank")); // reads see the batch at once
+        }
+
+        var again = folder.Reopen();
+        Assert.Equal((2, 5, "Bo"), (again.GetInt("Rank"), again.GetInt("RankProgress"), again.GetString("Name")));
+        // The one write of the batch rotated the file as it was before the batch into the backup.
+        File.Copy(folder.BackupFile, folder.MainFile, overwrite: true);
+        Assert.Equal((1, false), (folder.Reopen().GetInt("Rank"), folder.Reopen().HasKey("RankProgress")));
     }
 
     [Fact]
     public void WriteThatFailsHalfwayLeavesTheOldFileWhole()
     {
-        var store = Open();
+        var disk = new FaultyFileSystem();
+        var store = folder.Open(disk);
         store.SetInt("Rank", 1);
-        var before = File.ReadAllBytes(FilePath);
-        System.IO.Directory.CreateDirectory(store.TempPath); // the temporary file cannot be made
+        var before = File.ReadAllBytes(folder.MainFile);
+        // The next write keeps the backup (five steps: create, two halves, flush, rename), then dies of a full
+        // disk halfway through the new file.
+        disk.FailAtStep = disk.Steps + 7;
 
         store.SetInt("Rank", 2);
-        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Equal(before, File.ReadAllBytes(folder.MainFile));
         Assert.Equal(2, store.GetInt("Rank"));
-        Assert.Single(log.Warnings);
+        Assert.False(store.IsPersistent);
+        Assert.Contains(folder.MainFile, Assert.Single(Log.Warnings));
+        Assert.DoesNotContain(folder.Files(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
 
-        // Once the way is clear again the next change is saved, with everything kept in memory meanwhile.
-        System.IO.Directory.Delete(store.TempPath);
+        // Once the disk has room again the next change is saved, with everything kept in memory meanwhile.
         store.SetString("Name", "Di");
         Assert.True(store.IsPersistent);
-        var again = Open();
+        var again = folder.Reopen();
         Assert.Equal(2, again.GetInt("Rank"));
         Assert.Equal("Di", again.GetString("Name"));
-    }
-
-    [Theory]
-    [InlineData("{\"version\":1,\"values\":{\"Rank\":{\"int\":2}")]
-    [InlineData("")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"values\":{}}")]
-    [InlineData("{\"version\":\"one\",\"values\":{}}")]
-    [InlineData("{\"version\":0,\"values\":{}}")]
-    [InlineData("{\"version\":1}")]
-    [InlineData("\u0000\u0001binary")]
-    public void CorruptFileIsMovedAsideWithAWarningNamingBothFiles(string content)
-    {
-        System.IO.Directory.CreateDirectory(dir);
-        File.WriteAllText(FilePath, content);
-
-        var store = Open();
-        Assert.Equal(0, store.GetInt("Rank"));
-        Assert.False(store.HasKey("Rank"));
-        var backup = Assert.Single(System.IO.Directory.GetFiles(dir, FileStore.FileName + ".corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(backup));
-        Assert.False(File.Exists(FilePath));
-
-        var warning = Assert.Single(log.Warnings);
-        Assert.Contains(FilePath, warning);
-        Assert.Contains(backup, warning);
-
-        // The game goes on and saves afresh.
-        store.SetInt("Rank", 1);
-        Assert.Equal(1, Open().GetInt("Rank"));
-    }
-
-    [Fact]
-    public void SecondCorruptionInTheSameSecondGetsItsOwnBackup()
-    {
-        System.IO.Directory.CreateDirectory(dir);
-        File.WriteAllText(FilePath, "junk 1");
-        Open();
-        File.WriteAllText(FilePath, "junk 2");
-        Open();
-        var backups = System.IO.Directory.GetFiles(dir, FileStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order().ToArray();
-        Assert.Equal(["junk 1", "junk 2"], backups);
-    }
-
-    [Fact]
-    public void WrongTypedAndUnknownValuesReadAsAbsentForTheirTypeAndSurviveSaving()
-    {
-        System.IO.Directory.CreateDirectory(dir);
-        File.WriteAllText(FilePath, """
-            {"version":1,"values":{
-              "Rank":{"string":"two"},
-              "Name":{"int":5},
-              "Huge":{"int":12345678901},
-              "Ratio":{"float":0.5},
-              "Plain":3
-            }}
-            """);
-        var store = Open();
-        Assert.Equal(0, store.GetInt("Rank"));
-        Assert.Equal("two", store.GetString("Rank"));
-        Assert.Equal("", store.GetString("Name"));
-        Assert.Equal(5, store.GetInt("Name"));
-        Assert.Equal(0, store.GetInt("Huge"));
-        Assert.Equal(0, store.GetInt("Ratio"));
-        Assert.Empty(log.Warnings);
-
-        store.SetInt("Other", 1);
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-        var values = doc.RootElement.GetProperty("values");
-        Assert.Equal(0.5, values.GetProperty("Ratio").GetProperty("float").GetDouble());
-        Assert.Equal(3, values.GetProperty("Plain").GetInt32());
-        Assert.Equal(12345678901L, values.GetProperty("Huge").GetProperty("int").GetInt64());
+        Assert.Single(Log.Warnings);
     }
 
     [Fact]
     public void NewerVersionIsReadButNeverOverwritten()
     {
-        System.IO.Directory.CreateDirectory(dir);
         const string newer = "{\"version\":2,\"values\":{\"Rank\":{\"int\":4}},\"extra\":true}";
-        File.WriteAllText(FilePath, newer);
+        folder.Write(FileStore.FileName, newer);
 
-        var store = Open();
+        var store = folder.Open();
         Assert.Equal(4, store.GetInt("Rank"));
         store.SetInt("Rank", 5);
         store.SetString("Name", "Bo");
@@ -197,24 +148,22 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal("Bo", store.GetString("Name"));
         Assert.False(store.IsPersistent);
 
-        Assert.Equal(newer, File.ReadAllText(FilePath));
-        Assert.Single(log.Warnings);
-        Assert.Contains(FilePath, log.Warnings[0]);
+        Assert.Equal(newer, File.ReadAllText(folder.MainFile));
+        Assert.Contains(folder.MainFile, Assert.Single(Log.Warnings));
     }
 
     [Fact]
     public void ReadOnlyLocationKeepsValuesInMemoryAndWarnsOnce()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        if (OperatingSystem.IsWindows())
         {
             return;
         }
 
-        System.IO.Directory.CreateDirectory(dir);
-        var store = Open();
+        var store = folder.Open();
         store.SetInt("Rank", 1);
-        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        if (CanWriteAnyway())
+        File.SetUnixFileMode(folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (CanWrite(folder.Dir))
         {
             return; // running as root: permissions do not bind, nothing to prove here
         }
@@ -225,36 +174,36 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(3, store.GetInt("Rank"));
         Assert.Equal("Cy", store.GetString("Name"));
         Assert.False(store.IsPersistent);
-        var warning = Assert.Single(log.Warnings);
-        Assert.Contains(FilePath, warning);
-        Assert.Equal(1, new FileStore(dir, new MemoryLog()).GetInt("Rank")); // the file still holds the last saved value
+        Assert.Contains(folder.MainFile, Assert.Single(Log.Warnings));
+        Assert.Equal(1, folder.Reopen().GetInt("Rank")); // the file still holds the last saved value
     }
 
     [Fact]
     public void UnwritableLocationKeepsValuesInMemoryAndWarnsOnce()
     {
         // A file where the directory should be blocks every write, whoever runs the test.
-        File.WriteAllText(dir, "in the way");
+        File.WriteAllText(folder.Dir, "in the way");
         try
         {
-            var store = Open();
+            var store = folder.Open();
             store.SetInt("Rank", 2);
             store.SetString("Name", "Cy");
             Assert.Equal(2, store.GetInt("Rank"));
             Assert.Equal("Cy", store.GetString("Name"));
             Assert.False(store.IsPersistent);
-            Assert.Contains(FilePath, Assert.Single(log.Warnings));
+            Assert.Contains(folder.MainFile, Assert.Single(Log.Warnings));
         }
         finally
         {
-            File.Delete(dir);
+            folder.CloseAll();
+            File.Delete(folder.Dir);
         }
     }
 
     [Fact]
     public void NullKeysAndValuesDoNotThrow()
     {
-        var store = Open();
+        var store = folder.Open();
         store.SetInt(null!, 1);
         store.SetString("Name", null!);
         Assert.Equal("", store.GetString("Name"));
@@ -281,7 +230,20 @@ public sealed class FileStoreTests : IDisposable
         Assert.EndsWith("HerdArena", FileStore.DefaultDirectory());
     }
 
-    private bool CanWriteAnyway()
+    internal static bool CanRead(string file)
+    {
+        try
+        {
+            File.ReadAllBytes(file);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    internal static bool CanWrite(string dir)
     {
         var probe = Path.Combine(dir, "probe");
         try
@@ -293,14 +255,6 @@ public sealed class FileStoreTests : IDisposable
         catch (UnauthorizedAccessException)
         {
             return false;
-        }
-    }
-
-    private static void MakeWritable(string path)
-    {
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 }

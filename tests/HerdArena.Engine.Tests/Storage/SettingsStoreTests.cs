@@ -167,4 +167,45 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.1f, store.GetFloat("Music", 1f));
         Assert.Single(log.Warnings, w => w.Contains("cannot be saved", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void APipeInThePlaceOfTheFileIsNeverWaitedOn()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(dir);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // Read the way the progress is: only regular files with content, never a pipe that waits for a writer.
+        var store = Open();
+        Assert.True(store.GetBool("Map", true));
+        Assert.Contains("not a settings file", Assert.Single(log.Warnings));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsNoDamage()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"version\":1,\"settings\":{\"Map\":false}}")]);
+        Assert.False(Open().GetBool("Map", true));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void ACopyThatDoesNotOwnTheDirectoryReadsButNeverWrites()
+    {
+        Open().SetBool("Map", false);
+        var before = File.ReadAllBytes(FilePath);
+        var guest = new SettingsStore(dir, log, saves: false);
+        Assert.False(guest.GetBool("Map", true));
+        guest.SetBool("Map", true);
+        Assert.True(guest.GetBool("Map", false));
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+    }
 }

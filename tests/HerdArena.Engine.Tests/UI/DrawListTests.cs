@@ -73,6 +73,37 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_plot_is_drawn_with_its_marks_over_its_rectangle_and_an_empty_one_not_at_all()
+    {
+        var ui = new UiFixture();
+        var map = ui.Element("Map", new(200, 200)).SceneObject.AddComponent<Plot>();
+        map.Color = new Color(1, 1, 1, 0.5f);
+        ui.Element("Empty", new(10, 10)).SceneObject.AddComponent<Plot>();
+        for (int i = 0; i < 100; i++)
+        {
+            map.Add(new PlotMark(PlotShape.Dot, new Vector2(i / 100f, 0f), new Vector2(2f), Color.White));
+        }
+
+        var item = Assert.Single(ui.Ui.BuildDrawList());
+        Assert.Equal(UiDrawKind.Plot, item.Kind);
+        Assert.Same(map, item.Plot);
+        Assert.Equal(100, item.Plot!.Marks.Length);
+        Assert.Equal(new Vector3(540, 460, 0), item.Corners.BottomLeft);
+        Assert.Equal(0.5f, item.Alpha, 4);
+
+        // Refilled in place: the second fill allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        map.Clear();
+        for (int i = 0; i < 100; i++)
+        {
+            map.Add(new PlotMark(PlotShape.Arrow, Vector2.Zero, Vector2.One, Color.White, 1f));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(PlotShape.Arrow, map.Marks[99].Shape);
+    }
+
+    [Fact]
     public void A_pressed_button_is_drawn_tinted_and_shrunk_about_its_centre()
     {
         var ui = new UiFixture(2560, 1440);

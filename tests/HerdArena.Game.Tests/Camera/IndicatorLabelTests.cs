@@ -39,7 +39,7 @@ public class IndicatorLabelTests
         f.Frames(3);
         float w = f.Host.Screen.Width, h = f.Host.Screen.Height;
         var screenCentre = new Vector2(w / 2f, h / 2f);
-        var cards = f.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<IndicatorKeepOut>())
+        var cards = f.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<LabelKeepOut>())
             .Select(k => Bounds(k.GetComponent<RectTransform>()!)).ToList();
         Assert.NotEmpty(cards);
 

@@ -38,9 +38,58 @@ public class RewardsTests
     }
 
     [Theory]
+    [InlineData(99, 5, 11, 5)] // a level beyond the last kind would keep every later result from being recorded
+    [InlineData(-3, 2, 0, 2)]
+    [InlineData(4, 1_000_000, 4, 36)] // twelve followers at their top level
+    [InlineData(11, int.MaxValue, 11, 3000)] // the final kind's herd can hold the whole pool
+    [InlineData(2, -8, 2, 0)]
+    public void A_stored_best_result_out_of_range_is_brought_into_range_and_written_back(int storedRank, int storedScore, int rank, int score)
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.BestRank, storedRank);
+        store.SetInt(ProgressKeys.BestScore, storedScore);
+
+        var w = GameWorld.Start(store);
+        w.Gm.SaveScore(); // the user ends on the first kind with no followers: no new best
+        Assert.Equal((rank, score), (store.GetInt(ProgressKeys.BestRank), store.GetInt(ProgressKeys.BestScore)));
+    }
+
+    [Fact]
+    public void The_best_level_and_its_score_are_stored_in_one_write()
+    {
+        var store = new CommitCountingStore();
+        var w = GameWorld.Start(store);
+        w.User.LevelUp();
+        w.Gm.SpawnAnimalsToPlayer(3, w.User, null);
+        int before = store.Commits;
+        w.Gm.SaveScore();
+        Assert.Equal((1, 3), (store.GetInt(ProgressKeys.BestRank), store.GetInt(ProgressKeys.BestScore)));
+        Assert.Equal(before + 1, store.Commits);
+    }
+
+    [Fact]
+    public void Once_in_range_a_stored_99_no_longer_blocks_a_new_best()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.BestRank, 99);
+        store.SetInt(ProgressKeys.BestScore, 3);
+        var w = GameWorld.Start(store);
+        while (w.User.level + 1 < w.User.animals.Length)
+        {
+            w.User.LevelUp();
+        }
+
+        w.Gm.SpawnAnimalsToPlayer(6, w.User, null);
+        w.Gm.SaveScore();
+        Assert.Equal((w.User.level, w.User.GetLevelProgress()), (store.GetInt(ProgressKeys.BestRank), store.GetInt(ProgressKeys.BestScore)));
+        Assert.True(w.User.GetLevelProgress() > 3);
+    }
+
+    [Theory]
     [InlineData(null, null)]
     [InlineData(7, 14)]
     [InlineData(0, 0)]
+    [InlineData(int.MaxValue, int.MaxValue)] // doubled without wrapping round: the largest stored number
     public void Double_reward_doubles_only_a_stored_reward(int? stored, int? after)
     {
         var store = new MemoryStore();

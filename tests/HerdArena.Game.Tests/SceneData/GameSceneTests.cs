@@ -48,8 +48,9 @@ public class GameSceneTests
         var globals = Globals.Instance!;
         Assert.True(globals.playerColors.Length >= 8);
         Assert.Equal(globals.playerColors.Length, globals.playerColors.Distinct().Count());
-        Assert.Equal(AnimalKinds.Count, globals.animalIcons.Length);
-        Assert.Equal("icon:elephant", globals.animalIcons[^1]);
+        Assert.Equal(AnimalKinds.Count + 1, globals.animalIcons.Length);
+        Assert.Equal("icon:elephant", globals.animalIcons[^2]);
+        Assert.Equal("ui:tombstone", globals.DefeatedIcon);
 
         Assert.All(gm.allPlayers, p =>
         {

@@ -43,12 +43,13 @@ public sealed class GameWorld
 
     public IEnumerable<Player> Bots => Gm.allPlayers.Where(p => !p.isPlayer);
 
-    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null, ISoundCues? sound = null)
+    public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null, ISoundCues? sound = null, SettingsStore? settings = null)
     {
         var host = new GameHost(new HostOptions
         {
             Seed = seed,
             Store = store ?? new MemoryStore(),
+            Settings = settings ?? new SettingsStore(),
             Log = new MemoryLog(),
             Services = services ?? new ServiceHub(),
             Sound = sound ?? SilentSoundCues.Instance,

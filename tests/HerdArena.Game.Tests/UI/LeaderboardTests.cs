@@ -49,6 +49,7 @@ public class LeaderboardTests
             }
 
             Assert.Equal(ScreensFixture.Icons[ranking[i].level], rows[i].icon!.Icon);
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), rows[i].placeComp!.Value);
             Assert.Equal(Leaderboard.GetReward(i, true).ToString(CultureInfo.InvariantCulture), rows[i].rewardComp!.Value);
         }
 
@@ -90,7 +91,7 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void A_killed_user_is_listed_with_the_last_icon_and_a_reward_of_one()
+    public void A_killed_user_is_listed_with_the_defeated_icon_and_a_reward_of_one()
     {
         var f = ScreensFixture.Start(s => s.SetInt(ProgressKeys.Rank, 0));
         f.PressStart("Zed");
@@ -99,7 +100,7 @@ public class LeaderboardTests
 
         var board = f.Panel<Leaderboard>(f.Screens.leaderboard);
         var row = board.content!.Children.Select(c => c.GetComponent<RankSlot>()!).Single(r => r.nameComp!.Value == "Zed");
-        Assert.Equal("icon:elephant", row.icon!.Icon);
+        Assert.Equal("ui:tombstone", row.icon!.Icon);
         Assert.Equal("1", row.rewardComp!.Value);
         Assert.Equal(1, f.Store.GetInt(ProgressKeys.RewardToGive));
     }

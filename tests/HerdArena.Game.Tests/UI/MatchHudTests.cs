@@ -122,7 +122,7 @@ public class MatchHudTests
     }
 
     [Fact]
-    public void A_killed_leader_shows_the_last_icon()
+    public void A_killed_leader_shows_the_defeated_icon_not_the_final_kind()
     {
         var f = ScreensFixture.Start();
         f.PressStart("Ann");
@@ -131,7 +131,7 @@ public class MatchHudTests
         leader.SceneObject.SetActive(false); // killed: out of the match, still listed
         f.Frames(1);
         var row = Leaders(f).HUD_Slots.First(s => s.text!.Value.EndsWith("|" + leader.name, StringComparison.Ordinal));
-        Assert.Equal("icon:elephant", row.icon!.Icon);
+        Assert.Equal("ui:tombstone", row.icon!.Icon);
     }
 
     [Fact]

@@ -10,9 +10,10 @@ namespace HerdArena.Game.Tests.UI;
 public class PanelLayoutTests
 {
     private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Watch Button", "Rank Plus Popup", "FPS"];
-    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button", "FPS"];
+    private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button", "FPS", "Field Map"];
     private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop", "FPS"];
     private static readonly string[] Results = ["Results", "Reward", "Continue Button", "Home Button", "Double Reward Button", "FPS"];
+    private static readonly string[] Skins = ["Rank Progress", "Best Result", "Title", "Tagline", "Skins/Card/Title", "Done Button", "Colour Row", "Colour Row Caption", "Hat Row", "Hat Row Caption", "Skins Info", "FPS"];
 
     [Fact]
     public void Every_panel_and_widget_of_the_screen_manager_is_wired()
@@ -30,7 +31,7 @@ public class PanelLayoutTests
     public static TheoryData<string, int, int> States()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var state in new[] { "home", "match", "dead", "results" })
+        foreach (var state in new[] { "home", "match", "dead", "results", "skins" })
         {
             foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (960, 720), (2560, 1080) })
             {
@@ -72,6 +73,10 @@ public class PanelLayoutTests
                 f.PressStart();
                 f.Game.AttackPlayer(f.Rivals[0], f.User);
                 names = Dead;
+                break;
+            case "skins":
+                f.Screens.OnClickSkins();
+                names = Skins;
                 break;
             default:
                 f.PressStart();

@@ -67,16 +67,31 @@ public class RankProgressTests
     }
 
     [Theory]
-    [InlineData(20, 1, 1, "icon:rabbit")] // full herd at the top level: the next kind, one starting follower
-    [InlineData(19, 0, 6, "icon:chick")] // herd not yet full: one more starting follower
-    public void A_full_bar_raises_the_rank_only_when_the_herd_is_full_and_at_its_top_level(int herd, int rank, int followers, string icon)
+    [InlineData(20, 1, 1, "icon:rabbit", "Rank up!", "You start as a rabbit")] // full herd at the top level: the next kind, one starting follower
+    [InlineData(19, 0, 6, "icon:chick", "+1 starting follower", "You start with 6 followers")] // herd not yet full: one more starting follower
+    public void A_full_bar_raises_the_rank_only_when_the_herd_is_full_and_at_its_top_level_and_says_so(int herd, int rank, int followers, string icon, string title, string detail)
     {
         var f = ScreensFixture.Start(Stored(progress: 24, pending: 1, followers: 5));
         ScreensFixture.GiveHerd(f.User, herd);
+        var banner = Bar(f).rankUpBanner!;
+        var homeTitle = banner.covers[0];
         UntilChunkEnds(f, 1);
         Assert.Equal((0, 0, rank, followers), Store(f));
         Assert.Equal(icon, Bar(f).fromIcon!.Icon);
+
+        // The celebration stands in the title's place, with the icon of the kind the user now starts as.
+        Assert.True(banner.banner!.ActiveInHierarchy);
+        Assert.False(homeTitle.ActiveSelf);
+        Assert.Equal((title, detail, icon), (banner.titleText!.Value, banner.detailText!.Value, banner.icon!.Icon));
+        f.Seconds(RankUpBanner.POP_TIME + RankUpBanner.HOLD_TIME + 0.1f);
+        Assert.False(banner.banner.ActiveSelf);
+        Assert.True(homeTitle.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("rabbit", "a rabbit")]
+    [InlineData("elephant", "an elephant")]
+    public void The_banner_names_the_kind_with_its_article(string kind, string named) => Assert.Equal(named, RankUpBanner.WithArticle(kind));
 
     [Fact]
     public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_takes_further_followers()
@@ -87,12 +102,14 @@ public class RankProgressTests
         ScreensFixture.GiveHerd(f.User, 2);
         UntilChunkEnds(f, 2);
         Assert.Equal((0, 0, 11, 8), Store(f));
+        // Each bar is celebrated, the eighth follower too.
+        Assert.Equal("You start with 8 followers", Bar(f).rankUpBanner!.detailText!.Value);
     }
 
     [Fact]
     public void Once_the_pool_could_hand_over_no_more_a_full_bar_changes_nothing()
     {
-        int most = ProgressBounds.MaxStartingFollowers(11, ScreensFixture.Icons.Length);
+        int most = ProgressBounds.MaxStartingFollowers(11, ScreensFixture.Icons.Length - 1);
         var f = ScreensFixture.Start(Stored(progress: 24, pending: 1, rank: 11, followers: most));
         UntilChunkEnds(f, 1);
         Assert.Equal((0, 0, 11, most), Store(f));
@@ -116,7 +133,7 @@ public class RankProgressTests
         var (left, stillPending, rank, followers) = Store(f);
         Assert.Equal((0, 0), (stillPending, rank));
         Assert.Equal(total % 25, left);
-        Assert.Equal(Math.Min(total / 25, ProgressBounds.MaxStartingFollowers(0, ScreensFixture.Icons.Length)), followers);
+        Assert.Equal(Math.Min(total / 25, ProgressBounds.MaxStartingFollowers(0, ScreensFixture.Icons.Length - 1)), followers);
     }
 
     [Fact]

@@ -24,10 +24,10 @@ internal sealed class ScreensFixture
     public static readonly string[] Icons =
     [
         "icon:chick", "icon:rabbit", "icon:cat", "icon:fox", "icon:sheep", "icon:pig",
-        "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant",
+        "icon:deer", "icon:cow", "icon:horse", "icon:bear", "icon:rhino", "icon:elephant", "ui:tombstone",
     ];
 
-    private ScreensFixture(GameHost host, MemoryStore store, MemoryLog log)
+    private ScreensFixture(GameHost host, IProgressStore store, MemoryLog log)
     {
         Host = host;
         Store = store;
@@ -36,7 +36,7 @@ internal sealed class ScreensFixture
 
     public GameHost Host { get; }
 
-    public MemoryStore Store { get; }
+    public IProgressStore Store { get; }
 
     public MemoryLog Log { get; }
 
@@ -52,9 +52,9 @@ internal sealed class ScreensFixture
     public List<Player> Rivals { get; } = new();
 
     /// <summary>A scene started and run for one frame (every first tick done).</summary>
-    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null)
+    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null, IProgressStore? store = null)
     {
-        var store = new MemoryStore();
+        store ??= new MemoryStore();
         seedStore?.Invoke(store);
         var log = new MemoryLog();
         var host = new GameHost(new HostOptions
@@ -190,6 +190,11 @@ internal sealed class ScreensFixture
             Color.FromHex("#E5484D"), Color.FromHex("#3E86F5"), Color.FromHex("#34C46A"), Color.FromHex("#FFC83D"),
         ];
         go.AddComponent<TargetManager>();
+        go.AddComponent<Wardrobe>(w =>
+        {
+            w.colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
+            w.marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
+        });
 
         game.player = AddContestant(scene, "You", isPlayer: true, Vector3.Zero);
         for (int i = 0; i < rivals; i++)
@@ -206,7 +211,7 @@ internal sealed class ScreensFixture
         o.Tag = "Player";
         o.LocalPosition = position;
         var kinds = scene.CreateObject("Kinds", o);
-        for (int k = 0; k < Icons.Length; k++)
+        for (int k = 0; k < Icons.Length - 1; k++) // the last icon is the defeated one
         {
             scene.CreateObject("Kind " + k, kinds).SetActive(false);
         }
@@ -214,7 +219,11 @@ internal sealed class ScreensFixture
         scene.CreateObject("Trigger", o);
         var p = o.AddComponent<Player>();
         p.isPlayer = isPlayer;
-        if (!isPlayer)
+        if (isPlayer)
+        {
+            o.AddComponent<PlayerSkin>();
+        }
+        else
         {
             IndicatorSetup.AddTo(o);
         }

@@ -67,6 +67,28 @@ public class DesktopSoundTests(BankFixture fixture)
     }
 
     [Fact]
+    public void Frames_run_ahead_of_real_time_play_no_effects_but_the_music_still_follows_the_game()
+    {
+        var (sound, output, _, _) = Open();
+        Ready(sound);
+        output.Now = 1;
+        sound.EffectsHeld = true;
+        for (int i = 0; i < 50; i++)
+        {
+            sound.Play(SoundCues.Kill);
+        }
+
+        sound.Play(SoundCues.HomeMusic);
+        sound.EffectsHeld = false;
+        Assert.Empty(output.Voices);
+        Assert.True(bank.TryTune(SoundCues.HomeMusic, out int home));
+        Assert.Equal(home, sound.Mixer!.Deck.Current);
+
+        sound.Play(SoundCues.Kill);
+        Assert.Single(output.Voices);
+    }
+
+    [Fact]
     public void While_the_player_is_away_from_the_window_the_music_fades_out_and_nothing_plays()
     {
         var (sound, output, settings, _) = Open();

@@ -18,6 +18,12 @@ public class ModelTests
             data.Add(p);
         }
 
+        foreach (var mark in MarkModels.Names)
+        {
+            data.Add("mark:" + mark + ":elephant");
+            data.Add("mark:" + mark + ":chick");
+        }
+
         return data;
     }
 
@@ -30,6 +36,8 @@ public class ModelTests
         "bush" => PropModels.Bush(),
         "log" => PropModels.Log(),
         "star3d" => PropModels.Star3D(),
+        _ when name.StartsWith("mark:", StringComparison.Ordinal) =>
+            MarkModels.Build(name.Split(':')[1], AnimalModels.Build(AnimalModels.IndexOf(name.Split(':')[2])))!,
         _ => AnimalModels.Build(AnimalModels.IndexOf(name["animal:".Length..])),
     };
 
@@ -75,6 +83,39 @@ public class ModelTests
             // Models are shaded per vertex on slow machines: hundreds of animals must stay cheap.
             Assert.InRange(m.VertexCount, 80, 420);
             Assert.All(m.Indices, i => Assert.InRange(i, 0, m.VertexCount - 1));
+        }
+    }
+
+    /// <summary>A mark floating over the head, sunk into it, or standing still while the head nods would read as a glitch.</summary>
+    [Fact]
+    public void EveryMarkSitsOnTopOfEveryKindsHeadAndNodsWithIt()
+    {
+        foreach (var kind in AnimalModels.Kinds)
+        {
+            var model = AnimalModels.Build(AnimalModels.IndexOf(kind));
+            var head = Enumerable.Range(0, model.VertexCount).Where(i => (PartMotion)(int)model.Motions[i].X == PartMotion.Head).ToList();
+            var headPivot = model.Pivots[head[0]];
+            float headBottom = head.Min(i => model.Positions[i].Y);
+            float headTop = model.Head!.Value.Top.Y;
+            float minX = head.Min(i => model.Positions[i].X), maxX = head.Max(i => model.Positions[i].X);
+            float minZ = head.Min(i => model.Positions[i].Z), maxZ = head.Max(i => model.Positions[i].Z);
+            foreach (var name in MarkModels.Names)
+            {
+                var mark = MarkModels.Build(name, model)!;
+                string what = $"{name} on the {kind}";
+                Assert.InRange(mark.VertexCount, 10, 160);
+                Assert.All(Enumerable.Range(0, mark.VertexCount), i =>
+                {
+                    Assert.Equal(PartMotion.Head, (PartMotion)(int)mark.Motions[i].X);
+                    Assert.Equal(headPivot, mark.Pivots[i]);
+                });
+                var (min, max) = mark.Bounds();
+                var centre = (min + max) * 0.5f;
+                Assert.True(centre.X >= minX && centre.X <= maxX && centre.Z >= minZ && centre.Z <= maxZ, what + ": over the head");
+                Assert.True(min.Y > headBottom + (headTop - headBottom) * 0.3f, what + ": on the head, not sunk into it");
+                Assert.True(min.Y < headTop, what + ": touching the head, not floating above it");
+                Assert.True(max.Y - min.Y < 0.8f, what + ": smaller than the animal");
+            }
         }
     }
 

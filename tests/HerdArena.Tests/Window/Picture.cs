@@ -72,6 +72,30 @@ internal sealed unsafe class Picture
         return (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean));
     }
 
+    /// <summary>Pixels inside a region (fractions of the picture) whose colour passes a test.</summary>
+    public int Count(float left, float top, float right, float bottom, Func<byte, byte, byte, bool> test)
+    {
+        int n = 0;
+        for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
+        {
+            for (int x = (int)(left * Width); x < (int)(right * Width); x++)
+            {
+                int i = (y * Width + x) * 4;
+                if (test(rgba[i], rgba[i + 1], rgba[i + 2]))
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Pixels inside a region within a few steps of a colour (0xRRGGBB) on every channel.</summary>
+    public int CountNear(uint rgb, float left, float top, float right, float bottom, int tolerance = 6) =>
+        Count(left, top, right, bottom, (r, g, b) =>
+            Math.Abs(r - (int)(rgb >> 16 & 0xFF)) <= tolerance && Math.Abs(g - (int)(rgb >> 8 & 0xFF)) <= tolerance && Math.Abs(b - (int)(rgb & 0xFF)) <= tolerance);
+
     /// <summary>The fraction of a region's pixels within a tolerance (per channel) of a colour.</summary>
     public float Fraction(float left, float top, float right, float bottom, (byte R, byte G, byte B) colour, int tolerance)
     {

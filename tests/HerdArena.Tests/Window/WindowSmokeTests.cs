@@ -16,16 +16,29 @@ public sealed class NeedsDisplayFactAttribute : FactAttribute
 
 public class WindowSmokeTests
 {
+    /// <summary>A picture to take: its launch options, where it shows text, what the data directory holds, and what else it must show.</summary>
     /// <param name="Menu">The region is a menu's card, much of which must show the card's dark blue between its buttons and text.</param>
-    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom, bool Menu = false);
+    private sealed record Shot(string Name, string[] Args, float Left, float Top, float Right, float Bottom, bool Menu = false, string? Progress = null, string? Settings = null, Action<Picture>? Shows = null);
 
-    // Where each screen shows text: the home screen's rank panel, the match clock, the results table, and the
-    // middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).
+    // Reached the cat in a match: eight of the ten colours are unlocked, indigo and brown are not.
+    private const string CatReached = """{"version":1,"values":{"Rank":{"int":0},"RankProgress":{"int":0},"FollowerCount":{"int":0},"RewardToGive":{"int":0},"BestRank":{"int":2},"BestScore":{"int":9}}}""";
+    private const string MapOff = """{"version":1,"settings":{"ShowMap":false}}""";
+
+    // The contestant palette, by name.
+    private static readonly (string Name, uint Rgb)[] Unlocked =
+        [("red", 0xE53935), ("blue", 0x1E88E5), ("yellow", 0xFDD835), ("orange", 0xFB8C00), ("purple", 0x8E24AA), ("cyan", 0x00ACC1), ("pink", 0xD81B60), ("lime", 0xC0CA33)];
+
+    private static readonly (string Name, uint Rgb)[] Locked = [("indigo", 0x3949AB), ("brown", 0x6D4C41)];
+
+    // Where each screen shows text: the home screen's rank panel, the match clock, the results table, the skins card,
+    // and the middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).
     private static readonly Shot[] Shots =
     [
         new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f),
-        new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f),
+        new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Shows: MapInTheCorner),
+        new("match-without-map", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Settings: MapOff, Shows: NoMapInTheCorner),
         new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
+        new("skins", ["--at", "3", "--open", "skins"], 0.10f, 0.56f, 0.90f, 0.97f, Progress: CatReached, Shows: ColoursOfTheSkinsPanel),
         new("settings", ["--at", "2", "--open", "settings"], 0.20f, 0.15f, 0.80f, 0.85f, Menu: true),
         new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
         new("pause", ["--autoplay", "--at", "12", "--open", "pause"], 0.36f, 0.20f, 0.64f, 0.80f, Menu: true),
@@ -33,6 +46,40 @@ public class WindowSmokeTests
 
     // The card colour over the dimmed screen, as drawn.
     private static readonly (byte R, byte G, byte B) CardBlue = (28, 40, 69);
+
+    // The map's corner, bottom right.
+    private const float MapLeft = 0.8f, MapTop = 0.64f, MapRight = 0.99f, MapBottom = 0.985f;
+
+    /// <summary>The map's dark rim, its grass disc and white dots of neutral animals.</summary>
+    private static void MapInTheCorner(Picture p)
+    {
+        int rim = p.Count(MapLeft, MapTop, MapRight, MapBottom, IsMapRim);
+        int dots = p.Count(MapLeft, MapTop, MapRight, MapBottom, (r, g, b) => r > 215 && g > 215 && b > 215);
+        Assert.True(rim > 1500, $"match: no map rim in the corner ({rim} pixels)");
+        Assert.True(dots > 40, $"match: no animals on the map ({dots} white pixels)");
+    }
+
+    private static void NoMapInTheCorner(Picture p)
+    {
+        int rim = p.Count(MapLeft, MapTop, MapRight, MapBottom, IsMapRim);
+        Assert.True(rim < 100, $"match-without-map: the map shows though it is switched off ({rim} pixels)");
+    }
+
+    private static bool IsMapRim(byte r, byte g, byte b) => r < 60 && g < 70 && b > 50 && b > r + 15;
+
+    /// <summary>The colour row: every unlocked colour in full, the locked ones only dimmed.</summary>
+    private static void ColoursOfTheSkinsPanel(Picture p)
+    {
+        foreach (var (name, rgb) in Unlocked)
+        {
+            Assert.True(p.CountNear(rgb, 0.2f, 0.64f, 0.9f, 0.79f) > 400, $"skins: {name} is not offered");
+        }
+
+        foreach (var (name, rgb) in Locked)
+        {
+            Assert.True(p.CountNear(rgb, 0.2f, 0.64f, 0.9f, 0.79f) < 50, $"skins: {name} shows as if unlocked");
+        }
+    }
 
     [NeedsDisplayFact]
     public void HomeMatchAndLeaderboardScreenshotsAreRealPictures()
@@ -74,6 +121,8 @@ public class WindowSmokeTests
                     float card = picture.Fraction(shot.Left, shot.Top, shot.Right, shot.Bottom, CardBlue, 24);
                     Assert.True(card > 0.2f, $"{shot.Name}: the menu's card is not up ({card:P0} of the region in its colour)");
                 }
+
+                shot.Shows?.Invoke(picture);
             }
         }
         finally
@@ -94,6 +143,18 @@ public class WindowSmokeTests
 
     private static Process Launch(Shot shot, string dir)
     {
+        string data = Path.Combine(dir, shot.Name + "-data");
+        Directory.CreateDirectory(data);
+        if (shot.Progress != null)
+        {
+            File.WriteAllText(Path.Combine(data, "progress.json"), shot.Progress);
+        }
+
+        if (shot.Settings != null)
+        {
+            File.WriteAllText(Path.Combine(data, "settings.json"), shot.Settings);
+        }
+
         string exe = typeof(HerdArena.Window.WindowApp).Assembly.Location;
         var info = new ProcessStartInfo("dotnet")
         {
@@ -110,7 +171,7 @@ public class WindowSmokeTests
         info.ArgumentList.Add("--seed");
         info.ArgumentList.Add("7");
         info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(Path.Combine(dir, shot.Name + "-data"));
+        info.ArgumentList.Add(data);
         info.ArgumentList.Add("--screenshot");
         info.ArgumentList.Add(Path.Combine(dir, shot.Name + ".png"));
         return Process.Start(info) ?? throw new InvalidOperationException("could not start the game");

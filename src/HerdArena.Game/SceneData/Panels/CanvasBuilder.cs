@@ -37,6 +37,7 @@ public static class CanvasBuilder
         panels.AddComponent<ScaleToFitWidth>().designWidth = DESIGN_WIDTH;
 
         MatchHudPanels.Build(scene, panels, screens);
+        FieldMapPanel.Build(scene, panels);
         FeedbackPanels.Build(scene, panels, screens);
         HomePanel.Build(scene, panels, screens);
         NoticePanels.Build(scene, panels, screens);

@@ -29,9 +29,10 @@ internal static class HomePanel
 
         var title = Label(scene, home, "Title", Place.Top, new Vector2(0f, -118f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
         title.SceneObject.GetComponent<Shadow>()!.Offset = new Vector2(0f, -5f);
-        Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.Text);
+        var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.Text);
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
+        homeScreen.rankProgressBar.rankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
         BuildBest(scene, home);
 
         // Name and start, bottom centre.

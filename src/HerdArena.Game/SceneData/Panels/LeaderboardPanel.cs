@@ -8,12 +8,12 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 namespace HerdArena.Game.SceneData.Panels;
 
 /// <summary>
-/// The end-of-match screen: the results card with one row per contestant on the left, the user's reward and the
-/// buttons on the right.
+/// The end-of-match screen: the results card with one row per contestant on the left, numbered by place, the user's
+/// reward and the buttons on the right.
 /// <code>
 ///  +---------- RESULTS ----------+     +-- YOUR REWARD --+
-///  | icon  Name          12  * 15|     |     * 15        |
-///  | icon  Name          10  * 10|     +-----------------+
+///  | 1 icon Name         12  * 15|     |     * 15        |
+///  | 2 icon Name         10  * 10|     +-----------------+
 ///  | ...  (15 rows)              |     [    CONTINUE     ]
 ///  |                             |     [      HOME       ]
 ///  +-----------------------------+     [ Watch: double!  ]
@@ -24,6 +24,7 @@ internal static class LeaderboardPanel
     private const float RowWidth = 600f;
     private const float RowHeight = 32f;
     private const float RowSpacing = 3f;
+    private const float PlaceWidth = 34f;
 
     public static SceneObject Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
@@ -33,7 +34,8 @@ internal static class LeaderboardPanel
 
         var card = Card(scene, panel, "Results", Place.Center, new Vector2(-170f, 0f), new Vector2(RowWidth + 40f, 660f), Theme.ResultsCard);
         Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), "RESULTS", Theme.HeadingSize, Theme.Gold);
-        Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(66f, -66f), new Vector2(200f, 26f), "PLAYER", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
+        Label(scene, card.SceneObject, "Header Place", Place.TopLeft.WithPivot(0f, 1f), new Vector2(20f, -66f), new Vector2(PlaceWidth, 26f), "#", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -66f), new Vector2(200f, 26f), "PLAYER", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
         Label(scene, card.SceneObject, "Header Score", Place.TopLeft.WithPivot(0f, 1f), new Vector2(392f, -66f), new Vector2(120f, 26f), "SCORE", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
         Label(scene, card.SceneObject, "Header Reward", Place.TopLeft.WithPivot(0f, 1f), new Vector2(520f, -66f), new Vector2(100f, 26f), "REWARD", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
 
@@ -61,7 +63,7 @@ internal static class LeaderboardPanel
         return panel;
     }
 
-    /// <summary>The row template (not part of the scene): icon, name, score and reward on faint backgrounds.</summary>
+    /// <summary>The row template (not part of the scene): place, icon, name, score and reward on faint backgrounds.</summary>
     private static SceneObject BuildRowTemplate(Scene scene)
     {
         var row = new SceneObject("Rank Slot");
@@ -73,8 +75,9 @@ internal static class LeaderboardPanel
         slot.rowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
         slot.playerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
 
-        slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(6f, 0f), RowHeight, "icon:chick");
-        slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(46f, 0f), new Vector2(330f, RowHeight), Theme.RowBack, Theme.SmallCorner);
+        slot.placeComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
+        slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 4f, 0f), RowHeight, "icon:chick");
+        slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 42f, 0f), new Vector2(300f, RowHeight), Theme.RowBack, Theme.SmallCorner);
         slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, Vector2.Zero, new Vector2(-20f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
         slot.nameComp.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
         slot.scoreBG = Box(scene, row, "Score Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(386f, 0f), new Vector2(116f, RowHeight), Theme.RowBack, Theme.SmallCorner);

@@ -61,6 +61,7 @@ public static class AnimalModels
         P.Ellipsoid(m, new Vector3(0, 0.42f, -0.05f), new Vector3(0.3f, 0.3f, 0.36f), yellow, 5, 9);
         var head = new Vector3(0, 0.78f, 0.16f);
         BeginHead(m, new Vector3(0, 0.62f, 0.1f));
+        HeadTop(m, head + new Vector3(0, 0.2f, -0.02f), 0.44f);
         P.Ellipsoid(m, head, new Vector3(0.22f, 0.22f, 0.22f), yellow, 5, 8);
         P.Tube(m, head + new Vector3(0, -0.02f, 0.17f), head + new Vector3(0, -0.04f, 0.36f), 0.07f, 0f, orange, 4);
         Eyes(m, 0.11f, head.Y + 0.06f, head.Z + 0.16f, 0.035f);
@@ -81,6 +82,7 @@ public static class AnimalModels
         P.Ellipsoid(m, new Vector3(0, 0.36f, -0.08f), new Vector3(0.24f, 0.24f, 0.36f), fur, 5, 8);
         var head = new Vector3(0, 0.6f, 0.3f);
         BeginHead(m, new Vector3(0, 0.5f, 0.18f));
+        HeadTop(m, head + new Vector3(0, 0.15f, -0.02f), 0.3f);
         P.Ellipsoid(m, head, new Vector3(0.17f, 0.16f, 0.19f), fur, 5, 8);
         // Long upright ears with pink insides.
         for (int side = -1; side <= 1; side += 2)
@@ -115,6 +117,7 @@ public static class AnimalModels
 
         var head = new Vector3(0, 0.56f, 0.4f);
         BeginHead(m, new Vector3(0, 0.45f, 0.3f));
+        HeadTop(m, head + new Vector3(0, 0.13f, -0.02f), 0.3f);
         P.Ellipsoid(m, head, new Vector3(0.16f, 0.14f, 0.14f), fur, 5, 8);
         P.Ellipsoid(m, head + new Vector3(0, -0.05f, 0.1f), new Vector3(0.08f, 0.05f, 0.05f), white, 3, 6);
         PointedEars(m, head, 0.08f, 0.09f, 0.13f, 0.05f, fur, 0.25f);
@@ -135,6 +138,7 @@ public static class AnimalModels
         P.Ellipsoid(m, new Vector3(0, 0.32f, 0.2f), new Vector3(0.11f, 0.12f, 0.14f), white, 4, 6);
         var head = new Vector3(0, 0.55f, 0.38f);
         BeginHead(m, new Vector3(0, 0.45f, 0.28f));
+        HeadTop(m, head + new Vector3(0, 0.12f, -0.02f), 0.28f);
         P.Ellipsoid(m, head, new Vector3(0.15f, 0.13f, 0.14f), orange, 5, 8);
         // The long pointed muzzle with a black nose.
         P.Tube(m, head + new Vector3(0, -0.03f, 0.08f), head + new Vector3(0, -0.05f, 0.28f), 0.075f, 0.02f, white, 5);
@@ -163,6 +167,7 @@ public static class AnimalModels
         P.Sphere(m, new Vector3(0.2f, 0.55f, 0f), 0.14f, wool, 3, 6);
         var head = new Vector3(0, 0.58f, 0.42f);
         BeginHead(m, new Vector3(0, 0.55f, 0.3f));
+        HeadTop(m, head + new Vector3(0, 0.19f, -0.05f), 0.22f);
         P.Ellipsoid(m, head, new Vector3(0.11f, 0.12f, 0.15f), face, 5, 7, Pitch(20));
         P.Sphere(m, head + new Vector3(0, 0.11f, -0.04f), 0.09f, wool, 3, 5);
         for (int side = -1; side <= 1; side += 2)
@@ -183,6 +188,7 @@ public static class AnimalModels
         P.Ellipsoid(m, new Vector3(0, 0.42f, 0), new Vector3(0.26f, 0.24f, 0.4f), pink, 5, 9);
         var head = new Vector3(0, 0.46f, 0.42f);
         BeginHead(m, new Vector3(0, 0.44f, 0.3f));
+        HeadTop(m, head + new Vector3(0, 0.16f, -0.02f), 0.34f);
         P.Ellipsoid(m, head, new Vector3(0.18f, 0.17f, 0.15f), pink, 5, 8);
         // The round snout disc with its nostrils.
         P.Tube(m, head + new Vector3(0, -0.03f, 0.1f), head + new Vector3(0, -0.03f, 0.2f), 0.08f, 0.08f, pink, 8, capColor: deep);
@@ -214,6 +220,7 @@ public static class AnimalModels
         P.Tube(m, new Vector3(0, 0.66f, 0.26f), new Vector3(0, 0.9f, 0.38f), 0.08f, 0.06f, brown, 6);
         var head = new Vector3(0, 0.95f, 0.42f);
         P.Ellipsoid(m, head, new Vector3(0.09f, 0.09f, 0.14f), brown, 5, 7);
+        HeadTop(m, head + new Vector3(0, 0.085f, -0.02f), 0.18f);
         P.Ellipsoid(m, head + new Vector3(0, -0.03f, 0.1f), new Vector3(0.05f, 0.05f, 0.07f), cream, 3, 5);
         P.Sphere(m, head + new Vector3(0, -0.02f, 0.17f), 0.022f, EyeColor, 2, 4);
         PointedEars(m, head, 0.08f, 0.04f, 0.09f, 0.035f, brown, 1.1f, -0.03f);
@@ -247,6 +254,7 @@ public static class AnimalModels
         P.Ellipsoid(m, new Vector3(0, 0.4f, -0.18f), new Vector3(0.08f, 0.06f, 0.08f), pink, 3, 5);
         var head = new Vector3(0, 0.76f, 0.5f);
         BeginHead(m, new Vector3(0, 0.7f, 0.38f));
+        HeadTop(m, head + new Vector3(0, 0.13f, -0.03f), 0.26f);
         P.Ellipsoid(m, head, new Vector3(0.13f, 0.14f, 0.15f), white, 5, 7);
         P.Ellipsoid(m, head + new Vector3(0, -0.06f, 0.12f), new Vector3(0.11f, 0.08f, 0.07f), pink, 4, 6);
         P.Ellipsoid(m, head + new Vector3(0.04f, 0.07f, 0.06f), new Vector3(0.06f, 0.06f, 0.05f), black, 3, 4);
@@ -274,6 +282,7 @@ public static class AnimalModels
         P.Box(m, new Vector3(0, 0.94f, 0.34f), new Vector3(0.05f, 0.34f, 0.07f), mane, Pitch(28));
         var head = new Vector3(0, 1.04f, 0.56f);
         P.Ellipsoid(m, head, new Vector3(0.08f, 0.09f, 0.18f), coat, 5, 7, Pitch(30));
+        HeadTop(m, head + new Vector3(0, 0.1f, -0.07f), 0.16f);
         P.Ellipsoid(m, head + new Vector3(0, 0.0f, 0.06f), new Vector3(0.04f, 0.07f, 0.1f), blaze, 3, 5, Pitch(30));
         PointedEars(m, head + new Vector3(0, 0.02f, -0.08f), 0.04f, 0.08f, 0.08f, 0.025f, coat, 0.2f);
         Eyes(m, 0.07f, head.Y + 0.04f, head.Z - 0.02f, 0.02f);
@@ -291,6 +300,7 @@ public static class AnimalModels
         P.Sphere(m, new Vector3(0, 0.74f, 0.14f), 0.24f, fur, 4, 7);
         var head = new Vector3(0, 0.7f, 0.46f);
         BeginHead(m, new Vector3(0, 0.66f, 0.32f));
+        HeadTop(m, head + new Vector3(0, 0.17f, -0.03f), 0.36f);
         P.Ellipsoid(m, head, new Vector3(0.19f, 0.18f, 0.17f), fur, 5, 8);
         P.Ellipsoid(m, head + new Vector3(0, -0.05f, 0.14f), new Vector3(0.09f, 0.07f, 0.08f), muzzle, 4, 6);
         P.Sphere(m, head + new Vector3(0, -0.02f, 0.22f), 0.035f, EyeColor, 2, 4);
@@ -313,6 +323,7 @@ public static class AnimalModels
         P.Sphere(m, new Vector3(0, 0.7f, 0.2f), 0.22f, hide, 4, 7);
         var head = new Vector3(0, 0.52f, 0.52f);
         BeginHead(m, new Vector3(0, 0.56f, 0.36f));
+        HeadTop(m, head + new Vector3(0, 0.14f, -0.08f), 0.28f);
         P.Ellipsoid(m, head, new Vector3(0.16f, 0.15f, 0.22f), hide, 5, 8, Pitch(12));
         // The two horns on the nose.
         P.Tube(m, head + new Vector3(0, 0.04f, 0.16f), head + new Vector3(0, 0.26f, 0.22f), 0.06f, 0f, horn, 5);
@@ -332,6 +343,7 @@ public static class AnimalModels
         P.Ellipsoid(m, new Vector3(0, 0.72f, -0.04f), new Vector3(0.32f, 0.32f, 0.44f), skin, 5, 9);
         var head = new Vector3(0, 0.86f, 0.42f);
         BeginHead(m, new Vector3(0, 0.84f, 0.3f));
+        HeadTop(m, head + new Vector3(0, 0.21f, -0.02f), 0.38f);
         P.Ellipsoid(m, head, new Vector3(0.2f, 0.22f, 0.18f), skin, 5, 8);
         // Big flat ears with pink insides.
         for (int side = -1; side <= 1; side += 2)

@@ -52,6 +52,9 @@ public sealed class MeshData
     /// <summary>The pivot (model-space point; only its y and z matter) of the vertices added next.</summary>
     public Vector3 Pivot { get; set; }
 
+    /// <summary>Where a mark worn on the head sits (the top of the head), how wide the head is there, and the pivot the head nods about.</summary>
+    public (Vector3 Top, float Width, Vector3 Pivot)? Head { get; set; }
+
     public int AddVertex(Vector3 position, Vector3 normal, Rgba color)
     {
         if (positions.Count >= ushort.MaxValue)
@@ -138,6 +141,11 @@ public sealed class MeshData
             positions[i] = positions[i] * scale + offset;
             var p = pivots[i];
             pivots[i] = new Vector2(p.X * scale + offset.Y, p.Y * scale + offset.Z);
+        }
+
+        if (Head is var (top, width, pivot))
+        {
+            Head = (top * scale + offset, width * scale, pivot * scale + offset);
         }
     }
 

@@ -95,6 +95,9 @@ internal static class ModelKit
         m.Pivot = neck;
     }
 
+    /// <summary>Marks the top of the head, where a worn mark sits, on a head begun with <see cref="BeginHead"/>.</summary>
+    public static void HeadTop(MeshData m, Vector3 top, float width) => m.Head = (top, width, m.Pivot);
+
     public static void Rigid(MeshData m)
     {
         m.Motion = PartMotion.Rigid;

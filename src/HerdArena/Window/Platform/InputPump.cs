@@ -68,6 +68,9 @@ internal sealed class InputPump
     /// <summary>A gamepad's Start button went down since the frame last took the input.</summary>
     public bool GamepadStartPressed { get; private set; }
 
+    /// <summary>A reading saw the pointer come up since the frame last took the input.</summary>
+    public bool ReleaseSeen { get; private set; }
+
     /// <summary>
     /// Where a press went down that has already come up again since the frame last took the input; null for none.
     /// A click the readings missed altogether, which the server counted while the pointer was over the window,
@@ -116,6 +119,11 @@ internal sealed class InputPump
             pressAt = touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         }
 
+        if (!down && downAtLastReading)
+        {
+            ReleaseSeen = true;
+        }
+
         downAtLastReading = down;
     }
 
@@ -155,5 +163,6 @@ internal sealed class InputPump
         backspaceRepeats = 0;
         pressSeen = false;
         GamepadStartPressed = false;
+        ReleaseSeen = false;
     }
 }

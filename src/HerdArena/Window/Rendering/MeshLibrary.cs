@@ -8,14 +8,29 @@ internal sealed class MeshLibrary : IDisposable
     private readonly Dictionary<string, GpuMesh> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, GpuMesh> fences = new();
     private readonly List<GpuMesh> all = new();
+    private readonly Dictionary<string, GpuMesh?[]> marks = new(StringComparer.Ordinal);
 
     public MeshLibrary()
     {
         Animals = new GpuMesh[AnimalModels.Kinds.Length];
         CoarseAnimals = new GpuMesh[AnimalModels.Kinds.Length];
+        foreach (var mark in MarkModels.Names)
+        {
+            marks[mark] = new GpuMesh?[AnimalModels.Kinds.Length];
+        }
+
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
         {
-            var mesh = Add("animal:" + AnimalModels.Kinds[k], AnimalModels.Build(k), animated: true);
+            var model = AnimalModels.Build(k);
+            var mesh = Add("animal:" + AnimalModels.Kinds[k], model, animated: true);
+            foreach (var mark in MarkModels.Names)
+            {
+                if (MarkModels.Build(mark, model) is { } data)
+                {
+                    marks[mark][k] = Track(new GpuMesh("mark:" + mark + ":" + AnimalModels.Kinds[k], data, animated: true));
+                }
+            }
+
             byName["animal:" + k] = mesh;
             Animals[k] = mesh;
             KindOf[mesh] = k;
@@ -64,6 +79,10 @@ internal sealed class MeshLibrary : IDisposable
     public List<GpuMesh> All => all;
 
     public GpuMesh? Find(string name) => byName.TryGetValue(name, out var m) ? m : null;
+
+    /// <summary>A mark worn on the head of an animal kind, or null for an unknown mark.</summary>
+    public GpuMesh? Mark(string mark, int kind) =>
+        marks.TryGetValue(mark, out var byKind) && kind >= 0 && kind < byKind.Length ? byKind[kind] : null;
 
     /// <summary>The fence for a field radius, built the first time that radius is asked for.</summary>
     public GpuMesh Fence(float radius)

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using HerdArena.Engine.Animation;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Rendering;
+using HerdArena.Game.Players;
 using Raylib_cs;
 using EngineColor = HerdArena.Engine.Mathematics.Color;
 
@@ -213,7 +214,14 @@ internal sealed class SceneRenderer
 
             float offset = (RuntimeHelpers.GetHashCode(obj) & 1023) * 0.0123f;
             var p = AnimalPose.Compute(pose.Clip, pose.Time, GaitStyle.ForKind(kind), offset);
-            mesh.Batch(RenderLayer.Opaque).Add(p.Local * world, tint, p.Phase, p.Swing);
+            var placed = p.Local * world;
+            mesh.Batch(RenderLayer.Opaque).Add(placed, tint, p.Phase, p.Swing);
+            // A skin's mark goes on with the same pose, so it bobs, spins and nods with the head.
+            if (obj.GetComponent<WornMark>() is { mark.Length: > 0 } worn && meshes.Mark(worn.mark, kind) is { } mark)
+            {
+                mark.Batch(RenderLayer.Opaque).Add(placed, tint, p.Phase, p.Swing);
+            }
+
             return;
         }
 

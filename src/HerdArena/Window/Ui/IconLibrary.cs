@@ -34,11 +34,21 @@ internal sealed unsafe class IconLibrary : IDisposable
     {
         var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
         var px = (byte*)image.Data;
+        var tones = IconShapes.TwoTone(name);
         for (int y = 0; y < ShapeSize; y++)
         {
             for (int x = 0; x < ShapeSize; x++)
             {
-                px[(y * ShapeSize + x) * 4 + 3] = (byte)(IconShapes.Coverage(name, x, y, ShapeSize) * 255f);
+                int i = (y * ShapeSize + x) * 4;
+                px[i + 3] = (byte)(IconShapes.Coverage(name, x, y, ShapeSize) * 255f);
+                if (tones is var (fill, rim))
+                {
+                    // Coloured in itself, with a dark rim, so it reads on light rows and dark cards alike.
+                    float inner = IconShapes.Coverage(name, x, y, ShapeSize, IconShapes.RimInset);
+                    px[i] = (byte)(rim.R + (fill.R - rim.R) * inner);
+                    px[i + 1] = (byte)(rim.G + (fill.G - rim.G) * inner);
+                    px[i + 2] = (byte)(rim.B + (fill.B - rim.B) * inner);
+                }
             }
         }
 

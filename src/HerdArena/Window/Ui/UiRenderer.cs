@@ -14,6 +14,9 @@ namespace HerdArena.Window.Ui;
 /// </summary>
 internal sealed class UiRenderer
 {
+    private const float MinDotRadius = 1.5f;
+    private const float MinArrowRadius = 6f;
+
     private readonly FontLibrary fonts;
     private readonly IconLibrary icons;
     private readonly List<TextLine> lines = new(8);
@@ -31,13 +34,17 @@ internal sealed class UiRenderer
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Kind == UiDrawKind.Text)
+            switch (item.Kind)
             {
-                DrawText(item, width, height, time);
-            }
-            else
-            {
-                DrawImage(item, width, height);
+                case UiDrawKind.Text:
+                    DrawText(item, width, height, time);
+                    break;
+                case UiDrawKind.Plot:
+                    DrawPlot(item);
+                    break;
+                default:
+                    DrawImage(item, width, height);
+                    break;
             }
         }
     }
@@ -144,6 +151,60 @@ internal sealed class UiRenderer
         }
 
         Raylib.DrawTexturePro(tex, src, new Rectangle(centre.X, centre.Y, dw, dh), new Vector2(dw / 2, dh / 2), angle, color);
+    }
+
+    /// <summary>
+    /// A plot's marks, screen canvases only: dots and arrows are textured quads (the round and pointer icons), so the
+    /// many dots of a map go to the GPU in one batch.
+    /// </summary>
+    private void DrawPlot(in UiDrawItem item)
+    {
+        if (item.WorldSpace || !icons.TryGet("ui:round", out var round) || !icons.TryGet("ui:pointer", out var pointer))
+        {
+            return;
+        }
+
+        var q = item.Corners;
+        var centre = new Vector2((q.BottomLeft.X + q.TopRight.X) * 0.5f, (q.BottomLeft.Y + q.TopRight.Y) * 0.5f);
+        float halfW = (q.BottomRight.X - q.BottomLeft.X) * 0.5f;
+        float halfH = (q.BottomLeft.Y - q.TopLeft.Y) * 0.5f;
+        float unit = item.UnitScale;
+        var tint = item.Color;
+        var marks = item.Plot!.Marks;
+        for (int i = 0; i < marks.Length; i++)
+        {
+            ref readonly var m = ref marks[i];
+            var c = m.Color;
+            var color = ToRaylib(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+            // Plot space has +y up; the window's pixels +y down.
+            var at = new Vector2(centre.X + m.Position.X * halfW, centre.Y - m.Position.Y * halfH);
+            float r = m.Size.X * unit;
+            float degrees = m.Angle * 180f / MathF.PI;
+            if (m.Shape is PlotShape.Dot or PlotShape.Arrow)
+            {
+                // However small the window, a dot stays a dot and an arrow shows its way.
+                r = MathF.Max(r, m.Shape == PlotShape.Dot ? MinDotRadius : MinArrowRadius);
+            }
+
+            switch (m.Shape)
+            {
+                case PlotShape.Dot:
+                    Raylib.DrawTexturePro(round, new Rectangle(0, 0, round.Width, round.Height), new Rectangle(at.X, at.Y, r * 2f, r * 2f), new Vector2(r, r), 0f, color);
+                    break;
+                case PlotShape.Arrow:
+                    // The pointer icon points up; turn it clockwise on screen onto the mark's angle.
+                    Raylib.DrawTexturePro(pointer, new Rectangle(0, 0, pointer.Width, pointer.Height), new Rectangle(at.X, at.Y, r * 2f, r * 2f), new Vector2(r, r), 90f - degrees, color);
+                    break;
+                case PlotShape.Ring:
+                    float line = MathF.Max(1f, m.Size.Y * unit);
+                    Raylib.DrawRing(at, r - line, r, 0f, 360f, 48, color);
+                    break;
+                default:
+                    float w = m.Size.X * unit * 2f, h = m.Size.Y * unit * 2f;
+                    Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -degrees, color);
+                    break;
+            }
+        }
     }
 
     private Vector2 Project(in UiDrawItem item, Vector3 p, float width, float height) =>

@@ -1,0 +1,156 @@
+using System.Globalization;
+
+namespace HerdArena.Engine.Storage;
+
+public sealed partial class FileStore
+{
+    private void Load()
+    {
+        var main = AtomicFile.Read(fs, FilePath);
+        switch (main.Outcome)
+        {
+            case ReadOutcome.Missing:
+                LoadMissing();
+                return;
+            case ReadOutcome.Unreadable:
+                // Not damaged, just out of reach (permissions, say): never move or overwrite what may be fine.
+                values = TryBackup()?.Values ?? values;
+                readOnly = true;
+                log.Warning($"Progress file '{FilePath}' cannot be read ({main.Problem}). It is left as it is and this " +
+                    "session's progress is kept in memory only");
+                return;
+            case ReadOutcome.NotAFile or ReadOutcome.TooLarge:
+                LoadDamaged(main.Problem, salvage: null);
+                return;
+        }
+
+        var parsed = ProgressFile.Parse(main.Bytes);
+        if (parsed.Fatal != null)
+        {
+            LoadDamaged(parsed.Fatal, salvage: null);
+        }
+        else if (parsed.Version > FormatVersion)
+        {
+            values = parsed.Values;
+            readOnly = true;
+            log.Warning($"Progress file '{FilePath}' was written by a newer version of the game (format {parsed.Version}); " +
+                "it is left as it is and this session's changes are kept in memory only");
+        }
+        else if (parsed.Dropped.Count > 0)
+        {
+            LoadDamaged(string.Join("; ", parsed.Dropped), salvage: parsed);
+        }
+        else if (parsed.Checksum == ChecksumState.Matches)
+        {
+            values = parsed.Values;
+            onDisk = main.Bytes;
+        }
+        else
+        {
+            // Players do edit this file: take the edit, and write it back with a checksum. The backup keeps the
+            // generation before the edit (the edited file never becomes a backup), in case it was no edit at all.
+            values = parsed.Values;
+            log.Warning($"Progress file '{FilePath}' was changed outside the game (its checksum is " +
+                (parsed.Checksum == ChecksumState.Missing ? "missing" : "wrong") + "). Its values are used and saved again; " +
+                $"the previous generation stays in '{BackupPath}'");
+            Save();
+        }
+    }
+
+    private void LoadMissing()
+    {
+        var backup = TryBackup();
+        if (backup == null)
+        {
+            return; // a first run
+        }
+
+        values = backup.Values;
+        log.Warning($"Progress file '{FilePath}' is missing; its previous generation '{BackupPath}' is used " +
+            "(delete both files to start afresh)");
+        Save();
+    }
+
+    /// <summary>
+    /// The file cannot be trusted: it is moved aside, and the game goes on with the previous generation, or the
+    /// entries that could still be read, or the defaults.
+    /// </summary>
+    private void LoadDamaged(string problem, ParsedProgress? salvage)
+    {
+        var backup = TryBackup();
+        string outcome;
+        if (backup != null)
+        {
+            values = backup.Values;
+            outcome = $"the previous generation '{BackupPath}' is used";
+        }
+        else if (salvage is { Values.Count: > 0 })
+        {
+            values = salvage.Values;
+            outcome = "the values that could still be read are kept (" + string.Join(", ", salvage.Values.Keys) + ")";
+        }
+        else
+        {
+            values.Clear();
+            outcome = "the game starts from defaults";
+        }
+
+        if (readOnly)
+        {
+            // Another copy owns the directory: it deals with the file; this one only reads.
+            log.Warning($"Progress file '{FilePath}' is unusable: {problem}. In this copy {outcome}");
+            return;
+        }
+
+        string? aside = MoveAside(out string? moveProblem);
+        if (aside == null)
+        {
+            // Leave the damaged file where it is rather than write over what might still be recovered by hand.
+            readOnly = true;
+            log.Warning($"Progress file '{FilePath}' is unusable: {problem}. It could not be moved aside ({moveProblem}); " +
+                $"{outcome}, and this session's values are kept in memory only");
+            return;
+        }
+
+        log.Warning($"Progress file '{FilePath}' is unusable: {problem}. It was moved to '{aside}' and {outcome}");
+        if (values.Count > 0)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>The backup's content when it is sound (read whole and vouched for by its checksum).</summary>
+    private ParsedProgress? TryBackup()
+    {
+        var read = AtomicFile.Read(fs, BackupPath);
+        if (!read.IsRead)
+        {
+            return null;
+        }
+
+        var parsed = ProgressFile.Parse(read.Bytes);
+        return parsed.IsSound ? parsed : null;
+    }
+
+    private string? MoveAside(out string? problem)
+    {
+        problem = null;
+        string stem = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = stem;
+        try
+        {
+            for (int n = 2; fs.Inspect(target).Kind != EntryKind.Missing && n < 100; n++)
+            {
+                target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            }
+
+            fs.Move(FilePath, target);
+            return target;
+        }
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using HerdArena.Engine.Mathematics;
+
+namespace HerdArena.Game.Players;
+
+// Wearing another colour after the first.
+public sealed partial class Player
+{
+    /// <summary>
+    /// Wears another colour after <see cref="SetColor"/> has run: circles (not shadows), the label's bubble and ink,
+    /// the score pop-up and the followers' circles take it; nothing is resized again.
+    /// </summary>
+    public void Recolor(Color newColor)
+    {
+        color = newColor;
+        foreach (var circle in allCircles)
+        {
+            if (circle.SceneObject.Tag != "Shadow")
+            {
+                circle.Color = newColor;
+            }
+        }
+
+        if (playerCanvas?.bubble != null)
+        {
+            playerCanvas.bubble.Color = newColor;
+        }
+
+        if (playerCanvas?.followerCountText != null)
+        {
+            playerCanvas.followerCountText.Color = CountTextColorOn(newColor);
+        }
+
+        popupScore?.SetColor(newColor);
+        for (int i = 0; i < followers.Count; i++)
+        {
+            if (followers[i].animalCircle is { } circle)
+            {
+                circle.Color = newColor;
+            }
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// The dead screen's "Skip to results": the rest of the match runs ahead of real time behind the dead screen, in
+/// fixed steps, frame for frame as it would have been played, so the board that then opens as usual is the one the
+/// match would have had. The window spreads the frames over its drawn frames; the caption counts the match clock
+/// down meanwhile. The run ahead ends with the dead screen, which the end of the match hides.
+/// </summary>
+public sealed class ResultsSkip : Component
+{
+    public const string SKIP_TEXT = "SKIP TO RESULTS";
+    public const string SKIPPING_TEXT = "SKIPPING...  ";
+
+    public Button? button;
+    public Text? caption;
+    public GameManager? gameManager;
+
+    private bool skipping;
+    private int shownSeconds = -1;
+
+    /// <summary>True from the press until the match is over.</summary>
+    public bool IsSkipping => skipping;
+
+    protected override void OnEnable()
+    {
+        gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        skipping = false;
+        shownSeconds = -1;
+        if (button != null)
+        {
+            button.Interactable = true;
+        }
+
+        if (caption != null)
+        {
+            caption.Value = SKIP_TEXT;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (skipping)
+        {
+            skipping = false;
+            Host.FastForward = false;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!skipping || gameManager == null || caption == null)
+        {
+            return;
+        }
+
+        var left = gameManager.fakeTimeSpan;
+        int seconds = (int)left.TotalSeconds;
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            caption.Value = SKIPPING_TEXT + Match.Timer.Format(left);
+        }
+    }
+
+    /// <summary>Runs the rest of the match ahead; only while a match runs and the user's contestant is out of it.</summary>
+    public void Skip()
+    {
+        var gm = gameManager ?? Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        if (skipping || gm == null || !gm.gameStarted || gm.gameOver || gm.player == null || gm.player.IsAlive())
+        {
+            return;
+        }
+
+        gameManager = gm;
+        skipping = true;
+        Host.FastForward = true;
+        if (button != null)
+        {
+            button.Interactable = false;
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using HerdArena.Window.Platform;
+using Raylib_cs;
+
+namespace HerdArena.Window.Ui;
+
+/// <summary>What the player chose on the notice.</summary>
+internal enum NoticeChoice
+{
+    Undecided,
+    Play,
+    Quit,
+}
+
+/// <summary>
+/// Told when the data directory belongs to another running copy of the game: at start a card says so and offers
+/// to quit or to play without saving (Esc quits, Enter plays); once the player plays on, a small line near the
+/// bottom of the window keeps saying that nothing is saved (on the home screen and in the match; the results
+/// board fills that place).
+/// </summary>
+internal sealed class StoreNotice(FontLibrary fonts)
+{
+    public const string Title = "HerdArena is already running";
+    public const string Body = "Another copy of the game is using your progress. This copy can be played, but nothing it does will be saved.";
+    public const string QuitCaption = "Quit";
+    public const string PlayCaption = "Play without saving";
+    public const string Reminder = "Not saving: another copy of HerdArena is running";
+
+    private static readonly Color Card = new(28, 36, 52, 240);
+    private static readonly Color Shade = new(0, 0, 0, 140);
+    private static readonly Color Ink = new(255, 255, 255, 255);
+    private static readonly Color Soft = new(205, 214, 230, 255);
+    private static readonly Color QuitColour = new(214, 78, 70, 255);
+    private static readonly Color PlayColour = new(64, 156, 92, 255);
+
+    private bool asking;
+    private bool reminding;
+
+    /// <summary>While the card is up the game takes no input.</summary>
+    public bool IsAsking => asking;
+
+    public void Show(bool ask)
+    {
+        asking = ask;
+        reminding = true;
+    }
+
+    /// <summary>The card's parts for a window size: the card, then the Quit and Play buttons.</summary>
+    public static (Rectangle Card, Rectangle Quit, Rectangle Play) Layout(float width, float height)
+    {
+        float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
+        float w = Math.Min(width - 40f, 640f * s), h = 260f * s;
+        var card = new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
+        float bw = (w - 60f * s) / 2f, bh = 56f * s, by = card.Y + h - bh - 24f * s;
+        return (card, new Rectangle(card.X + 20f * s, by, bw, bh), new Rectangle(card.X + 40f * s + bw, by, bw, bh));
+    }
+
+    /// <summary>The choice a frame of input makes: a click released over a button, Enter or Esc.</summary>
+    public static NoticeChoice Decide(Vector2 pointer, bool released, bool enter, bool escape, float width, float height)
+    {
+        if (escape)
+        {
+            return NoticeChoice.Quit;
+        }
+
+        if (enter)
+        {
+            return NoticeChoice.Play;
+        }
+
+        if (!released)
+        {
+            return NoticeChoice.Undecided;
+        }
+
+        var (_, quit, play) = Layout(width, height);
+        return Inside(pointer, quit) ? NoticeChoice.Quit : Inside(pointer, play) ? NoticeChoice.Play : NoticeChoice.Undecided;
+    }
+
+    private static bool Inside(Vector2 p, Rectangle r) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
+
+    /// <summary>Reads the devices while the card is up, from what the input pump gathered in the frame.</summary>
+    public NoticeChoice Update(float width, float height, InputPump pump)
+    {
+        if (!asking)
+        {
+            return NoticeChoice.Undecided;
+        }
+
+        var choice = Decide(
+            Raylib.GetMousePosition(),
+            pump.ReleaseSeen,
+            pump.WasPressed(KeyboardKey.Enter) || pump.WasPressed(KeyboardKey.KpEnter),
+            pump.WasPressed(KeyboardKey.Escape),
+            width,
+            height);
+        if (choice == NoticeChoice.Play)
+        {
+            asking = false;
+        }
+
+        return choice;
+    }
+
+    /// <summary>Draws the card, or the reminder; <paramref name="remind"/> false keeps the reminder off a screen it would cover.</summary>
+    public void Draw(float width, float height, bool remind = true)
+    {
+        float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
+        if (asking)
+        {
+            Raylib.DrawRectangle(0, 0, (int)width, (int)height, Shade);
+            var (card, quit, play) = Layout(width, height);
+            Raylib.DrawRectangleRounded(card, 0.08f, 8, Card);
+            float pad = 28f * s;
+            Text(Title, new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
+            Wrapped(Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
+            Button(quit, QuitCaption, QuitColour, 24f * s);
+            Button(play, PlayCaption, PlayColour, 24f * s);
+            return;
+        }
+
+        if (reminding && remind)
+        {
+            float size = 18f * s;
+            var font = fonts.For(size);
+            var extent = Raylib.MeasureTextEx(font, Reminder, size, 0f);
+            // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
+            float bottom = height - 56f * s;
+            var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
+            Raylib.DrawRectangleRounded(box, 0.5f, 8, Shade);
+            Text(Reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
+        }
+    }
+
+    private void Button(Rectangle r, string caption, Color colour, float size)
+    {
+        bool hover = Inside(Raylib.GetMousePosition(), r);
+        Raylib.DrawRectangleRounded(r, 0.3f, 8, hover ? Lighter(colour) : colour);
+        var extent = Raylib.MeasureTextEx(fonts.For(size), caption, size, 0f);
+        Text(caption, new Vector2(r.X + (r.Width - extent.X) / 2f, r.Y + (r.Height - extent.Y) / 2f), size, Ink);
+    }
+
+    private void Text(string text, Vector2 at, float size, Color colour) => Raylib.DrawTextEx(fonts.For(size), text, at, size, 0f, colour);
+
+    // Greedy line breaking at spaces; the notice is short, and drawn only while it is up.
+    private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
+    {
+        var font = fonts.For(size);
+        string line = "";
+        foreach (var word in text.Split(' '))
+        {
+            string attempt = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, 0f).X > maxWidth)
+            {
+                Text(line, at, size, colour);
+                at.Y += size * 1.35f;
+                line = word;
+            }
+            else
+            {
+                line = attempt;
+            }
+        }
+
+        if (line.Length > 0)
+        {
+            Text(line, at, size, colour);
+        }
+    }
+
+    private static Color Lighter(Color c) => new((byte)Math.Min(255, c.R + 25), (byte)Math.Min(255, c.G + 25), (byte)Math.Min(255, c.B + 25), c.A);
+}

@@ -1,0 +1,320 @@
+using System.Text;
+using System.Text.Json;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Storage;
+
+namespace HerdArena.Engine.Tests.Storage;
+
+/// <summary>Whatever the progress file holds, the store never throws, loses no more than it must, and says what it did.</summary>
+public sealed class FileStoreDamageTests : IDisposable
+{
+    private readonly StoreFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static string Doc(string values) => "{\"version\":1,\"values\":{" + values + "}}";
+
+    private string[] Asides() => folder.Files().Where(n => n.Contains(".corrupt-", StringComparison.Ordinal)).ToArray();
+
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{\"Rank\":{\"int\":2}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"values\":{}}")]
+    [InlineData("{\"version\":\"one\",\"values\":{}}")]
+    [InlineData("{\"version\":0,\"values\":{}}")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"values\":{}} trailing")]
+    [InlineData("\u0000\u0001binary")]
+    public void CorruptFileIsMovedAsideWithAWarningNamingBothFiles(string content)
+    {
+        folder.Write(FileStore.FileName, content);
+
+        var store = folder.Open();
+        Assert.False(store.HasKey("Rank"));
+        var aside = Path.Combine(folder.Dir, Assert.Single(Asides()));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(folder.MainFile));
+
+        var warning = Assert.Single(folder.Log.Warnings);
+        Assert.Contains(folder.MainFile, warning);
+        Assert.Contains(aside, warning);
+
+        // The game goes on and saves afresh.
+        store.SetInt("Rank", 1);
+        Assert.Equal(1, folder.Reopen().GetInt("Rank"));
+    }
+
+    [Fact]
+    public void SecondCorruptionInTheSameSecondGetsItsOwnPlaceAside()
+    {
+        folder.Write(FileStore.FileName, "junk 1");
+        folder.Reopen();
+        folder.Write(FileStore.FileName, "junk 2");
+        folder.Reopen();
+        var asides = Asides().Select(n => File.ReadAllText(Path.Combine(folder.Dir, n))).Order().ToArray();
+        Assert.Equal(["junk 1", "junk 2"], asides);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableText => new()
+    {
+        { "bytes that are not UTF-8", Bytes("{\"version\":1,\"values\":{\"Name\":{\"string\":\"A", 0xFF, 0xFE, "n\"},\"Rank\":{\"int\":3}}}") },
+        { "an escape naming half a surrogate pair", Bytes("{\"version\":1,\"values\":{\"Name\":{\"string\":\"A\\ud800n\"},\"Rank\":{\"int\":3}}}") },
+        { "a key that is not UTF-8", Bytes("{\"version\":1,\"values\":{\"N", 0xC3, "\":{\"int\":1},\"Rank\":{\"int\":3}}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableText))]
+    public void UnreadableTextNeverEscapesTheStoreAndTheRestIsKept(string what, byte[] content)
+    {
+        folder.Write(FileStore.FileName, content);
+
+        var store = folder.Open();
+        Assert.Equal(3, store.GetInt("Rank"));
+        Assert.Equal("", store.GetString("Name"));
+        Assert.True(folder.Log.Warnings.Single().Contains("(Rank)", StringComparison.Ordinal), what);
+        // The damaged file is kept for a rescue by hand, and the rest is saved again at once.
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(folder.Dir, Assert.Single(Asides()))));
+        Assert.Equal(3, folder.Reopen().GetInt("Rank"));
+    }
+
+    [Fact]
+    public void UnknownValuesOfAnyOddnessAreKeptAsTheyAreAndDoNotCostTheKnownOnes()
+    {
+        string deep = new string('[', 3000) + new string(']', 3000);
+        var content = Bytes(
+            Doc("\"Rank\":{\"int\":2},\"Deep\":" + deep + ",\"Lone\":{\"note\":\"\\udc00\"},\"Odd\":\"").TrimEnd('}'),
+            0xFF,
+            "\",\"Ratio\":{\"float\":0.5},\"Plain\":3,\"Name\":{\"string\":\"Ann\"}}}");
+        folder.Write(FileStore.FileName, content);
+
+        var store = folder.Open();
+        Assert.Equal(2, store.GetInt("Rank"));
+        Assert.Equal("Ann", store.GetString("Name"));
+        Assert.Equal(0, store.GetInt("Ratio"));
+        Assert.Equal(["Name", "Rank"], store.Snapshot().Select(p => p.Key)); // unknown kinds are not listed
+
+        store.SetInt("Rank", 4); // the first write keeps every unknown value, byte for byte
+        var written = File.ReadAllBytes(folder.MainFile);
+        Assert.True(Holds(written, Encoding.UTF8.GetBytes(deep)));
+        Assert.True(Holds(written, Encoding.UTF8.GetBytes("{\"note\":\"\\udc00\"}")));
+        Assert.True(Holds(written, Bytes("\"", 0xFF, "\"")));
+        var again = folder.Reopen();
+        Assert.Equal(4, again.GetInt("Rank"));
+        Assert.Equal("Ann", again.GetString("Name"));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsNoDamage()
+    {
+        var content = new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes(Doc("\"Rank\":{\"int\":2}"))).ToArray();
+        folder.Write(FileStore.FileName, content);
+
+        Assert.Equal(2, folder.Open().GetInt("Rank"));
+        Assert.Empty(Asides());
+    }
+
+    [Theory]
+    [InlineData("12345678901", int.MaxValue)]
+    [InlineData("-1e30", int.MinValue)]
+    [InlineData("1e400", int.MaxValue)]
+    [InlineData("7.9", 7)]
+    public void ANumberBeyondTheIntegerRangeReadsAsTheNearestOneThatFits(string number, int expected)
+    {
+        folder.Write(FileStore.FileName, Doc("\"Rank\":{\"int\":" + number + "}"));
+        var store = folder.Open();
+        Assert.Equal(expected, store.GetInt("Rank"));
+
+        // A reader that brings it into range writes the correction, which replaces the odd number for good.
+        store.SetInt("Rank", 3);
+        Assert.Equal(3, folder.Reopen().GetInt("Rank"));
+        Assert.DoesNotContain(number, File.ReadAllText(folder.MainFile));
+    }
+
+    [Fact]
+    public void AHandEditedFileIsReadAndSavedAgainWithAWarning()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 1);
+        store.SetString("Name", "Ann");
+        folder.CloseAll();
+        // An editor rewrites the file without the checksum.
+        folder.Write(FileStore.FileName, Doc("\"Rank\":{\"int\":5},\"Name\":{\"string\":\"Ann\"}"));
+
+        var log = new MemoryLog();
+        var edited = folder.Open(log: log);
+        Assert.Equal(5, edited.GetInt("Rank"));
+        Assert.Contains("changed outside the game", Assert.Single(log.Warnings));
+        Assert.Empty(Asides());
+        Assert.StartsWith("sha256:", Checksum(folder.MainFile)); // saved again, vouched for now
+
+        // The backup still holds the generation before the edit.
+        File.Copy(folder.BackupFile, folder.MainFile, overwrite: true);
+        Assert.Equal(1, folder.Reopen().GetInt("Rank"));
+    }
+
+    [Fact]
+    public void ADamagedFileFallsBackToThePreviousGeneration()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 1);
+        store.SetInt("Rank", 2);
+        folder.CloseAll();
+        var good = File.ReadAllBytes(folder.MainFile);
+        folder.Write(FileStore.FileName, good[..(good.Length / 2)]); // torn by a failing disk
+
+        var log = new MemoryLog();
+        var again = folder.Open(log: log);
+        Assert.Equal(1, again.GetInt("Rank"));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains(folder.BackupFile, warning);
+        Assert.Single(Asides());
+        Assert.Equal(1, folder.Reopen().GetInt("Rank")); // and the main file is whole again
+    }
+
+    [Fact]
+    public void OnlyWhenBothGenerationsAreDamagedDoesTheGameStartFromDefaults()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 1);
+        store.SetInt("Rank", 2);
+        folder.CloseAll();
+        folder.Write(FileStore.FileName, "torn");
+        folder.Write(FileStore.BackupFileName, "torn too");
+
+        var again = folder.Open(log: new MemoryLog());
+        Assert.False(again.HasKey("Rank"));
+    }
+
+    [Fact]
+    public void EveryFlippedBitIsCaughtOrHarmlessAndNeverThrows()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 3);
+        store.SetInt("FollowerCount", 7);
+        store.SetString("Name", "Änne");
+        store.SetInt("RankProgress", 12);
+        folder.CloseAll();
+        var good = File.ReadAllBytes(folder.MainFile);
+        var backup = File.ReadAllBytes(folder.BackupFile);
+        int silentlyChanged = 0;
+        for (int bit = 0; bit < good.Length * 8; bit++)
+        {
+            var flipped = (byte[])good.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            foreach (var name in folder.Files())
+            {
+                File.Delete(Path.Combine(folder.Dir, name));
+            }
+
+            folder.Write(FileStore.FileName, flipped);
+            folder.Write(FileStore.BackupFileName, backup);
+            var log = new MemoryLog();
+            var read = folder.Reopen(log);
+            bool same = read.GetInt("Rank") == 3 && read.GetInt("FollowerCount") == 7 && read.GetString("Name") == "Änne" && read.GetInt("RankProgress") == 12;
+            bool previous = read.GetInt("Rank") == 3 && read.GetInt("FollowerCount") == 7 && read.GetString("Name") == "Änne" && !read.HasKey("RankProgress");
+            if (!same && !previous && log.Warnings.Count == 0)
+            {
+                silentlyChanged++;
+            }
+        }
+
+        Assert.Equal(0, silentlyChanged);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadStaysWhereItIsAndTheSessionPlaysInMemory()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var store = folder.Open();
+        store.SetInt("Rank", 2);
+        folder.CloseAll();
+        File.SetUnixFileMode(folder.MainFile, UnixFileMode.None);
+        if (FileStoreTests.CanRead(folder.MainFile))
+        {
+            return; // running as root: permissions do not bind
+        }
+
+        var log = new MemoryLog();
+        var blocked = folder.Open(log: log);
+        blocked.SetInt("Rank", 5);
+        Assert.False(blocked.IsPersistent);
+        Assert.Contains("cannot be read", Assert.Single(log.Warnings));
+        Assert.Empty(Asides());
+        File.SetUnixFileMode(folder.MainFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(2, folder.Reopen().GetInt("Rank"));
+    }
+
+    [Fact]
+    public async Task AFileThatIsNotARegularFileIsNeverReadAndCountsAsDamaged()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        System.IO.Directory.CreateDirectory(folder.Dir);
+        File.CreateSymbolicLink(folder.MainFile, "/dev/zero");
+        var zero = folder.Open();
+        Assert.False(zero.HasKey("Rank"));
+        Assert.Single(Asides()); // the link itself was moved aside; what it points to is untouched
+        zero.SetInt("Rank", 1);
+        zero.SetInt("Rank", 2);
+        folder.CloseAll();
+
+        File.Delete(folder.MainFile);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.MainFile))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+        var opened = Task.Run(() => folder.Open(log: new MemoryLog()));
+        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(TimeSpan.FromSeconds(10)))); // it never waits on the pipe
+        Assert.Equal(1, (await opened).GetInt("Rank")); // from the previous generation
+    }
+
+    [Fact]
+    public void AFileLargerThanTheLimitIsNotReadIntoMemory()
+    {
+        var fs = new FaultyFileSystem();
+        folder.Write(FileStore.FileName, "");
+        using (var f = new FileStream(folder.MainFile, FileMode.Open))
+        {
+            f.SetLength(AtomicFile.MaxBytes + 1L); // sparse: no disk is spent on it
+        }
+
+        var store = folder.Open(fs);
+        Assert.False(store.HasKey("Rank"));
+        Assert.Contains("larger than 16 MB", Assert.Single(folder.Log.Warnings));
+        Assert.Single(Asides());
+        Assert.Equal(ReadOutcome.TooLarge, AtomicFile.Read(fs, Path.Combine(folder.Dir, Asides()[0])).Outcome);
+    }
+
+    private static string? Checksum(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        return doc.RootElement.TryGetProperty("checksum", out var c) ? c.GetString() : null;
+    }
+
+    private static byte[] Bytes(params object[] parts)
+    {
+        var list = new List<byte>();
+        foreach (var part in parts)
+        {
+            if (part is string s)
+            {
+                list.AddRange(Encoding.UTF8.GetBytes(s));
+            }
+            else
+            {
+                list.Add(Convert.ToByte(part, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    private static bool Holds(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle) >= 0;
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using HerdArena.Window;
+using HerdArena.Window.Ui;
+
+namespace HerdArena.Tests.Window;
+
+/// <summary>The window's checks and choices that need no window: where a screenshot can go, the in-use notice's answers.</summary>
+public sealed class WindowPartsTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "herdarena-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowPartsTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_screenshot_place_that_can_be_written_is_made_and_left_clean()
+    {
+        var path = Path.Combine(dir, "new", "deeper", "shot.png");
+        Assert.Null(Screenshot.Problem(path));
+        Assert.True(Directory.Exists(Path.GetDirectoryName(path)));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void A_screenshot_place_that_cannot_be_written_is_told_before_the_game_runs()
+    {
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        Assert.NotNull(Screenshot.Problem(Path.Combine(dir, "file", "shot.png"))); // under a file
+        Assert.NotNull(Screenshot.Problem("/proc/herdarena/shot.png")); // nobody may write there, root neither
+        Assert.Contains(".png", Screenshot.Problem(Path.Combine(dir, "shot.jpg")));
+        Directory.CreateDirectory(Path.Combine(dir, "taken.png"));
+        Assert.Equal("that is a directory", Screenshot.Problem(Path.Combine(dir, "taken.png")));
+    }
+
+    [Theory]
+    [InlineData(false, false, true, "Quit")] // Esc
+    [InlineData(false, true, false, "Play")] // Enter
+    [InlineData(true, true, true, "Quit")] // Esc wins
+    [InlineData(false, false, false, "Undecided")]
+    public void The_in_use_notice_answers_to_the_keys(bool released, bool enter, bool escape, string choice) =>
+        Assert.Equal(choice, StoreNotice.Decide(Vector2.Zero, released, enter, escape, 1280, 720).ToString());
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(480, 320)]
+    [InlineData(3840, 2160)]
+    public void The_in_use_notice_answers_a_click_released_over_its_buttons(int width, int height)
+    {
+        var (card, quit, play) = StoreNotice.Layout(width, height);
+        Vector2 Middle(Raylib_cs.Rectangle r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Assert.Equal(NoticeChoice.Quit, StoreNotice.Decide(Middle(quit), true, false, false, width, height));
+        Assert.Equal(NoticeChoice.Play, StoreNotice.Decide(Middle(play), true, false, false, width, height));
+        Assert.Equal(NoticeChoice.Undecided, StoreNotice.Decide(Middle(play), false, false, false, width, height)); // still held
+        Assert.Equal(NoticeChoice.Undecided, StoreNotice.Decide(new Vector2(card.X + 4, card.Y + 4), true, false, false, width, height));
+        // The card and its buttons fit the window, side by side without overlapping.
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height);
+        Assert.True(quit.X + quit.Width < play.X);
+    }
+}
