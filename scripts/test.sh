@@ -9,7 +9,9 @@ trap 'rm -f "$log"' EXIT
 
 cmd=(dotnet test HerdArena.sln --nologo -v q)
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  cmd=(xvfb-run -a -s "-screen 0 1280x720x24" "${cmd[@]}")
+  # Begin the search for a free server number at a random one: runs started together elsewhere on the machine
+  # begin at the same default number, and two servers that pick the same one take each other's clients away.
+  cmd=(xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x720x24" "${cmd[@]}")
 fi
 
 set +e
