@@ -22,6 +22,15 @@ public sealed class LaunchOptions
 
     public bool IdlePlayer { get; private set; }
 
+    /// <summary>Independent series of matches to play (0: one series, the plain run).</summary>
+    public int Series { get; private set; }
+
+    /// <summary>Most series played at once; defaults to one per processor.</summary>
+    public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>Leave each match's measured cost out of the summary, so that runs compare byte for byte.</summary>
+    public bool NoTimings { get; private set; }
+
     public bool Autoplay { get; private set; }
 
     public string? ScreenshotFile { get; private set; }
@@ -67,6 +76,8 @@ public sealed class LaunchOptions
         Usage:
           HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
+                               [--no-timings]
+          HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
           HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
           HerdArena --bench-sound
 
@@ -88,6 +99,12 @@ public sealed class LaunchOptions
                                 managed heap after match 10 and at the end (it fails if the heap grew by 10 %)
           --fuzz FRAMES         play FRAMES frames with a restless random player and a misbehaving ad network,
                                 checking the game after every frame; stops at the first failure
+          --series K            play K independent series of --matches N: series i (from 0) uses seed S+i and
+                                its own progress kept in memory; output comes in series order
+          --jobs J              play up to J series at once (default: one per processor); the output is the
+                                same whatever J is
+          --no-timings          leave out each match's simSpeed and allocatedBytesPerFrame (measurements that
+                                differ from run to run), so that two runs of a seed compare byte for byte
         Common:
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
@@ -126,6 +143,9 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = Seconds(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--series": o.Series = PositiveInt(arg, Value()); break;
+                    case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
+                    case "--no-timings": o.NoTimings = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
@@ -155,6 +175,21 @@ public sealed class LaunchOptions
         if (!o.SeedGiven && o.Headless)
         {
             o.Seed = 1;
+        }
+
+        if (o.Series > 0 && (o.Soak || o.FuzzFrames > 0))
+        {
+            return (null, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process");
+        }
+
+        if (o.Series > 0 && o.DataDir != null)
+        {
+            return (null, "--series keeps each series' progress in memory; it cannot be used with --data-dir");
+        }
+
+        if (o.Series > 0 && o.Seed > ulong.MaxValue - (ulong)(o.Series - 1))
+        {
+            return (null, "--seed: value out of range for that many series");
         }
 
         return (o, null);

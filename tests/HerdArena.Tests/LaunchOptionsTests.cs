@@ -44,6 +44,16 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void ABatchOfSeriesIsRead()
+    {
+        var (o, error) = LaunchOptions.Parse(["--headless", "--series", "15", "--jobs", "4", "--matches", "2", "--no-timings"]);
+
+        Assert.Null(error);
+        Assert.Equal((15, 4, 2, true), (o!.Series, o.Jobs, o.Matches, o.NoTimings));
+        Assert.Equal(Environment.ProcessorCount, LaunchOptions.Parse(["--headless"]).Options!.Jobs);
+    }
+
+    [Fact]
     public void HeadlessSeedDefaultsToOne()
     {
         var (o, _) = LaunchOptions.Parse(["--headless"]);
@@ -70,6 +80,11 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--size", "400x300" }, "--size takes a size like 1280x720, at least 480x320, not '400x300'")]
     [InlineData(new[] { "--size", "x720" }, "--size takes a size like 1280x720, at least 480x320, not 'x720'")]
     [InlineData(new[] { "--matches" }, "--matches needs a value")]
+    [InlineData(new[] { "--headless", "--series", "0" }, "--series takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--headless", "--jobs", "-3" }, "--jobs takes a whole number of at least 1, not '-3'")]
+    [InlineData(new[] { "--headless", "--series", "2", "--data-dir", "d" }, "--series keeps each series' progress in memory; it cannot be used with --data-dir")]
+    [InlineData(new[] { "--headless", "--series", "2", "--soak" }, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process")]
+    [InlineData(new[] { "--headless", "--series", "2", "--seed", "18446744073709551615" }, "--seed: value out of range for that many series")]
     [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]
     [InlineData(new[] { "--matches", "two" }, "--matches takes a whole number of at least 1, not 'two'")]
     [InlineData(new[] { "--seed", "-1" }, "--seed takes a whole number from 0 to 18446744073709551615, not '-1'")]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace HerdArena.Engine.Core;
@@ -11,7 +12,8 @@ namespace HerdArena.Engine.Core;
 /// generic collections (also when the field is typed as a collection interface) are left as the constructor made
 /// them, delegates bound to a component of the tree are bound to its copy, and fields marked
 /// <see cref="NotClonedAttribute"/> (run-time state) keep the constructor's value. Scene data that copies share
-/// (level tables, materials, icons) is therefore never changed at run time.
+/// (level tables, materials, icons) is therefore never changed at run time. A scene clones tens of thousands of
+/// components (the animal pool), so each component type's copy is compiled once into a plain method.
 /// </summary>
 internal static class Cloner
 {
@@ -26,14 +28,28 @@ internal static class Cloner
 
     private sealed record FieldPlan(FieldInfo Field, FieldKind Kind);
 
-    private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
+    /// <summary>How to make and fill a copy of one component type.</summary>
+    private sealed record TypePlan(Func<Component> Create, Action<Component, Component, Dictionary<object, object>> Copy);
+
+    private static readonly ConcurrentDictionary<Type, TypePlan> Plans = new();
+
+    // One map per thread, emptied after each copy: the pool copies the same large template a thousand times.
+    [ThreadStatic]
+    private static Dictionary<object, object>? scratchMap;
 
     public static SceneObject CloneTree(SceneObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyObjects(template, null, map);
-        CopyComponents(template, map);
-        return copy;
+        var map = scratchMap ??= new Dictionary<object, object>(256, ReferenceEqualityComparer.Instance);
+        try
+        {
+            var copy = CopyObjects(template, null, map);
+            CopyComponents(template, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+        }
     }
 
     private static SceneObject CopyObjects(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
@@ -47,8 +63,7 @@ internal static class Cloner
         map[source] = copy;
         foreach (var c in source.Components)
         {
-            var fresh = (Component)Activator.CreateInstance(c.GetType())!;
-            map[c] = fresh;
+            map[c] = PlanFor(c.GetType()).Create();
         }
 
         for (int i = 0; i < source.ChildCount; i++)
@@ -65,26 +80,7 @@ internal static class Cloner
         foreach (var c in source.Components)
         {
             var fresh = (Component)map[c];
-            foreach (var plan in PlanFor(c.GetType()))
-            {
-                var value = plan.Field.GetValue(c);
-                switch (plan.Kind)
-                {
-                    case FieldKind.Plain:
-                        plan.Field.SetValue(fresh, value);
-                        break;
-                    case FieldKind.Reference:
-                        plan.Field.SetValue(fresh, value != null && map.TryGetValue(value, out var mapped) ? mapped : value);
-                        break;
-                    case FieldKind.Array:
-                        plan.Field.SetValue(fresh, value == null ? null : CopyArray((Array)value, map));
-                        break;
-                    case FieldKind.Delegate:
-                        plan.Field.SetValue(fresh, value == null ? null : Rebind((Delegate)value, map));
-                        break;
-                }
-            }
-
+            PlanFor(c.GetType()).Copy(c, fresh, map);
             fresh.Enabled = c.Enabled;
             target.AddClonedComponent(fresh);
         }
@@ -113,6 +109,13 @@ internal static class Cloner
         return copy;
     }
 
+    private static object? MapReference(object? value, Dictionary<object, object> map) =>
+        value != null && map.TryGetValue(value, out var mapped) ? mapped : value;
+
+    private static Array? MapArray(Array? value, Dictionary<object, object> map) => value == null ? null : CopyArray(value, map);
+
+    private static Delegate? MapDelegate(Delegate? value, Dictionary<object, object> map) => value == null ? null : Rebind(value, map);
+
     private static Delegate? Rebind(Delegate source, Dictionary<object, object> map)
     {
         Delegate? result = null;
@@ -127,19 +130,67 @@ internal static class Cloner
         return result;
     }
 
-    private static FieldPlan[] PlanFor(Type type) => Plans.GetOrAdd(type, static t =>
+    private static TypePlan PlanFor(Type type) => Plans.GetOrAdd(type, static t => Compile(t, FieldsOf(t)));
+
+    private static List<FieldPlan> FieldsOf(Type t)
     {
         var plans = new List<FieldPlan>();
         for (var cur = t; cur != null && cur != typeof(Component); cur = cur.BaseType)
         {
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                plans.Add(new FieldPlan(f, f.IsDefined(typeof(NotClonedAttribute), inherit: false) ? FieldKind.Skip : KindOf(f.FieldType)));
+                var kind = f.IsDefined(typeof(NotClonedAttribute), inherit: false) ? FieldKind.Skip : KindOf(f.FieldType);
+                if (kind != FieldKind.Skip)
+                {
+                    plans.Add(new FieldPlan(f, kind));
+                }
             }
         }
 
-        return plans.Where(p => p.Kind != FieldKind.Skip).ToArray();
-    });
+        return plans;
+    }
+
+    /// <summary>
+    /// Compiles <c>(source, copy, map) =&gt; { copy.f = source.f; copy.g = MapReference(source.g, map); ... }</c>
+    /// for one type. Read-only fields cannot be assigned by compiled code and go through reflection instead.
+    /// </summary>
+    private static TypePlan Compile(Type t, List<FieldPlan> fields)
+    {
+        var source = Expression.Parameter(typeof(Component), "source");
+        var copy = Expression.Parameter(typeof(Component), "copy");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var typedSource = Expression.Variable(t, "from");
+        var typedCopy = Expression.Variable(t, "to");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSource, Expression.Convert(source, t)),
+            Expression.Assign(typedCopy, Expression.Convert(copy, t)),
+        };
+
+        foreach (var (field, kind) in fields)
+        {
+            Expression read = Expression.Field(typedSource, field);
+            Expression value = kind switch
+            {
+                FieldKind.Reference => Expression.Convert(Call(nameof(MapReference), Expression.Convert(read, typeof(object)), map), field.FieldType),
+                FieldKind.Array => Expression.Convert(Call(nameof(MapArray), Expression.Convert(read, typeof(Array)), map), field.FieldType),
+                FieldKind.Delegate => Expression.Convert(Call(nameof(MapDelegate), Expression.Convert(read, typeof(Delegate)), map), field.FieldType),
+                _ => read,
+            };
+
+            body.Add(field.IsInitOnly
+                ? Expression.Call(Expression.Constant(field), typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!, typedCopy, Expression.Convert(value, typeof(object)))
+                : Expression.Assign(Expression.Field(typedCopy, field), value));
+        }
+
+        var copyAll = Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(
+            Expression.Block([typedSource, typedCopy], body), source, copy, map).Compile();
+        var create = Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(t), typeof(Component))).Compile();
+        return new TypePlan(create, copyAll);
+    }
+
+    private static MethodCallExpression Call(string helper, Expression value, ParameterExpression map) =>
+        Expression.Call(typeof(Cloner).GetMethod(helper, BindingFlags.NonPublic | BindingFlags.Static)!, value, map);
 
     private static FieldKind KindOf(Type type)
     {

@@ -43,6 +43,9 @@ public abstract class Component
 
     internal long Sequence { get; set; }
 
+    /// <summary>The type's run order, noted when the component goes live so that ordering first ticks looks up nothing.</summary>
+    internal int RunOrder { get; set; }
+
     public Scene Scene => SceneObject.Scene ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template, not part of a scene");
 
     public GameHost Host => Scene.Host;
@@ -108,6 +111,13 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; its first step runs at once. It stops when the object goes inactive.</summary>
     public Routine StartRoutine(IEnumerator<Wait?> body) => Host.StartRoutine(body, this);
 
+    /// <summary>
+    /// Runs a kept routine again from its first step (which runs at once), stopping it first if it still runs; the
+    /// first call makes the handle. Restarting allocates nothing.
+    /// </summary>
+    public Routine RestartRoutine(ref Routine? routine, RoutineSteps body) =>
+        routine = Host.RestartRoutine(routine ??= new Routine(null, this), body, this);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines()
@@ -143,7 +153,10 @@ public abstract class Component
     {
         routines ??= new List<Routine>(2);
         routines.RemoveAll(static x => !x.IsRunning);
-        routines.Add(r);
+        if (!routines.Contains(r))
+        {
+            routines.Add(r);
+        }
     }
 
     internal void Track(RepeatingCall c)

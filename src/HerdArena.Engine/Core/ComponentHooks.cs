@@ -13,6 +13,7 @@ internal sealed class ComponentHooks
     public bool LateUpdate { get; private init; }
     public bool PhysicsStep { get; private init; }
     public bool Pause { get; private init; }
+    public bool Trigger { get; private init; }
     public int Order { get; private init; }
     public bool RunWhilePaused { get; private init; }
 
@@ -23,6 +24,7 @@ internal sealed class ComponentHooks
         LateUpdate = Overrides(t, nameof(Component.OnLateUpdate)),
         PhysicsStep = Overrides(t, nameof(Component.OnPhysicsStep)),
         Pause = Overrides(t, nameof(Component.OnApplicationPause)),
+        Trigger = Overrides(t, nameof(Component.OnTriggerBegin)) || Overrides(t, nameof(Component.OnTriggerEnd)),
         Order = t.GetCustomAttribute<RunOrderAttribute>(inherit: true)?.Order ?? 0,
         RunWhilePaused = t.IsDefined(typeof(RunWhilePausedAttribute), inherit: true),
     });

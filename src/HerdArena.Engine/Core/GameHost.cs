@@ -39,6 +39,13 @@ public sealed class HostOptions
     /// </summary>
     public bool BuildScenesOnWorkerThread { get; init; } = true;
 
+    /// <summary>
+    /// Whether <see cref="GameHost.LoadScene"/> on a host that shows a scene builds the next one on a worker thread
+    /// while the current one keeps running, and switches once it is built (the window: a reload never freezes it).
+    /// Off, the switch happens at the end of the frame that asked, which a seeded replay relies on.
+    /// </summary>
+    public bool ReloadScenesInBackground { get; init; }
+
     /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
 }
@@ -61,6 +68,7 @@ public sealed class GameHost
     private readonly RoutineScheduler scheduler = new();
     private readonly int maxPhysicsSteps;
     private readonly bool buildOnWorker;
+    private readonly bool reloadInBackground;
     private double physicsAccumulator;
     private string? pendingLoad;
     private SceneLoad? backgroundLoad;
@@ -79,6 +87,7 @@ public sealed class GameHost
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
         buildOnWorker = options.BuildScenesOnWorkerThread;
+        reloadInBackground = options.ReloadScenesInBackground && buildOnWorker;
         current = this;
     }
 
@@ -128,12 +137,26 @@ public sealed class GameHost
 
     public bool HasScene(string name) => builders.ContainsKey(name);
 
-    /// <summary>Loads a scene at once: the active one is torn down and the new one built and started at the end of this frame.</summary>
+    /// <summary>
+    /// Loads a scene: the active one is torn down and the new one built and started at the end of this frame, or,
+    /// on a host that reloads in the background, once a worker has built it (a second request meanwhile is the
+    /// same load).
+    /// </summary>
     public void LoadScene(string name)
     {
         if (!builders.ContainsKey(name))
         {
             throw new ArgumentException($"No scene named '{name}'", nameof(name));
+        }
+
+        if (reloadInBackground && ActiveScene != null)
+        {
+            if (backgroundLoad == null)
+            {
+                LoadSceneInBackground(name);
+            }
+
+            return;
         }
 
         pendingLoad = name;
@@ -243,6 +266,9 @@ public sealed class GameHost
     // ---- routines --------------------------------------------------------------------------
 
     internal Routine StartRoutine(IEnumerator<Wait?> body, Component owner) => scheduler.Start(body, owner, Time);
+
+    internal Routine RestartRoutine(Routine routine, RoutineSteps body, Component owner) =>
+        scheduler.Restart(routine, body, owner, Time);
 
     internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
         scheduler.Repeat(action, owner, Time, delay, period);

@@ -9,7 +9,10 @@ public sealed class Routine
     internal double resumeAt;
     internal long resumeFrame;
 
-    internal Routine(IEnumerator<Wait?> body, Component? owner)
+    /// <summary>Whether the scheduler still holds the routine (a stopped one stays until the end of the frame).</summary>
+    internal bool listed;
+
+    internal Routine(IEnumerator<Wait?>? body, Component? owner)
     {
         this.body = body;
         this.owner = owner;
@@ -19,6 +22,35 @@ public sealed class Routine
     public bool IsRunning => body != null;
 
     internal void Stop() => body = null;
+}
+
+/// <summary>
+/// A routine body that can run again from its first step: a component that plays the same short routine over and
+/// over (a pause after every collected animal, a pop-up on every score) keeps one of these and one
+/// <see cref="Routine"/> handle and restarts them with <see cref="Component.RestartRoutine"/>, so playing it
+/// allocates nothing. <see cref="MoveNext"/> runs the step numbered <see cref="Step"/> (from 0), sets
+/// <see cref="Current"/> to what it waits for and returns false once there is nothing left to do.
+/// </summary>
+public abstract class RoutineSteps : IEnumerator<Wait?>
+{
+    public Wait? Current { get; protected set; }
+
+    object? System.Collections.IEnumerator.Current => Current;
+
+    /// <summary>The step to run next, from 0.</summary>
+    protected int Step { get; set; }
+
+    public abstract bool MoveNext();
+
+    public void Reset()
+    {
+        Step = 0;
+        Current = null;
+    }
+
+    public void Dispose()
+    {
+    }
 }
 
 /// <summary>A repeating call of an operation with a first delay and a period.</summary>

@@ -14,9 +14,20 @@ internal sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
-    public Routine Start(IEnumerator<Wait?> body, Component? owner, GameTime time)
+    public Routine Start(IEnumerator<Wait?> body, Component? owner, GameTime time) =>
+        Launch(new Routine(body, owner), body, owner, time);
+
+    /// <summary>Runs a kept routine handle again with a rewound body; a handle still running is stopped first.</summary>
+    public Routine Restart(Routine routine, RoutineSteps body, Component owner, GameTime time)
     {
-        var routine = new Routine(body, owner);
+        routine.Stop();
+        body.Reset();
+        return Launch(routine, body, owner, time);
+    }
+
+    private Routine Launch(Routine routine, IEnumerator<Wait?> body, Component? owner, GameTime time)
+    {
+        routine.body = body;
         if (IsDormant(owner))
         {
             routine.Stop();
@@ -26,7 +37,13 @@ internal sealed class RoutineScheduler
         // The first step runs at once, before the caller goes on.
         if (Advance(routine, ClockOf(routine.unpaused, time), time.FrameCount))
         {
-            routines.Add(routine);
+            // A restarted handle the list still holds keeps its place there.
+            if (!routine.listed)
+            {
+                routine.listed = true;
+                routines.Add(routine);
+            }
+
             owner?.Track(routine);
         }
 
@@ -88,9 +105,20 @@ internal sealed class RoutineScheduler
             }
         }
 
-        routines.RemoveAll(static r => r.body == null);
+        RemoveStopped();
         repeating.RemoveAll(static c => c.action == null);
     }
+
+    private void RemoveStopped() => routines.RemoveAll(static r =>
+    {
+        if (r.body != null)
+        {
+            return false;
+        }
+
+        r.listed = false;
+        return true;
+    });
 
     public void Clear(bool keepApplicationRoutines)
     {
@@ -107,7 +135,7 @@ internal sealed class RoutineScheduler
             c.Stop();
         }
 
-        routines.RemoveAll(static r => r.body == null);
+        RemoveStopped();
         repeating.Clear();
     }
 

@@ -18,10 +18,7 @@ public sealed class Scene
     private readonly List<Component> startBatch = new(1024);
     private readonly List<Component> heldStarts = new(16);
     private static readonly Comparison<Component> StartOrder = static (a, b) =>
-    {
-        int oa = ComponentHooks.For(a.GetType()).Order, ob = ComponentHooks.For(b.GetType()).Order;
-        return oa != ob ? oa.CompareTo(ob) : a.Sequence.CompareTo(b.Sequence);
-    };
+        a.RunOrder != b.RunOrder ? a.RunOrder.CompareTo(b.RunOrder) : a.Sequence.CompareTo(b.Sequence);
     private readonly List<Component> pausables = new();
     private long sequence;
 
@@ -54,6 +51,12 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>
+    /// Changes whenever an object of the running scene is switched on or off, so that a list of active objects
+    /// can be kept until it does.
+    /// </summary>
+    public long ActivationVersion { get; private set; }
 
     /// <summary>Progress of a background build, from 0 to 1, set by the scene's builder.</summary>
     public float BuildProgress { get; set; }
@@ -91,9 +94,26 @@ public sealed class Scene
     }
 
     /// <summary>Creates an instance of a template keeping the template's own placement as its local placement under the parent.</summary>
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null) => Place(Copy(template), parent);
+
+    /// <summary>
+    /// The slow half of <see cref="Instantiate(SceneObject, SceneObject?)"/>: a deep copy of a template that belongs
+    /// to no scene yet (a template itself, so nothing of it runs). It touches no scene, so a scene being built on a
+    /// worker can make copies that <see cref="Place"/> puts in place once the scene runs.
+    /// </summary>
+    public static SceneObject Copy(SceneObject template) => Cloner.CloneTree(template);
+
+    /// <summary>
+    /// The other half: puts a copy made by <see cref="Copy"/> into this scene under a parent, keeping its own
+    /// placement as its local placement, exactly as instancing the template there would.
+    /// </summary>
+    public SceneObject Place(SceneObject copy, SceneObject? parent = null)
     {
-        var copy = Cloner.CloneTree(template);
+        if (copy.Scene != null || copy.Parent != null)
+        {
+            throw new InvalidOperationException($"'{copy.Name}' is already placed");
+        }
+
         Adopt(copy, parent, worldPlacement: false);
         return copy;
     }
@@ -204,7 +224,11 @@ public sealed class Scene
             }
         }
 
-        Untag(obj);
+        if (!IsUnloading)
+        {
+            Untag(obj); // an unloading scene drops its whole tag index at once
+        }
+
         obj.IsDestroyed = true;
     }
 
@@ -342,6 +366,7 @@ public sealed class Scene
             return;
         }
 
+        ActivationVersion++;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -362,6 +387,7 @@ public sealed class Scene
             return;
         }
 
+        ActivationVersion++;
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -392,6 +418,7 @@ public sealed class Scene
         c.IsLive = true;
         c.Registration++;
         var hooks = ComponentHooks.For(c.GetType());
+        c.RunOrder = hooks.Order;
         if (hooks.Update)
         {
             updates.Add(c, hooks.Order, hooks.RunWhilePaused);
@@ -531,8 +558,11 @@ public sealed class Scene
         }
     }
 
+    private bool IsUnloading { get; set; }
+
     internal void Unload()
     {
+        IsUnloading = true;
         // Disabling and destruction hooks may make new objects (an effect on death, say); those go too.
         for (int pass = 0; pass < 8 && roots.Count > 0; pass++)
         {

@@ -19,7 +19,13 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // World placement is worked out on demand. A child whose placement has been worked out (is clean) is counted
+    // by its parent, so that a move skips the parent's subtrees that nobody has looked at since the last move
+    // (an animal's inactive kinds, say) without visiting them.
     private bool worldDirty = true;
+    private int cleanChildren;
+    private bool inverseValid;
+    private Matrix4x4 worldToLocal;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
@@ -76,6 +82,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// How many of the object's components hear trigger contacts. Physics tracks no contact between two colliders
+    /// whose objects have none: nobody would hear its begin or end.
+    /// </summary>
+    internal int TriggerListeners { get; private set; }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
@@ -109,6 +121,7 @@ public sealed class SceneObject
         var worldScale = LossyScale;
         bool wasActive = ActiveInHierarchy;
 
+        MarkDirty(); // while the old parent still counts it
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -155,6 +168,7 @@ public sealed class SceneObject
 
     internal void AttachTo(SceneObject? newParent, Scene? scene)
     {
+        MarkDirty();
         Scene = scene;
         parent = newParent;
         if (newParent != null)
@@ -173,13 +187,14 @@ public sealed class SceneObject
     /// <summary>Hooks a freshly cloned tree under a parent without touching scene registration.</summary>
     internal void LinkParent(SceneObject? newParent)
     {
+        MarkDirty();
         parent = newParent;
         newParent?.children.Add(this);
-        MarkDirty();
     }
 
     internal void DetachFromParent()
     {
+        MarkDirty();
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -281,6 +296,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
+        CountListener(component);
         Scene?.ComponentAdded(component);
         return component;
     }
@@ -429,8 +445,7 @@ public sealed class SceneObject
                 return;
             }
 
-            Matrix4x4.Invert(parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, parent.WorldToLocal);
         }
     }
 
@@ -477,10 +492,21 @@ public sealed class SceneObject
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    private Matrix4x4 WorldToLocal
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
+        get
+        {
+            EnsureWorld();
+            if (!inverseValid)
+            {
+                Matrix4x4.Invert(localToWorld, out worldToLocal);
+                inverseValid = true;
+            }
+
+            return worldToLocal;
+        }
     }
 
     /// <summary>A world direction in this object's axes, ignoring scale.</summary>
@@ -500,9 +526,18 @@ public sealed class SceneObject
         }
 
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++)
+        if (parent != null)
         {
-            children[i].MarkDirty();
+            parent.cleanChildren--;
+        }
+
+        for (int i = 0; i < children.Count && cleanChildren > 0; i++)
+        {
+            var child = children[i];
+            if (!child.worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 
@@ -513,7 +548,7 @@ public sealed class SceneObject
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix(localPosition, localRotation, localScale);
         if (parent == null)
         {
             localToWorld = local;
@@ -525,9 +560,33 @@ public sealed class SceneObject
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
             lossyScale = parent.LossyScale * localScale;
+            parent.cleanChildren++;
         }
 
         worldDirty = false;
+        inverseValid = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, composed directly: the same numbers as multiplying the three matrices
+    /// (the products it skips are by 0 and 1), for a fraction of the work.
+    /// </summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X;
+        m.M12 *= scale.X;
+        m.M13 *= scale.X;
+        m.M21 *= scale.Y;
+        m.M22 *= scale.Y;
+        m.M23 *= scale.Y;
+        m.M31 *= scale.Z;
+        m.M32 *= scale.Z;
+        m.M33 *= scale.Z;
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -552,6 +611,15 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         components.Add(c);
+        CountListener(c);
+    }
+
+    private void CountListener(Component c)
+    {
+        if (ComponentHooks.For(c.GetType()).Trigger)
+        {
+            TriggerListeners++;
+        }
     }
 
     public override string ToString() => Name;

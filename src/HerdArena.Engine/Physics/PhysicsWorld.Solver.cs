@@ -15,6 +15,13 @@ public sealed partial class PhysicsWorld
     private int[] cMinCz = new int[4096];
     private int[] cOversized = new int[4096];
 
+    // Where each collider's centre stands within the step, and what it can take part in, so that pair finding reads
+    // flat tables only.
+    private Vector3[] cPos = new Vector3[4096];
+    private Rigidbody?[] cRigidbody = new Rigidbody?[4096];
+    private byte[] cRole = new byte[4096];
+    private const byte RoleTrigger = 1, RoleListens = 2, RoleMoves = 4;
+
     // Colliders too wide for the grid (a ground slab, a field-wide trigger) are paired with everyone directly.
     private const int MaxCellsPerCollider = 256;
     private Collider[] oversized = new Collider[16];
@@ -40,6 +47,9 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref cMinCx, n);
         Array.Resize(ref cMinCz, n);
         Array.Resize(ref cOversized, n);
+        Array.Resize(ref cPos, n);
+        Array.Resize(ref cRigidbody, n);
+        Array.Resize(ref cRole, n);
     }
 
     private void ResizeBodyState(int n)
@@ -95,7 +105,12 @@ public sealed partial class PhysicsWorld
             cCenter[i] = center;
             cHalf[i] = half;
             cBody[i] = body;
-            var now = Current(i);
+            cRigidbody[i] = rb;
+            var now = body >= 0 ? center + (bPos[body] - bStart[body]) : center;
+            cPos[i] = now;
+            cRole[i] = (byte)((c.IsTrigger ? RoleTrigger : 0)
+                | (c.SceneObject.TriggerListeners > 0 ? RoleListens : 0)
+                | (body >= 0 && bInvMass[body] > 0f ? RoleMoves : 0));
             int minX = SpatialGrid.CellOf(now.X - half.X - margin), minZ = SpatialGrid.CellOf(now.Z - half.Z - margin);
             int maxX = SpatialGrid.CellOf(now.X + half.X + margin), maxZ = SpatialGrid.CellOf(now.Z + half.Z + margin);
             cMinCx[i] = minX;
@@ -113,8 +128,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            grid.Insert(c, i, minX, minZ, maxX, maxZ);
+            grid.Insert(i, minX, minZ, maxX, maxZ);
         }
+
+        grid.Seal(colliders, cPos, cHalf, cMinCx, cMinCz);
+        gridStale = false;
     }
 
     /// <summary>Centre of a collider where its body stands now within the step.</summary>
@@ -130,23 +148,33 @@ public sealed partial class PhysicsWorld
     {
         solidCount = 0;
         triggerCount = 0;
+        var margin = new Vector3(StepMargin);
         for (int n = 0; n < grid.UsedCellCount; n++)
         {
-            int head = grid.UsedCell(n, out int cx, out int cz);
-            for (int e1 = head; e1 >= 0; e1 = grid.Next(e1))
+            // Latest first, each with the ones added before it: the order pairs have always been found in, which the
+            // solver's results depend on.
+            int end = grid.UsedCell(n, out int cx, out int cz, out int start);
+            for (int e1 = end - 1; e1 > start; e1--)
             {
-                int i = grid.IndexAt(e1);
-                for (int e2 = grid.Next(e1); e2 >= 0; e2 = grid.Next(e2))
+                var p1 = grid.PositionAt(e1);
+                var h1 = grid.HalfAt(e1) + margin;
+                int minX1 = grid.MinCxAt(e1), minZ1 = grid.MinCzAt(e1);
+                for (int e2 = e1 - 1; e2 >= start; e2--)
                 {
-                    int j = grid.IndexAt(e2);
-
-                    // A pair sharing several cells is taken only in the first cell they share.
-                    if (Math.Max(cMinCx[i], cMinCx[j]) != cx || Math.Max(cMinCz[i], cMinCz[j]) != cz)
+                    var d = Vector3.Abs(p1 - grid.PositionAt(e2));
+                    var reach = h1 + grid.HalfAt(e2);
+                    if (d.X > reach.X || d.Z > reach.Z || d.Y > reach.Y)
                     {
                         continue;
                     }
 
-                    Classify(i, j);
+                    // A pair sharing several cells is taken only in the first cell they share.
+                    if (Math.Max(minX1, grid.MinCxAt(e2)) != cx || Math.Max(minZ1, grid.MinCzAt(e2)) != cz)
+                    {
+                        continue;
+                    }
+
+                    Pair(grid.IndexAt(e1), grid.IndexAt(e2));
                 }
             }
         }
@@ -167,27 +195,35 @@ public sealed partial class PhysicsWorld
 
     private void Classify(int i, int j)
     {
-        var a = colliders[i];
-        var b = colliders[j];
-
-        // Colliders of one body never meet; two static ones neither.
-        if (a.AttachedRigidbody == b.AttachedRigidbody)
-        {
-            return;
-        }
-
-        var d = Vector3.Abs(Current(i) - Current(j));
+        var d = Vector3.Abs(cPos[i] - cPos[j]);
         var reach = cHalf[i] + cHalf[j] + new Vector3(StepMargin);
         if (d.X > reach.X || d.Z > reach.Z || d.Y > reach.Y)
         {
             return;
         }
 
-        if (a.IsTrigger || b.IsTrigger)
+        Pair(i, j);
+    }
+
+    /// <summary>Files two colliders whose padded bounds overlap as a trigger pair, a solid pair or nothing.</summary>
+    private void Pair(int i, int j)
+    {
+        // Colliders of one body never meet; two static ones neither.
+        if (cRigidbody[i] == cRigidbody[j])
         {
-            Append(ref triggerPairs, ref triggerCount, i, j);
+            return;
         }
-        else if (InvMass(i) + InvMass(j) > 0f)
+
+        int roles = cRole[i] | cRole[j];
+        if ((roles & RoleTrigger) != 0)
+        {
+            // A contact nobody on either side hears is not worth tracking.
+            if ((roles & RoleListens) != 0)
+            {
+                Append(ref triggerPairs, ref triggerCount, i, j);
+            }
+        }
+        else if ((roles & RoleMoves) != 0)
         {
             Append(ref solidPairs, ref solidCount, i, j);
         }

@@ -30,6 +30,10 @@ public sealed partial class PhysicsWorld
     private int nextId;
     private int queryStamp;
 
+    // Set by an explicit synchronisation; the grid is rebuilt only if a query comes before the next step, which
+    // rebuilds it anyway.
+    private bool gridStale;
+
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
     /// <summary>Radius of the round wall around the origin that keeps every body in; 0 for none.</summary>
@@ -156,6 +160,11 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
+        if (gridStale)
+        {
+            Refresh(0f, integrate: false);
+        }
+
         int stamp = ++queryStamp;
         float reach = radius + QueryMargin;
         int minX = SpatialGrid.CellOf(center.X - reach), maxX = SpatialGrid.CellOf(center.X + reach);
@@ -180,7 +189,8 @@ public sealed partial class PhysicsWorld
             {
                 for (int cz = minZ; cz <= maxZ && n < results.Length; cz++)
                 {
-                    for (int e = grid.Head(cx, cz); e >= 0 && n < results.Length; e = grid.Next(e))
+                    int end = grid.Cell(cx, cz, out int start);
+                    for (int e = start; e < end && n < results.Length; e++)
                     {
                         var c = grid.ColliderAt(e);
                         if (c.WorldIndex < 0 || c.QueryStamp == stamp)
@@ -222,8 +232,11 @@ public sealed partial class PhysicsWorld
         return n;
     }
 
-    /// <summary>Carries every position change made since the last step into the physics world.</summary>
-    public void SyncTransforms() => Refresh(0f, integrate: false);
+    /// <summary>
+    /// Carries every position change made since the last step into the physics world: the next query sees
+    /// colliders where they stand then.
+    /// </summary>
+    public void SyncTransforms() => gridStale = true;
 
     internal void Step(float dt)
     {

@@ -18,6 +18,15 @@ public sealed class Spawner : Component
     public bool initialized;
     public Animal? animal;
 
+    // The scene's activation version when the active list was last filled: bots and the autopilot ask many times
+    // between two animals coming or going.
+    [NotCloned]
+    private long activeListVersion = -1;
+
+    // Copies made while the scene was built, waiting for the scene to start.
+    [NotCloned]
+    private readonly List<SceneObject> copies = new(POOL_COUNT);
+
     protected override void OnEnable()
     {
         if (!initialized)
@@ -26,13 +35,26 @@ public sealed class Spawner : Component
         }
     }
 
-    /// <summary>Builds the pool: every animal is created active (it runs its creation and enabling) and switched off at once.</summary>
+    /// <summary>
+    /// Builds the pool: every animal is created active (it runs its creation and enabling) and switched off at once.
+    /// Copies made beforehand by <see cref="MakeCopies"/> are only put in place.
+    /// </summary>
     public void Init()
     {
         animalTemplate = Host.Resources.Load<SceneObject>("Prefabs/Animal");
         animalPool = new List<SceneObject>(POOL_COUNT);
         activeAnimals = new List<SceneObject>(POOL_COUNT);
-        if (animalTemplate != null)
+        activeListVersion = -1;
+        if (copies.Count == POOL_COUNT)
+        {
+            foreach (var copy in copies)
+            {
+                var o = Scene.Place(copy, SceneObject);
+                o.SetActive(false);
+                animalPool.Add(o);
+            }
+        }
+        else if (animalTemplate != null)
         {
             for (int i = 0; i < POOL_COUNT; i++)
             {
@@ -42,8 +64,30 @@ public sealed class Spawner : Component
             }
         }
 
+        copies.Clear();
         initialized = true;
     }
+
+    /// <summary>
+    /// Copies the animal template for the pool while the scene is still being built: the window builds the next
+    /// scene on a worker behind the current one, so the copying does not hold up a frame. The copies belong to no
+    /// scene and nothing of them runs until <see cref="Init"/> puts them in place when the scene starts.
+    /// </summary>
+    public void MakeCopies()
+    {
+        var template = Host.Resources.Load<SceneObject>("Prefabs/Animal");
+        if (template == null || Scene.IsRunning)
+        {
+            return;
+        }
+
+        copies.Clear();
+        for (int i = 0; i < POOL_COUNT; i++)
+        {
+            copies.Add(Scene.Copy(template));
+        }
+    }
+
 
     /// <summary>Puts animals on the field one per frame, the first at once.</summary>
     public void SpawnAnimals(int count) => StartRoutine(SpawnOnePerFrame(count));
@@ -105,9 +149,18 @@ public sealed class Spawner : Component
 
     private const int RandomPointAttempts = 8;
 
-    /// <summary>The animals on the field in pool order, refilled into the same list on every call.</summary>
+    /// <summary>
+    /// The animals on the field in pool order, in the same reused list on every call; it is filled again once
+    /// anything in the scene has been switched on or off since the last call.
+    /// </summary>
     public List<SceneObject> GetActiveAnimals()
     {
+        if (activeListVersion == Scene.ActivationVersion)
+        {
+            return activeAnimals;
+        }
+
+        activeListVersion = Scene.ActivationVersion;
         activeAnimals.Clear();
         for (int i = 0; i < animalPool.Count; i++)
         {

@@ -35,6 +35,5 @@ public sealed class Timer : Component
         }
     }
 
-    public static string Format(TimeSpan time) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", time.Minutes, time.Seconds);
+    public static string Format(TimeSpan time) => UI.NumberTexts.MinutesSeconds(time.Minutes, time.Seconds);
 }

@@ -39,11 +39,26 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>The collect pause: no transfers by contact for 0.1 s after a collected animal.</summary>
-    private IEnumerator<Wait?> CollectPause()
+    /// <summary>
+    /// The collect pause: no transfers by contact for 0.1 s after a collected animal. It runs after nearly every
+    /// collect, so the contestant keeps one and restarts it.
+    /// </summary>
+    private sealed class CollectPause(Player player) : RoutineSteps
     {
-        canCollect = false;
-        yield return Wait.Seconds(0.1f);
-        canCollect = true;
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    player.canCollect = false;
+                    Current = Wait.Seconds(0.1f);
+                    return true;
+                case 1:
+                    player.canCollect = true;
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

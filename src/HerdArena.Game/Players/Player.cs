@@ -29,6 +29,13 @@ public sealed partial class Player : Component
     public int level;
     public Color color = Color.White;
     public bool canCollect = true;
+
+    [NotCloned]
+    private readonly CollectPause collectPause;
+    [NotCloned]
+    private Routine? collectPauseRoutine;
+
+    public Player() => collectPause = new CollectPause(this);
     public SphereCollider? playerTrigger;
     public string cachedName = "";
     public GameManager? gameManager;
@@ -242,7 +249,7 @@ public sealed partial class Player : Component
     {
         if (startCollectPause)
         {
-            StartRoutine(CollectPause());
+            RestartRoutine(ref collectPauseRoutine, collectPause);
         }
 
         popupScore?.Play(1, false);

@@ -63,8 +63,7 @@ public sealed class PlayerCanvas : Component
         SceneObject.Position += SceneObject.Up * MOVE_INCREMENT;
     }
 
-    public static string FormatCount(int progress, int max) =>
-        progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + max.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string FormatCount(int progress, int max) => UI.NumberTexts.Fraction(progress, max);
 
     private void FindReferences()
     {

@@ -96,6 +96,10 @@ public static class GameScene
             IndicatorSetup.AddTo(bot.SceneObject);
             yield return (i + 2f) / contestants;
         }
+
+        // Last, so that the copies are numbered after everything the scene data makes, as when the spawner copied
+        // them itself at the start.
+        gameManager.spawner.MakeCopies();
     }
 
     private static void BuildCamera(Scene scene)

@@ -31,7 +31,7 @@ public sealed class KillCount : Component
         if (kills != shown)
         {
             shown = kills;
-            killCountText.Value = kills.ToString(CultureInfo.InvariantCulture);
+            killCountText.Value = NumberTexts.Of(kills);
         }
     }
 }

@@ -27,8 +27,14 @@ public sealed class PopupText : Component
     public bool playingPriority;
 
     private bool colorSet;
+    [NotCloned]
     private Routine? routine;
+    [NotCloned]
+    private readonly PlaySteps play;
     private int shownAmount = int.MinValue;
+
+    // Played on nearly every collect: the routine is made once and restarted.
+    public PopupText() => play = new PlaySteps(this);
 
     protected override void OnStart()
     {
@@ -47,7 +53,6 @@ public sealed class PopupText : Component
         }
 
         playingPriority = false;
-        routine = null;
     }
 
     /// <summary>The label's colour and the colour the number is shown in.</summary>
@@ -104,7 +109,8 @@ public sealed class PopupText : Component
         StopRoutine(routine);
         if (SceneObject.ActiveInHierarchy)
         {
-            routine = StartRoutine(PlayRoutine(hasPriority));
+            play.priority = hasPriority;
+            RestartRoutine(ref routine, play);
         }
     }
 
@@ -129,55 +135,100 @@ public sealed class PopupText : Component
         }
     }
 
-    private IEnumerator<Wait?> PlayRoutine(bool priority)
+    /// <summary>
+    /// Rise from the contestant to the pop-up's place over <see cref="PLAY_TIME"/>, hold as long (a priority pop-up
+    /// nine times as long), then fade out over <see cref="FADE_TIME"/>; each animation steps once per frame.
+    /// </summary>
+    private sealed class PlaySteps(PopupText popup) : RoutineSteps
     {
-        playingPriority = priority;
-        if (priority && rect != null)
-        {
-            rect.SceneObject.LocalScale *= PRIORITY_SCALE;
-        }
+        private const int Rise = 1, Hold = 2, FadeStart = 3, Fade = 4, Done = 5;
 
-        if (text != null)
-        {
-            text.Enabled = true;
-        }
+        public bool priority;
+        private float elapsed;
+        private bool resumed;
 
-        for (float e = 0f; e < PLAY_TIME; e += FrameTime)
+        public override bool MoveNext()
         {
-            SetPosition(Vector3.Lerp(Vector3.Zero, toPos, e / PLAY_TIME));
-            yield return null;
-        }
-
-        SetPosition(toPos);
-
-        yield return Wait.Seconds(PLAY_TIME);
-        if (priority)
-        {
-            yield return Wait.Seconds(8 * PLAY_TIME);
-        }
-
-        for (float e = 0f; e < FADE_TIME; e += FrameTime)
-        {
-            if (text != null)
+            var p = popup;
+            switch (Step)
             {
-                text.Color = Color.Lerp(textColor, fadeColor, e / FADE_TIME);
+                case 0:
+                    p.playingPriority = priority;
+                    if (priority && p.rect != null)
+                    {
+                        p.rect.SceneObject.LocalScale *= PRIORITY_SCALE;
+                    }
+
+                    if (p.text != null)
+                    {
+                        p.text.Enabled = true;
+                    }
+
+                    elapsed = 0f;
+                    resumed = false;
+                    Step = Rise;
+                    goto case Rise;
+                case Rise:
+                    if (Animate(PLAY_TIME))
+                    {
+                        p.SetPosition(Vector3.Lerp(Vector3.Zero, p.toPos, elapsed / PLAY_TIME));
+                        return true;
+                    }
+
+                    p.SetPosition(p.toPos);
+                    Current = Wait.Seconds(PLAY_TIME);
+                    Step = priority ? Hold : FadeStart;
+                    return true;
+                case Hold:
+                    Current = Wait.Seconds(8 * PLAY_TIME);
+                    Step = FadeStart;
+                    return true;
+                case FadeStart:
+                    elapsed = 0f;
+                    resumed = false;
+                    Step = Fade;
+                    goto case Fade;
+                case Fade:
+                    if (Animate(FADE_TIME))
+                    {
+                        if (p.text != null)
+                        {
+                            p.text.Color = Color.Lerp(p.textColor, p.fadeColor, elapsed / FADE_TIME);
+                        }
+
+                        return true;
+                    }
+
+                    if (p.text != null)
+                    {
+                        p.text.Enabled = false;
+                    }
+
+                    if (priority && p.rect != null)
+                    {
+                        p.rect.SceneObject.LocalScale /= PRIORITY_SCALE;
+                    }
+
+                    p.playingPriority = false;
+                    Step = Done;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        /// <summary>One frame of an animation: the frame time is added on every step after the first.</summary>
+        private bool Animate(float duration)
+        {
+            if (resumed)
+            {
+                elapsed += popup.FrameTime;
             }
 
-            yield return null;
+            resumed = true;
+            Current = null;
+            return elapsed < duration;
         }
-
-        if (text != null)
-        {
-            text.Enabled = false;
-        }
-
-        if (priority && rect != null)
-        {
-            rect.SceneObject.LocalScale /= PRIORITY_SCALE;
-        }
-
-        playingPriority = false;
-        routine = null;
     }
 
     private void SetPosition(Vector3 position)

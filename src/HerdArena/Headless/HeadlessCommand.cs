@@ -24,32 +24,55 @@ public static class HeadlessCommand
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        // Names are ranked with the current culture; pin it so that every machine prints the same.
+        if (options.Series > 0)
+        {
+            return SeriesRun.Run(options, output);
+        }
+
+        return WithInvariantCulture(() =>
+        {
+            var store = CreateStore(options.DataDir, new ConsoleLog(writer: errors));
+            try
+            {
+                return options.FuzzFrames > 0 ? Fuzz(options, store, output, errors) : PlayMatches(options, store, output, series: null) ? 0 : 1;
+            }
+            finally
+            {
+                (store as IDisposable)?.Dispose();
+            }
+        });
+    }
+
+    /// <summary>Names are ranked with the current culture; pin it so that every machine and thread prints the same.</summary>
+    internal static T WithInvariantCulture<T>(Func<T> work)
+    {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        var store = CreateStore(options.DataDir, new ConsoleLog(writer: errors));
         try
         {
-            return options.FuzzFrames > 0 ? Fuzz(options, store, output, errors) : PlayMatches(options, store, output);
+            return work();
         }
         finally
         {
-            (store as IDisposable)?.Dispose();
             CultureInfo.CurrentCulture = culture;
         }
     }
 
-    private static int PlayMatches(LaunchOptions options, IProgressStore store, TextWriter output)
+    /// <summary>
+    /// Plays the matches of one run (or one series of a batch, with its own seed) and prints their summaries; true
+    /// when every invariant held and a soak's memory stayed flat.
+    /// </summary>
+    internal static bool PlayMatches(LaunchOptions options, IProgressStore store, TextWriter output, int? series, ulong? seed = null)
     {
-        var runner = new HeadlessRunner(options, store);
-        var report = new MatchReport(output, options.Json);
+        var runner = new HeadlessRunner(options, store, seed);
+        var report = new MatchReport(output, options.Json, timings: !options.NoTimings);
         var heap = new HeapReading();
         int early = Math.Min(SoakEarlyMatch, options.Matches);
         bool allHeld = true;
         for (int m = 1; m <= options.Matches; m++)
         {
             // A soak leaves by Continue and Home in turn, so that both ways out of a match are run many times.
-            var summary = runner.PlayMatch(m, leaveByHome: options.Soak && m % 2 == 0);
+            var summary = runner.PlayMatch(m, leaveByHome: options.Soak && m % 2 == 0) with { Series = series };
             report.Write(summary);
             allHeld &= summary.BrokenInvariant == null;
             if (options.Soak && m == early)
@@ -75,7 +98,7 @@ public static class HeadlessCommand
             output.WriteLine();
         }
 
-        return allHeld && flat ? 0 : 1;
+        return allHeld && flat;
     }
 
     private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
@@ -13,13 +14,16 @@ public sealed class HeadlessRunner
 {
     private readonly GameHost host;
     private readonly LaunchOptions options;
+    private readonly ulong seed;
     private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
     private string? broken;
     private bool loaded;
 
-    public HeadlessRunner(LaunchOptions options, IProgressStore store)
+    /// <summary>A runner seeded with the options' seed, or with another one (a series of a batch run).</summary>
+    public HeadlessRunner(LaunchOptions options, IProgressStore store, ulong? seed = null)
     {
         this.options = options;
+        this.seed = seed ?? options.Seed;
         var log = new ConsoleLog();
         // Preferences that change play (the chosen skin) come from the data directory like the progress does.
         // A copy that does not own the data directory saves no settings and keeps no event log there.
@@ -27,7 +31,7 @@ public sealed class HeadlessRunner
         var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log, saves: owns);
         // The real desktop services: a run with a data directory writes its event log there, like the window does.
         var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = owns ? options.DataDir : null, OffersOff = options.NoOffers });
-        host = new GameHost(new HostOptions { Seed = options.Seed, Store = store, Settings = settings, Services = services, Log = log });
+        host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log });
         HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
         host.FrameEnded += CheckInvariants;
     }
@@ -37,6 +41,8 @@ public sealed class HeadlessRunner
     /// <summary>Plays one match from the home screen to the results, then leaves it by Continue, or by Home when asked.</summary>
     public MatchSummary PlayMatch(int match, bool leaveByHome = false)
     {
+        // What the match cost is measured from here to the frame that builds the next scene, scene building included.
+        long started = Stopwatch.GetTimestamp();
         if (!loaded)
         {
             host.LoadSceneNow(GameScene.Name);
@@ -56,9 +62,21 @@ public sealed class HeadlessRunner
         var gm = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no match controller");
         PressStart(gm);
         int startFrame = frames;
+        long settledAllocated = 0;
+        int settledFrames = 0;
         while (!gm.gameOver && frames - startFrame < HeadlessCommand.MaxFrames)
         {
+            // Frames after the match's first second, up to the one it ends in, show what a steady frame allocates.
+            bool settled = frames - startFrame >= HeadlessCommand.FrameRate;
+            long before = settled ? GC.GetAllocatedBytesForCurrentThread() : 0;
             Frame(ref frames);
+
+            // The frame the match ends in builds the results (new rows, texts); it is no steady frame.
+            if (settled && !gm.gameOver)
+            {
+                settledAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                settledFrames++;
+            }
         }
 
         if (!gm.gameOver)
@@ -67,7 +85,7 @@ public sealed class HeadlessRunner
         }
 
         double seconds = (frames - startFrame) / (double)HeadlessCommand.FrameRate;
-        var summary = MatchSummary.From(match, options.Seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue" };
+        var summary = MatchSummary.From(match, seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue" };
         if (leaveByHome)
         {
             gm.screenManager!.OnClickHome();
@@ -79,7 +97,13 @@ public sealed class HeadlessRunner
 
         // Continue and Home reload the scene at the end of the next frame.
         host.RunFrame();
-        return summary;
+        double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return summary with
+        {
+            Cost = new MatchCost(
+                SimSpeed: (frames + 1) / (double)HeadlessCommand.FrameRate / Math.Max(wall, 1e-9),
+                AllocatedBytesPerFrame: settledFrames == 0 ? 0 : settledAllocated / (double)settledFrames),
+        };
     }
 
     public void Shutdown() => host.Shutdown();

@@ -4,14 +4,17 @@ using System.Text.Json;
 
 namespace HerdArena.Headless;
 
-/// <summary>Prints match summaries: one JSON object per line, or a short readable table.</summary>
-public sealed class MatchReport(TextWriter output, bool json)
+/// <summary>
+/// Prints match summaries: one JSON object per line, or a short readable table. With <c>timings</c> off the
+/// measured cost of each match is left out, so that the output of two runs of one seed compares byte for byte.
+/// </summary>
+public sealed class MatchReport(TextWriter output, bool json, bool timings = true)
 {
     public void Write(MatchSummary s)
     {
         if (json)
         {
-            output.WriteLine(ToJson(s));
+            output.WriteLine(ToJson(s, timings));
         }
         else
         {
@@ -63,12 +66,17 @@ public sealed class MatchReport(TextWriter output, bool json)
             verdict));
     }
 
-    public static string ToJson(MatchSummary s)
+    public static string ToJson(MatchSummary s, bool timings = true)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
+            if (s.Series is int series)
+            {
+                w.WriteNumber("series", series);
+            }
+
             w.WriteNumber("match", s.Match);
             w.WriteNumber("seed", s.Seed);
             w.WriteNumber("frames", s.Frames);
@@ -109,6 +117,12 @@ public sealed class MatchReport(TextWriter output, bool json)
             }
 
             w.WriteEndObject();
+            if (timings && s.Cost is { } cost)
+            {
+                w.WriteNumber("simSpeed", Math.Round(cost.SimSpeed, 1));
+                w.WriteNumber("allocatedBytesPerFrame", Math.Round(cost.AllocatedBytesPerFrame, 1));
+            }
+
             if (s.BrokenInvariant == null)
             {
                 w.WriteNull("brokenInvariant");
@@ -129,7 +143,8 @@ public sealed class MatchReport(TextWriter output, bool json)
     private void WriteTable(MatchSummary s)
     {
         var ci = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Format(ci, "Match {0} (seed {1}): {2} frames, {3:0.0} s of play", s.Match, s.Seed, s.Frames, s.MatchSeconds));
+        string series = s.Series is int i ? string.Format(ci, "Series {0}, match", i) : "Match";
+        output.WriteLine(string.Format(ci, "{0} {1} (seed {2}): {3} frames, {4:0.0} s of play", series, s.Match, s.Seed, s.Frames, s.MatchSeconds));
         output.WriteLine("  #  Name                  Lvl  Score  Kills  Evolves  Taken  Reward  State");
         foreach (var c in s.Contestants)
         {
@@ -155,6 +170,11 @@ public sealed class MatchReport(TextWriter output, bool json)
         }
 
         output.WriteLine("  Store: " + (store.Length == 0 ? "(empty)" : store.ToString()));
+        if (timings && s.Cost is { } cost)
+        {
+            output.WriteLine(string.Format(ci, "  Cost: {0:0.0}x real time, {1:0.#} bytes allocated per frame", cost.SimSpeed, cost.AllocatedBytesPerFrame));
+        }
+
         output.WriteLine("  Invariants: " + (s.BrokenInvariant ?? "all held"));
     }
 }

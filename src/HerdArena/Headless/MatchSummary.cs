@@ -18,6 +18,13 @@ public sealed record ContestantSummary(
     int FollowersTaken,
     int? Reward);
 
+/// <summary>
+/// What a match cost to simulate: simulated seconds per wall second (its frames, the scene build before it and the
+/// reload after it), and the mean bytes allocated per frame after the match's first second. Measurements, not
+/// outcomes: they differ from run to run while everything else replays exactly.
+/// </summary>
+public sealed record MatchCost(double SimSpeed, double AllocatedBytesPerFrame);
+
 /// <summary>What a headless match ended with.</summary>
 public sealed record MatchSummary(
     int Match,
@@ -28,6 +35,12 @@ public sealed record MatchSummary(
     IReadOnlyList<KeyValuePair<string, object>> Store,
     string? BrokenInvariant)
 {
+    /// <summary>The series of a batch run the match belongs to (from 0); null outside one.</summary>
+    public int? Series { get; init; }
+
+    /// <summary>What the match cost; null when it was not measured.</summary>
+    public MatchCost? Cost { get; init; }
+
     /// <summary>How the results were left: "continue", or "home" (which adds a point to the pending reward).</summary>
     public string LeftBy { get; init; } = "continue";
 

@@ -37,6 +37,8 @@ internal static class GameBoot
             }),
             Log = log,
             Sound = sound,
+            // Continue and Home build the next scene behind the results instead of freezing the window for it.
+            ReloadScenesInBackground = true,
         });
         HerdArenaGame.Install(host, new GameSetup
         {

@@ -107,6 +107,37 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void EveryDescendantFollowsMovesAfterItWasLookedAtOrMovedToAnotherParent()
+    {
+        // Placements are worked out lazily and a move only visits descendants looked at since the last one.
+        var p = new SceneObject("p");
+        var q = new SceneObject("q") { LocalPosition = new Vector3(10, 0, 0) };
+        var kinds = p.CreateChild("kinds");
+        var seen = kinds.CreateChild("seen");
+        var unseen = kinds.CreateChild("unseen");
+        var leaf = seen.CreateChild("leaf");
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        AssertNear(new Vector3(0, 0, 1), leaf.Position);
+
+        for (int step = 1; step <= 3; step++)
+        {
+            p.Position = new Vector3(step, 0, 0);
+            AssertNear(new Vector3(step, 0, 1), leaf.Position);
+        }
+
+        AssertNear(new Vector3(3, 0, 0), unseen.Position);
+        seen.SetParent(q, keepWorldPlacement: false);
+        AssertNear(new Vector3(10, 0, 1), leaf.Position);
+        q.Position = new Vector3(20, 0, 0);
+        p.Position = Vector3.Zero;
+        AssertNear(new Vector3(20, 0, 1), leaf.Position);
+        AssertNear(Vector3.Zero, unseen.Position);
+        q.LocalScale = new Vector3(2f);
+        AssertNear(new Vector3(20, 0, 2), leaf.Position);
+        AssertNear(new Vector3(0, 0, -0.5f), leaf.InverseTransformPoint(new Vector3(20, 0, 1)));
+    }
+
+    [Fact]
     public void ReparentingUnderAnInactiveParentDisablesAndBack()
     {
         var journal = new List<string>();

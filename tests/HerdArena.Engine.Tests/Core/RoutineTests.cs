@@ -163,6 +163,84 @@ public class RoutineTests
         Assert.Equal(sceneAtReload, sceneSteps);
         Assert.Equal(7, appSteps);
     }
+
+    private sealed class Pause : RoutineSteps
+    {
+        public bool Paused { get; private set; }
+
+        public int Runs { get; private set; }
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    Runs++;
+                    Paused = true;
+                    Current = Wait.Seconds(0.1f);
+                    return true;
+                case 1:
+                    Paused = false;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    private sealed class Pauser : Component
+    {
+        public readonly Pause Steps = new();
+        public Routine? Handle;
+
+        public void Play() => RestartRoutine(ref Handle, Steps);
+    }
+
+    [Fact]
+    public void AKeptRoutineRestartsFromItsFirstStepWithoutAllocatingAndStopsWithItsObject()
+    {
+        var pauser = new Pauser();
+        var host = TestHost.Start(s => s.CreateObject("a").AddComponent(pauser));
+        host.RunFrame();
+
+        pauser.Play();
+        Assert.True(pauser.Steps.Paused); // the first step runs at once
+        var handle = pauser.Handle;
+        host.RunFrame();
+        host.RunFrame();
+        pauser.Play(); // restarted while it waits: the wait starts over
+        host.RunFrame();
+        host.RunFrame();
+        Assert.True(pauser.Steps.Paused);
+        host.RunFrame();
+        Assert.False(pauser.Steps.Paused);
+        Assert.Same(handle, pauser.Handle);
+        Assert.False(handle!.IsRunning);
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                pauser.Play();
+                for (int f = 0; f < 4; f++)
+                {
+                    host.RunFrame();
+                }
+            }
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(2 + (4 * 20), pauser.Steps.Runs); // Fewest runs the work four times
+
+        pauser.Play();
+        pauser.SceneObject.SetActive(false);
+        Assert.False(pauser.Handle!.IsRunning);
+        for (int f = 0; f < 5; f++)
+        {
+            host.RunFrame();
+        }
+
+        Assert.True(pauser.Steps.Paused, "a routine stopped with its object runs no further step");
+    }
 }
 
 internal sealed class WaitProbe : Component

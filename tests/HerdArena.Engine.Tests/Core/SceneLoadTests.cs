@@ -125,6 +125,55 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void AReloadInTheBackgroundKeepsTheSceneRunningUntilTheNextIsBuiltAndCopiesArePlacedLater()
+    {
+        using var release = new ManualResetEventSlim(false);
+        var template = new SceneObject("sheep");
+        template.CreateChild("legs");
+        SceneObject? copy = null;
+        int builds = 0;
+        var host = new GameHost(new HostOptions { Log = new MemoryLog(), ReloadScenesInBackground = true });
+        host.RegisterScene("Game", s =>
+        {
+            if (builds++ > 0)
+            {
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+
+            // The slow copying happens here, off the main thread; the copy is placed once the scene runs.
+            copy = Scene.Copy(template);
+            s.CreateObject("field");
+        });
+        var first = host.LoadSceneNow("Game");
+        Assert.Null(copy!.Scene);
+        var placed = first.Place(copy, first.Roots[0]);
+        Assert.Same(first, placed.Scene);
+        Assert.True(placed.GetChild(0).ActiveInHierarchy);
+        Assert.Throws<InvalidOperationException>(() => first.Place(placed));
+
+        host.LoadScene("Game");
+        host.LoadScene("Game"); // pressed twice: still one reload
+        for (int i = 0; i < 3; i++)
+        {
+            host.RunFrame();
+        }
+
+        Assert.Same(first, host.ActiveScene); // still playing while the next one builds
+        release.Set();
+        for (int i = 0; i < 500 && host.ActiveScene == first; i++)
+        {
+            Thread.Sleep(1);
+            host.RunFrame();
+        }
+
+        Assert.NotSame(first, host.ActiveScene);
+        Assert.True(first.IsUnloaded);
+        Assert.Equal(2, builds);
+        host.RunFrame();
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
     public void MainThreadBuildSwitchesAtTheEndOfTheFrameThatAsked()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog(), BuildScenesOnWorkerThread = false });

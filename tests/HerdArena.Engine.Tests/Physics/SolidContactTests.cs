@@ -146,6 +146,7 @@ public class SolidContactTests
         s.World.BoundaryRadius = 8f;
         var rng = s.Host.Random;
         var zone = s.Sphere("zone", Vector3.Zero, 4f, BodyKind.Kinematic, trigger: true);
+        var heard = zone.SceneObject.AddComponent<ContactCounter>();
         var bodies = new List<Rigidbody>();
         for (int i = 0; i < 150; i++)
         {
@@ -172,5 +173,17 @@ public class SolidContactTests
 
         Assert.Equal(0, allocated);
         Assert.True(zone.ContactCount > 0);
+        Assert.True(heard.Begins > 0 && heard.Ends > 0, "bodies came and went through the zone");
+    }
+
+    private sealed class ContactCounter : Component
+    {
+        public int Begins { get; private set; }
+
+        public int Ends { get; private set; }
+
+        protected internal override void OnTriggerBegin(Collider other) => Begins++;
+
+        protected internal override void OnTriggerEnd(Collider other) => Ends++;
     }
 }

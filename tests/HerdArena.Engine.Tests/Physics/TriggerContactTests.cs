@@ -163,4 +163,23 @@ public class TriggerContactTests
         Assert.Equal(new[] { "pit begin faller", "pit begin sky" }, log); // the sky registered again after the faller
         Assert.Equal(2, s.World.OverlapSphere(new Vector3(120, -4.5f, 0), 0.1f, new Collider[4]));
     }
+
+    [Fact]
+    public void OverlapsNobodyHearsAreNotTrackedAndAListenerAddedLaterHearsTheBegin()
+    {
+        var s = new PhysicsScene();
+        var log = new List<string>();
+        var zone = s.Sphere("zone", Vector3.Zero, 2f, BodyKind.Kinematic, trigger: true);
+        var sheep = s.Sphere("sheep", new Vector3(1, 0, 0), 0.5f, trigger: true);
+        s.Run(2);
+        Assert.Equal(0, zone.ContactCount);
+
+        // Switching either off owes nobody an end, and a listener that comes along hears the overlap begin.
+        sheep.SceneObject.SetActive(false);
+        sheep.SceneObject.SetActive(true);
+        Listen(sheep, log);
+        s.Run(1);
+        Assert.Equal(new[] { "sheep begin zone" }, log);
+        Assert.Equal(1, zone.ContactCount);
+    }
 }

@@ -18,13 +18,13 @@ public class HeadlessRunTests
     public void The_same_seed_replays_the_same_matches_with_every_invariant_held()
     {
         var two = Run("--matches", "2", "--seed", "11", "--json", "--home-seconds", "1");
-        var one = Run("--matches", "1", "--seed", "11", "--json", "--home-seconds", "1");
+        var one = Run("--matches", "1", "--seed", "11", "--json", "--home-seconds", "1", "--no-timings");
         Assert.Equal(0, two.Code);
 
         var lines = two.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
-        // A match plays the same whatever comes after it.
-        Assert.Equal(one.Output.TrimEnd(), lines[0]);
+        // A match plays the same whatever comes after it; only its measured cost differs from run to run.
+        Assert.Equal(one.Output.TrimEnd(), WithoutCost(lines[0]));
         for (int m = 0; m < lines.Length; m++)
         {
             using var doc = JsonDocument.Parse(lines[m]);
@@ -48,10 +48,33 @@ public class HeadlessRunTests
                 }
             }
 
+            Assert.True(root.GetProperty("simSpeed").GetDouble() > 1, "a match simulates faster than real time");
+            Assert.InRange(root.GetProperty("allocatedBytesPerFrame").GetDouble(), 0, 1e6);
+
             var store = root.GetProperty("store");
             Assert.True(store.TryGetProperty("BestRank", out _));
             Assert.True(store.TryGetProperty("RewardToGive", out _));
         }
+    }
+
+    private static string WithoutCost(string json) =>
+        System.Text.RegularExpressions.Regex.Replace(json, @",""simSpeed"":[0-9.E+-]+,""allocatedBytesPerFrame"":[0-9.E+-]+", "");
+
+    [Fact]
+    public void A_batch_of_series_on_several_threads_prints_what_each_seed_plays_alone_in_series_order()
+    {
+        var batch = Run("--series", "3", "--jobs", "3", "--seed", "20", "--home-seconds", "0", "--json", "--no-timings");
+        Assert.Equal(0, batch.Code);
+        var lines = batch.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        for (int i = 0; i < 3; i++)
+        {
+            var alone = Run("--seed", (20 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), "--home-seconds", "0", "--json", "--no-timings");
+            Assert.Equal(alone.Output.TrimEnd(), lines[i].Replace($"{{\"series\":{i},", "{"));
+        }
+
+        // Series differ from each other: each has its own seed and its own store.
+        Assert.Equal(3, lines.Select(l => l[(l.IndexOf("\"contestants\"", StringComparison.Ordinal))..]).Distinct().Count());
     }
 
     [Fact]
@@ -65,6 +88,7 @@ public class HeadlessRunTests
             Assert.Contains("Match 1 (seed 5)", output);
             Assert.Contains("* No Name", output);
             Assert.Contains("Invariants: all held", output);
+            Assert.Matches(@"Cost: [0-9.]+x real time, [0-9.]+ bytes allocated per frame", output);
 
             var stored = new Engine.Storage.FileStore(dir);
             Assert.Equal("No Name", stored.GetString("Name"));

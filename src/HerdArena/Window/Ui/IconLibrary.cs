@@ -17,9 +17,13 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     public IconLibrary(MeshLibrary meshes, LitShader shader)
     {
-        foreach (var name in IconShapes.Names)
+        // Painting the shapes is plain arithmetic over every pixel: all of them at once, on every core; only the
+        // uploads need the window's thread.
+        var painted = new byte[IconShapes.Names.Length][];
+        Parallel.For(0, painted.Length, i => painted[i] = Paint(IconShapes.Names[i]));
+        for (int i = 0; i < painted.Length; i++)
         {
-            icons[name] = ShapeTexture(name);
+            icons[IconShapes.Names[i]] = ShapeTexture(painted[i]);
         }
 
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
@@ -30,16 +34,17 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     public bool TryGet(string name, out Texture2D texture) => icons.TryGetValue(name, out texture);
 
-    private static Texture2D ShapeTexture(string name)
+    /// <summary>The icon's pixels, RGBA: white with the shape's coverage as alpha, or its own two tones.</summary>
+    private static byte[] Paint(string name)
     {
-        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var px = (byte*)image.Data;
+        var px = new byte[ShapeSize * ShapeSize * 4];
         var tones = IconShapes.TwoTone(name);
         for (int y = 0; y < ShapeSize; y++)
         {
             for (int x = 0; x < ShapeSize; x++)
             {
                 int i = (y * ShapeSize + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = (byte)(IconShapes.Coverage(name, x, y, ShapeSize) * 255f);
                 if (tones is var (fill, rim))
                 {
@@ -52,6 +57,13 @@ internal sealed unsafe class IconLibrary : IDisposable
             }
         }
 
+        return px;
+    }
+
+    private static Texture2D ShapeTexture(byte[] pixels)
+    {
+        var image = Raylib.GenImageColor(ShapeSize, ShapeSize, new Raylib_cs.Color(255, 255, 255, 0));
+        new ReadOnlySpan<byte>(pixels).CopyTo(new Span<byte>(image.Data, pixels.Length));
         return Upload(image);
     }
 

@@ -1,0 +1,49 @@
+using HerdArena.Engine.Tests;
+using HerdArena.Game.UI;
+
+namespace HerdArena.Game.Tests.UI;
+
+public class NumberTextsTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1000")]
+    [InlineData(-3, "-3")]
+    public void Whole_numbers(int n, string text) => Assert.Equal(text, NumberTexts.Of(n));
+
+    [Theory]
+    [InlineData(0, 20, "0/20")]
+    [InlineData(20, 20, "20/20")]
+    [InlineData(21, 20, "21/20")]
+    [InlineData(5, 1500, "5/1500")]
+    [InlineData(-1, 4, "-1/4")]
+    public void Counts_against_a_limit(int n, int of, string text) => Assert.Equal(text, NumberTexts.Fraction(n, of));
+
+    [Theory]
+    [InlineData(2, 0, "2:00")]
+    [InlineData(1, 5, "1:05")]
+    [InlineData(0, 59, "0:59")]
+    [InlineData(12, 3, "12:03")]
+    [InlineData(0, -1, "0:-01")]
+    public void The_clock(int minutes, int seconds, string text) => Assert.Equal(text, NumberTexts.MinutesSeconds(minutes, seconds));
+
+    [Fact]
+    public void A_label_counting_up_allocates_nothing_once_its_texts_are_made()
+    {
+        NumberTexts.Fraction(0, 30);
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int n = 0; n <= 30; n++)
+            {
+                NumberTexts.Fraction(n, 30);
+                NumberTexts.Of(n);
+                NumberTexts.MinutesSeconds(1, n);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Same(NumberTexts.Fraction(3, 30), NumberTexts.Fraction(3, 30));
+    }
+}
