@@ -29,7 +29,7 @@ public static class GameScene
     /// <summary>Radius of the camera's own trigger sphere.</summary>
     public const float CameraProbeRadius = 0.5f;
 
-    /// <summary>Builds the scene, reporting as progress how many of the contestants have been made.</summary>
+    /// <summary>Builds the scene, reporting its progress as it goes: the contestants made, then the animal pool copied.</summary>
     public static void Build(Scene scene, GameSetup setup)
     {
         foreach (float progress in BuildSteps(scene, setup))
@@ -38,9 +38,12 @@ public static class GameScene
         }
     }
 
+    /// <summary>The share of the build's progress that making the contestants takes; copying the animal pool takes the rest.</summary>
+    public const float ContestantsShare = 0.5f;
+
     /// <summary>
-    /// The build in steps: the shared objects first, then one contestant per step. Each step yields the fraction
-    /// of the contestants made so far, which the loading screen counts as players found.
+    /// The build in steps: the shared objects first, then one contestant per step, then the animal pool a tenth at a
+    /// time. Each step yields the progress so far, from 0 to 1, which the loading screen counts as players found.
     /// </summary>
     public static IEnumerable<float> BuildSteps(Scene scene, GameSetup setup)
     {
@@ -85,7 +88,7 @@ public static class GameScene
             user.SceneObject.AddComponent<Autopilot>();
         }
 
-        yield return 1f / contestants;
+        yield return ContestantsShare / contestants;
 
         for (int i = 0; i < BotCount; i++)
         {
@@ -94,12 +97,15 @@ public static class GameScene
             var pos = new Vector3(MathF.Sin(rad) * HomeRingRadius, 0, MathF.Cos(rad) * HomeRingRadius);
             var bot = ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
             IndicatorSetup.AddTo(bot.SceneObject);
-            yield return (i + 2f) / contestants;
+            yield return ContestantsShare * (i + 2f) / contestants;
         }
 
         // Last, so that the copies are numbered after everything the scene data makes, as when the spawner copied
         // them itself at the start.
-        gameManager.spawner.MakeCopies();
+        foreach (float copied in gameManager.spawner.MakeCopiesInSteps())
+        {
+            yield return ContestantsShare + (1f - ContestantsShare) * copied;
+        }
     }
 
     private static void BuildCamera(Scene scene)

@@ -111,26 +111,27 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void Building_the_scene_counts_the_contestants_made_up_to_fifteen()
+    public void Building_the_scene_counts_up_to_fifteen_as_the_contestants_are_made_and_the_pool_is_copied()
     {
         var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
         HerdArenaGame.Install(host);
-        var counts = new List<(string Shown, int Made)>();
+        var steps = new List<(float Progress, int Made)>();
         host.RegisterScene("Probe", s =>
         {
             foreach (float progress in GameScene.BuildSteps(s, new GameSetup()))
             {
-                counts.Add((LevelLoader.FormatProgress(progress), s.FindAllWithTag("Player").Count));
+                steps.Add((progress, s.FindAllWithTag("Player").Count));
             }
         });
         host.LoadSceneNow("Probe");
 
-        Assert.Equal(16, counts.Count);
-        for (int i = 0; i < counts.Count; i++)
-        {
-            Assert.Equal(i, counts[i].Made);
-            Assert.Equal("Finding Players...\n(" + i + "/15)", counts[i].Shown);
-        }
+        Assert.Equal("Finding Players...\n(0/15)", LevelLoader.FormatProgress(steps[0].Progress));
+        Assert.Equal("Finding Players...\n(15/15)", LevelLoader.FormatProgress(steps[^1].Progress));
+        Assert.All(steps.Zip(steps.Skip(1)), p => Assert.True(p.Second.Progress > p.First.Progress, "every step shows more done"));
+        // Each contestant made moves the count on, and the copying of the animal pool moves it on further.
+        Assert.Equal(Enumerable.Range(0, 16), steps.Take(16).Select(s => s.Made));
+        Assert.True(steps.Count(s => s.Made == 15) >= 10, "the pool is copied in steps of its own");
+        Assert.NotEqual(LevelLoader.FormatProgress(steps[15].Progress), LevelLoader.FormatProgress(steps[^2].Progress));
     }
 
     [Fact]
@@ -142,14 +143,19 @@ public class GameSceneTests
         var loader = host.ActiveScene!.FindComponent<LevelLoader>()!;
         var status = loader.text!;
         host.RunFrame();
-        // The build runs on a worker; once every contestant is made the count stands at its last step before the switch.
+        // The build runs on a worker; near its end the count stands at its last step before the switch.
         var wait = System.Diagnostics.Stopwatch.StartNew();
         while (loader.load!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(1);
         }
 
-        host.RunFrame();
+        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+
         Assert.Equal("Finding Players...\n(14/15)", status.Value);
         Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
     }
