@@ -190,7 +190,9 @@ public sealed partial class Player : Component
 
     /// <summary>
     /// Reads the stored starting rank and followers. The stored rank is applied as level-ups, kept below the
-    /// number of animal kinds so the contestant always has a model to show.
+    /// number of animal kinds so the contestant always has a model to show. The followers are handed over as
+    /// stored (enough to evolve the contestant at once, too), up to what the animal pool can ever hand over with an
+    /// effect, so a damaged store cannot make the first tick loop for minutes.
     /// </summary>
     public void LoadSaveData()
     {
@@ -201,7 +203,8 @@ public sealed partial class Player : Component
         }
 
         startingLevel = Math.Min(store.GetInt(ProgressKeys.Rank), Math.Max(0, animals.Length - 1 - level));
-        startingAnimalCount = store.HasKey(ProgressKeys.FollowerCount) ? store.GetInt(ProgressKeys.FollowerCount) : 0;
+        int stored = store.HasKey(ProgressKeys.FollowerCount) ? store.GetInt(ProgressKeys.FollowerCount) : 0;
+        startingAnimalCount = ProgressBounds.ClampFollowerCount(stored, level + startingLevel, animals.Length);
     }
 
     public void StartGame()
