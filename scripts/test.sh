@@ -9,7 +9,9 @@ trap 'rm -f "$log"' EXIT
 
 cmd=(dotnet test HerdArena.sln --nologo -v q)
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  cmd=(xvfb-run -a -s "-screen 0 1280x720x24" "${cmd[@]}")
+  # Begin the search for a free server number at a random one: runs started together elsewhere on the machine
+  # begin at the same default number, and two servers that pick the same one take each other's clients away.
+  cmd=(xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x720x24" "${cmd[@]}")
 fi
 
 set +e
@@ -17,9 +19,5 @@ set +e
 status=${PIPESTATUS[0]}
 set -e
 
-# One closing line for the whole run, summed over the test projects.
-passed=$(grep -oE 'Passed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
-failed=$(grep -oE 'Failed: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
-skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | grep -oE '[0-9]+' | paste -sd+ - | bc 2>/dev/null || echo 0)
-echo "tests: ${passed:-0} passed, ${failed:-0} failed, ${skipped:-0} skipped"
+scripts/test-summary.sh "$log"
 exit "$status"

@@ -20,6 +20,9 @@ public static class HerdArenaGame
 {
     public const string UsernamesResource = "Usernames";
 
+    /// <summary>How much of a see-through obstacle still shows.</summary>
+    public const float FadeAlpha = 0.22f;
+
     /// <summary>The scene the application opens with: the loading screen, which loads the game scene.</summary>
     public const string FirstScene = LoadingScene.NAME;
 
@@ -45,7 +48,8 @@ public static class HerdArenaGame
         EffectTemplates.Register(resources);
         resources.AddLazy(UsernamesResource, () => new TextResource(ReadEmbedded("Usernames.txt")));
         resources.Add("Fonts/OpenSansBold", new FontResource("OpenSansBold"));
-        resources.Add("Materials/Fade", new Engine.Rendering.Material("Fade", new Engine.Mathematics.Color(1f, 1f, 1f, 0.35f)) { Transparent = true });
+        // Faint enough that a faded tree's dark trunk fades with its crown instead of standing there like a pole.
+        resources.Add("Materials/Fade", new Engine.Rendering.Material("Fade", new Engine.Mathematics.Color(1f, 1f, 1f, FadeAlpha)) { Transparent = true });
     }
 
     private static byte[] ReadEmbedded(string file)

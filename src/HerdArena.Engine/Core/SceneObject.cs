@@ -231,17 +231,10 @@ public sealed class SceneObject
     {
         if (active)
         {
-            ActiveInHierarchy = true;
-            Scene?.Activated(this);
-            // Children may be switched while this object's components are enabled; walk a stable index.
-            for (int i = 0; i < children.Count; i++)
-            {
-                var c = children[i];
-                if (c.activeSelf && !c.ActiveInHierarchy && ActiveInHierarchy)
-                {
-                    c.PropagateActivation(true);
-                }
-            }
+            // The whole subtree reads as active before any of its enabling calls runs, so a component can find
+            // the children it is about to switch or look up (a model's animator, say) from its own enabling.
+            MarkActiveInHierarchy();
+            EnableTree();
         }
         else
         {
@@ -256,6 +249,35 @@ public sealed class SceneObject
 
             ActiveInHierarchy = false;
             Scene?.Deactivated(this);
+        }
+    }
+
+    private void MarkActiveInHierarchy()
+    {
+        ActiveInHierarchy = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.activeSelf && !c.ActiveInHierarchy)
+            {
+                c.MarkActiveInHierarchy();
+            }
+        }
+    }
+
+    private void EnableTree()
+    {
+        Scene?.Activated(this);
+        // An enabling call may switch objects of this subtree off (or on again, enabling them itself) or move
+        // children; walk a stable index and skip whatever is no longer active. Components already enabled are
+        // left alone, so nothing is enabled twice.
+        for (int i = 0; i < children.Count && ActiveInHierarchy; i++)
+        {
+            var c = children[i];
+            if (c.ActiveInHierarchy)
+            {
+                c.EnableTree();
+            }
         }
     }
 

@@ -30,7 +30,15 @@ public sealed class InputState
     /// <summary>Characters typed this frame, in order (a character outside the basic plane comes as its two halves).</summary>
     public IReadOnlyList<char> TypedCharacters => typed;
 
-    public bool BackspacePressed { get; set; }
+    /// <summary>Backspace presses of this frame (quick ones come several to a frame; each removes a character).</summary>
+    public int BackspaceCount { get; set; }
+
+    /// <summary>At least one backspace this frame; setting it true counts one press.</summary>
+    public bool BackspacePressed
+    {
+        get => BackspaceCount > 0;
+        set => BackspaceCount = value ? Math.Max(1, BackspaceCount) : 0;
+    }
 
     public bool EnterPressed { get; set; }
 
@@ -68,7 +76,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         typed.Clear();
-        BackspacePressed = false;
+        BackspaceCount = 0;
         EnterPressed = false;
         EscapePressed = false;
         PointerPressed = false;

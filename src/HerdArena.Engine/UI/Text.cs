@@ -17,14 +17,38 @@ public enum VerticalAlignment
     Bottom,
 }
 
+/// <summary>What a label does with a line too wide for its rectangle.</summary>
+public enum TextOverflow
+{
+    /// <summary>The line runs past the rectangle's edges.</summary>
+    Overflow,
+
+    /// <summary>
+    /// The text is drawn smaller until it fits, down to <see cref="Text.MinFitScale"/> of its size; if it still
+    /// does not fit, it is cut and ends in "…". Names, whose length and letters a player chooses, want this.
+    /// </summary>
+    ShrinkThenEllipsis,
+}
+
 /// <summary>
 /// A text label drawn in its rectangle. "\n" starts a new line; lines do not wrap unless <see cref="Wrap"/> is set.
-/// Text that does not fit overflows the rectangle rather than being cut. Centred both ways by default, which is
-/// what counters, names and banners want.
+/// Text that does not fit overflows the rectangle rather than being cut, unless <see cref="Overflow"/> asks to fit
+/// it. Centred both ways by default, which is what counters, names and banners want.
 /// </summary>
 public sealed class Text : Graphic
 {
     private readonly List<TextLine> scratch = new(4);
+
+    // Fitting cache, redone only when what it depends on changed: the text drawn and its size.
+    private string drawnValue = "";
+    private float drawnSize;
+    private string? fittedValue;
+    private string? fittedFont;
+    private float fittedSize = -1f;
+    private float fittedWidth = -1f;
+    private float fittedMinScale;
+    private TextOverflow fittedMode;
+    private ITextMeasurer? fittedWith;
 
     // Preferred size cache: measuring only when what it depends on changed.
     private string? measuredValue;
@@ -47,6 +71,31 @@ public sealed class Text : Graphic
 
     /// <summary>Break lines at blanks to fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
+
+    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
+
+    /// <summary>The smallest share of <see cref="FontSize"/> a fitted text is drawn at before it is cut.</summary>
+    public float MinFitScale { get; set; } = 0.6f;
+
+    /// <summary>The text as drawn: <see cref="Value"/>, or a cut copy ending in "…" when it does not fit.</summary>
+    public string DrawnValue
+    {
+        get
+        {
+            Fit();
+            return drawnValue;
+        }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less when it is shrunk to fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            Fit();
+            return drawnSize;
+        }
+    }
 
     /// <summary>Set by a focused text field on its label so the window can draw a caret after the text.</summary>
     [field: NotCloned]
@@ -101,8 +150,9 @@ public sealed class Text : Graphic
     {
         var measurer = Measurer;
         var rect = RectTransform?.Rect ?? default;
-        TextLayout.BreakLines(Value, measurer, Font, FontSize, Wrap ? rect.Width : 0, lines);
-        float lineHeight = measurer.LineHeight(Font, FontSize);
+        Fit();
+        TextLayout.BreakLines(drawnValue, measurer, Font, drawnSize, Wrap ? rect.Width : 0, lines);
+        float lineHeight = measurer.LineHeight(Font, drawnSize);
         float total = lines.Count * lineHeight;
         float top = VerticalAlignment switch
         {
@@ -122,5 +172,67 @@ public sealed class Text : Graphic
             };
             lines[i] = line with { X = x, Top = top - i * lineHeight };
         }
+    }
+
+    private void Fit()
+    {
+        var measurer = Measurer;
+        float width = RectTransform?.Rect.Width ?? 0f;
+        if (ReferenceEquals(fittedValue, Value) && fittedFont == Font && fittedSize == FontSize && fittedWidth == width
+            && fittedMode == Overflow && fittedMinScale == MinFitScale && fittedWith == measurer)
+        {
+            return;
+        }
+
+        fittedValue = Value;
+        fittedFont = Font;
+        fittedSize = FontSize;
+        fittedWidth = width;
+        fittedMode = Overflow;
+        fittedMinScale = MinFitScale;
+        fittedWith = measurer;
+        drawnValue = Value;
+        drawnSize = FontSize;
+        if (Overflow != TextOverflow.ShrinkThenEllipsis || Wrap || width <= 0f || Value.Length == 0)
+        {
+            return;
+        }
+
+        float needed = PreferredWidth;
+        if (needed <= width)
+        {
+            return;
+        }
+
+        float scale = width / needed;
+        if (scale >= MinFitScale || Value.Contains('\n'))
+        {
+            drawnSize = FontSize * MathF.Max(scale, MinFitScale);
+            return;
+        }
+
+        drawnSize = FontSize * MinFitScale;
+        drawnValue = Ellipsize(Value, measurer, Font, drawnSize, width);
+    }
+
+    /// <summary>The longest start of the text, whole characters only, that fits the width with "…" after it.</summary>
+    public static string Ellipsize(string value, ITextMeasurer measurer, string font, float fontSize, float width)
+    {
+        const string Ellipsis = "\u2026";
+        int best = 0;
+        var elements = System.Globalization.StringInfo.ParseCombiningCharacters(value);
+        for (int i = 1; i <= elements.Length; i++)
+        {
+            int end = i < elements.Length ? elements[i] : value.Length;
+            var head = value.AsSpan(0, end).TrimEnd();
+            if (measurer.MeasureWidth(head, font, fontSize) + measurer.MeasureWidth(Ellipsis, font, fontSize) > width)
+            {
+                break;
+            }
+
+            best = end;
+        }
+
+        return string.Concat(value.AsSpan(0, best).TrimEnd(), Ellipsis);
     }
 }

@@ -92,7 +92,7 @@ public sealed class TextField : Component
 
     protected internal override void OnDisable() => Focused = false;
 
-    /// <summary>Applies one frame of keyboard entry: backspace first, then the typed characters, then Enter.</summary>
+    /// <summary>Applies one frame of keyboard entry: the backspaces first, then the typed characters, then Enter.</summary>
     public void ApplyInput(InputState input)
     {
         if (!focused || !Interactable)
@@ -101,10 +101,11 @@ public sealed class TextField : Component
         }
 
         var next = value;
-        if (input.BackspacePressed && next.Length > 0)
+        if (input.BackspaceCount > 0 && next.Length > 0)
         {
             var info = new StringInfo(next);
-            next = info.LengthInTextElements <= 1 ? "" : info.SubstringByTextElements(0, info.LengthInTextElements - 1);
+            int keep = Math.Max(0, info.LengthInTextElements - input.BackspaceCount);
+            next = keep == 0 ? "" : info.SubstringByTextElements(0, keep);
         }
 
         var typed = input.TypedCharacters;

@@ -80,10 +80,14 @@ internal sealed class UiDrawList
                 {
                     if (shadow is { Enabled: true })
                     {
-                        Emit(canvas, g, rect, look, shadow);
+                        int copies = shadow.Outline ? Shadow.OutlineCopies : 1;
+                        for (int k = 0; k < copies; k++)
+                        {
+                            Emit(canvas, g, rect, look, shadow, shadow.CopyOffset(k));
+                        }
                     }
 
-                    Emit(canvas, g, rect, look, null);
+                    Emit(canvas, g, rect, look, null, Vector2.Zero);
                 }
             }
         }
@@ -102,7 +106,7 @@ internal sealed class UiDrawList
         _ => true,
     };
 
-    private void Emit(Canvas canvas, Graphic g, RectTransform rect, Look look, Shadow? shadow)
+    private void Emit(Canvas canvas, Graphic g, RectTransform rect, Look look, Shadow? shadow, Vector2 offset)
     {
         var baseColor = shadow?.Color ?? Multiply(g.Color, look.Tint);
         float alpha = baseColor.A * look.Alpha * (shadow != null ? g.Color.A : 1f);
@@ -112,7 +116,7 @@ internal sealed class UiDrawList
         }
 
         Span<Vector3> c = stackalloc Vector3[4];
-        rect.GetWorldCorners(c, shadow?.Offset ?? Vector2.Zero);
+        rect.GetWorldCorners(c, offset);
         if (look.Scale != 1f)
         {
             for (int i = 0; i < 4; i++)

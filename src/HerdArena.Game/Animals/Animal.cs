@@ -66,13 +66,19 @@ public sealed class Animal : Component
         followingPlayer = null;
         followingCollider = null;
         heldByHerd = false;
-        // Coloured before the switch below, so the colour lands on the circle of the kind shown until now.
+        // The circle of the kind shown until now and the one of kind 0 both take the neutral colour: ownership is
+        // read from circle colours, and kind 0 may still wear the colour of an owner it followed at that kind.
         if (animalCircle != null && globals != null)
         {
             animalCircle.Color = globals.playerColor;
         }
 
         SetAnimal(0);
+        if (animalCircle != null && globals != null)
+        {
+            animalCircle.Color = globals.playerColor;
+        }
+
         UpdateAnimator();
         anim?.SetAnimation(Anim.idle);
         if (gameManager != null)

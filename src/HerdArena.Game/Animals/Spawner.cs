@@ -75,19 +75,33 @@ public sealed class Spawner : Component
     /// </summary>
     public void MakeCopies()
     {
+        foreach (float _ in MakeCopiesInSteps())
+        {
+        }
+    }
+
+    /// <summary>
+    /// <see cref="MakeCopies"/> a tenth of the pool at a time, yielding the share made so far, so the scene's build can
+    /// report its progress while the copies are made.
+    /// </summary>
+    public IEnumerable<float> MakeCopiesInSteps()
+    {
         var template = Host.Resources.Load<SceneObject>("Prefabs/Animal");
         if (template == null || Scene.IsRunning)
         {
-            return;
+            yield break;
         }
 
         copies.Clear();
         for (int i = 0; i < POOL_COUNT; i++)
         {
             copies.Add(Scene.Copy(template));
+            if ((i + 1) % (POOL_COUNT / 10) == 0)
+            {
+                yield return (i + 1) / (float)POOL_COUNT;
+            }
         }
     }
-
 
     /// <summary>Puts animals on the field one per frame, the first at once.</summary>
     public void SpawnAnimals(int count) => StartRoutine(SpawnOnePerFrame(count));

@@ -270,6 +270,7 @@ public sealed partial class GameManager : Component
         var store = Host.Store;
         if (store.HasKey(ProgressKeys.RewardToGive))
         {
+            // Doubled as a long: a pending reward past half the largest integer stops at the largest instead of turning negative.
             store.SetInt(ProgressKeys.RewardToGive, ProgressBounds.ClampPendingReward(store.GetInt(ProgressKeys.RewardToGive) * 2L));
         }
     }

@@ -15,6 +15,9 @@ public sealed class LevelLoader : Component
 
     public Text? text;
 
+    /// <summary>The load in progress, once <see cref="Load"/> has started it.</summary>
+    public SceneLoad? load;
+
     /// <summary>Starts loading when the loading screen starts, unless the scene data turns it off.</summary>
     public bool loadOnStart = true;
 
@@ -35,7 +38,7 @@ public sealed class LevelLoader : Component
 
     private IEnumerator<Wait?> LoadRoutine()
     {
-        var load = Host.LoadSceneInBackground(GAME_SCENE);
+        load = Host.LoadSceneInBackground(GAME_SCENE);
         while (!load.IsDone)
         {
             if (text != null)

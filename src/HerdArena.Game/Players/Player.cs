@@ -190,7 +190,9 @@ public sealed partial class Player : Component
 
     /// <summary>
     /// Reads the stored starting rank and followers. The stored rank is applied as level-ups, kept below the
-    /// number of animal kinds so the contestant always has a model to show.
+    /// number of animal kinds so the contestant always has a model to show. The followers are handed over as
+    /// stored (enough to evolve the contestant at once, too), up to what the animal pool can ever hand over with an
+    /// effect, so a damaged store cannot make the first tick loop for minutes.
     /// </summary>
     public void LoadSaveData()
     {
@@ -201,7 +203,8 @@ public sealed partial class Player : Component
         }
 
         startingLevel = Math.Min(store.GetInt(ProgressKeys.Rank), Math.Max(0, animals.Length - 1 - level));
-        startingAnimalCount = store.HasKey(ProgressKeys.FollowerCount) ? store.GetInt(ProgressKeys.FollowerCount) : 0;
+        int stored = store.HasKey(ProgressKeys.FollowerCount) ? store.GetInt(ProgressKeys.FollowerCount) : 0;
+        startingAnimalCount = ProgressBounds.ClampFollowerCount(stored, level + startingLevel, animals.Length);
     }
 
     public void StartGame()
@@ -382,27 +385,8 @@ public sealed partial class Player : Component
     /// <summary>Takes the contestant's colour onto its circles (shadows keep theirs), label bubble and score pop-up.</summary>
     public void SetColor(Color newColor)
     {
-        color = newColor;
         allCircles = SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).ToArray();
-        foreach (var circle in allCircles)
-        {
-            if (circle.SceneObject.Tag != "Shadow")
-            {
-                circle.Color = newColor;
-            }
-        }
-
-        if (playerCanvas?.bubble != null)
-        {
-            playerCanvas.bubble.Color = newColor;
-        }
-
-        if (playerCanvas?.followerCountText != null)
-        {
-            playerCanvas.followerCountText.Color = CountTextColorOn(newColor);
-        }
-
-        popupScore?.SetColor(newColor);
+        PaintColor(newColor);
         ResizePlayerCircle();
         isReady = true;
     }

@@ -27,13 +27,14 @@ public static class AnimalTemplate
     public static SceneObject Build()
     {
         var root = new SceneObject("Animal");
-        root.AddComponent<Animal>();
-        root.AddComponent<AnimalFollow>();
+        // Enabling runs in this order. The animation driver resets itself first, so the idle the animal asks for
+        // in its own enabling is kept; the random heading comes after the animal has put itself at its random
+        // point and before the follower takes its facing as the heading it sets off on.
         root.AddComponent<AnimationController>();
-        root.AddComponent<Rigidbody>().Mass = 0.5f;
-        // Last on the object, so it runs after the animal's own enabling has put it at its random point: every
-        // animal taken out of the pool then faces a heading of its own, drawn after its position.
+        root.AddComponent<Animal>();
         root.AddComponent<RandomRotation>();
+        root.AddComponent<AnimalFollow>();
+        root.AddComponent<Rigidbody>().Mass = 0.5f;
 
         var kinds = root.CreateChild("Kinds");
         foreach (var kind in AnimalKinds.All)

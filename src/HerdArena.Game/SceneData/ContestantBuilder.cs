@@ -200,6 +200,13 @@ public static class ContestantBuilder
             t.FontSize = 64f;
             t.Font = "Fonts/OpenSansBold";
         });
+        // It rises over circles and the count bubble of its own colour: a dark outline keeps it readable there.
+        popup.AddComponent<Shadow>(o =>
+        {
+            o.Outline = true;
+            o.Offset = new Vector2(0f, -4f);
+            o.Color = Panels.Theme.PopupOutline;
+        });
         popup.AddComponent<PopupText>();
     }
 }

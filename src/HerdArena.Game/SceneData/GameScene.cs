@@ -29,7 +29,23 @@ public static class GameScene
     /// <summary>Radius of the camera's own trigger sphere.</summary>
     public const float CameraProbeRadius = 0.5f;
 
+    /// <summary>Builds the scene, reporting its progress as it goes: the contestants made, then the animal pool copied.</summary>
     public static void Build(Scene scene, GameSetup setup)
+    {
+        foreach (float progress in BuildSteps(scene, setup))
+        {
+            scene.BuildProgress = progress;
+        }
+    }
+
+    /// <summary>The share of the build's progress that making the contestants takes; copying the animal pool takes the rest.</summary>
+    public const float ContestantsShare = 0.5f;
+
+    /// <summary>
+    /// The build in steps: the shared objects first, then one contestant per step, then the animal pool a tenth at a
+    /// time. Each step yields the progress so far, from 0 to 1, which the loading screen counts as players found.
+    /// </summary>
+    public static IEnumerable<float> BuildSteps(Scene scene, GameSetup setup)
     {
         var gm = scene.CreateObject("GameManager");
         gm.Tag = "GameManager";
@@ -62,6 +78,8 @@ public static class GameScene
 
         var spawnerObject = scene.CreateObject("Spawner");
         gameManager.spawner = spawnerObject.AddComponent<Spawner>();
+        const int contestants = BotCount + 1;
+        yield return 0f;
 
         var user = ContestantBuilder.Build(scene, "Player", isPlayer: true, Vector3.Zero, yaw: 0f);
         gameManager.player = user;
@@ -70,6 +88,8 @@ public static class GameScene
             user.SceneObject.AddComponent<Autopilot>();
         }
 
+        yield return ContestantsShare / contestants;
+
         for (int i = 0; i < BotCount; i++)
         {
             float angle = 360f * i / BotCount;
@@ -77,11 +97,15 @@ public static class GameScene
             var pos = new Vector3(MathF.Sin(rad) * HomeRingRadius, 0, MathF.Cos(rad) * HomeRingRadius);
             var bot = ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);
             IndicatorSetup.AddTo(bot.SceneObject);
+            yield return ContestantsShare * (i + 2f) / contestants;
         }
 
         // Last, so that the copies are numbered after everything the scene data makes, as when the spawner copied
         // them itself at the start.
-        gameManager.spawner.MakeCopies();
+        foreach (float copied in gameManager.spawner.MakeCopiesInSteps())
+        {
+            yield return ContestantsShare + (1f - ContestantsShare) * copied;
+        }
     }
 
     private static void BuildCamera(Scene scene)

@@ -17,6 +17,9 @@ public static class PlayField
     public const float Radius = 50f;
     public const float GroundMargin = 6f;
 
+    /// <summary>The colour of the field's grass.</summary>
+    public static readonly Color Grass = Color.FromHex("#7CC35A");
+
     private enum Kind
     {
         Rock,
@@ -58,7 +61,7 @@ public static class PlayField
         ground.AddComponent<MeshRenderer>(m =>
         {
             m.Mesh = "ground";
-            m.SharedMaterial = new Material("Grass", Color.FromHex("#7CC35A")) { Pattern = "grass" };
+            m.SharedMaterial = new Material("Grass", Grass) { Pattern = "grass" };
         });
 
         var fence = field.CreateChild("Fence");
@@ -100,6 +103,7 @@ public static class PlayField
                         m.Mesh = "log";
                         m.SharedMaterial = wood;
                     });
+                    AddLogShadow(o);
                     // The box collider ignores rotation: it is sized in world axes on a child of unit scale.
                     var box = field.CreateChild("LogCollider");
                     box.Position = pos;
@@ -109,6 +113,23 @@ public static class PlayField
             }
         }
     }
+
+    /// <summary>
+    /// A soft shadow on the ground under a log, so it lies on the grass instead of seeming to float: a disc
+    /// stretched along the log, a little longer and wider than the log itself (the "log" mesh is 1.8 long and 0.56
+    /// across at scale 1, in the log's own axes).
+    /// </summary>
+    private static void AddLogShadow(SceneObject log)
+    {
+        var shadow = log.CreateChild("Shadow");
+        shadow.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        shadow.LocalScale = new Vector3(LogShadowWidth, 1f, LogShadowLength);
+        // Darker than a contestant's: stretched this far, the soft disc thins out.
+        shadow.AddComponent<SpriteRenderer>().Configure("shadow", Palette.ShadowColor.WithAlpha(0.55f), billboard: false);
+    }
+
+    public const float LogShadowWidth = 1.5f;
+    public const float LogShadowLength = 2.2f;
 
     /// <summary>Height of a tree's crown centre at scale 1 (the "tree" mesh's main sphere).</summary>
     public const float CrownHeight = 1.7f;

@@ -68,6 +68,13 @@ public sealed class PopupText : Component
         if (text != null)
         {
             text.Color = color;
+            // An outline (scene data) takes the ink that stands out most from the colour, dark or light, so the
+            // number reads over the circles and bubble of its own colour.
+            if (text.GetComponent<Shadow>() is { Outline: true } outline)
+            {
+                var ink = Color.Contrast(color, Color.Black) >= Color.Contrast(color, Color.White) ? Color.Black : Color.White;
+                outline.Color = ink.WithAlpha(outline.Color.A);
+            }
         }
     }
 

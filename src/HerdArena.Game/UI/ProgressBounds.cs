@@ -1,17 +1,20 @@
+using HerdArena.Game.Animals;
+using HerdArena.Game.Players;
+
 namespace HerdArena.Game.UI;
 
 /// <summary>
-/// The ranges of the stored rank values. A store file edited by hand (or written by an older build) can hold
-/// anything; values outside these ranges are brought into range when they are loaded and the correction is
-/// written back, so every later reader sees sane values.
+/// The ranges of the stored rank values. Every value the game's own rules can produce is kept; only what no rule
+/// produces (a hand-edited or damaged store file) or what would hang the game is brought into range when it is
+/// loaded, and the correction is written back, so every later reader sees sane values.
 /// <list type="bullet">
 /// <item>"Rank": 0 to the number of animal kinds − 1 (the final kind).</item>
 /// <item>"RankProgress": 0 to <see cref="FULL_BAR"/> − 1 (a full bar is always emptied when it fills).</item>
-/// <item>"FollowerCount": 0 to <see cref="MaxFollowerCount"/> of the rank: the most starting followers a rank can
-/// use, as many as make a full herd with every follower at its top level (one more at the final kind, whose first
-/// overflowing animal is spent marking the herd maxed out).</item>
-/// <item>"RewardToGive": 0 to <see cref="MAX_PENDING_REWARD"/>, forty full bars; normal play stays far below it,
-/// and the hand-over of a bigger amount would keep the home screen busy for minutes.</item>
+/// <item>"FollowerCount": 0 to <see cref="MaxStartingFollowers"/> of the rank: as many as the animal pool can ever
+/// hand over with an effect. Beyond that the starting herd is at the final kind, full at its top level, and holds
+/// every pooled animal, so further followers would only make the first tick loop without changing anything.</item>
+/// <item>"RewardToGive": 0 up to the largest stored integer; sums and the doubling stop there instead of wrapping
+/// round. A large amount is handed to the bar in bigger chunks (see <see cref="BarsPerChunk"/>), never cut.</item>
 /// </list>
 /// </summary>
 public static class ProgressBounds
@@ -19,23 +22,44 @@ public static class ProgressBounds
     /// <summary>Points in a full rank bar.</summary>
     public const int FULL_BAR = 25;
 
-    public const int MAX_PENDING_REWARD = 1000;
-
     /// <summary>Levels a follower passes through: it joins at the first and is raised twice by absorbed animals.</summary>
     public const int FOLLOWER_LEVELS = 3;
+
+    /// <summary>
+    /// Chunks a hand-over animates at most, one second each. Up to this many full bars each chunk fills one bar;
+    /// a larger reward fills several bars per chunk, so even a huge one is handed over in about this many seconds.
+    /// </summary>
+    public const int MAX_CHUNKS = 20;
 
     public static int ClampRank(int rank, int kindCount) => Math.Clamp(rank, 0, Math.Max(0, kindCount - 1));
 
     public static int ClampRankProgress(int progress) => Math.Clamp(progress, 0, FULL_BAR - 1);
 
-    public static int ClampPendingReward(long reward) => (int)Math.Clamp(reward, 0, MAX_PENDING_REWARD);
+    /// <summary>A pending reward: never negative, and a sum beyond the largest stored integer stays there.</summary>
+    public static int ClampPendingReward(long reward) => (int)Math.Clamp(reward, 0, int.MaxValue);
 
     /// <summary>
-    /// The starting followers that fill a herd of the rank's herd limit with every follower at its top level: each
-    /// follower joins and is raised twice; at the final kind the first animal beyond the limit only marks the herd
-    /// maxed out, so it takes one more.
+    /// The starting followers the rank can use: each kind from the rank up takes a full herd with every follower
+    /// at its top level plus the one animal that starts its evolve (at the final kind, that marks the herd maxed
+    /// out); beyond that every further follower stays in the herd at its top level until the pool runs dry.
     /// </summary>
-    public static int MaxFollowerCount(int herdLimit, bool finalKind) => Math.Max(0, herdLimit) * FOLLOWER_LEVELS + (finalKind ? 1 : 0);
+    public static int MaxStartingFollowers(int rank, int kindCount)
+    {
+        int count = Spawner.POOL_COUNT;
+        for (int level = Math.Max(0, rank); level < kindCount; level++)
+        {
+            count += Player.GetFollowersToLevel(level) * FOLLOWER_LEVELS + 1;
+        }
 
-    public static int ClampFollowerCount(int count, int herdLimit, bool finalKind) => Math.Clamp(count, 0, MaxFollowerCount(herdLimit, finalKind));
+        return count;
+    }
+
+    public static int ClampFollowerCount(int count, int rank, int kindCount) => Math.Clamp(count, 0, MaxStartingFollowers(rank, kindCount));
+
+    /// <summary>How many full bars each chunk of a hand-over fills: one, unless the reward needs more than <see cref="MAX_CHUNKS"/> bars.</summary>
+    public static int BarsPerChunk(int rankProgress, long amount)
+    {
+        long bars = (Math.Max(0, rankProgress) + Math.Max(0L, amount)) / FULL_BAR;
+        return (int)Math.Max(1L, (bars + MAX_CHUNKS - 1) / MAX_CHUNKS);
+    }
 }

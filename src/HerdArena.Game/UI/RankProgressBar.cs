@@ -13,11 +13,13 @@ namespace HerdArena.Game.UI;
 /// starting follower; once the starting herd is full and all at the top level, the next full bar raises the
 /// starting animal kind instead and the herd starts again at one follower.
 /// <para>
-/// A hand-over runs in chunks of at most one bar, one second each. The rank data and the pending reward are
-/// written together at the end of every chunk, so a hand-over cut short leaves every point either in the bar or
-/// still pending. At the final kind the rank cannot rise: a bar that would raise it adds a follower instead, up
-/// to the most the rank can hold (<see cref="ProgressBounds.MaxFollowerCount"/>), and beyond that fills and
-/// empties without a gain.
+/// A hand-over runs in chunks of at most one bar, one second each; a reward of more than
+/// <see cref="ProgressBounds.MAX_CHUNKS"/> bars fills several bars per chunk instead, so it never keeps the home
+/// screen busy for minutes and no point is cut. The rank data and the pending reward are written together at the
+/// end of every chunk, so a hand-over cut short leaves every point either in the bar or still pending. At the
+/// final kind the rank cannot rise: a bar that would raise it adds a follower instead, which the herd keeps at its
+/// top level beyond its limit, up to what the animal pool can hand over
+/// (<see cref="ProgressBounds.MaxStartingFollowers"/>); past that a bar changes nothing.
 /// </para>
 /// </summary>
 public sealed class RankProgressBar : Component
@@ -80,9 +82,8 @@ public sealed class RankProgressBar : Component
 
         rank = LoadClamped(ProgressKeys.Rank, v => ProgressBounds.ClampRank(v, KindCount));
         rankProgress = LoadClamped(ProgressKeys.RankProgress, ProgressBounds.ClampRankProgress);
-        int herdLimit = Player.GetFollowersToLevel(rank);
-        bool finalKind = IsFinalKind(rank);
-        followerCount = LoadClamped(ProgressKeys.FollowerCount, v => ProgressBounds.ClampFollowerCount(v, herdLimit, finalKind));
+        int kinds = KindCount;
+        followerCount = LoadClamped(ProgressKeys.FollowerCount, v => ProgressBounds.ClampFollowerCount(v, rank, kinds));
         ShowIcon();
         SetText(rankProgress);
         fillAmmount = maxFill * (rankProgress / (float)FULL_BAR);
@@ -111,7 +112,7 @@ public sealed class RankProgressBar : Component
         rankPlusPopup?.Play(ammount);
         if (SceneObject.ActiveInHierarchy)
         {
-            handOver = StartRoutine(FillChunks(ammount));
+            handOver = StartRoutine(FillChunks(ammount, ProgressBounds.BarsPerChunk(rankProgress, ammount)));
         }
     }
 
@@ -119,16 +120,18 @@ public sealed class RankProgressBar : Component
 
     private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DEFAULT_KIND_COUNT;
 
-    private IEnumerator<Wait?> FillChunks(int chunk)
+    private IEnumerator<Wait?> FillChunks(long chunk, int barsPerChunk)
     {
         for (int chunks = 0; ; chunks++)
         {
-            int t = rankProgress + chunk;
+            long sum = rankProgress + chunk;
+            int t = (int)Math.Min(sum, FULL_BAR);
+            int bars = 0;
             rewardRemainder = 0;
-            if (t >= FULL_BAR)
+            if (sum >= FULL_BAR)
             {
-                rewardRemainder = t - FULL_BAR;
-                t = FULL_BAR;
+                bars = (int)Math.Min(barsPerChunk, sum / FULL_BAR);
+                rewardRemainder = ProgressBounds.ClampPendingReward(sum - (long)FULL_BAR * bars);
             }
 
             float target = maxFill * t / FULL_BAR;
@@ -149,7 +152,11 @@ public sealed class RankProgressBar : Component
             {
                 t = 0;
                 fillAmmount = 0f;
-                GrantFullBar();
+                int granted = 0;
+                while (granted < bars && GrantFullBar())
+                {
+                    granted++;
+                }
             }
             else
             {
@@ -169,7 +176,8 @@ public sealed class RankProgressBar : Component
         }
     }
 
-    private void GrantFullBar()
+    /// <summary>Applies one full bar; false once no further bar can change the starting state.</summary>
+    private bool GrantFullBar()
     {
         var player = gameManager?.player;
         bool herdMaxedOut = player != null
@@ -183,9 +191,9 @@ public sealed class RankProgressBar : Component
             Host.Sound.Play(SoundCues.RankUp);
         }
 
-        if (followerCount >= ProgressBounds.MaxFollowerCount(Player.GetFollowersToLevel(rank), IsFinalKind(rank)))
+        if (followerCount >= ProgressBounds.MaxStartingFollowers(rank, KindCount))
         {
-            return; // the final kind with its herd as full as starting followers can make it
+            return false; // every animal the pool can hand over is already spent on the starting herd
         }
 
         followerCount++;
@@ -198,6 +206,8 @@ public sealed class RankProgressBar : Component
         {
             rankUpBanner?.PlayFollower(rank, followerCount);
         }
+
+        return true;
     }
 
     private int LoadClamped(string key, Func<int, int> clamp)

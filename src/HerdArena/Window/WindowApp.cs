@@ -20,6 +20,9 @@ namespace HerdArena.Window;
 public static class WindowApp
 {
     public const string Title = "HerdArena";
+
+    /// <summary>What the game says when it has no display to open its window on.</summary>
+    public const string NoDisplay = "HerdArena: could not open a window (is a display available?)";
     private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
 
     /// <summary>How often a paused (minimised or unfocused) window still draws and looks for the player's return.</summary>
@@ -37,6 +40,12 @@ public static class WindowApp
     public static int Run(LaunchOptions options)
     {
         var launch = options.BenchLaunch ? new LaunchTimer() : null;
+        if (!DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine(NoDisplay);
+            return 1;
+        }
+
         bool bench = options.BenchFrames > 0;
         // Benchmarks and screenshots step the game in fixed 1/30 s frames as fast as they draw, so a seeded run
         // shows the same moment on any machine; play runs on real time.
@@ -65,7 +74,7 @@ public static class WindowApp
         if (!OpenWindow(smoothEdges: !GpuInfo.ExpectSoftware(settings.Renderer)))
         {
             sound.Dispose();
-            Console.Error.WriteLine("HerdArena: could not open a window (is a display available?)");
+            Console.Error.WriteLine(NoDisplay);
             return 1;
         }
 
@@ -75,7 +84,8 @@ public static class WindowApp
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         int fps = tool ? 0 : host.Time.TargetFrameRate;
-        Raylib.SetTargetFPS(fps);
+        // The frame rate is kept by the input pump, which reads the devices while it waits; the library must not wait.
+        Raylib.SetTargetFPS(0);
 
         int exit;
         using (var view = new GameView(iconShapes))
@@ -119,6 +129,9 @@ public static class WindowApp
         var simAlloc = new FrameStats(options.BenchFrames);
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
+        var pump = new InputPump();
+        using var clicks = tool ? null : X11Clicks.Start();
+        pump.Attach(clicks);
         var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
         // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
         var focus = tool || launch != null ? null : new FocusPause();
@@ -128,7 +141,7 @@ public static class WindowApp
         bool panelOpened = false;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (pump.WasPressed(KeyboardKey.F11))
             {
                 preferences.ToggleFullscreen();
             }
@@ -136,31 +149,28 @@ public static class WindowApp
             preferences.Apply();
             focus?.Update(host);
             sound.SetAway(host.IsPaused);
-            int wanted = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
-            if (wanted != fps)
-            {
-                fps = wanted;
-                Raylib.SetTargetFPS(fps);
-            }
+            // The input pump keeps this rate while it reads the devices (the library itself never waits).
+            fps = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
 
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
             // The in-use notice, then an offer card, take the devices while they cover the game.
             bool covered = view.Notice.IsAsking;
-            if (covered && view.Notice.Update(host.Screen.Width, host.Screen.Height) == NoticeChoice.Quit)
+            if (covered && view.Notice.Update(host.Screen.Width, host.Screen.Height, pump) == NoticeChoice.Quit)
             {
                 return 0;
             }
 
-            covered = covered || view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, Raylib.IsKeyPressed(KeyboardKey.Escape));
+            covered = covered || view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, pump.WasPressed(KeyboardKey.Escape));
             if (covered)
             {
                 input.Release(host.Input);
+                pump.Clear();
             }
             else
             {
-                input.Update(host.Input, overUi, options.Autoplay || bench, view.IsTyping);
+                input.Update(host.Input, pump, overUi, options.Autoplay || bench, view.IsTyping);
             }
 
             autoPress?.Update(host);
@@ -171,6 +181,10 @@ public static class WindowApp
             sound.Update();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
+            if (!tool)
+            {
+                pump.Read(); // a click during the simulation is not left for the end of the frame
+            }
 
             watch.Restart();
             Raylib.BeginDrawing();
@@ -189,7 +203,9 @@ public static class WindowApp
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
+            pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
+            pump.WaitForFrame(fps);
             if (shoot)
             {
                 if (!saved)
@@ -226,11 +242,13 @@ public static class WindowApp
     }
 
     /// <summary>
-    /// The joystick only means something while a match runs and is not paused; a drag held past the end must not
-    /// hang over the results, nor one held into the pause menu over the menu.
+    /// The joystick only means something while the user's contestant runs in a match that is not paused: a drag
+    /// held past the end, past the user's death or into the pause menu must not hang over the results, the dead
+    /// screen or the menu.
     /// </summary>
-    private static bool Steerable(GameHost host) =>
-        host.ActiveScene is { SimulationPaused: false } && GameManager.Instance is { gameStarted: true, gameOver: false };
+    internal static bool Steerable(GameHost host) =>
+        host.ActiveScene is { SimulationPaused: false }
+        && GameManager.Instance is { gameStarted: true, gameOver: false, player: { } user } && user.IsAlive();
 
     /// <summary>
     /// Runs a skipped match ahead while its simulation runs (a pause menu opened meanwhile holds it), without the

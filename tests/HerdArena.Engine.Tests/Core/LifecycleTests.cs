@@ -228,6 +228,89 @@ public class LifecycleTests
         Assert.Equal(["a:Update", "t:Update", "b:Update"], updates);
     }
 
+    public enum Activation
+    {
+        Itself,
+        Ancestor,
+        Reparented,
+    }
+
+    [Theory]
+    [InlineData(Activation.Itself)]
+    [InlineData(Activation.Ancestor)]
+    [InlineData(Activation.Reparented)]
+    public void EnablingCallsSeeTheWholeSubtreeActive(Activation how)
+    {
+        SceneObject? holder = null, obj = null, deep = null, off = null;
+        SubtreeProbe? probe = null;
+        var host = TestHost.Start(s =>
+        {
+            holder = s.CreateObject("holder");
+            obj = s.CreateObject("obj", how == Activation.Ancestor ? holder : null);
+            probe = obj.AddComponent<SubtreeProbe>();
+            var child = s.CreateObject("child", obj);
+            deep = s.CreateObject("deep", child);
+            deep.AddComponent<Recorder>();
+            off = s.CreateObject("off", obj);
+            off.SetActive(false);
+            (how == Activation.Itself ? obj : holder).SetActive(false);
+        });
+        host.RunFrame();
+        probe!.Seen.Clear();
+
+        switch (how)
+        {
+            case Activation.Itself: obj!.SetActive(true); break;
+            case Activation.Ancestor: holder!.SetActive(true); break;
+            case Activation.Reparented:
+                holder!.SetActive(false);
+                obj!.SetParent(holder);
+                holder.SetActive(true);
+                break;
+        }
+
+        // Its own enabling already finds the component deep below it, and an object switched off stays off.
+        Assert.Equal([true], probe.Seen);
+        Assert.True(deep!.ActiveInHierarchy);
+        Assert.False(off!.ActiveInHierarchy);
+        Assert.True(deep.GetComponent<Recorder>()!.IsLive);
+    }
+
+    [Fact]
+    public void AnEnablingCallThatSwitchesChildrenEnablesEachOnceAndSkipsWhatItTurnedOff()
+    {
+        var journal = new List<string>();
+        SceneObject? root = null;
+        var host = TestHost.Start(s =>
+        {
+            root = s.CreateObject("root");
+            var shown = s.CreateObject("shown", root);
+            var hidden = s.CreateObject("hidden", root);
+            var again = s.CreateObject("again", root);
+            shown.AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "shown"; });
+            hidden.AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "hidden"; });
+            again.AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "again"; });
+            hidden.SetActive(false);
+            // On enabling, the root turns "shown" off, "hidden" on, and "again" off and on, as a kinds holder does.
+            root.AddComponent<SwitchChildren>(c =>
+            {
+                c.Off = shown;
+                c.On = hidden;
+                c.Toggle = again;
+            });
+            root.SetActive(false);
+        });
+        host.RunFrame();
+        journal.Clear();
+
+        root!.SetActive(true);
+        Assert.Equal(["hidden:Create", "hidden:Enable", "again:Create", "again:Enable"], journal);
+        host.RunFrame();
+        Assert.DoesNotContain("shown:Update", journal);
+        Assert.Single(journal, "hidden:Update");
+        Assert.Single(journal, "again:Update");
+    }
+
     [Fact]
     public void PauseReachesLiveComponentsOnly()
     {
@@ -252,6 +335,31 @@ internal sealed class ActivateOnUpdate : Component
     public SceneObject? Target { get; set; }
 
     protected internal override void OnUpdate() => Target?.SetActive(true);
+}
+
+/// <summary>Records, on each enabling, whether a component deep below its object can be found.</summary>
+internal sealed class SubtreeProbe : Component
+{
+    public List<bool> Seen { get; } = new();
+
+    protected internal override void OnEnable() => Seen.Add(GetComponentInChildren<Recorder>() != null);
+}
+
+internal sealed class SwitchChildren : Component
+{
+    public SceneObject? Off { get; set; }
+
+    public SceneObject? On { get; set; }
+
+    public SceneObject? Toggle { get; set; }
+
+    protected internal override void OnEnable()
+    {
+        Off?.SetActive(false);
+        On?.SetActive(true);
+        Toggle?.SetActive(false);
+        Toggle?.SetActive(true);
+    }
 }
 
 internal sealed class DestroyOnDestroy : Component

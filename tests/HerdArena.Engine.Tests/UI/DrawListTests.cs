@@ -49,6 +49,30 @@ public class DrawListTests
     }
 
     [Fact]
+    public void An_outline_is_drawn_all_round_behind_its_text()
+    {
+        var ui = new UiFixture();
+        ui.NewCanvas("Popups");
+        var label = ui.Element("Label", new(100, 40));
+        label.SceneObject.AddComponent<Text>().Value = "+1";
+        var outline = label.SceneObject.AddComponent<Shadow>();
+        outline.Outline = true;
+        outline.Offset = new(0, -4);
+
+        var items = ui.Ui.BuildDrawList();
+        Assert.Equal(Shadow.OutlineCopies + 1, items.Count);
+        Assert.True(items.Take(Shadow.OutlineCopies).All(i => i.IsShadow) && !items[^1].IsShadow);
+        var centre = (items[^1].Corners.BottomLeft + items[^1].Corners.TopRight) / 2f;
+        var shifts = items.Take(Shadow.OutlineCopies).Select(i => (i.Corners.BottomLeft + i.Corners.TopRight) / 2f - centre).ToList();
+        // Four units out on every side, not only below.
+        Assert.All(shifts, d => Assert.Equal(4f, d.Length(), 3));
+        Assert.Contains(shifts, d => d.X > 3.9f);
+        Assert.Contains(shifts, d => d.X < -3.9f);
+        Assert.Contains(shifts, d => d.Y > 3.9f);
+        Assert.Contains(shifts, d => d.Y < -3.9f);
+    }
+
+    [Fact]
     public void A_plot_is_drawn_with_its_marks_over_its_rectangle_and_an_empty_one_not_at_all()
     {
         var ui = new UiFixture();

@@ -122,4 +122,18 @@ public class TextFieldTests
         ui.Frame();
         Assert.Equal("", field.Value);
     }
+
+    [Theory]
+    [InlineData("Abcdefghij", 9, "A")]
+    [InlineData("Jo🐑x", 2, "Jo")]
+    [InlineData("Ab", 5, "")]
+    public void Several_backspaces_in_one_frame_each_remove_a_character(string start, int presses, string expected)
+    {
+        var (ui, field, _, _) = NameField();
+        field.Value = start;
+        field.Focused = true;
+        ui.Host.Input.BackspaceCount = presses;
+        ui.Frame();
+        Assert.Equal(expected, field.Value);
+    }
 }

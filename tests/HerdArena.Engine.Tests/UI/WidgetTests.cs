@@ -66,6 +66,33 @@ public class WidgetTests
         Assert.Equal(24f, text.HeightForWidth(40), 3);
     }
 
+    [Theory]
+    [InlineData("Ann", "Ann", 20f)] // fits: as it is
+    [InlineData("WWWWWWWWWW", "WWWWWWWWWW", 15f)] // 200 wide in 150: drawn at three quarters
+    [InlineData("WWWWWWWWWWWWWWWW", "WWWWWWWWWWWW\u2026", 12f)] // too wide even at the smallest: cut with an ellipsis
+    [InlineData("WWWWWWWWii", "WWWWWWWWii", 16.667f)]
+    [InlineData("ab cd WWWWWWWWWWWWWWWWWW", "ab cd WWWWWWWWW\u2026", 12f)]
+    public void A_name_too_wide_for_its_row_is_shrunk_then_cut_with_an_ellipsis(string value, string drawn, float size)
+    {
+        var ui = new UiFixture();
+        ui.Ui.TextMeasurer = new WideMeasurer();
+        var rt = ui.Element("Name", new(150, 40));
+        var text = rt.SceneObject.AddComponent<Text>();
+        text.FontSize = 20;
+        text.Value = value;
+        text.Overflow = TextOverflow.ShrinkThenEllipsis;
+
+        Assert.Equal(drawn, text.DrawnValue);
+        Assert.Equal(size, text.DrawnFontSize, 3);
+        var lines = new List<TextLine>();
+        text.LayoutLines(lines);
+        Assert.True(lines.Single().Width <= 150f, $"drawn {lines[0].Width} wide in 150");
+
+        // A label that is not asked to fit keeps overflowing.
+        text.Overflow = TextOverflow.Overflow;
+        Assert.Equal((value, 20f), (text.DrawnValue, text.DrawnFontSize));
+    }
+
     [Fact]
     public void Layout_group_stacks_active_children_in_order_with_padding_and_spacing()
     {
@@ -114,6 +141,23 @@ public class WidgetTests
         Assert.Equal(0f, image.FillAmount);
         image.FillAmount = float.NaN;
         Assert.Equal(0f, image.FillAmount);
+    }
+
+    /// <summary>A "W" is as wide as the font size, every other character half of it.</summary>
+    private sealed class WideMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> line, string font, float fontSize)
+        {
+            float w = 0;
+            foreach (char c in line)
+            {
+                w += c == 'W' ? fontSize : fontSize * 0.5f;
+            }
+
+            return w;
+        }
+
+        public float LineHeight(string font, float fontSize) => fontSize * 1.2f;
     }
 
     private sealed class FixedMeasurer : ITextMeasurer

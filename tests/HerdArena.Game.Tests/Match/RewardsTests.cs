@@ -89,7 +89,7 @@ public class RewardsTests
     [InlineData(null, null)]
     [InlineData(7, 14)]
     [InlineData(0, 0)]
-    [InlineData(int.MaxValue, 1000)] // doubled without wrapping round, into the pending reward's range
+    [InlineData(int.MaxValue, int.MaxValue)] // doubled without wrapping round: the largest stored number
     public void Double_reward_doubles_only_a_stored_reward(int? stored, int? after)
     {
         var store = new MemoryStore();

@@ -190,4 +190,21 @@ public class HerdRulesTests
         Assert.Equal(followers, w.User.GetFollowerCount());
         Assert.Null(w.BrokenInvariant);
     }
+
+    [Theory]
+    [InlineData(0, 65, 1, 4, 65)] // 20 join, 40 raise them, the 61st evolves the user, 4 join at the next kind
+    [InlineData(10, 11, 11, 1, 11)] // 3 join, 6 raise, the 10th evolves to the final kind, 1 joins there
+    // One evolve per hand-over: the rest fill the next kind's herd to its top level, and everything past what the
+    // pool could ever hand over is not even tried.
+    [InlineData(0, int.MaxValue, 1, 9, 1408)]
+    public void Stored_starting_followers_are_handed_over_as_stored(int rank, int stored, int level, int followers, int kept)
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Rank, rank);
+        store.SetInt(ProgressKeys.FollowerCount, stored);
+        var w = GameWorld.Start(store);
+        Assert.Equal(level, w.User.level);
+        Assert.Equal(followers, w.User.GetFollowerCount());
+        Assert.Equal(kept, store.GetInt(ProgressKeys.FollowerCount));
+    }
 }

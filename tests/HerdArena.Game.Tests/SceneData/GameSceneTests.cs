@@ -111,12 +111,64 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void Building_the_scene_counts_up_to_fifteen_as_the_contestants_are_made_and_the_pool_is_copied()
+    {
+        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        HerdArenaGame.Install(host);
+        var steps = new List<(float Progress, int Made)>();
+        host.RegisterScene("Probe", s =>
+        {
+            foreach (float progress in GameScene.BuildSteps(s, new GameSetup()))
+            {
+                steps.Add((progress, s.FindAllWithTag("Player").Count));
+            }
+        });
+        host.LoadSceneNow("Probe");
+
+        Assert.Equal("Finding Players...\n(0/15)", LevelLoader.FormatProgress(steps[0].Progress));
+        Assert.Equal("Finding Players...\n(15/15)", LevelLoader.FormatProgress(steps[^1].Progress));
+        Assert.All(steps.Zip(steps.Skip(1)), p => Assert.True(p.Second.Progress > p.First.Progress, "every step shows more done"));
+        // Each contestant made moves the count on, and the copying of the animal pool moves it on further.
+        Assert.Equal(Enumerable.Range(0, 16), steps.Take(16).Select(s => s.Made));
+        Assert.True(steps.Count(s => s.Made == 15) >= 10, "the pool is copied in steps of its own");
+        Assert.NotEqual(LevelLoader.FormatProgress(steps[15].Progress), LevelLoader.FormatProgress(steps[^2].Progress));
+    }
+
+    [Fact]
+    public void The_loading_screen_counts_up_while_the_game_scene_is_built()
+    {
+        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        HerdArenaGame.Install(host);
+        host.LoadSceneNow(HerdArenaGame.FirstScene);
+        var loader = host.ActiveScene!.FindComponent<LevelLoader>()!;
+        var status = loader.text!;
+        host.RunFrame();
+        // The build runs on a worker; near its end the count stands at its last step before the switch.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (loader.load!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+        }
+
+        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal("Finding Players...\n(14/15)", status.Value);
+        Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
+    }
+
+    [Fact]
     public void The_loading_screen_opens_the_game_scene()
     {
         var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
         HerdArenaGame.Install(host);
         host.LoadSceneNow(HerdArenaGame.FirstScene);
-        for (int i = 0; i < 600 && host.ActiveScene!.Name != GameScene.Name; i++)
+        // The build runs on a worker: on a busy machine it may take seconds, so the wait is by the clock.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
         {
             host.RunFrame();
             Thread.Sleep(1);

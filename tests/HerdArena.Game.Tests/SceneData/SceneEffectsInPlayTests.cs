@@ -89,6 +89,31 @@ public class SceneEffectsInPlayTests
         }
     }
 
+    [Fact]
+    public void Every_log_lies_on_a_soft_shadow_wider_and_longer_than_itself()
+    {
+        var w = GameWorld.Start();
+        var logs = new List<SceneObject>();
+        w.Host.ActiveScene!.Visit(o =>
+        {
+            if (o.GetComponent<MeshRenderer>() is { Mesh: "log" })
+            {
+                logs.Add(o);
+            }
+        });
+        Assert.Equal(3, logs.Count);
+        foreach (var log in logs)
+        {
+            var shadow = log.Children.Select(c => c.GetComponent<SpriteRenderer>()).Single(s => s is { Sprite: "shadow" })!;
+            Assert.False(shadow.Billboard);
+            Assert.InRange(shadow.Color.A, 0.3f, 0.8f);
+            Assert.InRange(shadow.SceneObject.Position.Y, 0f, 0.05f); // on the ground
+            // A disc of scale s is s across. The log mesh is 1.8 long and 0.56 thick in the log's own axes.
+            var size = shadow.SceneObject.LossyScale;
+            Assert.True(size.X > 0.56f * log.LossyScale.X && size.Z > 1.8f * log.LossyScale.Z, $"shadow {size} under a log of scale {log.LossyScale}");
+        }
+    }
+
     private static PlayerTrail TrailOf(GameWorld w, Player p)
     {
         PlayerTrail? found = null;

@@ -2,6 +2,7 @@ using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Services;
 using HerdArena.Game.Tests.UI;
+using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Tests.Services;
 
@@ -68,6 +69,8 @@ public class RewardedVideoTests
 
     [Theory]
     [InlineData(15, 30)]
+    [InlineData(800, 1600)] // pending rewards pile up when Start comes before each hand-over
+    [InlineData(int.MaxValue / 2 + 1, int.MaxValue)] // the largest stored number, never wrapped round
     [InlineData(null, null)]
     public void A_finished_DoubleReward_doubles_the_pending_reward_and_reloads(int? pending, int? stored)
     {
@@ -89,6 +92,12 @@ public class RewardedVideoTests
         }
 
         Assert.True(Reloaded(f));
+        if (stored.HasValue)
+        {
+            // The next home screen hands the whole doubled reward to the bar.
+            f.Refresh();
+            Assert.Equal(stored.Value, f.Panel<HomeScreen>(f.Screens.homeScreen).rewardToGive);
+        }
     }
 
     [Fact]

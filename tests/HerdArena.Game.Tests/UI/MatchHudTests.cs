@@ -1,3 +1,8 @@
+using HerdArena.Engine.Mathematics;
+using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Tests.SceneData;
 using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Tests.UI;
@@ -24,7 +29,7 @@ public class MatchHudTests
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
         Assert.Equal(hud.AI_Color, hud.HUD_Slots[1].background!.Color);
-        Assert.Equal(f.User.color, hud.HUD_Slots[0].text!.Color);
+        Assert.Equal(Color.ReadableOn(f.User.color, hud.playerRowShade), hud.HUD_Slots[0].text!.Color);
     }
 
     [Fact]
@@ -56,6 +61,64 @@ public class MatchHudTests
         f.Frames(2);
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
+    }
+
+    [Fact]
+    public void Rival_names_read_on_their_rows_in_their_colour_or_the_nearest_readable_shade_of_it()
+    {
+        var f = ScreensFixture.Start();
+        f.PressStart("Zed");
+        var hud = Leaders(f);
+        foreach (var colour in Palette.ContestantColors)
+        {
+            foreach (var rival in f.Rivals)
+            {
+                rival.color = colour;
+            }
+
+            f.Frames(1);
+            var ranking = f.Game.GetAllPlayers();
+            for (int row = 0; row < 3; row++)
+            {
+                if (ranking[row].isPlayer)
+                {
+                    continue;
+                }
+
+                // The translucent row as it is seen over the grass.
+                var back = Theme.OverField(hud.HUD_Slots[row].background!.Color);
+                var shown = hud.HUD_Slots[row].text!.Color;
+                Assert.True(Color.Contrast(shown, back) >= 3f, $"{colour}: contrast {Color.Contrast(shown, back):0.0}");
+                if (Color.Contrast(colour, back) >= 3f)
+                {
+                    Assert.Equal(colour, shown);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_score_pop_up_is_outlined_all_round_in_an_ink_that_stands_out_from_its_colour()
+    {
+        var w = GameWorld.Start();
+        w.PressStart();
+        w.Frames(1);
+        foreach (var p in w.Gm.allPlayers)
+        {
+            p.popupScore!.Play(1, false);
+        }
+
+        w.Frames(2);
+        var items = UiSystem.Of(w.Host).BuildDrawList();
+        foreach (var p in w.Gm.allPlayers)
+        {
+            var drawn = items.Where(i => i.Text == p.popupScore!.text).ToList();
+            var outline = drawn.Where(i => i.IsShadow).ToList();
+            Assert.Equal(Shadow.OutlineCopies, outline.Count);
+            // Seen over a circle of the contestant's own colour, the outline is what separates the number from it.
+            Assert.All(outline, o => Assert.True(Color.Contrast(o.Color.WithAlpha(1f), p.color) >= 3f, $"{p.name}: outline {o.Color} on {p.color}"));
+            Assert.Equal(p.color.WithAlpha(1f), drawn.Single(i => !i.IsShadow).Color.WithAlpha(1f));
+        }
     }
 
     [Fact]

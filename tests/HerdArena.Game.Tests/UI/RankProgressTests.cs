@@ -94,19 +94,46 @@ public class RankProgressTests
     public void The_banner_names_the_kind_with_its_article(string kind, string named) => Assert.Equal(named, RankUpBanner.WithArticle(kind));
 
     [Fact]
-    public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_stops_adding_followers()
+    public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_takes_further_followers()
     {
-        // The final kind's herd limit is 2: seven starting followers fill it at the top level (the first beyond
-        // the limit only marks the herd maxed out). Two full bars: the seventh follower, then nothing more.
+        // The final kind's herd limit is 2, but a maxed-out herd there keeps every further animal at its top
+        // level: each full bar still adds a starting follower.
         var f = ScreensFixture.Start(Stored(progress: 24, pending: 26, rank: 11, followers: 6));
         ScreensFixture.GiveHerd(f.User, 2);
         UntilChunkEnds(f, 2);
-        Assert.Equal((0, 0, 11, 7), Store(f));
-        // The seventh follower is celebrated at 2 s; the second bar, at 3 s, gives nothing and does not play it again.
-        var banner = Bar(f).rankUpBanner!;
-        Assert.Equal("You start with 7 followers", banner.detailText!.Value);
-        f.Seconds(2f + RankUpBanner.POP_TIME + RankUpBanner.HOLD_TIME + 0.1f - 3.2f);
-        Assert.False(banner.IsShowing);
+        Assert.Equal((0, 0, 11, 8), Store(f));
+        // Each bar is celebrated, the eighth follower too.
+        Assert.Equal("You start with 8 followers", Bar(f).rankUpBanner!.detailText!.Value);
+    }
+
+    [Fact]
+    public void Once_the_pool_could_hand_over_no_more_a_full_bar_changes_nothing()
+    {
+        int most = ProgressBounds.MaxStartingFollowers(11, ScreensFixture.Icons.Length - 1);
+        var f = ScreensFixture.Start(Stored(progress: 24, pending: 1, rank: 11, followers: most));
+        UntilChunkEnds(f, 1);
+        Assert.Equal((0, 0, 11, most), Store(f));
+    }
+
+    [Theory]
+    [InlineData(0, 5000)] // 200 bars: ten a second
+    [InlineData(7, 1234)]
+    [InlineData(0, int.MaxValue)]
+    public void A_large_pending_reward_is_handed_over_whole_in_bigger_chunks_within_about_twenty_seconds(int progress, int pending)
+    {
+        var f = ScreensFixture.Start(Stored(progress: progress, pending: pending));
+        var bar = Bar(f);
+        Assert.Equal(pending, f.Panel<HomeScreen>(f.Screens.homeScreen).rewardToGive);
+        f.Seconds(1f + ProgressBounds.MAX_CHUNKS + 1.5f);
+        Assert.False(bar.IsFilling);
+        Assert.Equal("+" + pending, bar.rankPlusPopup!.ammountText!.Value);
+
+        // Every point went into the bar: as starting followers (as many as can still change anything) and the rest.
+        long total = (long)progress + pending;
+        var (left, stillPending, rank, followers) = Store(f);
+        Assert.Equal((0, 0), (stillPending, rank));
+        Assert.Equal(total % 25, left);
+        Assert.Equal(Math.Min(total / 25, ProgressBounds.MaxStartingFollowers(0, ScreensFixture.Icons.Length - 1)), followers);
     }
 
     [Fact]
@@ -177,10 +204,12 @@ public class RankProgressTests
     [InlineData(ProgressKeys.RankProgress, -5, 0)]
     [InlineData(ProgressKeys.RankProgress, 25, 24)]
     [InlineData(ProgressKeys.FollowerCount, -1, 0)]
-    [InlineData(ProgressKeys.FollowerCount, 500, 60)]
+    [InlineData(ProgressKeys.FollowerCount, 65, 65)] // reachable: a rank-0 herd evolved on the home screen by the +10 start
+    [InlineData(ProgressKeys.FollowerCount, int.MaxValue, 1408)] // more than the pool can ever hand over
     [InlineData(ProgressKeys.RewardToGive, -7, 0)]
-    [InlineData(ProgressKeys.RewardToGive, int.MaxValue, 1000)]
-    public void Stored_values_out_of_range_are_brought_into_range_and_written_back(string key, int stored, int corrected)
+    [InlineData(ProgressKeys.RewardToGive, 5000, 5000)]
+    [InlineData(ProgressKeys.RewardToGive, int.MaxValue, int.MaxValue)]
+    public void Stored_values_no_rule_produces_are_brought_into_range_and_written_back(string key, int stored, int corrected)
     {
         var f = ScreensFixture.Start(s =>
         {

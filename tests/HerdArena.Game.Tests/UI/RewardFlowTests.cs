@@ -69,7 +69,7 @@ public class RewardFlowTests
     [Theory]
     [InlineData(0, 60, 1, 1)] // the starting herd is full at the top level: the next kind, whose herd starts at one
     [InlineData(11, 6, 11, 7)] // the final kind: one more starting follower tops its herd out
-    [InlineData(11, 7, 11, 7)] // and beyond that a full bar gives nothing
+    [InlineData(11, 7, 11, 8)] // and beyond that each full bar adds a follower the herd keeps at its top level
     public void A_full_bar_tops_the_real_starting_herd_out_before_the_rank_rises(int rank, int followers, int newRank, int newFollowers)
     {
         var store = new MemoryStore();
@@ -87,7 +87,8 @@ public class RewardFlowTests
         if (newRank == 11)
         {
             Assert.True(user.AllFollowersAreMaxLevel());
-            Assert.True(user.GetFollowerCount() >= 2);
+            // Two join and four raise them to the top level, one marks the herd maxed out; the rest stay in it.
+            Assert.Equal(newFollowers - 5, user.GetFollowerCount());
         }
     }
 

@@ -101,7 +101,7 @@ public class ScreenFlowTests
     [Theory]
     [InlineData(null, 1)]
     [InlineData(7, 8)]
-    [InlineData(int.MaxValue, 1000)]
+    [InlineData(int.MaxValue, int.MaxValue)] // the largest stored number, never wrapped round
     public void Home_adds_one_to_the_pending_reward_then_reloads(int? pending, int expected)
     {
         var f = ScreensFixture.Start(s =>

@@ -23,9 +23,9 @@ public class DesktopInputTests
 
         public InputState Input => Host.Input;
 
-        public void Frame(Vector2 mouse, bool mouseDown = false, Vector2 keys = default)
+        public void Frame(Vector2 mouse, bool mouseDown = false, Vector2 keys = default, Vector2? tappedAt = null)
         {
-            Desktop.Apply(Input, new DeviceFrame(mouse, mouseDown, keys, Vector2.Zero), p => p == OverButton, autopilot: false, Typing);
+            Desktop.Apply(Input, new DeviceFrame(mouse, mouseDown, keys, Vector2.Zero, tappedAt), p => p == OverButton, autopilot: false, Typing);
             if (Input.PointerPressed)
             {
                 Presses++;
@@ -99,5 +99,45 @@ public class DesktopInputTests
         rig.Frame(OverButton + new Vector2(90, 0), mouseDown: true);
         Assert.False(rig.Desktop.ShowJoystick);
         Assert.Equal(Vector2.Zero, rig.Input.Joystick.Axes);
+    }
+
+    [Fact]
+    public void AClickShorterThanAFrameStillPressesAndReleasesWhereItWent()
+    {
+        var rig = new Rig();
+        rig.Frame(OverGrass);
+        rig.Frame(OverGrass + new Vector2(5, 0), tappedAt: OverButton);
+        Assert.Equal((1, 1), (rig.Presses, rig.Releases));
+        Assert.Equal(OverButton, rig.LastPressAt);
+        Assert.False(rig.Input.PointerHeld);
+        Assert.False(rig.Desktop.ShowJoystick);
+
+        // Ten quick clicks in ten frames are ten clicks.
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Frame(OverGrass, tappedAt: OverButton);
+        }
+
+        Assert.Equal((11, 11), (rig.Presses, rig.Releases));
+    }
+
+    [Fact]
+    public void KeysWhileSteeringIgnoreAQuickClickRatherThanBreakTheHold()
+    {
+        var rig = new Rig();
+        rig.Frame(OverGrass, keys: Up);
+        rig.Frame(OverGrass, keys: Up, tappedAt: OverButton);
+        Assert.True(rig.Input.PointerHeld);
+        Assert.Equal(1, rig.Presses);
+    }
+
+    [Fact]
+    public void EveryQueuedKeyCounts()
+    {
+        var rig = new Rig();
+        DesktopInput.ApplyKeys(rig.Input, ['a', 0x416, 0x1F411, 7], backspaces: 9, enter: true);
+        Assert.Equal("aЖ🐑", new string(rig.Input.TypedCharacters.ToArray()));
+        Assert.Equal(9, rig.Input.BackspaceCount);
+        Assert.True(rig.Input.EnterPressed);
     }
 }

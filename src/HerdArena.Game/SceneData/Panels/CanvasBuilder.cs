@@ -1,5 +1,6 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Camera;
 using HerdArena.Game.Services;
 using HerdArena.Game.UI;
 
@@ -28,6 +29,7 @@ public static class CanvasBuilder
         var screens = root.AddComponent<ScreenManager>();
         root.AddComponent<ShowRewardedVideoScript>();
         root.AddComponent<MyAppStart>();
+        root.AddComponent<IndicatorLabels>();
         root.AddComponent<InterfaceSounds>();
 
         // The panels are laid out for 1280 x 720; a narrower window scales them down as a whole.

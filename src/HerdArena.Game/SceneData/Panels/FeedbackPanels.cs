@@ -40,7 +40,7 @@ internal static class FeedbackPanels
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
         Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), 68f, "ui:skull");
         Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(100f, -10f), new Vector2(320f, 34f), "DEFEATED", Theme.BodySize, Theme.Gold, HorizontalAlignment.Left);
-        hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(100f, 10f), new Vector2(320f, 48f), "", Theme.HeadingSize * 0.8f, Theme.Text, HorizontalAlignment.Left);
+        hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(100f, 10f), new Vector2(320f, 48f), "", Theme.HeadingSize * 0.8f, Theme.Text, HorizontalAlignment.Left).FitsName();
         banner.SceneObject.SetActive(false);
         return hud;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Camera;
 using HerdArena.Game.UI;
 using static HerdArena.Game.SceneData.Panels.PanelKit;
 
@@ -34,6 +35,7 @@ internal static class FieldMapPanel
         var plotObject = Rect(scene, map, "Plot", Place.Center, Vector2.Zero, new Vector2(Diameter));
         fieldMap.plot = plotObject.AddComponent<Plot>();
         fieldMap.map = map;
+        map.AddComponent<LabelKeepOut>(); // the distance labels stay off the map, as the pointers do
         fieldMap.neutralColor = Color.FromHex("#FFFFFFE6");
         fieldMap.obstacleColor = Color.FromHex("#34502C");
         fieldMap.boundaryColor = Color.FromHex("#D9C3A5");

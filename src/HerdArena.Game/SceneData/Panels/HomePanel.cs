@@ -39,7 +39,7 @@ internal static class HomePanel
         var fieldBox = Box(scene, home, "Name Field", Place.Bottom, new Vector2(0f, 215f), new Vector2(380f, 64f), Theme.Field);
         fieldBox.RaycastTarget = true;
         AddShadow(fieldBox.SceneObject, new Vector2(0f, -4f), new Color(0f, 0f, 0f, 0.35f));
-        var typed = Label(scene, fieldBox.SceneObject, "Text", Place.Fill, Vector2.Zero, new Vector2(-32f, 0f), "", Theme.ButtonSize, Theme.TextDark, shadow: false);
+        var typed = Label(scene, fieldBox.SceneObject, "Text", Place.Fill, Vector2.Zero, new Vector2(-32f, 0f), "", Theme.ButtonSize, Theme.TextDark, shadow: false).FitsName();
         var placeholder = Label(scene, fieldBox.SceneObject, "Placeholder", Place.Fill, Vector2.Zero, new Vector2(-32f, 0f), "", Theme.ButtonSize, Theme.TextDark.WithAlpha(0.45f), shadow: false);
         var input = fieldBox.SceneObject.AddComponent<TextField>();
         input.TextComponent = typed;

@@ -96,6 +96,13 @@ internal static class PanelKit
         return text;
     }
 
+    /// <summary>A label that shows a name: shrunk to fit its rectangle, then cut with an ellipsis.</summary>
+    public static Text FitsName(this Text text)
+    {
+        text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        return text;
+    }
+
     /// <summary>A rounded button with a centred caption, calling the handler when clicked.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color color, string caption, Action onClick, float fontSize = Theme.ButtonSize)
     {

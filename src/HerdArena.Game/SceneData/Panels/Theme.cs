@@ -41,6 +41,18 @@ internal static class Theme
     public static readonly Color LeaderRow = Color.FromHex("#FFFFFF99");
     public static readonly Color LeaderRowUser = Color.FromHex("#FFFFFFF7");
 
+    /// <summary>The grass as it looks lit, which the translucent leader rows are mostly seen over.</summary>
+    public static readonly Color FieldBackdrop = Color.FromHex("#8EE06A");
+
+    /// <summary>How a translucent interface colour looks over the field.</summary>
+    public static Color OverField(Color c) => Color.Lerp(FieldBackdrop, c.WithAlpha(1f), c.A);
+
+    /// <summary>
+    /// The outline of the score pop-up, which often rises over circles and bubbles of its own colour; the pop-up
+    /// turns it dark or light to stand out from the contestant's colour and keeps its alpha.
+    /// </summary>
+    public static readonly Color PopupOutline = Color.FromHex("#000000CC");
+
     public const float Corner = 18f;
     public const float SmallCorner = 10f;
 

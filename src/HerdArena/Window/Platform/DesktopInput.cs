@@ -9,7 +9,8 @@ namespace HerdArena.Window.Platform;
 /// <param name="PointerDown">Left mouse button held, or a finger on the screen.</param>
 /// <param name="KeyAxes">WASD and the arrows, each axis -1, 0 or 1 (+y up).</param>
 /// <param name="StickAxes">A gamepad's left stick past its dead zone (+y up).</param>
-internal readonly record struct DeviceFrame(Vector2 PointerPosition, bool PointerDown, Vector2 KeyAxes, Vector2 StickAxes);
+/// <param name="TappedAt">Where a press went down that came up again before this frame (a click shorter than a frame).</param>
+internal readonly record struct DeviceFrame(Vector2 PointerPosition, bool PointerDown, Vector2 KeyAxes, Vector2 StickAxes, Vector2? TappedAt = null);
 
 /// <summary>
 /// Feeds the host's input from the desktop each frame: the left mouse button or a touch is the pointer (and the
@@ -19,6 +20,10 @@ internal readonly record struct DeviceFrame(Vector2 PointerPosition, bool Pointe
 /// interface, whatever the mouse hovers over. While a text field has focus the keys only type and do not steer.
 /// Switching between the mouse and the keys as the source of the hold lets go for one frame, so a press always
 /// begins where its own source is and a button pressed with the mouse still gets its release.
+/// </para>
+/// <para>
+/// The devices are read several times a frame (<see cref="InputPump"/>): a click that went down and up between two
+/// frames still reaches the interface as a press and a release at its place, and every queued key counts.
 /// </para>
 /// </summary>
 internal sealed class DesktopInput
@@ -42,40 +47,52 @@ internal sealed class DesktopInput
     /// <summary>Whether the floating joystick should be drawn (a pointer is steering, not pressing a button).</summary>
     public bool ShowJoystick => steeringPointer;
 
-    /// <summary>Reads the devices into the input state. <paramref name="overUi"/> tells whether a point lies over an interactive widget.</summary>
-    public void Update(InputState input, Func<Vector2, bool> overUi, bool autopilot, bool typing)
+    /// <summary>
+    /// Reads the devices into the input state, with what the pump gathered since the last frame, and empties the
+    /// pump. <paramref name="overUi"/> tells whether a point lies over an interactive widget.
+    /// </summary>
+    public void Update(InputState input, InputPump pump, Func<Vector2, bool> overUi, bool autopilot, bool typing)
     {
         bool touch = Raylib.GetTouchPointCount() > 0;
+        bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
         var frame = new DeviceFrame(
             touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition(),
-            touch || Raylib.IsMouseButtonDown(MouseButton.Left),
+            down,
             KeyAxes(),
-            StickAxes());
+            StickAxes(),
+            pump.TapSince(down));
         Apply(input, frame, overUi, autopilot, typing);
+        ApplyKeys(
+            input,
+            pump.Chars,
+            pump.Backspaces,
+            pump.WasPressed(KeyboardKey.Enter) || pump.WasPressed(KeyboardKey.KpEnter),
+            pump.WasPressed(KeyboardKey.Escape) || pump.GamepadStartPressed);
+        pump.Clear();
+    }
 
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+    /// <summary>
+    /// Typed characters (any Unicode character, astral ones as their two halves), backspaces, Enter, and Escape
+    /// (Esc or a gamepad's Start button: pause, or back out of whatever is open).
+    /// </summary>
+    public static void ApplyKeys(InputState input, IReadOnlyList<int> chars, int backspaces, bool enter, bool escape = false)
+    {
+        Span<char> units = stackalloc char[2];
+        for (int i = 0; i < chars.Count; i++)
         {
-            if (c is >= 32 and < 0xFFFF)
+            if (chars[i] >= 32 && System.Text.Rune.TryCreate(chars[i], out var rune))
             {
-                input.Type((char)c);
+                int n = rune.EncodeToUtf16(units);
+                for (int k = 0; k < n; k++)
+                {
+                    input.Type(units[k]);
+                }
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            input.BackspacePressed = true;
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            input.EnterPressed = true;
-        }
-
-        // Esc, or a gamepad's Start button: pause, or back out of whatever is open.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)))
-        {
-            input.EscapePressed = true;
-        }
+        input.BackspaceCount += backspaces;
+        input.EnterPressed |= enter;
+        input.EscapePressed |= escape;
     }
 
     /// <summary>Lets go of everything for a frame in which the game must take no input (a card covers the window).</summary>
@@ -87,6 +104,16 @@ internal sealed class DesktopInput
     {
         var pos = frame.PointerPosition;
         bool pointerDown = frame.PointerDown;
+        bool tapped = false;
+        if (frame.TappedAt is { } tap && !pointerDown && holding != Source.Keys)
+        {
+            // A click shorter than a frame: down and up again at its own place, both edges in this frame.
+            input.SetPointer(true, tap);
+            input.SetPointer(false, tap);
+            holding = Source.None;
+            tapped = true;
+        }
+
         if (pointerDown && !pointerWasDown)
         {
             // A press over a button is a click, not the start of a steer.
@@ -108,7 +135,7 @@ internal sealed class DesktopInput
             input.SetPointer(false, pos);
             holding = Source.None;
         }
-        else
+        else if (!tapped || want != Source.None)
         {
             input.SetPointer(want != Source.None, want == Source.Keys ? OffScreen : pos);
             holding = want;

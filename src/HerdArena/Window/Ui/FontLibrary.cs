@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 
 namespace HerdArena.Window.Ui;
@@ -7,6 +7,12 @@ namespace HerdArena.Window.Ui;
 /// The interface's typeface, Open Sans Bold where the system has it, else the system's bold sans found through
 /// fontconfig, else raylib's built-in font. Glyph atlases are loaded at a few pixel sizes and each text is drawn
 /// from the smallest atlas at least as large as it needs, so text stays crisp at every window size.
+/// <para>
+/// Latin letters are loaded up front. Any other character is looked up the first time a text needs it: from the
+/// typeface itself when it has the glyph (Cyrillic and Greek in Open Sans), else from a fallback face fontconfig
+/// finds for it (a CJK face for Chinese or Japanese names); each face then gets atlases of just the characters
+/// asked of it. A character no installed font has is drawn as an empty box.
+/// </para>
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
@@ -15,12 +21,17 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     private static readonly int[] AtlasSizes = [18, 28, 40, 56, 80, 112];
     private readonly Font?[] atlases = new Font?[AtlasSizes.Length];
+    private readonly HashSet<int> baseCodepoints;
     private readonly int[] codepoints;
     private readonly string? path;
-    private readonly float[] advances = new float[CodepointLimit];
+    private readonly Dictionary<int, float> advances = new();
+    private readonly Dictionary<int, Extra> extras = new();
+    private readonly Dictionary<FontFace, ExtraAtlases> extraFaces = new(ReferenceEqualityComparer.Instance);
+    private readonly GlyphFinder finder;
     private Font fallback;
 
-    private const int CodepointLimit = 0x250;
+    /// <summary>A character outside the Latin set: the face's atlases it is drawn from (none: the box) and its advance at the reference size.</summary>
+    private readonly record struct Extra(ExtraAtlases? Atlases, float Advance);
 
     public FontLibrary()
     {
@@ -32,7 +43,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             cps.Add(c);
         }
 
-        for (int c = 0xA0; c < CodepointLimit; c++)
+        for (int c = 0xA0; c < 0x250; c++)
         {
             cps.Add(c);
         }
@@ -42,12 +53,20 @@ internal sealed unsafe class FontLibrary : IDisposable
         fallback = Raylib.GetFontDefault();
         var reference = Atlas(AtlasSizes.Length - 2);
         ReferenceSize = reference.BaseSize;
-        for (int c = 0; c < CodepointLimit; c++)
+        // Only the characters the typeface really has are drawn from these atlases; a glyph it lacks comes with no
+        // advance, and such a character is looked up like any other outside the set.
+        baseCodepoints = new HashSet<int>();
+        foreach (int c in codepoints)
         {
-            advances[c] = Advance(reference, c);
+            float a = Advance(reference, c);
+            if (a > 0f && (path == null || Raylib.GetGlyphIndex(reference, c) is var idx && reference.Glyphs[idx].Value == c))
+            {
+                baseCodepoints.Add(c);
+                advances[c] = a;
+            }
         }
 
-        FallbackAdvance = Advance(reference, '?');
+        finder = new GlyphFinder(path != null ? new FontFace(path, 0) : null);
     }
 
     /// <summary>The file used, or null for raylib's own font.</summary>
@@ -55,27 +74,79 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     private float ReferenceSize { get; }
 
-    private float FallbackAdvance { get; }
-
     /// <summary>The horizontal advance of a codepoint at a pixel size.</summary>
     public float AdvanceOf(int codepoint, float size)
     {
-        float a = codepoint >= 0 && codepoint < CodepointLimit ? advances[codepoint] : FallbackAdvance;
-        return a * size / ReferenceSize;
+        if (advances.TryGetValue(codepoint, out float a))
+        {
+            return a * size / ReferenceSize;
+        }
+
+        return ExtraOf(codepoint).Advance * size / GlyphFinder.ProbeSize;
     }
 
-    /// <summary>The atlas to draw text of a pixel size from.</summary>
-    public Font For(float pixelSize)
+    /// <summary>Draws one character with its top-left corner at a point, in the face that has it (or as a box).</summary>
+    public void Draw(int codepoint, Vector2 at, float size, Color color)
+    {
+        if (baseCodepoints.Contains(codepoint) || (path == null && codepoint < 128))
+        {
+            Raylib.DrawTextCodepoint(For(size), codepoint, at, size, color);
+            return;
+        }
+
+        var extra = ExtraOf(codepoint);
+        if (extra.Atlases != null)
+        {
+            Raylib.DrawTextCodepoint(extra.Atlases.For(size), codepoint, at, size, color);
+            return;
+        }
+
+        // No installed font has it: an empty box where the character would be.
+        float w = extra.Advance * size / GlyphFinder.ProbeSize;
+        Raylib.DrawRectangleLinesEx(new Rectangle(at.X + w * 0.12f, at.Y + size * 0.22f, w * 0.76f, size * 0.66f), MathF.Max(1f, size * 0.06f), color);
+    }
+
+    /// <summary>The atlas to draw Latin text of a pixel size from.</summary>
+    public Font For(float pixelSize) => Atlas(SizeIndex(pixelSize));
+
+    private static int SizeIndex(float pixelSize)
     {
         for (int i = 0; i < AtlasSizes.Length; i++)
         {
             if (AtlasSizes[i] >= pixelSize * 0.95f)
             {
-                return Atlas(i);
+                return i;
             }
         }
 
-        return Atlas(AtlasSizes.Length - 1);
+        return AtlasSizes.Length - 1;
+    }
+
+    private Extra ExtraOf(int codepoint)
+    {
+        if (extras.TryGetValue(codepoint, out var extra))
+        {
+            return extra;
+        }
+
+        var found = finder.Find(codepoint);
+        if (found is { } f)
+        {
+            if (!extraFaces.TryGetValue(f.Face, out var set))
+            {
+                extraFaces[f.Face] = set = new ExtraAtlases(f.Face);
+            }
+
+            set.Add(codepoint);
+            extra = new Extra(set, f.Advance);
+        }
+        else
+        {
+            extra = new Extra(null, GlyphFinder.ProbeSize * 0.6f);
+        }
+
+        extras[codepoint] = extra;
+        return extra;
     }
 
     private Font Atlas(int i)
@@ -125,30 +196,10 @@ internal sealed unsafe class FontLibrary : IDisposable
             return OpenSansBold;
         }
 
-        try
-        {
-            var info = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans:bold"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(info);
-            if (process == null)
-            {
-                return null;
-            }
-
-            string found = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return found.Length > 0 && File.Exists(found) && (found.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || found.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? found
-                : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+        string found = GlyphFinder.Run("fc-match", ["-f", "%{file}", "sans:bold"]).Trim();
+        return found.Length > 0 && File.Exists(found) && (found.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || found.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            ? found
+            : null;
     }
 
     public void Dispose()
@@ -158,6 +209,84 @@ internal sealed unsafe class FontLibrary : IDisposable
             if (f is { } font && font.Texture.Id != fallback.Texture.Id)
             {
                 Raylib.UnloadFont(font);
+            }
+        }
+
+        foreach (var set in extraFaces.Values)
+        {
+            set.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The atlases of one face for the characters asked of it so far. A new character makes the atlases stale;
+    /// each size is loaded again the next time it is drawn.
+    /// </summary>
+    private sealed class ExtraAtlases(FontFace face) : IDisposable
+    {
+        private readonly List<int> codepoints = new();
+        private readonly Font?[] atlases = new Font?[AtlasSizes.Length];
+        private readonly int[] loadedCount = new int[AtlasSizes.Length];
+
+        public void Add(int codepoint) => codepoints.Add(codepoint);
+
+        public Font For(float pixelSize)
+        {
+            int i = SizeIndex(pixelSize);
+            if (atlases[i] is { } current && loadedCount[i] == codepoints.Count)
+            {
+                return current;
+            }
+
+            if (atlases[i] is { } stale)
+            {
+                Raylib.UnloadFont(stale);
+                atlases[i] = null;
+            }
+
+            var data = face.Data;
+            var font = Raylib.GetFontDefault();
+            if (data != null)
+            {
+                // The library sizes an atlas from the glyphs it is given, too tightly for a handful of large ones,
+                // and leaves out what does not fit. Listing every character twice gives it twice the room; the
+                // first copy of each is the one drawn.
+                var cps = new int[codepoints.Count * 2];
+                codepoints.CopyTo(cps, 0);
+                codepoints.CopyTo(cps, codepoints.Count);
+                fixed (byte* d = data)
+                fixed (int* cp = cps)
+                {
+                    var type = System.Text.Encoding.ASCII.GetBytes(".ttf\0");
+                    fixed (byte* t = type)
+                    {
+                        font = Raylib.LoadFontFromMemory((sbyte*)t, d, data.Length, AtlasSizes[i], cp, cps.Length);
+                    }
+                }
+
+                if (font.Texture.Id == 0 || font.GlyphCount == 0)
+                {
+                    font = Raylib.GetFontDefault();
+                }
+                else
+                {
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                    atlases[i] = font;
+                }
+            }
+
+            loadedCount[i] = codepoints.Count;
+            return font;
+        }
+
+        public void Dispose()
+        {
+            foreach (var f in atlases)
+            {
+                if (f is { } font)
+                {
+                    Raylib.UnloadFont(font);
+                }
             }
         }
     }

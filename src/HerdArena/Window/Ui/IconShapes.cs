@@ -81,15 +81,21 @@ public static class IconShapes
         }
     }
 
-    // An arrow head pointing up with a notched tail.
+    /// <summary>
+    /// Where the pointer's tip lies at rest: it points left, the way the off-screen indicators' turn assumes (a
+    /// rival straight to the right turns it half a turn). The tip is the pointer's farthest point from its centre,
+    /// the point it turns about.
+    /// </summary>
+    public static readonly Vector2 PointerTip = new(-0.98f, 0f);
+
+    // An arrow head pointing left with a notched tail.
     private static bool InPointer(float x, float y)
     {
         var p = new Vector2(x, y);
-        var tip = new Vector2(0, 0.95f);
-        var left = new Vector2(-0.78f, -0.7f);
-        var right = new Vector2(0.78f, -0.7f);
-        var notch = new Vector2(0, -0.28f);
-        return InTriangle(p, tip, left, notch) || InTriangle(p, tip, notch, right);
+        var upper = new Vector2(0.45f, 0.68f);
+        var lower = new Vector2(0.45f, -0.68f);
+        var notch = new Vector2(0.12f, 0f);
+        return InTriangle(p, PointerTip, upper, notch) || InTriangle(p, PointerTip, notch, lower);
     }
 
     private static bool InTarget(float x, float y)

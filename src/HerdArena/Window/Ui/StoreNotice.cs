@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Window.Platform;
 using Raylib_cs;
 
 namespace HerdArena.Window.Ui;
@@ -78,8 +79,8 @@ internal sealed class StoreNotice(FontLibrary fonts)
 
     private static bool Inside(Vector2 p, Rectangle r) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
-    /// <summary>Reads the devices while the card is up.</summary>
-    public NoticeChoice Update(float width, float height)
+    /// <summary>Reads the devices while the card is up, from what the input pump gathered in the frame.</summary>
+    public NoticeChoice Update(float width, float height, InputPump pump)
     {
         if (!asking)
         {
@@ -88,9 +89,9 @@ internal sealed class StoreNotice(FontLibrary fonts)
 
         var choice = Decide(
             Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            pump.ReleaseSeen,
+            pump.WasPressed(KeyboardKey.Enter) || pump.WasPressed(KeyboardKey.KpEnter),
+            pump.WasPressed(KeyboardKey.Escape),
             width,
             height);
         if (choice == NoticeChoice.Play)

@@ -227,23 +227,22 @@ internal sealed class UiRenderer
                 return;
             }
 
-            size = text.FontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(FaceCamera(item, anchor), height) : item.UnitScale);
+            size = text.DrawnFontSize * (item.WorldSpace ? item.UnitScale * camera.PixelsPerUnit(FaceCamera(item, anchor), height) : item.UnitScale);
             if (size < 2f)
             {
                 return;
             }
 
-            var font = fonts.For(size);
             float y = pos.Y + (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
             float x = pos.X;
-            var value = text.Value.AsSpan(line.Start, line.Length);
+            var value = text.DrawnValue.AsSpan(line.Start, line.Length);
             int i = 0;
             while (i < value.Length)
             {
                 int cp = RaylibTextMeasurer.Next(value, ref i);
                 if (cp != ' ')
                 {
-                    Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+                    fonts.Draw(cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
                 }
 
                 x += fonts.AdvanceOf(cp, size);

@@ -1,0 +1,170 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Players;
+
+namespace HerdArena.Game.Camera;
+
+/// <summary>
+/// Lays out the distance labels of the shown indicators once every pointer has been placed: each label sits on
+/// the inner side of its pointer (towards the middle of the screen), wholly on screen, clear of the HUD cards and
+/// of the labels of nearer rivals. A label that would collide moves along the edge towards the middle, so labels
+/// sharing a corner stack up instead of printing over each other. Nearer rivals are placed first and keep the
+/// natural place.
+/// </summary>
+public sealed class IndicatorLabels : Component
+{
+    /// <summary>Gap in window pixels (at the reference height) between a label and the screen edge, a card or another label.</summary>
+    public const float MARGIN = 6f;
+
+    private readonly List<RectTransform> keepOut = new();
+    private readonly List<Rect> placed = new(TargetManager.MAX_VISIBLE);
+    private readonly Dictionary<Player, TargetIndicator> indicators = new();
+    private TargetManager? manager;
+
+    protected override void OnStart()
+    {
+        manager = Scene.FindWithTag("GameManager")?.GetComponent<TargetManager>();
+        var markers = new List<LabelKeepOut>();
+        foreach (var root in Scene.Roots)
+        {
+            root.GetComponentsInChildren(includeInactive: true, markers);
+        }
+
+        foreach (var m in markers)
+        {
+            if (m.GetComponent<RectTransform>() is { } rect)
+            {
+                keepOut.Add(rect);
+            }
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (manager == null)
+        {
+            return;
+        }
+
+        placed.Clear();
+        var players = manager.otherPlayers;
+        for (int i = 0; i < players.Count; i++)
+        {
+            var indicator = IndicatorOf(players[i]);
+            if (indicator is { m_outOfScreen: true, m_icon: not null, distance: not null }
+                && indicator.m_icon.SceneObject.ActiveInHierarchy)
+            {
+                Place(indicator.m_icon, indicator.distance);
+            }
+        }
+    }
+
+    private void Place(RectTransform pointer, RectTransform label)
+    {
+        float width = Host.Screen.Width, height = Host.Screen.Height;
+        // Window pixels per reference pixel: the canvas scales the pointers with the window's height.
+        float unit = pointer.SceneObject.Parent?.LossyScale.X ?? 1f;
+        float margin = MARGIN * unit;
+        var current = Bounds(label);
+        var size = current.Size;
+
+        var centre = new Vector2(pointer.SceneObject.Position.X, pointer.SceneObject.Position.Y);
+        var inward = new Vector2(width * 0.5f, height * 0.5f) - centre;
+        inward = inward.LengthSquared() > 1e-6f ? Vector2.Normalize(inward) : new Vector2(-1f, 0f);
+        // The label's own offset, or further if the turned pointer would still reach the label there.
+        var reach = Bounds(pointer).Size * 0.5f + size * 0.5f + new Vector2(margin);
+        float clear = MathF.Min(
+            MathF.Abs(inward.X) > 1e-4f ? reach.X / MathF.Abs(inward.X) : float.MaxValue,
+            MathF.Abs(inward.Y) > 1e-4f ? reach.Y / MathF.Abs(inward.Y) : float.MaxValue);
+        float offset = MathF.Max(TargetIndicator.DISTANCE_OFFSET * pointer.SceneObject.LossyScale.X, clear);
+        var at = centre + inward * offset - size * 0.5f;
+        var rect = OnScreen(new Rect(at.X, at.Y, size.X, size.Y), width, height, margin);
+
+        // Each step moves the label past one obstacle, towards the middle of the screen's height.
+        bool down = rect.Center.Y > height * 0.5f;
+        for (int step = 0; step <= keepOut.Count + placed.Count; step++)
+        {
+            if (!FirstObstacle(rect, margin, out var obstacle))
+            {
+                break;
+            }
+
+            float y = down ? obstacle.Y - margin - size.Y : obstacle.Max.Y + margin;
+            var moved = rect with { Y = y };
+            if (moved.Y < margin || moved.Max.Y > height - margin)
+            {
+                break; // no room left on this edge: better over a card than off the screen
+            }
+
+            rect = moved;
+        }
+
+        placed.Add(rect);
+        var shift = rect.Center - current.Center;
+        label.SceneObject.Position += new Vector3(shift.X, shift.Y, 0f);
+    }
+
+    private bool FirstObstacle(Rect rect, float margin, out Rect obstacle)
+    {
+        for (int i = 0; i < placed.Count; i++)
+        {
+            if (Overlap(rect, placed[i], margin))
+            {
+                obstacle = placed[i];
+                return true;
+            }
+        }
+
+        for (int i = 0; i < keepOut.Count; i++)
+        {
+            var card = keepOut[i];
+            if (card.SceneObject.ActiveInHierarchy && Overlap(rect, Bounds(card), margin))
+            {
+                obstacle = Bounds(card);
+                return true;
+            }
+        }
+
+        obstacle = default;
+        return false;
+    }
+
+    /// <summary>The rectangle moved wholly inside the screen, the margin in from every edge (as far as it fits).</summary>
+    public static Rect OnScreen(Rect r, float width, float height, float margin) => r with
+    {
+        X = Math.Clamp(r.X, margin, MathF.Max(margin, width - margin - r.Width)),
+        Y = Math.Clamp(r.Y, margin, MathF.Max(margin, height - margin - r.Height)),
+    };
+
+    private static bool Overlap(Rect a, Rect b, float margin) =>
+        a.X < b.Max.X + margin && b.X < a.Max.X + margin && a.Y < b.Max.Y + margin && b.Y < a.Max.Y + margin;
+
+    /// <summary>An element's upright bounds in window pixels (+y up).</summary>
+    private static Rect Bounds(RectTransform rect)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rect.GetWorldCorners(c);
+        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private TargetIndicator? IndicatorOf(Player p)
+    {
+        if (!indicators.TryGetValue(p, out var indicator))
+        {
+            indicator = p.GetComponent<TargetIndicator>();
+            if (indicator == null)
+            {
+                return null;
+            }
+
+            indicators[p] = indicator;
+        }
+
+        return indicator;
+    }
+}
