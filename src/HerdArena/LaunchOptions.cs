@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     /// <summary>Independent series of matches to play (0: one series, the plain run).</summary>
     public int Series { get; private set; }
 
+    /// <summary>The one series of a batch this process plays (as a child of a <c>--series</c> run), or null.</summary>
+    public int? SeriesMember { get; private set; }
+
     /// <summary>Most series played at once; defaults to one per processor.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
 
@@ -106,8 +109,9 @@ public sealed class LaunchOptions
                                 checking the game after every frame; stops at the first failure
           --series K            play K independent series of --matches N: series i (from 0) uses seed S+i and
                                 its own progress kept in memory; output comes in series order
-          --jobs J              play up to J series at once (default: one per processor); the output is the
-                                same whatever J is
+          --jobs J              play up to J series at once (default: one per processor), each in a process of
+                                its own; the output is the same whatever J is
+          --series-member I     play only series I of such a batch (what each of those processes runs)
           --no-timings          leave out each match's simSpeed and allocatedBytesPerFrame (measurements that
                                 differ from run to run), so that two runs of a seed compare byte for byte
         Common:
@@ -150,6 +154,7 @@ public sealed class LaunchOptions
                     case "--idle-player": o.IdlePlayer = true; break;
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
+                    case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
@@ -188,6 +193,16 @@ public sealed class LaunchOptions
             return (null, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process");
         }
 
+        if (o.SeriesMember != null && (!o.Headless || o.Series > 0 || o.Soak || o.FuzzFrames > 0 || o.DataDir != null))
+        {
+            return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz or --data-dir");
+        }
+
+        if (o.SeriesMember is { } member && o.Seed > ulong.MaxValue - (ulong)member)
+        {
+            return (null, "--seed: value out of range for that series");
+        }
+
         if (o.Series > 0 && o.DataDir != null)
         {
             return (null, "--series keeps each series' progress in memory; it cannot be used with --data-dir");
@@ -204,11 +219,11 @@ public sealed class LaunchOptions
     private static string Panel(string name, string text) =>
         Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");
 
-    private static int PositiveInt(string name, string text)
+    private static int PositiveInt(string name, string text, int least = 1)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < least)
         {
-            throw new FormatException($"{name} takes a whole number of at least 1, not '{text}'");
+            throw new FormatException($"{name} takes a whole number of at least {least}, not '{text}'");
         }
 
         return v;
