@@ -104,9 +104,11 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     private static Texture2D Upload(Raylib_cs.Image image)
     {
+        // The smaller levels are made here rather than by the driver: a software renderer spends about 90 ms
+        // preparing its own mipmap pass the first time it is asked, twice at launch, for icons of a few kilobytes.
+        Raylib.ImageMipmaps(ref image);
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }
