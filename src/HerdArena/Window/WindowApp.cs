@@ -5,6 +5,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
@@ -61,6 +62,12 @@ public static class WindowApp
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
         var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
+        if (firstScene == LoadingScene.NAME)
+        {
+            // The game scene is built on a worker while the window opens; the loading screen waits for that build.
+            host.LoadSceneInBackground(GameScene.Name);
+        }
+
         // The sounds are made on worker threads while the window opens.
         sound.Open(host.Settings, options.Mute, host.Log);
         launch?.Mark("host");
