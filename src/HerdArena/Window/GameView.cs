@@ -64,7 +64,7 @@ internal sealed class GameView : IDisposable
     /// take no input this frame.
     /// </summary>
     public bool RouteOfferInput(GameHost host, Vector2 pointer, bool down, bool escape) =>
-        offerInput.Apply(host.Services.Ads as DesktopAdNetwork, OfferLayout.For(host.Screen.Width, host.Screen.Height), pointer, down, escape);
+        offerInput.Apply(host.Services.AdNetwork as DesktopAdNetwork, OfferLayout.For(host.Screen.Width, host.Screen.Height), pointer, down, escape);
 
     public void Draw(GameHost host, bool showJoystick)
     {
@@ -87,7 +87,7 @@ internal sealed class GameView : IDisposable
             UiRenderer.DrawJoystick(host.Input.Joystick);
         }
 
-        if (host.Services.Ads is DesktopAdNetwork offers)
+        if (host.Services.AdNetwork is DesktopAdNetwork offers)
         {
             offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
         }
