@@ -45,12 +45,18 @@ internal sealed class GameView : IDisposable
 
     public string? FontPath => fonts.FontPath;
 
+    /// <summary>The window's fonts, for what it draws over the game.</summary>
+    public FontLibrary Fonts => fonts;
+
     /// <summary>Hands the host's interface the real font's measurements; call once, before its first frame.</summary>
     public void Attach(GameHost host)
     {
         system = UiSystem.Of(host);
         system.TextMeasurer = measurer;
     }
+
+    /// <summary>Measures another host's text with the real font too (a recording being watched), keeping the live one for the pointer.</summary>
+    public void Measure(GameHost other) => UiSystem.Of(other).TextMeasurer = measurer;
 
     /// <summary>Whether a window point (pixels, +y down) lies over an element that takes presses.</summary>
     public bool IsOverInterface(Vector2 screenPoint) =>
@@ -79,7 +85,7 @@ internal sealed class GameView : IDisposable
 
         if (system != null)
         {
-            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
+            ui.Draw(UiSystem.Of(host).BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
         }
 
         if (showJoystick)

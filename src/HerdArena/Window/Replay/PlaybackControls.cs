@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Numerics;
+using HerdArena.Window.Ui;
+using Raylib_cs;
+
+namespace HerdArena.Window.Replay;
+
+/// <summary>The controls of a recording being watched.</summary>
+internal enum PlaybackControl
+{
+    None,
+    PlayPause,
+    Speed,
+    SkipToEnd,
+    Close,
+}
+
+/// <summary>
+/// The bar over a recording being watched, at the bottom middle of the window (clear of the home screen's Start
+/// button and of the field map), scaled with the window's height:
+/// <code>
+///  [REPLAY] 12 Mar 2025 14:05 · 3rd of 15 · score 42
+///          ( ▶ ) [0.5x][1x][2x][4x][8x]  ===progress===  0:42 / 1:48  [⏭ End] [✕]
+/// </code>
+/// A click goes to the control under it; the keys do the same (Space, 1 to 5, End, Esc).
+/// </summary>
+internal sealed class PlaybackControls(FontLibrary fonts)
+{
+    public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f, 8f];
+    private static readonly string[] SpeedLabels = ["0.5x", "1x", "2x", "4x", "8x"];
+
+    private static readonly Color Bar = new(16, 22, 44, 225);
+    private static readonly Color Edge = new(46, 61, 107, 255);
+    private static readonly Color Button = new(62, 134, 245, 255);
+    private static readonly Color ButtonHover = new(96, 158, 255, 255);
+    private static readonly Color Off = new(89, 98, 126, 255);
+    private static readonly Color Gold = new(255, 213, 74, 255);
+    private static readonly Color Text = new(255, 255, 255, 255);
+    private static readonly Color Soft = new(201, 211, 242, 255);
+    private static readonly Color Track = new(14, 22, 48, 255);
+    private static readonly Color CloseHover = new(229, 72, 77, 255);
+
+    private int shownSecond = -1;
+    private int shownTotal = -1;
+    private string timeText = "";
+
+    /// <summary>Where everything sits for a window of the given size.</summary>
+    public readonly struct Layout
+    {
+        public readonly float Scale;
+        public readonly Rectangle Panel, Play, Track, Skip, Close, Title;
+        public readonly Rectangle[] SpeedButtons;
+        public readonly float TimeX, TimeY;
+
+        public Layout(float width, float height)
+        {
+            float k = Math.Clamp(height / 720f, 0.5f, 3f);
+            Scale = k;
+            float panelW = MathF.Min(width - 20f * k, 780f * k), panelH = 64f * k;
+            Panel = new Rectangle((width - panelW) / 2f, height - panelH - 12f * k, panelW, panelH);
+            float y = Panel.Y + 10f * k, size = 44f * k;
+            float x = Panel.X + 12f * k;
+            Play = new Rectangle(x, y, size, size);
+            x += size + 12f * k;
+            SpeedButtons = new Rectangle[Speeds.Length];
+            for (int i = 0; i < Speeds.Length; i++)
+            {
+                SpeedButtons[i] = new Rectangle(x, y + 4f * k, 50f * k, size - 8f * k);
+                x += 54f * k;
+            }
+
+            Close = new Rectangle(Panel.X + Panel.Width - 12f * k - size, y, size, size);
+            Skip = new Rectangle(Close.X - 10f * k - 84f * k, y + 4f * k, 84f * k, size - 8f * k);
+            TimeX = Skip.X - 12f * k - 104f * k;
+            TimeY = y + (size - 22f * k * 1.25f) / 2f;
+            float trackX = x + 10f * k;
+            Track = new Rectangle(trackX, Panel.Y + panelH / 2f - 5f * k, MathF.Max(10f * k, TimeX - 12f * k - trackX), 10f * k);
+            Title = new Rectangle(Panel.X, Panel.Y - 40f * k, Panel.Width, 34f * k);
+        }
+
+        public (PlaybackControl Control, int Speed) HitTest(Vector2 p)
+        {
+            if (Raylib.CheckCollisionPointRec(p, Play))
+            {
+                return (PlaybackControl.PlayPause, 0);
+            }
+
+            for (int i = 0; i < SpeedButtons.Length; i++)
+            {
+                if (Raylib.CheckCollisionPointRec(p, SpeedButtons[i]))
+                {
+                    return (PlaybackControl.Speed, i);
+                }
+            }
+
+            if (Raylib.CheckCollisionPointRec(p, Skip))
+            {
+                return (PlaybackControl.SkipToEnd, 0);
+            }
+
+            return Raylib.CheckCollisionPointRec(p, Close) ? (PlaybackControl.Close, 0) : (PlaybackControl.None, 0);
+        }
+
+        /// <summary>Whether a point lies on the bar or its title (a press there is the controls', not a drag of anything).</summary>
+        public bool Covers(Vector2 p) => Raylib.CheckCollisionPointRec(p, Panel);
+    }
+
+    /// <param name="progress">From 0 to 1.</param>
+    /// <param name="note">A line over the bar (when the recording was made, how it ended, or what stopped it).</param>
+    public void Draw(in Layout l, bool playing, bool finished, int speed, float progress, double seconds, double total, string note, Vector2 mouse)
+    {
+        float k = l.Scale;
+        var (hover, hoverSpeed) = l.HitTest(mouse);
+        DrawTitle(l, note);
+
+        Raylib.DrawRectangleRounded(l.Panel, 0.45f, 8, Bar);
+        Raylib.DrawRectangleRoundedLinesEx(l.Panel, 0.45f, 8, MathF.Max(1f, 2f * k), Edge);
+
+        var centre = new Vector2(l.Play.X + l.Play.Width / 2f, l.Play.Y + l.Play.Height / 2f);
+        Raylib.DrawCircleV(centre, l.Play.Width / 2f, hover == PlaybackControl.PlayPause ? ButtonHover : Button);
+        float a = l.Play.Width * 0.2f;
+        if (finished)
+        {
+            // Watch again: a ring with an arrow head.
+            Raylib.DrawRing(centre, a * 0.85f, a * 1.25f, 40f, 330f, 24, Text);
+            Raylib.DrawTriangle(centre + new Vector2(a * 0.2f, -a * 1.65f), centre + new Vector2(a * 0.2f, -a * 0.45f), centre + new Vector2(a * 1.05f, -a * 1.05f), Text);
+        }
+        else if (playing)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(centre.X - a * 0.8f, centre.Y - a, a * 0.55f, 2f * a), Text);
+            Raylib.DrawRectangleRec(new Rectangle(centre.X + a * 0.25f, centre.Y - a, a * 0.55f, 2f * a), Text);
+        }
+        else
+        {
+            Raylib.DrawTriangle(centre + new Vector2(-a * 0.7f, -a), centre + new Vector2(-a * 0.7f, a), centre + new Vector2(a * 1.1f, 0f), Text);
+        }
+
+        for (int i = 0; i < l.SpeedButtons.Length; i++)
+        {
+            var r = l.SpeedButtons[i];
+            var back = i == speed ? Gold : hover == PlaybackControl.Speed && hoverSpeed == i ? ButtonHover : Off;
+            Raylib.DrawRectangleRounded(r, 0.5f, 6, back);
+            DrawCentred(SpeedLabels[i], r, 18f * k, i == speed ? new Color(28, 39, 72, 255) : Text);
+        }
+
+        Raylib.DrawRectangleRounded(l.Track, 1f, 6, Track);
+        float done = Math.Clamp(progress, 0f, 1f);
+        if (done > 0.001f)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(l.Track.X, l.Track.Y, MathF.Max(l.Track.Height, l.Track.Width * done), l.Track.Height), 1f, 6, Gold);
+        }
+
+        int second = (int)seconds, whole = (int)Math.Ceiling(total);
+        if (second != shownSecond || whole != shownTotal)
+        {
+            shownSecond = second;
+            shownTotal = whole;
+            timeText = Clock(second) + " / " + Clock(whole);
+        }
+
+        DrawLine(timeText, l.TimeX, l.TimeY, 20f * k, Soft);
+
+        var skipBack = finished ? Off : hover == PlaybackControl.SkipToEnd ? ButtonHover : Button;
+        Raylib.DrawRectangleRounded(l.Skip, 0.5f, 6, skipBack);
+        DrawSkip(l.Skip, k, finished ? Soft : Text);
+
+        var c = new Vector2(l.Close.X + l.Close.Width / 2f, l.Close.Y + l.Close.Height / 2f);
+        Raylib.DrawCircleV(c, l.Close.Width / 2f, hover == PlaybackControl.Close ? CloseHover : new Color(255, 255, 255, 40));
+        float arm = l.Close.Width * 0.2f, thick = MathF.Max(2f, 4f * k);
+        Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Text);
+        Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Text);
+    }
+
+    // "END" after a skip mark: two arrow heads and a bar.
+    private void DrawSkip(in Rectangle r, float k, Color color)
+    {
+        float size = 18f * k, h = r.Height * 0.26f;
+        float textW = Measure("END", size), markW = 3.2f * h;
+        float x = r.X + (r.Width - markW - 8f * k - textW) / 2f, cy = r.Y + r.Height / 2f;
+        Raylib.DrawTriangle(new Vector2(x, cy - h), new Vector2(x, cy + h), new Vector2(x + h * 1.3f, cy), color);
+        Raylib.DrawTriangle(new Vector2(x + h * 1.3f, cy - h), new Vector2(x + h * 1.3f, cy + h), new Vector2(x + h * 2.6f, cy), color);
+        Raylib.DrawRectangleRec(new Rectangle(x + h * 2.65f, cy - h, h * 0.5f, 2f * h), color);
+        DrawLine("END", x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
+    }
+
+    private void DrawTitle(in Layout l, string note)
+    {
+        float k = l.Scale, size = 20f * k;
+        const string tag = "REPLAY";
+        float tagW = Measure(tag, size) + 20f * k;
+        float noteW = Measure(note, size);
+        float w = tagW + 12f * k + noteW + 16f * k;
+        var back = new Rectangle(l.Panel.X + (l.Panel.Width - w) / 2f, l.Title.Y, w, l.Title.Height);
+        Raylib.DrawRectangleRounded(back, 0.5f, 6, Bar);
+        var pill = new Rectangle(back.X + 4f * k, back.Y + 4f * k, tagW, back.Height - 8f * k);
+        Raylib.DrawRectangleRounded(pill, 0.5f, 6, Gold);
+        float y = back.Y + (back.Height - size * RaylibTextMeasurer.LineSpacing) / 2f;
+        DrawLine(tag, pill.X + 10f * k, y, size, new Color(28, 39, 72, 255));
+        DrawLine(note, pill.X + tagW + 12f * k, y, size, Text);
+    }
+
+    private static string Clock(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+
+    private float Measure(ReadOnlySpan<char> text, float size)
+    {
+        float w = 0;
+        int i = 0;
+        while (i < text.Length)
+        {
+            w += fonts.AdvanceOf(RaylibTextMeasurer.Next(text, ref i), size);
+        }
+
+        return w;
+    }
+
+    private void DrawCentred(string text, in Rectangle r, float size, Color color) =>
+        DrawLine(text, r.X + (r.Width - Measure(text, size)) / 2f, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
+
+    private void DrawLine(ReadOnlySpan<char> text, float x, float y, float size, Color color)
+    {
+        float pen = x;
+        y += (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
+        int i = 0;
+        while (i < text.Length)
+        {
+            int cp = RaylibTextMeasurer.Next(text, ref i);
+            if (cp != ' ')
+            {
+                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(y)), size, color);
+            }
+
+            pen += fonts.AdvanceOf(cp, size);
+        }
+    }
+}
