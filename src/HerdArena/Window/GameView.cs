@@ -72,7 +72,8 @@ internal sealed class GameView : IDisposable
     public bool RouteOfferInput(GameHost host, Vector2 pointer, bool down, bool escape) =>
         offerInput.Apply(host.Services.AdNetwork as DesktopAdNetwork, OfferLayout.For(host.Screen.Width, host.Screen.Height), pointer, down, escape);
 
-    public void Draw(GameHost host, bool showJoystick)
+    /// <param name="leaveOut">A label of the interface not to draw (see <see cref="UiRenderer.Draw"/>).</param>
+    public void Draw(GameHost host, bool showJoystick, Text? leaveOut = null)
     {
         var active = host.ActiveScene;
         float w = host.Screen.Width, h = host.Screen.Height;
@@ -85,7 +86,7 @@ internal sealed class GameView : IDisposable
 
         if (system != null)
         {
-            ui.Draw(UiSystem.Of(host).BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
+            ui.Draw(UiSystem.Of(host).BuildDrawList(), cam, w, h, host.Time.UnscaledNow, leaveOut);
         }
 
         if (showJoystick)

@@ -266,7 +266,7 @@ public static class WindowApp
             bool shoot = options.ScreenshotFile != null && host.Time.UnscaledNow >= options.ScreenshotAt;
             if (shoot && options.OpenPanel != null && !panelOpened)
             {
-                OpenPanel(options.OpenPanel);
+                OpenPanel(host, options.OpenPanel);
                 panelOpened = true;
                 shoot = false; // the next frame, with the panel laid out and drawn
             }
@@ -337,17 +337,21 @@ public static class WindowApp
         sound.EffectsHeld = false;
     }
 
-    /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
-    private static void OpenPanel(string panel)
+    /// <summary>Opens a panel the way its button does, for a screenshot of it (recorded like any press).</summary>
+    private static void OpenPanel(GameHost host, string panel)
     {
-        var screens = GameManager.Instance?.screenManager;
-        switch (panel)
+        GameCommand? command = panel switch
         {
-            case "settings": screens?.OnClickSettings(); break;
-            case "help": screens?.OnClickHelp(); break;
-            case "pause": screens?.OnClickPause(); break;
-            case "quit": screens?.OnClickQuitGame(); break;
-            case "skins": screens?.OnClickSkins(); break;
+            "settings" => GameCommand.Settings,
+            "help" => GameCommand.Help,
+            "pause" => GameCommand.Pause,
+            "quit" => GameCommand.QuitGame,
+            "skins" => GameCommand.Skins,
+            _ => null,
+        };
+        if (command is { } c)
+        {
+            GameCommands.Press(host, c);
         }
     }
 

@@ -16,12 +16,15 @@ internal enum PlaybackControl
 }
 
 /// <summary>
-/// The bar over a recording being watched, at the bottom middle of the window (clear of the home screen's Start
-/// button and of the field map), scaled with the window's height:
+/// The controls over a recording being watched, scaled with the window's height. While it plays, a bar at the
+/// bottom between the home screen's buttons on the left and the field map on the right (clear of the Start button
+/// above it; the match's "hold and drag" hint, which means nothing to a watcher, is not drawn under it):
 /// <code>
 ///  [REPLAY] 12 Mar 2025 14:05 · 3rd of 15 · score 42
-///          ( ▶ ) [0.5x][1x][2x][4x][8x]  ===progress===  0:42 / 1:48  [⏭ End] [✕]
+///  ( ▶ ) [0.5x][1x][2x][4x][8x]  ===progress===  0:42 / 1:48  [⏭ END] (✕)
 /// </code>
+/// Once the replayed match shows its results, a small card over the results' right-hand column instead, clear of
+/// the board: <c>( ⟲ ) [REPLAY] Watch again (✕)</c>.
 /// A click goes to the control under it; the keys do the same (Space, 1 to 5, End, Esc).
 /// </summary>
 internal sealed class PlaybackControls(FontLibrary fonts)
@@ -38,44 +41,77 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     private static readonly Color Text = new(255, 255, 255, 255);
     private static readonly Color Soft = new(201, 211, 242, 255);
     private static readonly Color Track = new(14, 22, 48, 255);
+    private static readonly Color Ink = new(28, 39, 72, 255);
     private static readonly Color CloseHover = new(229, 72, 77, 255);
 
     private int shownSecond = -1;
     private int shownTotal = -1;
     private string timeText = "";
+    private string? fitNote;
+    private float fitSize, fitRoom;
+    private string fitted = "";
 
     /// <summary>Where everything sits for a window of the given size.</summary>
     public readonly struct Layout
     {
+        // The game's interface, in its reference pixels at a 720 pixel high window: the home screen's column of
+        // buttons ends this far from the left, the field map begins this far from the right, and the results'
+        // right-hand column is centred this far right of the middle, this wide, its first card this far down.
+        private const float LeftButtons = 232f, MapSpace = 245f, ResultsColumnX = 370f, ResultsColumnW = 320f, ResultsTop = 85f;
+        private const float BarWidth = 780f, BarHeight = 98f;
+
         public readonly float Scale;
+        public readonly bool Compact;
         public readonly Rectangle Panel, Play, Track, Skip, Close, Title;
         public readonly Rectangle[] SpeedButtons;
         public readonly float TimeX, TimeY;
 
-        public Layout(float width, float height)
+        /// <param name="results">The replayed match shows its results (the compact card).</param>
+        public Layout(float width, float height, bool results)
         {
             float k = Math.Clamp(height / 720f, 0.5f, 3f);
-            Scale = k;
-            float panelW = MathF.Min(width - 20f * k, 780f * k), panelH = 64f * k;
-            Panel = new Rectangle((width - panelW) / 2f, height - panelH - 12f * k, panelW, panelH);
-            float y = Panel.Y + 10f * k, size = 44f * k;
-            float x = Panel.X + 12f * k;
-            Play = new Rectangle(x, y, size, size);
-            x += size + 12f * k;
-            SpeedButtons = new Rectangle[Speeds.Length];
-            for (int i = 0; i < Speeds.Length; i++)
+            Compact = results;
+            SpeedButtons = new Rectangle[results ? 0 : Speeds.Length];
+            float size;
+            if (results)
             {
-                SpeedButtons[i] = new Rectangle(x, y + 4f * k, 50f * k, size - 8f * k);
-                x += 54f * k;
+                Scale = k;
+                float cardW = ResultsColumnW * k, cardH = 60f * k;
+                float x = Math.Clamp(width / 2f + (ResultsColumnX - ResultsColumnW / 2f) * k, 0f, MathF.Max(0f, width - cardW - 8f * k));
+                Panel = new Rectangle(x, MathF.Max(4f * k, (ResultsTop * k - cardH) / 2f), cardW, cardH);
+                size = 44f * k;
+                float y = Panel.Y + (cardH - size) / 2f;
+                Play = new Rectangle(Panel.X + 8f * k, y, size, size);
+                Close = new Rectangle(Panel.X + Panel.Width - 8f * k - size, y, size, size);
+                Title = new Rectangle(Play.X + size + 10f * k, y + 6f * k, Close.X - Play.X - size - 20f * k, size - 12f * k);
+                return;
             }
 
-            Close = new Rectangle(Panel.X + Panel.Width - 12f * k - size, y, size, size);
-            Skip = new Rectangle(Close.X - 10f * k - 84f * k, y + 4f * k, 84f * k, size - 8f * k);
+            // Between the buttons on the left and the map on the right; a narrow window shrinks the bar to fit.
+            float room = width - (LeftButtons + MapSpace) * k;
+            k *= Math.Clamp(room / (BarWidth * k), 0.6f, 1f);
+            Scale = k;
+            float panelW = MathF.Min(width - 20f * k, BarWidth * k), panelH = BarHeight * k;
+            float centre = room >= BarWidth * Scale ? width / 2f : (LeftButtons * height / 720f + width - MapSpace * height / 720f) / 2f;
+            Panel = new Rectangle(Math.Clamp(centre - panelW / 2f, 0f, MathF.Max(0f, width - panelW)), height - panelH - 8f * k, panelW, panelH);
+            Title = new Rectangle(Panel.X + 12f * k, Panel.Y + 8f * k, Panel.Width - 24f * k, 28f * k);
+            float top = Title.Y + Title.Height + 6f * k;
+            size = 44f * k;
+            float bx = Panel.X + 12f * k;
+            Play = new Rectangle(bx, top, size, size);
+            bx += size + 12f * k;
+            for (int i = 0; i < Speeds.Length; i++)
+            {
+                SpeedButtons[i] = new Rectangle(bx, top + 4f * k, 50f * k, size - 8f * k);
+                bx += 54f * k;
+            }
+
+            Close = new Rectangle(Panel.X + Panel.Width - 12f * k - size, top, size, size);
+            Skip = new Rectangle(Close.X - 10f * k - 84f * k, top + 4f * k, 84f * k, size - 8f * k);
             TimeX = Skip.X - 12f * k - 104f * k;
-            TimeY = y + (size - 22f * k * 1.25f) / 2f;
-            float trackX = x + 10f * k;
-            Track = new Rectangle(trackX, Panel.Y + panelH / 2f - 5f * k, MathF.Max(10f * k, TimeX - 12f * k - trackX), 10f * k);
-            Title = new Rectangle(Panel.X, Panel.Y - 40f * k, Panel.Width, 34f * k);
+            TimeY = top + (size - 20f * k * RaylibTextMeasurer.LineSpacing) / 2f;
+            float trackX = bx + 10f * k;
+            Track = new Rectangle(trackX, top + size / 2f - 5f * k, MathF.Max(10f * k, TimeX - 12f * k - trackX), 10f * k);
         }
 
         public (PlaybackControl Control, int Speed) HitTest(Vector2 p)
@@ -93,16 +129,13 @@ internal sealed class PlaybackControls(FontLibrary fonts)
                 }
             }
 
-            if (Raylib.CheckCollisionPointRec(p, Skip))
+            if (!Compact && Raylib.CheckCollisionPointRec(p, Skip))
             {
                 return (PlaybackControl.SkipToEnd, 0);
             }
 
             return Raylib.CheckCollisionPointRec(p, Close) ? (PlaybackControl.Close, 0) : (PlaybackControl.None, 0);
         }
-
-        /// <summary>Whether a point lies on the bar or its title (a press there is the controls', not a drag of anything).</summary>
-        public bool Covers(Vector2 p) => Raylib.CheckCollisionPointRec(p, Panel);
     }
 
     /// <param name="progress">From 0 to 1.</param>
@@ -111,10 +144,9 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     {
         float k = l.Scale;
         var (hover, hoverSpeed) = l.HitTest(mouse);
-        DrawTitle(l, note);
-
-        Raylib.DrawRectangleRounded(l.Panel, 0.45f, 8, Bar);
-        Raylib.DrawRectangleRoundedLinesEx(l.Panel, 0.45f, 8, MathF.Max(1f, 2f * k), Edge);
+        Raylib.DrawRectangleRounded(l.Panel, l.Compact ? 0.5f : 0.3f, 8, Bar);
+        Raylib.DrawRectangleRoundedLinesEx(l.Panel, l.Compact ? 0.5f : 0.3f, 8, MathF.Max(1f, 2f * k), Edge);
+        DrawTitle(l, l.Compact ? "Watch again" : note);
 
         var centre = new Vector2(l.Play.X + l.Play.Width / 2f, l.Play.Y + l.Play.Height / 2f);
         Raylib.DrawCircleV(centre, l.Play.Width / 2f, hover == PlaybackControl.PlayPause ? ButtonHover : Button);
@@ -135,12 +167,18 @@ internal sealed class PlaybackControls(FontLibrary fonts)
             Raylib.DrawTriangle(centre + new Vector2(-a * 0.7f, -a), centre + new Vector2(-a * 0.7f, a), centre + new Vector2(a * 1.1f, 0f), Text);
         }
 
+        DrawCloseButton(l, hover == PlaybackControl.Close, k);
+        if (l.Compact)
+        {
+            return;
+        }
+
         for (int i = 0; i < l.SpeedButtons.Length; i++)
         {
             var r = l.SpeedButtons[i];
             var back = i == speed ? Gold : hover == PlaybackControl.Speed && hoverSpeed == i ? ButtonHover : Off;
             Raylib.DrawRectangleRounded(r, 0.5f, 6, back);
-            DrawCentred(SpeedLabels[i], r, 18f * k, i == speed ? new Color(28, 39, 72, 255) : Text);
+            DrawCentred(SpeedLabels[i], r, 18f * k, i == speed ? Ink : Text);
         }
 
         Raylib.DrawRectangleRounded(l.Track, 1f, 6, Track);
@@ -150,7 +188,7 @@ internal sealed class PlaybackControls(FontLibrary fonts)
             Raylib.DrawRectangleRounded(new Rectangle(l.Track.X, l.Track.Y, MathF.Max(l.Track.Height, l.Track.Width * done), l.Track.Height), 1f, 6, Gold);
         }
 
-        int second = (int)seconds, whole = (int)Math.Ceiling(total);
+        int whole = (int)Math.Ceiling(total), second = finished ? whole : (int)seconds;
         if (second != shownSecond || whole != shownTotal)
         {
             shownSecond = second;
@@ -163,9 +201,12 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         var skipBack = finished ? Off : hover == PlaybackControl.SkipToEnd ? ButtonHover : Button;
         Raylib.DrawRectangleRounded(l.Skip, 0.5f, 6, skipBack);
         DrawSkip(l.Skip, k, finished ? Soft : Text);
+    }
 
+    private static void DrawCloseButton(in Layout l, bool hover, float k)
+    {
         var c = new Vector2(l.Close.X + l.Close.Width / 2f, l.Close.Y + l.Close.Height / 2f);
-        Raylib.DrawCircleV(c, l.Close.Width / 2f, hover == PlaybackControl.Close ? CloseHover : new Color(255, 255, 255, 40));
+        Raylib.DrawCircleV(c, l.Close.Width / 2f, hover ? CloseHover : new Color(255, 255, 255, 40));
         float arm = l.Close.Width * 0.2f, thick = MathF.Max(2f, 4f * k);
         Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Text);
         Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Text);
@@ -183,20 +224,45 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         DrawLine("END", x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
     }
 
+    // The "REPLAY" tag and a line after it, cut with "…" where the room ends.
     private void DrawTitle(in Layout l, string note)
     {
-        float k = l.Scale, size = 20f * k;
+        float k = l.Scale, size = (l.Compact ? 18f : 19f) * k;
         const string tag = "REPLAY";
-        float tagW = Measure(tag, size) + 20f * k;
-        float noteW = Measure(note, size);
-        float w = tagW + 12f * k + noteW + 16f * k;
-        var back = new Rectangle(l.Panel.X + (l.Panel.Width - w) / 2f, l.Title.Y, w, l.Title.Height);
-        Raylib.DrawRectangleRounded(back, 0.5f, 6, Bar);
-        var pill = new Rectangle(back.X + 4f * k, back.Y + 4f * k, tagW, back.Height - 8f * k);
+        float tagW = Measure(tag, size) + 16f * k;
+        var pill = new Rectangle(l.Title.X, l.Title.Y, tagW, l.Title.Height);
         Raylib.DrawRectangleRounded(pill, 0.5f, 6, Gold);
-        float y = back.Y + (back.Height - size * RaylibTextMeasurer.LineSpacing) / 2f;
-        DrawLine(tag, pill.X + 10f * k, y, size, new Color(28, 39, 72, 255));
-        DrawLine(note, pill.X + tagW + 12f * k, y, size, Text);
+        float y = l.Title.Y + (l.Title.Height - size * RaylibTextMeasurer.LineSpacing) / 2f;
+        DrawLine(tag, pill.X + 8f * k, y, size, Ink);
+        float x = pill.X + tagW + 10f * k, room = l.Title.X + l.Title.Width - x;
+        DrawLine(Fit(note, size, room), x, y, size, Text);
+    }
+
+    private string Fit(string text, float size, float room)
+    {
+        if (ReferenceEquals(text, fitNote) && size == fitSize && room == fitRoom)
+        {
+            return fitted;
+        }
+
+        (fitNote, fitSize, fitRoom, fitted) = (text, size, room, Cut(text, size, room));
+        return fitted;
+    }
+
+    private string Cut(string text, float size, float room)
+    {
+        if (Measure(text, size) <= room)
+        {
+            return text;
+        }
+
+        int n = text.Length;
+        while (n > 0 && Measure(text.AsSpan(0, n), size) + Measure("\u2026", size) > room)
+        {
+            n--;
+        }
+
+        return text[..n] + "\u2026";
     }
 
     private static string Clock(int seconds) =>

@@ -4,6 +4,7 @@ using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
+using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.UI;
 using HerdArena.Window.Platform;
@@ -114,25 +115,27 @@ internal sealed class ReplayViewer : IDisposable
     {
         var host = player.Host;
         bool joystick = showPointer && host.Input.Joystick.IsShown && !host.Input.Joystick.IsOverridden && WindowApp.Steerable(host);
-        view.Draw(host, joystick);
+        var gm = GameManager.Instance;
+        view.Draw(host, joystick, gm?.screenManager?.infinityLoop?.GetComponent<Text>());
         float total = (float)Math.Max(recording.Seconds, 0.001);
         float progress = player.Finished ? 1f : (float)(player.SecondsPlayed / total);
         string note = stopped != null ? "The recording " + stopped : player.Finished && player.Divergence != null ? title + " (it played differently: " + player.Divergence + ")" : title;
-        controls.Draw(Layout(), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition());
+        bool results = stopped == null && gm is { gameOver: true };
+        controls.Draw(Layout(results), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition());
     }
 
     public void Dispose() => player.Host.Shutdown();
 
     private ReplayPlayer Start() => ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = view.Measure });
 
-    private PlaybackControls.Layout Layout()
+    private PlaybackControls.Layout Layout(bool results)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w != layoutWidth || h != layoutHeight)
+        if (w != layoutWidth || h != layoutHeight || results != layout.Compact)
         {
             layoutWidth = w;
             layoutHeight = h;
-            layout = new PlaybackControls.Layout(w, h);
+            layout = new PlaybackControls.Layout(w, h, results);
         }
 
         return layout;
@@ -192,7 +195,7 @@ internal sealed class ReplayViewer : IDisposable
 
         var mouse = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
-        var l = Layout();
+        var l = Layout(stopped == null && GameManager.Instance is { gameOver: true });
         if (pump.TapSince(down) is { } tap)
         {
             var (control, s) = l.HitTest(tap);
