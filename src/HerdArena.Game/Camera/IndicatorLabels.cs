@@ -17,27 +17,15 @@ public sealed class IndicatorLabels : Component
     /// <summary>Gap in window pixels (at the reference height) between a label and the screen edge, a card or another label.</summary>
     public const float MARGIN = 6f;
 
-    private readonly List<RectTransform> keepOut = new();
     private readonly List<Rect> placed = new(TargetManager.MAX_VISIBLE);
     private readonly Dictionary<Player, TargetIndicator> indicators = new();
     private TargetManager? manager;
+    private HudCards? hudCards;
 
     protected override void OnStart()
     {
         manager = Scene.FindWithTag("GameManager")?.GetComponent<TargetManager>();
-        var markers = new List<LabelKeepOut>();
-        foreach (var root in Scene.Roots)
-        {
-            root.GetComponentsInChildren(includeInactive: true, markers);
-        }
-
-        foreach (var m in markers)
-        {
-            if (m.GetComponent<RectTransform>() is { } rect)
-            {
-                keepOut.Add(rect);
-            }
-        }
+        hudCards = GetComponent<HudCards>();
     }
 
     protected override void OnLateUpdate()
@@ -66,14 +54,14 @@ public sealed class IndicatorLabels : Component
         // Window pixels per reference pixel: the canvas scales the pointers with the window's height.
         float unit = pointer.SceneObject.Parent?.LossyScale.X ?? 1f;
         float margin = MARGIN * unit;
-        var current = Bounds(label);
+        var current = HudCards.Bounds(label);
         var size = current.Size;
 
         var centre = new Vector2(pointer.SceneObject.Position.X, pointer.SceneObject.Position.Y);
         var inward = new Vector2(width * 0.5f, height * 0.5f) - centre;
         inward = inward.LengthSquared() > 1e-6f ? Vector2.Normalize(inward) : new Vector2(-1f, 0f);
         // The label's own offset, or further if the turned pointer would still reach the label there.
-        var reach = Bounds(pointer).Size * 0.5f + size * 0.5f + new Vector2(margin);
+        var reach = HudCards.Bounds(pointer).Size * 0.5f + size * 0.5f + new Vector2(margin);
         float clear = MathF.Min(
             MathF.Abs(inward.X) > 1e-4f ? reach.X / MathF.Abs(inward.X) : float.MaxValue,
             MathF.Abs(inward.Y) > 1e-4f ? reach.Y / MathF.Abs(inward.Y) : float.MaxValue);
@@ -83,7 +71,8 @@ public sealed class IndicatorLabels : Component
 
         // Each step moves the label past one obstacle, towards the middle of the screen's height.
         bool down = rect.Center.Y > height * 0.5f;
-        for (int step = 0; step <= keepOut.Count + placed.Count; step++)
+        int cardCount = hudCards?.Shown.Length ?? 0;
+        for (int step = 0; step <= cardCount + placed.Count; step++)
         {
             if (!FirstObstacle(rect, margin, out var obstacle))
             {
@@ -116,12 +105,12 @@ public sealed class IndicatorLabels : Component
             }
         }
 
-        for (int i = 0; i < keepOut.Count; i++)
+        var cards = hudCards != null ? hudCards.Shown : default;
+        for (int i = 0; i < cards.Length; i++)
         {
-            var card = keepOut[i];
-            if (card.SceneObject.ActiveInHierarchy && Overlap(rect, Bounds(card), margin))
+            if (Overlap(rect, cards[i], margin))
             {
-                obstacle = Bounds(card);
+                obstacle = cards[i];
                 return true;
             }
         }
@@ -139,18 +128,6 @@ public sealed class IndicatorLabels : Component
 
     private static bool Overlap(Rect a, Rect b, float margin) =>
         a.X < b.Max.X + margin && b.X < a.Max.X + margin && a.Y < b.Max.Y + margin && b.Y < a.Max.Y + margin;
-
-    /// <summary>An element's upright bounds in window pixels (+y up).</summary>
-    private static Rect Bounds(RectTransform rect)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        rect.GetWorldCorners(c);
-        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-        float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-        float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-        return new Rect(minX, minY, maxX - minX, maxY - minY);
-    }
 
     private TargetIndicator? IndicatorOf(Player p)
     {

@@ -44,8 +44,8 @@ public sealed class TargetIndicator : Component
     public Globals? globals;
     public int previousDistance;
 
-    /// <summary>The field map, whose corner the indicator keeps out of while it shows.</summary>
-    public FieldMap? fieldMap;
+    /// <summary>The shown HUD cards and the field map, which the indicator keeps clear of.</summary>
+    public HudCards? hudCards;
 
     // The distance texts are class-wide: one cache per application run (Host.Shared), see DistanceTexts.
 
@@ -55,7 +55,7 @@ public sealed class TargetIndicator : Component
         mainCanvas = Scene.FindWithTag("Canvas")?.GetComponent<Canvas>();
         player = GetComponent<Player>();
         globals = Scene.FindWithTag("GameManager")?.GetComponent<Globals>();
-        fieldMap = Scene.FindComponent<FieldMap>(includeInactive: true);
+        hudCards = mainCanvas?.GetComponent<HudCards>();
         Build();
     }
 
@@ -70,11 +70,12 @@ public sealed class TargetIndicator : Component
         var v = mainCamera.WorldToViewportPoint(SceneObject.Position);
         m_outOfScreen = IsOutOfScreen(v);
         var s = PlaceOnScreen(v, screen.Width, screen.Height, m_edgeBuffer);
-        if (m_outOfScreen && fieldMap != null && fieldMap.TryGetScreenArea(out var mapArea))
+        if (m_outOfScreen && hudCards != null)
         {
-            // Half again the pointer's size: the pointer and the distance label beside it stay clear of the map.
-            float margin = 1.5f * 50f * m_icon.SceneObject.LossyScale.X;
-            s = IndicatorKeepOut.Apply(s, mapArea, margin, new Vector2(m_edgeBuffer), new Vector2(screen.Width - m_edgeBuffer, screen.Height - m_edgeBuffer));
+            // The pointer's half diagonal (it turns) and the labels' gap: no turn of it reaches a card.
+            float unit = m_icon.SceneObject.Parent?.LossyScale.X ?? 1f;
+            float margin = (50f * MathF.Sqrt(2f) * m_icon.SceneObject.LocalScale.X + IndicatorLabels.MARGIN) * unit;
+            s = IndicatorKeepOut.Apply(s, hudCards.Shown, margin, new Vector2(m_edgeBuffer), new Vector2(screen.Width - m_edgeBuffer, screen.Height - m_edgeBuffer));
         }
 
         m_icon.SceneObject.Position = new Vector3(s.X, s.Y, 0f);
@@ -171,8 +172,8 @@ public sealed class TargetIndicator : Component
         if (mainCanvas != null)
         {
             iconObject.SetParent(mainCanvas.SceneObject, keepWorldPlacement: true);
-            // Drawn before the panels: an indicator pushed into a corner passes under the HUD cards there
-            // instead of covering the clock, the kill count or the leader rows.
+            // Drawn before the panels: where no place clear of the HUD cards is left, an indicator passes under
+            // them instead of covering the clock, the kill count or the leader rows.
             iconObject.SetSiblingIndex(0);
         }
 

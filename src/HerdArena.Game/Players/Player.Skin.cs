@@ -11,6 +11,19 @@ public sealed partial class Player
     /// </summary>
     public void Recolor(Color newColor)
     {
+        PaintColor(newColor);
+        for (int i = 0; i < followers.Count; i++)
+        {
+            if (followers[i].animalCircle is { } circle)
+            {
+                circle.Color = newColor;
+            }
+        }
+    }
+
+    /// <summary>The colour onto the circles (shadows keep theirs), the label's bubble and ink, and the score pop-up.</summary>
+    private void PaintColor(Color newColor)
+    {
         color = newColor;
         foreach (var circle in allCircles)
         {
@@ -31,12 +44,5 @@ public sealed partial class Player
         }
 
         popupScore?.SetColor(newColor);
-        for (int i = 0; i < followers.Count; i++)
-        {
-            if (followers[i].animalCircle is { } circle)
-            {
-                circle.Color = newColor;
-            }
-        }
     }
 }

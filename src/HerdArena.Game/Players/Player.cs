@@ -385,27 +385,8 @@ public sealed partial class Player : Component
     /// <summary>Takes the contestant's colour onto its circles (shadows keep theirs), label bubble and score pop-up.</summary>
     public void SetColor(Color newColor)
     {
-        color = newColor;
         allCircles = SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).ToArray();
-        foreach (var circle in allCircles)
-        {
-            if (circle.SceneObject.Tag != "Shadow")
-            {
-                circle.Color = newColor;
-            }
-        }
-
-        if (playerCanvas?.bubble != null)
-        {
-            playerCanvas.bubble.Color = newColor;
-        }
-
-        if (playerCanvas?.followerCountText != null)
-        {
-            playerCanvas.followerCountText.Color = CountTextColorOn(newColor);
-        }
-
-        popupScore?.SetColor(newColor);
+        PaintColor(newColor);
         ResizePlayerCircle();
         isReady = true;
     }

@@ -42,8 +42,8 @@ public static class OfferContent
     public static readonly string[] BannerLines =
     [
         "Bonus offers: a 10-follower start before a match, a doubled reward after it",
-        "Tip: bigger animals steal followers from smaller ones",
-        "Tip: a full rank bar gives you a bigger start",
-        "Tip: a rival with no followers left falls to a bigger animal's touch",
+        "Bigger animals steal followers from smaller ones",
+        "A full rank bar gives you a bigger start",
+        "A rival with no followers left falls to a bigger animal's touch",
     ];
 }

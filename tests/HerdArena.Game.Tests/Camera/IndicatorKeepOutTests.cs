@@ -33,6 +33,27 @@ public class IndicatorKeepOutTests
         Assert.False(p.X > Map.X - Margin && p.X < Map.X + Map.Width + Margin && p.Y > Map.Y - Margin && p.Y < Map.Y + Map.Height + Margin);
     }
 
+    // A top band of cards as the match shows it: leader rows at the left, a level bar hanging low in the middle.
+    private static readonly Rect[] TopBand = [new(20f, 500f, 300f, 200f), new(380f, 556f, 520f, 64f), new(545f, 632f, 190f, 70f), new(1110f, 630f, 150f, 70f)];
+
+    public static TheoryData<string, Vector2, Vector2> BandCases => new()
+    {
+        { "top edge over the leader rows: in, below them", new Vector2(200f, 660f), new Vector2(200f, 500f - Margin) },
+        { "top edge over the bar: in, below it", new Vector2(640f, 660f), new Vector2(640f, 556f - Margin) },
+        { "top edge near the bar's end: along, past it", new Vector2(880f, 660f), new Vector2(900f + Margin, 660f) },
+        { "top-left corner: down the left edge", new Vector2(60f, 660f), new Vector2(60f, 500f - Margin) },
+        { "between two cards: stays", new Vector2(1000f, 660f), new Vector2(1000f, 660f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BandCases))]
+    public void An_indicator_under_a_band_of_cards_takes_the_shortest_way_clear_of_all_of_them(string name, Vector2 placed, Vector2 kept)
+    {
+        var p = IndicatorKeepOut.Apply(placed, TopBand, Margin, Min, Max);
+        Assert.True(Vector2.Distance(kept, p) < 0.01f, $"{name}: {p}, expected {kept}");
+        Assert.All(TopBand, a => Assert.False(p.X > a.X - Margin && p.X < a.X + a.Width + Margin && p.Y > a.Y - Margin && p.Y < a.Y + a.Height + Margin, name));
+    }
+
     [Fact]
     public void A_rival_off_the_bottom_right_corner_is_pointed_at_from_beside_the_map_not_under_it()
     {

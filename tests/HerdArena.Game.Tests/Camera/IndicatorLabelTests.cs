@@ -5,7 +5,7 @@ using HerdArena.Game.Tests.UI;
 
 namespace HerdArena.Game.Tests.Camera;
 
-/// <summary>Distance labels of the shown indicators, judged where they are drawn.</summary>
+/// <summary>Pointers and distance labels of the shown indicators, judged where they are drawn.</summary>
 public class IndicatorLabelTests
 {
     public static TheoryData<string, Vector3[]> Crowds => new()
@@ -16,6 +16,9 @@ public class IndicatorLabelTests
         { "behind and below, to the left", [new(-1f, -3f, -12f)] },
         { "top left, under the leader list", [new(-20f, 12f, 0f)] },
         { "top right, under the kill count", [new(20f, 12f, 0f)] },
+        { "straight above, under the clock", [new(0f, 12f, 0f)] },
+        { "above, under the level bar's end", [new(6f, 12f, 0f)] },
+        { "above, under the pause button", [new(13f, 12f, 0f)] },
         { "two sharing the bottom right", [new(20f, -12f, 0f), new(21f, -12.5f, 0f)] },
         { "three sharing the top right", [new(20f, 12f, 0f), new(21f, 12.5f, 0f), new(22f, 13f, 0f)] },
         { "three sharing the top left", [new(-20f, 12f, 0f), new(-21f, 12.5f, 0f), new(-22f, 13f, 0f)] },
@@ -24,7 +27,7 @@ public class IndicatorLabelTests
 
     [Theory]
     [MemberData(nameof(Crowds))]
-    public void Labels_stay_on_screen_inside_their_pointer_and_clear_of_each_other_and_the_hud(string crowd, Vector3[] rivals)
+    public void Pointers_and_labels_stay_on_screen_clear_of_the_hud_and_labels_inside_their_pointer_and_apart(string crowd, Vector3[] rivals)
     {
         // The camera looks along +Z from 10 units back at the user in the middle of the screen.
         var f = ScreensFixture.Start(rivals: rivals.Length);
@@ -39,8 +42,8 @@ public class IndicatorLabelTests
         f.Frames(3);
         float w = f.Host.Screen.Width, h = f.Host.Screen.Height;
         var screenCentre = new Vector2(w / 2f, h / 2f);
-        var cards = f.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<LabelKeepOut>())
-            .Select(k => Bounds(k.GetComponent<RectTransform>()!)).ToList();
+        var cards = f.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<HudKeepOut>())
+            .Where(k => k.SceneObject.ActiveInHierarchy).Select(k => Bounds(k.GetComponent<RectTransform>()!)).ToList();
         Assert.NotEmpty(cards);
 
         var labels = new List<Rect>();
@@ -56,6 +59,8 @@ public class IndicatorLabelTests
             Assert.False(Overlap(label, pointer), $"{crowd}: label {label} covers its pointer {pointer}");
             Assert.True(Vector2.Distance(label.Center, screenCentre) < Vector2.Distance(pointer.Center, screenCentre), $"{crowd}: label {label} outside its pointer {pointer}");
             Assert.All(cards, c => Assert.False(Overlap(label, c), $"{crowd}: label {label} over a HUD card {c}"));
+            Assert.All(cards, c => Assert.False(Overlap(pointer, c), $"{crowd}: pointer {pointer} under a HUD card {c}"));
+            Assert.True(pointer.X >= 0f && pointer.Y >= 0f && pointer.Max.X <= w && pointer.Max.Y <= h, $"{crowd}: pointer {pointer} leaves the screen");
             Assert.All(labels, other => Assert.False(Overlap(label, other), $"{crowd}: labels {label} and {other} overlap"));
             labels.Add(label);
         }

@@ -29,6 +29,7 @@ public static class CanvasBuilder
         var screens = root.AddComponent<ScreenManager>();
         root.AddComponent<ShowRewardedVideoScript>();
         root.AddComponent<MyAppStart>();
+        root.AddComponent<HudCards>();
         root.AddComponent<IndicatorLabels>();
         root.AddComponent<InterfaceSounds>();
 

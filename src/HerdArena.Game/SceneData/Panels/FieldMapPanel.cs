@@ -35,7 +35,7 @@ internal static class FieldMapPanel
         var plotObject = Rect(scene, map, "Plot", Place.Center, Vector2.Zero, new Vector2(Diameter));
         fieldMap.plot = plotObject.AddComponent<Plot>();
         fieldMap.map = map;
-        map.AddComponent<LabelKeepOut>(); // the distance labels stay off the map, as the pointers do
+        map.AddComponent<HudKeepOut>(); // the pointers and their labels stay off the map
         fieldMap.neutralColor = Color.FromHex("#FFFFFFE6");
         fieldMap.obstacleColor = Color.FromHex("#34502C");
         fieldMap.boundaryColor = Color.FromHex("#D9C3A5");

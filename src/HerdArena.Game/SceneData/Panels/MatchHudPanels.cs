@@ -52,7 +52,7 @@ internal static class MatchHudPanels
             float y = -i * (RowHeight + 6f) - (i == 3 ? 8f : 0f);
             var row = Box(scene, panel, "Leader Row " + (i + 1), Place.TopLeft.WithPivot(0f, 1f), new Vector2(0f, y), new Vector2(300f, RowHeight), Theme.LeaderRow, RowHeight / 2f);
             var slot = row.SceneObject.AddComponent<LeaderHUDSlot>();
-            row.SceneObject.AddComponent<LabelKeepOut>();
+            row.SceneObject.AddComponent<HudKeepOut>();
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
             slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left).FitsName();
@@ -70,7 +70,7 @@ internal static class MatchHudPanels
         var card = Card(scene, canvas, "Timer HUD", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -18f), new Vector2(ClockWidth, ClockHeight));
         var label = Label(scene, card.SceneObject, "Clock", Place.Fill, Vector2.Zero, Vector2.Zero, "2:00", Theme.HeadingSize, Theme.Text);
         label.SceneObject.AddComponent<MatchTimer>();
-        card.SceneObject.AddComponent<LabelKeepOut>();
+        card.SceneObject.AddComponent<HudKeepOut>();
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }
@@ -79,7 +79,7 @@ internal static class MatchHudPanels
     {
         var panel = Rect(scene, canvas, "Progress Bar", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -100f), new Vector2(520f, 64f));
         var bar = panel.AddComponent<ProgressBar>();
-        panel.AddComponent<LabelKeepOut>();
+        panel.AddComponent<HudKeepOut>();
         var (back, fill) = Bar(scene, panel, "Level Bar", Place.Center, Vector2.Zero, new Vector2(380f, 28f), 0f);
         AddShadow(back.SceneObject, new Vector2(0f, -3f), new Color(0f, 0f, 0f, 0.35f));
         bar.fillBackground = back;
@@ -98,7 +98,7 @@ internal static class MatchHudPanels
         Icon(scene, card.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(12f, 0f), 48f, "ui:skull");
         var count = Label(scene, card.SceneObject, "Kills", Place.Right.WithPivot(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 60f), "0", Theme.HeadingSize, Theme.Text, HorizontalAlignment.Right);
         count.SceneObject.AddComponent<KillCount>();
-        card.SceneObject.AddComponent<LabelKeepOut>();
+        card.SceneObject.AddComponent<HudKeepOut>();
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }

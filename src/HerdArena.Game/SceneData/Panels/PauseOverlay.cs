@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
+using HerdArena.Game.Camera;
 using HerdArena.Game.UI;
 using static HerdArena.Game.SceneData.Panels.PanelKit;
 
@@ -32,6 +33,7 @@ internal static class PauseOverlay
             Box(scene, button.SceneObject, "Bar", Place.Center, new Vector2(x, 0f), new Vector2(10f, 30f), Theme.Text, 3f);
         }
 
+        button.SceneObject.AddComponent<HudKeepOut>();
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }

@@ -1,0 +1,12 @@
+using HerdArena.Engine.Core;
+
+namespace HerdArena.Game.Camera;
+
+/// <summary>
+/// Marks an interface card that must stay readable while it is shown (the leader rows, the clock, the level bar,
+/// the pause button, the kill count, the field map): the indicators' pointers and their distance labels keep clear
+/// of it.
+/// </summary>
+public sealed class HudKeepOut : Component
+{
+}
