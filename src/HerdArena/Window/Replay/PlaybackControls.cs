@@ -67,6 +67,26 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         public readonly float TimeX, TimeY;
 
         /// <param name="results">The replayed match shows its results (the compact card).</param>
+        public Layout(Rectangle area, bool results)
+            : this(area.Width, area.Height, results)
+        {
+            // Laid out in the area the replayed game is drawn in, wherever that sits in the window.
+            var d = new Vector2(area.X, area.Y);
+            Panel = Move(Panel, d);
+            Play = Move(Play, d);
+            Track = Move(Track, d);
+            Skip = Move(Skip, d);
+            Close = Move(Close, d);
+            Title = Move(Title, d);
+            for (int i = 0; i < SpeedButtons.Length; i++)
+            {
+                SpeedButtons[i] = Move(SpeedButtons[i], d);
+            }
+
+            TimeX += d.X;
+            TimeY += d.Y;
+        }
+
         public Layout(float width, float height, bool results)
         {
             float k = Math.Clamp(height / 720f, 0.5f, 3f);
@@ -113,6 +133,8 @@ internal sealed class PlaybackControls(FontLibrary fonts)
             float trackX = bx + 10f * k;
             Track = new Rectangle(trackX, top + size / 2f - 5f * k, MathF.Max(10f * k, TimeX - 12f * k - trackX), 10f * k);
         }
+
+        private static Rectangle Move(Rectangle r, Vector2 d) => new(r.X + d.X, r.Y + d.Y, r.Width, r.Height);
 
         public (PlaybackControl Control, int Speed) HitTest(Vector2 p)
         {

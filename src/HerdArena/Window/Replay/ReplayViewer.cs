@@ -38,7 +38,7 @@ internal sealed class ReplayViewer : IDisposable
     private readonly string title;
     private ReplayPlayer player;
     private PlaybackControls.Layout layout;
-    private int layoutWidth = -1, layoutHeight = -1;
+    private Rectangle layoutArea = new(-1, -1, -1, -1);
     private int speed = 1;
     private bool playing = true;
     private bool skipping;
@@ -116,26 +116,26 @@ internal sealed class ReplayViewer : IDisposable
         var host = player.Host;
         bool joystick = showPointer && host.Input.Joystick.IsShown && !host.Input.Joystick.IsOverridden && WindowApp.Steerable(host);
         var gm = GameManager.Instance;
+        var area = Letterbox.Begin(host.Screen.Width, host.Screen.Height);
         view.Draw(host, joystick, gm?.screenManager?.infinityLoop?.GetComponent<Text>());
+        Letterbox.End(host.Screen.Width, host.Screen.Height);
         float total = (float)Math.Max(recording.Seconds, 0.001);
         float progress = player.Finished ? 1f : (float)(player.SecondsPlayed / total);
         string note = stopped != null ? "The recording " + stopped : player.Finished && player.Divergence != null ? title + " (it played differently: " + player.Divergence + ")" : title;
         bool results = stopped == null && gm is { gameOver: true };
-        controls.Draw(Layout(results), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition());
+        controls.Draw(Layout(area, results), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition());
     }
 
     public void Dispose() => player.Host.Shutdown();
 
     private ReplayPlayer Start() => ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = view.Measure });
 
-    private PlaybackControls.Layout Layout(bool results)
+    private PlaybackControls.Layout Layout(in Rectangle area, bool results)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w != layoutWidth || h != layoutHeight || results != layout.Compact)
+        if (area.X != layoutArea.X || area.Y != layoutArea.Y || area.Width != layoutArea.Width || area.Height != layoutArea.Height || results != layout.Compact)
         {
-            layoutWidth = w;
-            layoutHeight = h;
-            layout = new PlaybackControls.Layout(w, h, results);
+            layoutArea = area;
+            layout = new PlaybackControls.Layout(area, results);
         }
 
         return layout;
@@ -195,7 +195,7 @@ internal sealed class ReplayViewer : IDisposable
 
         var mouse = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
-        var l = Layout(stopped == null && GameManager.Instance is { gameOver: true });
+        var l = Layout(Letterbox.Area(player.Host.Screen.Width, player.Host.Screen.Height), stopped == null && GameManager.Instance is { gameOver: true });
         if (pump.TapSince(down) is { } tap)
         {
             var (control, s) = l.HitTest(tap);
