@@ -126,7 +126,23 @@ public sealed class HeadlessRunner
 
     private void Frame(ref int frames)
     {
-        host.RunFrame();
+        try
+        {
+            host.RunFrame();
+        }
+        catch (Exception e) when (broken == null)
+        {
+            // The run still ends on the error; the recording up to it is left beside the report to replay it.
+            broken = $"{e.GetType().Name}: {e.Message}";
+            SaveFailure();
+            if (replay != null)
+            {
+                host.Log.Warning($"The recording of the match up to the error is '{replay}' (play it with --replay FILE)");
+            }
+
+            throw;
+        }
+
         frames++;
     }
 
