@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
+using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
@@ -35,7 +36,8 @@ internal sealed class RecordedSession
         bool autopilot = true,
         bool loadingScreen = false,
         bool background = false,
-        SettingsStore? settings = null)
+        SettingsStore? settings = null,
+        ITextMeasurer? measurer = null)
     {
         var log = new MemoryLog();
         settings ??= new SettingsStore();
@@ -55,6 +57,11 @@ internal sealed class RecordedSession
         var setup = new GameSetup { Autopilot = autopilot };
         HerdArenaGame.Install(host, setup);
         MatchReplays.Record(host, setup, library);
+        if (measurer != null)
+        {
+            UiSystem.Of(host).TextMeasurer = measurer;
+        }
+
         host.LoadSceneNow(loadingScreen ? LoadingScene.NAME : GameScene.Name);
         return new RecordedSession(host, library);
     }
@@ -107,4 +114,12 @@ internal sealed class JitteryClock(ulong seed, float frameTime = 1f / 30f) : IFr
     private readonly GameRandom random = new(seed);
 
     public float NextFrameTime() => random.Range(0, 200) == 0 ? 0.1f : frameTime + random.Range(-0.004f, 0.004f);
+}
+
+/// <summary>Text a good deal wider than the headless estimate, as a window's real font measures it.</summary>
+internal sealed class WideFont : ITextMeasurer
+{
+    public float MeasureWidth(ReadOnlySpan<char> line, string font, float fontSize) => line.Length * 0.71f * fontSize;
+
+    public float LineHeight(string font, float fontSize) => 1.25f * fontSize;
 }

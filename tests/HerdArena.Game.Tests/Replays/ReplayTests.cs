@@ -39,7 +39,8 @@ public sealed class ReplayTests
     [Fact]
     public void A_window_style_run_with_varying_frame_times_replays_from_its_recorded_times_in_a_small_file()
     {
-        var session = RecordedSession.Start(seed: 21, clock: new JitteryClock(5), autopilot: false);
+        // The window measures text with its real font; the replay here, as headless, with the estimate.
+        var session = RecordedSession.Start(seed: 21, clock: new JitteryClock(5), autopilot: false, measurer: new WideFont());
         var recording = session.PlayMatch(Steer);
 
         var player = ReplayPlayer.Start(recording, MatchReplays.Config());
