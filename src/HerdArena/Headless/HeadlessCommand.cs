@@ -29,6 +29,11 @@ public static class HeadlessCommand
             return SeriesRun.Run(options, output);
         }
 
+        if (options.ReplayFile != null)
+        {
+            return ReplayCommand.Run(options, output, errors);
+        }
+
         return WithInvariantCulture(() =>
         {
             var store = CreateStore(options.DataDir, new ConsoleLog(writer: errors));
@@ -103,7 +108,7 @@ public static class HeadlessCommand
 
     private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)
     {
-        var run = new FuzzRun(options.Seed, store);
+        var run = new FuzzRun(options.Seed, store) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
         var failure = run.Play(options.FuzzFrames);
         output.WriteLine(run.Summary(options.FuzzFrames, failure));
         if (run.Thrown != null)

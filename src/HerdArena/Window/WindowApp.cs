@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
+using HerdArena.Window.Replay;
 using HerdArena.Window.Ui;
 using Raylib_cs;
 
@@ -53,9 +55,23 @@ public static class WindowApp
             return 1;
         }
 
+        Recording? opening = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                opening = ReplayLibrary.ReadFile(options.ReplayFile, MatchReplays.Build);
+            }
+            catch (ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"HerdArena: cannot play '{options.ReplayFile}': {e.Message}");
+                return 2;
+            }
+        }
+
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
-        var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
+        var (host, firstScene, replays) = GameBoot.Create(options, clock, bench, sound);
         // The sounds are made on worker threads while the window opens.
         sound.Open(host.Settings, options.Mute, host.Log);
 
@@ -102,8 +118,22 @@ public static class WindowApp
             }
 
             host.LoadSceneNow(firstScene);
-            exit = Loop(host, view, sound, options, preferences, ref fps);
-            host.Shutdown();
+            using var watching = new Watching(host, view, sound, replays, clock as RealClock, tool);
+            if (opening != null)
+            {
+                watching.Open(opening);
+            }
+
+            try
+            {
+                exit = Loop(host, view, sound, options, preferences, watching, ref fps);
+                host.Shutdown();
+            }
+            catch (GameCrash crash)
+            {
+                Console.Error.WriteLine(crash.Message);
+                exit = 1;
+            }
         }
 
         (host.Store as IDisposable)?.Dispose();
@@ -124,7 +154,7 @@ public static class WindowApp
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, ref int fps)
+    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -151,6 +181,35 @@ public static class WindowApp
             }
 
             preferences.Apply();
+            if (watching.Viewer is { } viewer)
+            {
+                // A recording is being watched: the game stands still (no frame, no pause, no input) until it closes.
+                bool away = focus?.IsAway() ?? false;
+                sound.SetAway(away);
+                fps = tool ? 0 : away ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
+                viewer.Update(pump, away);
+                sound.Update();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Sky);
+                viewer.Draw(showPointer: true);
+                bool shot = options.ScreenshotFile != null && viewer.Seconds >= options.ScreenshotAt;
+                bool taken = shot && Screenshot.Save(options.ScreenshotFile!);
+                Raylib.EndDrawing();
+                pump.Sample();
+                pump.WaitForFrame(fps);
+                if (shot)
+                {
+                    return taken ? 0 : 1;
+                }
+
+                if (viewer.Closed)
+                {
+                    watching.Close();
+                }
+
+                continue;
+            }
+
             focus?.Update(host);
             sound.SetAway(host.IsPaused);
             // The input pump keeps this rate while it reads the devices (the library itself never waits).
@@ -180,8 +239,18 @@ public static class WindowApp
             autoPress?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            host.RunFrame();
-            RunAhead(host, sound);
+            try
+            {
+                host.RunFrame();
+                RunAhead(host, sound);
+            }
+            catch (Exception e)
+            {
+                // The report and the recording of the scene so far go beside the progress; the error ends the game.
+                throw new GameCrash(CrashReport.Write(host, e), e);
+            }
+
+            watching.TakeRequest();
             sound.Update();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
@@ -197,12 +266,13 @@ public static class WindowApp
             bool shoot = options.ScreenshotFile != null && host.Time.UnscaledNow >= options.ScreenshotAt;
             if (shoot && options.OpenPanel != null && !panelOpened)
             {
-                OpenPanel(options.OpenPanel);
+                OpenPanel(host, options.OpenPanel);
                 panelOpened = true;
                 shoot = false; // the next frame, with the panel laid out and drawn
             }
 
             view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
+            watching.DrawMessage(view);
             bool saved = shoot && Screenshot.Save(options.ScreenshotFile!);
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
@@ -267,17 +337,21 @@ public static class WindowApp
         sound.EffectsHeld = false;
     }
 
-    /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
-    private static void OpenPanel(string panel)
+    /// <summary>Opens a panel the way its button does, for a screenshot of it (recorded like any press).</summary>
+    private static void OpenPanel(GameHost host, string panel)
     {
-        var screens = GameManager.Instance?.screenManager;
-        switch (panel)
+        GameCommand? command = panel switch
         {
-            case "settings": screens?.OnClickSettings(); break;
-            case "help": screens?.OnClickHelp(); break;
-            case "pause": screens?.OnClickPause(); break;
-            case "quit": screens?.OnClickQuitGame(); break;
-            case "skins": screens?.OnClickSkins(); break;
+            "settings" => GameCommand.Settings,
+            "help" => GameCommand.Help,
+            "pause" => GameCommand.Pause,
+            "quit" => GameCommand.QuitGame,
+            "skins" => GameCommand.Skins,
+            _ => null,
+        };
+        if (command is { } c)
+        {
+            GameCommands.Press(host, c);
         }
     }
 
