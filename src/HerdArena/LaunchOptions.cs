@@ -78,6 +78,12 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>A recording to watch (in the window) or to play again (headless).</summary>
+    public string? ReplayFile { get; private set; }
+
+    /// <summary>Headless, with <see cref="ReplayFile"/>: compare the replayed match with the recording.</summary>
+    public bool Verify { get; private set; }
+
     public const string Usage = """
         Usage:
           HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
@@ -85,6 +91,8 @@ public sealed class LaunchOptions
                                [--no-timings]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
           HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
+          HerdArena --replay FILE [--mute] [--size WxH] [--data-dir DIR] [--screenshot FILE --at SECONDS]
+          HerdArena --headless --replay FILE [--verify] [--json]
           HerdArena --bench-sound
 
         Window options:
@@ -98,6 +106,8 @@ public sealed class LaunchOptions
                                 takes input, and quit
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
           --bench-sound         make every sound and tune a few times and print how long it takes (no window)
+          --replay FILE         watch a recording (a kept match, or a failure's recording); closing it
+                                goes on to the game
         Headless options (no window, no GPU; fixed 1/30 s frames):
           --matches N           matches to play one after another (default 1)
           --json                one JSON object per match instead of a table
@@ -112,6 +122,9 @@ public sealed class LaunchOptions
           --jobs J              play up to J series at once (default: one per processor), each in a process of
                                 its own; the output is the same whatever J is
           --series-member I     play only series I of such a batch (what each of those processes runs)
+          --replay FILE         play a recording again and print how its match ended (or where its failure came)
+          --verify              with --replay: compare the replay with the recording; exit 0 when they are the
+                                same, 1 with the first second where they differ, 2 when the file cannot be played
           --no-timings          leave out each match's simSpeed and allocatedBytesPerFrame (measurements that
                                 differ from run to run), so that two runs of a seed compare byte for byte
         Common:
@@ -168,6 +181,8 @@ public sealed class LaunchOptions
                     case "--bench-sound": o.BenchSound = true; break;
                     case "--open": o.OpenPanel = Panel(arg, Value()); break;
                     case "--size": (o.Width, o.Height) = Size(arg, Value()); break;
+                    case "--replay": o.ReplayFile = FilePath(arg, Value()); break;
+                    case "--verify": o.Verify = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: return (null, $"unknown option '{arg}'");
                 }
@@ -183,6 +198,16 @@ public sealed class LaunchOptions
             return (null, "--fuzz runs only with --headless");
         }
 
+        if (o.Verify && (o.ReplayFile == null || !o.Headless))
+        {
+            return (null, "--verify needs --headless and --replay FILE");
+        }
+
+        if (o.ReplayFile != null && (o.FuzzFrames > 0 || o.Soak || o.Series > 0))
+        {
+            return (null, "--replay plays a recording; it cannot be combined with --fuzz, --soak or --series");
+        }
+
         if (!o.SeedGiven && o.Headless)
         {
             o.Seed = 1;
@@ -193,9 +218,9 @@ public sealed class LaunchOptions
             return (null, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process");
         }
 
-        if (o.SeriesMember != null && (!o.Headless || o.Series > 0 || o.Soak || o.FuzzFrames > 0 || o.DataDir != null))
+        if (o.SeriesMember != null && (!o.Headless || o.Series > 0 || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
         {
-            return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz or --data-dir");
+            return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir");
         }
 
         if (o.SeriesMember is { } member && o.Seed > ulong.MaxValue - (ulong)member)

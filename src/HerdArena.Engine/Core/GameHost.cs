@@ -1,5 +1,6 @@
 using HerdArena.Engine.Audio;
 using HerdArena.Engine.Input;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Resources;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
@@ -48,6 +49,9 @@ public sealed class HostOptions
 
     /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
+
+    /// <summary>The recordings the game can list and ask to watch; none by default.</summary>
+    public IReplayArchive Replays { get; init; } = NoReplays.Instance;
 }
 
 /// <summary>
@@ -77,6 +81,7 @@ public sealed class GameHost
     {
         options ??= new HostOptions();
         Clock = options.Clock;
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         Store = options.Store;
         Settings = options.Settings;
@@ -86,6 +91,7 @@ public sealed class GameHost
         Sound = options.Sound;
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
+        Replays = options.Replays;
         buildOnWorker = options.BuildScenesOnWorkerThread;
         reloadInBackground = options.ReloadScenesInBackground && buildOnWorker;
         current = this;
@@ -94,11 +100,20 @@ public sealed class GameHost
     /// <summary>The host running on this thread: the one that ran the latest frame here.</summary>
     public static GameHost? Current => current;
 
+    /// <summary>
+    /// Makes this the host class-wide accessors find on this thread, as its next frame would: for a platform that runs
+    /// a second host for a while (a recording being watched) and comes back to this one between frames.
+    /// </summary>
+    public void MakeCurrent() => current = this;
+
     public IFrameClock Clock { get; }
 
     public GameTime Time { get; } = new();
 
     public GameRandom Random { get; }
+
+    /// <summary>The seed the random source was made with.</summary>
+    public ulong Seed { get; }
 
     public InputState Input { get; } = new();
 
@@ -116,7 +131,21 @@ public sealed class GameHost
 
     public ScreenInfo Screen { get; }
 
+    public IReplayArchive Replays { get; }
+
+    /// <summary>The recorder attached to this host, if its matches are recorded.</summary>
+    public ReplayRecorder? Recorder { get; internal set; }
+
     public Scene? ActiveScene { get; private set; }
+
+    internal int MaxPhysicsSteps => maxPhysicsSteps;
+
+    /// <summary>Physics time not yet stepped; part of what a recording's start must restore.</summary>
+    internal double PhysicsAccumulator
+    {
+        get => physicsAccumulator;
+        set => physicsAccumulator = value;
+    }
 
     /// <summary>Set while the application runs; a host that is shut down ends its application-wide routines.</summary>
     public bool IsRunning { get; private set; } = true;
@@ -207,7 +236,15 @@ public sealed class GameHost
     {
         current = this;
         pendingLoad = null;
-        return SwitchTo(BuildScene(name));
+        Recorder?.Enter();
+        try
+        {
+            return SwitchTo(BuildScene(name));
+        }
+        finally
+        {
+            Recorder?.Leave();
+        }
     }
 
     private Scene BuildScene(string name)
@@ -236,6 +273,7 @@ public sealed class GameHost
         ActiveScene = scene;
         FastForward = false;
         scene.BuildProgress = 1f;
+        Recorder?.SceneStarting(scene);
         scene.Start();
         return scene;
     }
@@ -288,6 +326,14 @@ public sealed class GameHost
     /// </summary>
     public Routine StartApplicationRoutine(IEnumerator<Wait?> body) => scheduler.Start(body, null, Time);
 
+    /// <summary>
+    /// Starts an application routine whose first step runs when a routine waiting until <paramref name="resumeAt"/>
+    /// (game time) and no earlier than frame <paramref name="resumeFrame"/> would resume: a recorded session's loop put
+    /// back where it stood (see <see cref="Routine.ResumeAt"/>).
+    /// </summary>
+    public Routine StartApplicationRoutineAt(IEnumerator<Wait?> body, double resumeAt, long resumeFrame) =>
+        scheduler.StartWaiting(body, resumeAt, resumeFrame);
+
     // ---- frames ----------------------------------------------------------------------------
 
     /// <summary>
@@ -299,6 +345,28 @@ public sealed class GameHost
     {
         current = this;
         float real = Clock.NextFrameTime();
+        var recorder = Recorder;
+        if (recorder == null)
+        {
+            RunFrameBody(real);
+            return;
+        }
+
+        // What reaches the host from here on is the frame's own doing, not input to record.
+        recorder.FrameBegan(real, IsPaused);
+        recorder.Enter();
+        try
+        {
+            RunFrameBody(real);
+        }
+        finally
+        {
+            recorder.Leave();
+        }
+    }
+
+    private void RunFrameBody(float real)
+    {
         if (IsPaused)
         {
             Input.EndFrame();
@@ -341,6 +409,7 @@ public sealed class GameHost
 
         Input.EndFrame();
         FinishLoads();
+        Recorder?.FrameCompleted();
         FrameEnded?.Invoke();
     }
 
@@ -416,7 +485,17 @@ public sealed class GameHost
         }
 
         IsPaused = paused;
-        ActiveScene?.BroadcastPause(paused);
+        var recorder = Recorder;
+        recorder?.Paused(paused);
+        recorder?.Enter();
+        try
+        {
+            ActiveScene?.BroadcastPause(paused);
+        }
+        finally
+        {
+            recorder?.Leave();
+        }
     }
 
     /// <summary>Asks the application to end after this frame; the platform reads <see cref="QuitRequested"/>.</summary>

@@ -12,6 +12,13 @@ public sealed class GameRandom
 
     public GameRandom(ulong seed) => Reseed(seed);
 
+    /// <summary>The generator's whole state, which a recording saves with its start and playback puts back.</summary>
+    internal (uint S0, uint S1, uint S2, uint S3) State
+    {
+        get => (s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = value;
+    }
+
     public void Reseed(ulong seed)
     {
         ulong x = seed;

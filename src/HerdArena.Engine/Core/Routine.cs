@@ -21,6 +21,12 @@ public sealed class Routine
 
     public bool IsRunning => body != null;
 
+    /// <summary>The game time (or, for one that runs while paused, the unscaled time) its next step waits for.</summary>
+    public double ResumeAt => resumeAt;
+
+    /// <summary>The earliest frame its next step runs in.</summary>
+    public long ResumeFrame => resumeFrame;
+
     internal void Stop() => body = null;
 }
 

@@ -17,6 +17,14 @@ internal sealed class RoutineScheduler
     public Routine Start(IEnumerator<Wait?> body, Component? owner, GameTime time) =>
         Launch(new Routine(body, owner), body, owner, time);
 
+    /// <summary>An application routine whose first step waits until the given time and frame, as if it had yielded before.</summary>
+    public Routine StartWaiting(IEnumerator<Wait?> body, double resumeAt, long resumeFrame)
+    {
+        var routine = new Routine(body, null) { resumeAt = resumeAt, resumeFrame = resumeFrame, listed = true };
+        routines.Add(routine);
+        return routine;
+    }
+
     /// <summary>Runs a kept routine handle again with a rewound body; a handle still running is stopped first.</summary>
     public Routine Restart(Routine routine, RoutineSteps body, Component owner, GameTime time)
     {

@@ -15,9 +15,28 @@ public sealed class FloatingJoystick
     private Vector2 overrideAxes;
     private bool overridden;
     private Vector2 pointerAxes;
+    private float range = 90f;
+
+    // The range the pointer was last tracked with: a report of the same pointer at another range moves the knob.
+    private float trackedRange = 90f;
+
+    internal IInputTap? Tap { get; set; }
 
     /// <summary>Drag distance in window pixels for a full deflection.</summary>
-    public float Range { get; set; } = 90f;
+    public float Range
+    {
+        get => range;
+        set
+        {
+            if (BitConverter.SingleToUInt32Bits(value) != BitConverter.SingleToUInt32Bits(range))
+            {
+                Tap?.Range(value);
+                range = value;
+            }
+        }
+    }
+
+    internal bool TrackedAtRange => BitConverter.SingleToUInt32Bits(trackedRange) == BitConverter.SingleToUInt32Bits(range);
 
     public bool IsShown { get; private set; }
 
@@ -37,12 +56,20 @@ public sealed class FloatingJoystick
     /// <summary>Sets the axes directly, each clamped to [-1, 1]; null returns control to the pointer.</summary>
     public void SetAxes(Vector2? axes)
     {
-        overridden = axes.HasValue;
-        overrideAxes = axes.HasValue ? Vector2.Clamp(axes.Value, new Vector2(-1), new Vector2(1)) : Vector2.Zero;
+        bool willOverride = axes.HasValue;
+        var clamped = axes.HasValue ? Vector2.Clamp(axes.Value, new Vector2(-1), new Vector2(1)) : Vector2.Zero;
+        if (Tap != null && (willOverride != overridden || !InputState.SameBits(clamped, overrideAxes)))
+        {
+            Tap.Axes(axes);
+        }
+
+        overridden = willOverride;
+        overrideAxes = clamped;
     }
 
     internal void Track(bool held, Vector2 position, bool pressed)
     {
+        trackedRange = range;
         if (pressed)
         {
             Origin = position;
@@ -65,5 +92,33 @@ public sealed class FloatingJoystick
 
         pointerAxes = axes;
         Knob = Origin + new Vector2(axes.X, -axes.Y) * Range;
+    }
+
+    internal void Save(Replay.ByteWriter w)
+    {
+        w.Bool(overridden);
+        w.Float(overrideAxes.X);
+        w.Float(overrideAxes.Y);
+        w.Float(pointerAxes.X);
+        w.Float(pointerAxes.Y);
+        w.Float(range);
+        w.Float(trackedRange);
+        w.Bool(IsShown);
+        w.Float(Origin.X);
+        w.Float(Origin.Y);
+        w.Float(Knob.X);
+        w.Float(Knob.Y);
+    }
+
+    internal void Restore(Replay.ByteReader r)
+    {
+        overridden = r.Bool();
+        overrideAxes = new Vector2(r.Float(), r.Float());
+        pointerAxes = new Vector2(r.Float(), r.Float());
+        range = r.Float();
+        trackedRange = r.Float();
+        IsShown = r.Bool();
+        Origin = new Vector2(r.Float(), r.Float());
+        Knob = new Vector2(r.Float(), r.Float());
     }
 }

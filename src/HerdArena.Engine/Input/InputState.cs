@@ -15,6 +15,21 @@ namespace HerdArena.Engine.Input;
 public sealed class InputState
 {
     private readonly List<char> typed = new(16);
+    private IInputTap? tap;
+    private int backspaceCount;
+    private bool enterPressed;
+    private bool escapePressed;
+
+    /// <summary>Hears every write that changes something, before it is made (a recording of the frame's input).</summary>
+    internal IInputTap? Tap
+    {
+        get => tap;
+        set
+        {
+            tap = value;
+            Joystick.Tap = value;
+        }
+    }
 
     public bool PointerHeld { get; private set; }
 
@@ -31,7 +46,18 @@ public sealed class InputState
     public IReadOnlyList<char> TypedCharacters => typed;
 
     /// <summary>Backspace presses of this frame (quick ones come several to a frame; each removes a character).</summary>
-    public int BackspaceCount { get; set; }
+    public int BackspaceCount
+    {
+        get => backspaceCount;
+        set
+        {
+            if (value != backspaceCount)
+            {
+                tap?.Backspaces(value);
+                backspaceCount = value;
+            }
+        }
+    }
 
     /// <summary>At least one backspace this frame; setting it true counts one press.</summary>
     public bool BackspacePressed
@@ -40,10 +66,32 @@ public sealed class InputState
         set => BackspaceCount = value ? Math.Max(1, BackspaceCount) : 0;
     }
 
-    public bool EnterPressed { get; set; }
+    public bool EnterPressed
+    {
+        get => enterPressed;
+        set
+        {
+            if (value != enterPressed)
+            {
+                tap?.Enter(value);
+                enterPressed = value;
+            }
+        }
+    }
 
     /// <summary>The key that backs out of things (Esc on a keyboard, Back on a gamepad) was pressed this frame.</summary>
-    public bool EscapePressed { get; set; }
+    public bool EscapePressed
+    {
+        get => escapePressed;
+        set
+        {
+            if (value != escapePressed)
+            {
+                tap?.Escape(value);
+                escapePressed = value;
+            }
+        }
+    }
 
     public FloatingJoystick Joystick { get; } = new();
 
@@ -53,6 +101,12 @@ public sealed class InputState
     /// </summary>
     public void SetPointer(bool held, Vector2 position)
     {
+        if (tap != null && !(held == PointerHeld && SameBits(position, PointerPosition) && Joystick.TrackedAtRange))
+        {
+            // A report that changes nothing (the same state, the joystick's range as it was) is not news.
+            tap.Pointer(held, position);
+        }
+
         bool pressed = held && !PointerHeld;
         bool released = !held && PointerHeld;
         PointerPressed |= pressed;
@@ -62,23 +116,48 @@ public sealed class InputState
         Joystick.Track(held, position, pressed);
     }
 
-    public void Type(char c) => typed.Add(c);
+    public void Type(char c)
+    {
+        tap?.Typed(c);
+        typed.Add(c);
+    }
 
     /// <summary>Types a whole string (a convenience for drivers and tests).</summary>
     public void Type(string text)
     {
         foreach (var c in text)
         {
-            typed.Add(c);
+            Type(c);
         }
+    }
+
+    internal static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
+        && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y);
+
+    /// <summary>What outlives a frame (the pointer held and where, the joystick), for a recording's start.</summary>
+    internal void Save(Replay.ByteWriter w)
+    {
+        w.Bool(PointerHeld);
+        w.Float(PointerPosition.X);
+        w.Float(PointerPosition.Y);
+        Joystick.Save(w);
+    }
+
+    internal void Restore(Replay.ByteReader r)
+    {
+        PointerHeld = r.Bool();
+        PointerPosition = new Vector2(r.Float(), r.Float());
+        Joystick.Restore(r);
     }
 
     internal void EndFrame()
     {
+        // The frame's own reset, not news for a recording: playback ends its frames the same way.
         typed.Clear();
-        BackspaceCount = 0;
-        EnterPressed = false;
-        EscapePressed = false;
+        backspaceCount = 0;
+        enterPressed = false;
+        escapePressed = false;
         PointerPressed = false;
         PointerReleased = false;
     }

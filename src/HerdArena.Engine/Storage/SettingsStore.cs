@@ -100,6 +100,30 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Every value by key as it is kept (booleans, numbers as doubles, strings), sorted by key.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot()
+    {
+        var list = new List<KeyValuePair<string, object>>(values);
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    /// <summary>A key's value as it is kept (a bool, a double or a string), or null when it has none.</summary>
+    internal object? Raw(string key) => values.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>Sets a value as it is kept (a bool, a double or a string); null forgets it.</summary>
+    internal void SetRaw(string key, object? value)
+    {
+        if (value is bool or double or string)
+        {
+            Set(key, value);
+        }
+        else if (value == null)
+        {
+            Remove(key);
+        }
+    }
+
     /// <summary>Forgets a value, so that it reads as its default again.</summary>
     public void Remove(string key)
     {

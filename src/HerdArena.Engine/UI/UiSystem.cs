@@ -19,7 +19,7 @@ namespace HerdArena.Engine.UI;
 /// window pixels with +y UP, so a pointer at (x, y) is the canvas point (x, screen height − y).
 /// </para>
 /// </summary>
-public sealed class UiSystem : ISceneBoundState
+public sealed class UiSystem : ISceneBoundState, Replay.ISessionState
 {
     internal static readonly ITextMeasurer DefaultMeasurer = new ApproximateTextMeasurer();
 
@@ -112,6 +112,22 @@ public sealed class UiSystem : ISceneBoundState
         }
 
         drawList.Clear();
+    }
+
+    // What the pointer routing carries from one scene into the next, for a recording that starts there.
+    void Replay.ISessionState.Save(Replay.ByteWriter writer)
+    {
+        writer.VarInt(tickedFrame);
+        writer.Bool(pressBeganOverUi);
+        writer.Bool(PointerOverUi);
+    }
+
+    void Replay.ISessionState.Restore(Replay.ByteReader reader, GameHost host)
+    {
+        this.host ??= host;
+        tickedFrame = reader.VarInt();
+        pressBeganOverUi = reader.Bool();
+        PointerOverUi = reader.Bool();
     }
 
     internal void FocusChanged(TextField field, bool isFocused)

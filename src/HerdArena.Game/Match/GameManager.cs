@@ -233,6 +233,10 @@ public sealed partial class GameManager : Component
         }
 
         SaveScore();
+
+        // The recording ends with the board as it stands; the results then offer to watch it.
+        Host.Replays.MatchOver(MatchReplays.Summary(this));
+        screenManager?.ShowWatchReplayButton(Host.Replays.CanWatch && Host.Replays.Latest != null);
     }
 
     /// <summary>Keeps the best result: a higher level, or the same level with a higher score.</summary>

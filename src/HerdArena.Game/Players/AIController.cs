@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Navigation;
 using HerdArena.Engine.Physics;
+using HerdArena.Engine.Replay;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
 
@@ -32,6 +33,9 @@ public sealed class AIController : Component
     /// <summary>Bot passes made in this application run.</summary>
     public static long LoopPasses => State.Passes;
 
+    /// <summary>The bot loop's timing, which the next scene's bots decide by; a recording carries it.</summary>
+    public static readonly SessionStateSlot LoopState = new("game.bots", static host => host.Shared<BotLoopState>());
+
     private static BotLoopState State => (GameHost.Current ?? throw new InvalidOperationException("no game host")).Shared<BotLoopState>();
 
     /// <summary>Starts the shared bot loop on the host unless it runs already.</summary>
@@ -44,7 +48,7 @@ public sealed class AIController : Component
         }
 
         state.LoopStarted = true;
-        host.StartApplicationRoutine(MobAi(host));
+        state.Loop = host.StartApplicationRoutine(MobAi(host));
     }
 
     /// <summary>The shared bot loop: one pass over a copy of the bot list, then a wait of 33 ms.</summary>
@@ -154,14 +158,39 @@ public sealed class AIController : Component
     }
 
     /// <summary>Class-wide state of the bot steering that outlives scene reloads.</summary>
-    internal sealed class BotLoopState : ISceneBoundState
+    internal sealed class BotLoopState : ISceneBoundState, ISessionState
     {
         public readonly List<AIController> Instances = new(14);
         public readonly List<AIController> Batch = new(14);
         public bool LoopStarted;
+        public Routine? Loop;
 
         /// <summary>Passes made so far, so that a second loop would show.</summary>
         public long Passes;
+
+        // The loop waits between passes; when it next runs decides which frames the bots decide in.
+        public void Save(ByteWriter writer)
+        {
+            writer.Bool(LoopStarted);
+            writer.VarInt(Passes);
+            bool running = Loop is { IsRunning: true };
+            writer.Bool(running);
+            if (running)
+            {
+                writer.Double(Loop!.ResumeAt);
+                writer.VarInt(Loop.ResumeFrame);
+            }
+        }
+
+        public void Restore(ByteReader reader, GameHost host)
+        {
+            LoopStarted = reader.Bool();
+            Passes = reader.VarInt();
+            if (reader.Bool())
+            {
+                Loop = host.StartApplicationRoutineAt(MobAi(host), reader.Double(), reader.VarInt());
+            }
+        }
 
         // The pass copy keeps the last pass's bots until the next pass; disabling removed them from the list itself.
         public void SceneUnloaded(Scene scene)

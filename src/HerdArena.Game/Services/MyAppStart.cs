@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Services;
 
 namespace HerdArena.Game.Services;
@@ -14,6 +15,9 @@ namespace HerdArena.Game.Services;
 /// </summary>
 public sealed class MyAppStart : Component
 {
+    /// <summary>Whether the network was started in this application run; a recording carries it.</summary>
+    public static readonly SessionStateSlot StartUp = new("game.ads", static host => host.Shared<StartUpState>());
+
     public string appKey = ServiceConfig.AdAppKey;
     public string uniqueUserId = ServiceConfig.AdUserId;
 
@@ -46,8 +50,12 @@ public sealed class MyAppStart : Component
 
     protected override void OnApplicationPause(bool paused) => Host.Services.Ads.OnApplicationPause(paused);
 
-    private sealed class StartUpState
+    private sealed class StartUpState : ISessionState
     {
         public bool Done { get; set; }
+
+        public void Save(ByteWriter writer) => writer.Bool(Done);
+
+        public void Restore(ByteReader reader, GameHost host) => Done = reader.Bool();
     }
 }

@@ -146,6 +146,10 @@ public sealed class PauseMenu : Component
         {
             screenManager.OnClickSkinsOK();
         }
+        else if (screenManager?.replaysPanel is { ActiveSelf: true })
+        {
+            screenManager.OnClickCloseReplays();
+        }
         else if (field != null)
         {
             field.Focused = false;

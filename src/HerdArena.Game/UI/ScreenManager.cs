@@ -125,6 +125,8 @@ public sealed partial class ScreenManager : Component
             gm.player.name = name;
         }
 
+        // The list of recordings belongs to the home screen, which the match leaves (a driver's Start can come while it is open).
+        replaysPanel?.SetActive(false);
         ShowHomeScreen(false);
         gm?.SetOnHomeScreen(false);
         gm?.StartGame();

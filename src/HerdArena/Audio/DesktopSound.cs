@@ -61,6 +61,9 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
     /// </summary>
     public bool EffectsHeld { get; set; }
 
+    /// <summary>The tune last asked for (the music that should be playing), or null before any.</summary>
+    public string? Tune { get; private set; }
+
     /// <summary>How long the bank took to make, once it is made.</summary>
     public TimeSpan? BuildTime => mixer?.Bank.BuildTime;
 
@@ -99,9 +102,13 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
 
         if (mixer == null)
         {
-            if (deviceOpen && IsTune(cue))
+            if (IsTune(cue))
             {
-                pendingTune = cue;
+                Tune = cue;
+                if (deviceOpen)
+                {
+                    pendingTune = cue;
+                }
             }
 
             return;
@@ -117,6 +124,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         }
         else if (bank.TryTune(cue, out int tune))
         {
+            Tune = cue;
             mixer.PlayTune(tune);
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
@@ -12,7 +13,8 @@ namespace HerdArena.Headless;
 /// The headless fuzz run: the real game scene driven for a number of frames by a <see cref="FuzzPlayer"/> and an
 /// <see cref="UnreliableAdNetwork"/>. After every frame the game's invariants hold, every contestant and animal is
 /// on the field at a finite position, and nothing has thrown; the first failure ends the run, naming its frame and
-/// the seed that replays it. When random input has not pressed Start, Continue or Home for a while, the run presses
+/// the seed that replays it, and the recording of the scene it happened in is written beside the report (see
+/// <see cref="ReplayPath"/>), which <c>--replay</c> plays up to the same frame. When random input has not pressed Start, Continue or Home for a while, the run presses
 /// them through the screen manager's handlers, so the run keeps going through matches.
 /// </summary>
 public sealed class FuzzRun
@@ -29,6 +31,7 @@ public sealed class FuzzRun
     private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
     private readonly ulong seed;
     private readonly GameRandom presses;
+    private readonly ReplayRecorder recorder;
     private Scene? scene;
     private long sceneSince;
     private long overSince = -1;
@@ -36,7 +39,8 @@ public sealed class FuzzRun
     private bool started;
     private bool finished;
 
-    public FuzzRun(ulong seed, IProgressStore store)
+    /// <param name="prepare">Runs on the host once the game is installed (a test plants a fault here).</param>
+    public FuzzRun(ulong seed, IProgressStore store, Action<GameHost>? prepare = null)
     {
         this.seed = seed;
         player = new FuzzPlayer(seed);
@@ -52,8 +56,17 @@ public sealed class FuzzRun
             Services = new ServiceHub { Ads = ads },
             BuildScenesOnWorkerThread = false,
         });
-        HerdArenaGame.Install(host, new GameSetup { Autopilot = false });
+        var setup = new GameSetup { Autopilot = false };
+        HerdArenaGame.Install(host, setup);
+        recorder = MatchReplays.Record(host, setup);
+        prepare?.Invoke(host);
     }
+
+    /// <summary>Where the recording of a failure is written (the report says where it went).</summary>
+    public string FailureDirectory { get; set; } = HeadlessRunner.FailureFolder(null);
+
+    /// <summary>The recording of the failure, once written.</summary>
+    public string? ReplayPath { get; private set; }
 
     public long Frame { get; private set; }
 
@@ -91,6 +104,12 @@ public sealed class FuzzRun
         }
 
         Frame--;
+        if (failure != null && recorder.SoFar(failure) is { } recording)
+        {
+            string name = string.Format(CultureInfo.InvariantCulture, "fuzz-seed{0}-frame{1}", seed, Frame);
+            ReplayPath = ReplayLibrary.WriteFailure(recording, FailureDirectory, name, host.Log);
+        }
+
         Heap.TakeEnd(); // the scene still up, as at the early reading
         host.Shutdown();
         return failure == null ? null : $"frame {Frame}: {failure}";
@@ -107,7 +126,7 @@ public sealed class FuzzRun
             : Heap.Describe() + " (too short to judge)";
         return string.Format(
             ci,
-            "{0}: {1} matches started, {2} finished, {3} scenes loaded; {4} taps, {5} drags, {6} typings, {7} odd joysticks, {8} window sizes{13}; {9} advertisements shown, {10} ad notifications; {11}; {12}",
+            "{0}: {1} matches started, {2} finished, {3} scenes loaded; {4} taps, {5} drags, {6} typings, {7} odd joysticks, {8} window sizes{13}; {9} advertisements shown, {10} ad notifications; {11}; {12}{14}",
             head,
             MatchesStarted,
             MatchesFinished,
@@ -121,7 +140,8 @@ public sealed class FuzzRun
             ads.Notifications,
             failure == null ? "every check held" : "stopped",
             memory,
-            quitSeen ? ", a quit asked for (and played on)" : "");
+            quitSeen ? ", a quit asked for (and played on)" : "",
+            ReplayPath != null ? "; replay: " + ReplayPath : failure != null ? "; no replay could be written" : "");
     }
 
     // Whatever a frame throws is a failure to report, not a crash of the run.
@@ -192,24 +212,17 @@ public sealed class FuzzRun
         pausedSince = paused ? (pausedSince < 0 ? Frame : pausedSince) : -1;
         if (paused && Frame - pausedSince > PausePatience * HeadlessCommand.FrameRate)
         {
-            screens.OnClickResume();
+            GameCommands.Press(host, GameCommand.Resume);
             pausedSince = -1;
         }
         else if (gm.onHomeScreen && !gm.gameStarted && Frame - sceneSince > HomePatience * HeadlessCommand.FrameRate)
         {
-            screens.OnClickStart();
+            GameCommands.Press(host, GameCommand.Start);
         }
         else if (overSince >= 0 && Frame - overSince > ResultsPatience * HeadlessCommand.FrameRate)
         {
             overSince = long.MaxValue / 2; // once per scene
-            if (presses.Range(0, 2) == 0)
-            {
-                screens.OnClickContinue();
-            }
-            else
-            {
-                screens.OnClickHome();
-            }
+            GameCommands.Press(host, presses.Range(0, 2) == 0 ? GameCommand.Continue : GameCommand.Home);
         }
     }
 }

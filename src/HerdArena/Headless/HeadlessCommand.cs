@@ -35,6 +35,11 @@ public static class HeadlessCommand
             return WithInvariantCulture(() => PlayMatches(options, new MemoryStore(), output, member, options.Seed + (ulong)member)) ? 0 : 1;
         }
 
+        if (options.ReplayFile != null)
+        {
+            return ReplayCommand.Run(options, output, errors);
+        }
+
         return WithInvariantCulture(() =>
         {
             var store = CreateStore(options.DataDir, new ConsoleLog(writer: errors));
@@ -109,7 +114,7 @@ public static class HeadlessCommand
 
     private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)
     {
-        var run = new FuzzRun(options.Seed, store);
+        var run = new FuzzRun(options.Seed, store) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
         var failure = run.Play(options.FuzzFrames);
         output.WriteLine(run.Summary(options.FuzzFrames, failure));
         if (run.Thrown != null)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.Match;
@@ -16,7 +18,10 @@ public sealed class HeadlessRunner
     private readonly LaunchOptions options;
     private readonly ulong seed;
     private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
+    private readonly ReplayRecorder recorder;
     private string? broken;
+    private string? replay;
+    private int match;
     private bool loaded;
 
     /// <summary>A runner seeded with the options' seed, or with another one (a series of a batch run).</summary>
@@ -31,10 +36,24 @@ public sealed class HeadlessRunner
         var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log, saves: owns);
         // The real desktop services: a run with a data directory writes its event log there, like the window does.
         var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = owns ? options.DataDir : null, OffersOff = options.NoOffers });
-        host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log });
-        HerdArenaGame.Install(host, new GameSetup { Autopilot = !options.IdlePlayer });
+        // Every match is recorded; with a data directory the finished ones are kept there as the window keeps them.
+        Library = new ReplayLibrary(options.DataDir, owns, MatchReplays.Build, log, canWatch: false);
+        host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log, Replays = Library });
+        var setup = new GameSetup { Autopilot = !options.IdlePlayer };
+        HerdArenaGame.Install(host, setup);
+        recorder = MatchReplays.Record(host, setup, Library);
+        FailureDirectory = FailureFolder(options.DataDir);
         host.FrameEnded += CheckInvariants;
     }
+
+    /// <summary>Where recordings of failures go: the data directory's "failures" folder, or the system's temporary folder.</summary>
+    public static string FailureFolder(string? dataDir) =>
+        dataDir != null ? Path.Combine(dataDir, "failures") : Path.Combine(Path.GetTempPath(), "HerdArena-failures");
+
+    public ReplayLibrary Library { get; }
+
+    /// <summary>Where the recording of a broken invariant is written.</summary>
+    public string FailureDirectory { get; set; }
 
     public GameHost Host => host;
 
@@ -50,6 +69,8 @@ public sealed class HeadlessRunner
         }
 
         broken = null;
+        replay = null;
+        this.match = match;
         int frames = 0;
         int homeFrames = HeadlessCommand.HomeFrames(options.HomeSeconds);
         // The first frame runs every first tick, the match controller's included.
@@ -60,7 +81,8 @@ public sealed class HeadlessRunner
         while (frames < homeFrames);
 
         var gm = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no match controller");
-        PressStart(gm);
+        _ = gm.screenManager ?? throw new InvalidOperationException("the game scene has no screen manager");
+        GameCommands.Press(host, GameCommand.Start);
         int startFrame = frames;
         long settledAllocated = 0;
         int settledFrames = 0;
@@ -79,21 +101,15 @@ public sealed class HeadlessRunner
             }
         }
 
-        if (!gm.gameOver)
+        if (!gm.gameOver && broken == null)
         {
-            broken ??= $"the match did not end within {HeadlessCommand.MaxFrames} frames";
+            broken = $"the match did not end within {HeadlessCommand.MaxFrames} frames";
+            SaveFailure();
         }
 
         double seconds = (frames - startFrame) / (double)HeadlessCommand.FrameRate;
-        var summary = MatchSummary.From(match, seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue" };
-        if (leaveByHome)
-        {
-            gm.screenManager!.OnClickHome();
-        }
-        else
-        {
-            PressContinue(gm);
-        }
+        var summary = MatchSummary.From(match, seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue", Replay = replay };
+        GameCommands.Press(host, leaveByHome ? GameCommand.Home : GameCommand.Continue);
 
         // Continue and Home reload the scene at the end of the next frame.
         host.RunFrame();
@@ -110,7 +126,23 @@ public sealed class HeadlessRunner
 
     private void Frame(ref int frames)
     {
-        host.RunFrame();
+        try
+        {
+            host.RunFrame();
+        }
+        catch (Exception e) when (broken == null)
+        {
+            // The run still ends on the error; the recording up to it is left beside the report to replay it.
+            broken = $"{e.GetType().Name}: {e.Message}";
+            SaveFailure();
+            if (replay != null)
+            {
+                host.Log.Warning($"The recording of the match up to the error is '{replay}' (play it with --replay FILE)");
+            }
+
+            throw;
+        }
+
         frames++;
     }
 
@@ -125,13 +157,22 @@ public sealed class HeadlessRunner
         if (gm != null)
         {
             broken = invariants.Check(gm);
+            if (broken != null)
+            {
+                SaveFailure();
+            }
         }
     }
 
-    /// <summary>Presses Start through the button's own handler, as a player would.</summary>
-    private static void PressStart(GameManager gm) =>
-        (gm.screenManager ?? throw new InvalidOperationException("the game scene has no screen manager")).OnClickStart();
+    /// <summary>Writes the recording so far beside the report, so that the failure can be replayed frame for frame.</summary>
+    private void SaveFailure()
+    {
+        if (recorder.SoFar(broken!) is not { } recording)
+        {
+            return;
+        }
 
-    /// <summary>Presses Continue on the end-of-match screen: the game scene is loaded again.</summary>
-    private static void PressContinue(GameManager gm) => gm.screenManager!.OnClickContinue();
+        string name = string.Format(CultureInfo.InvariantCulture, "match{0}-seed{1}-frame{2}", match, seed, host.Time.FrameCount);
+        replay = ReplayLibrary.WriteFailure(recording, FailureDirectory, name, host.Log);
+    }
 }

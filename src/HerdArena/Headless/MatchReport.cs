@@ -132,6 +132,11 @@ public sealed class MatchReport(TextWriter output, bool json, bool timings = tru
                 w.WriteString("brokenInvariant", s.BrokenInvariant);
             }
 
+            if (s.Replay != null)
+            {
+                w.WriteString("replay", s.Replay);
+            }
+
             w.WriteString("leftBy", s.LeftBy);
 
             w.WriteEndObject();
@@ -176,5 +181,9 @@ public sealed class MatchReport(TextWriter output, bool json, bool timings = tru
         }
 
         output.WriteLine("  Invariants: " + (s.BrokenInvariant ?? "all held"));
+        if (s.Replay != null)
+        {
+            output.WriteLine("  Replay of the failure: " + s.Replay);
+        }
     }
 }

@@ -41,6 +41,9 @@ public sealed record MatchSummary(
     /// <summary>What the match cost; null when it was not measured.</summary>
     public MatchCost? Cost { get; init; }
 
+    /// <summary>Where the recording of the match up to its broken invariant was written; null when nothing broke.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>How the results were left: "continue", or "home" (which adds a point to the pending reward).</summary>
     public string LeftBy { get; init; } = "continue";
 

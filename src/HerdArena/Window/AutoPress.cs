@@ -5,7 +5,8 @@ namespace HerdArena.Window;
 
 /// <summary>
 /// For autoplay: presses Start once the home screen has been up a moment, and Continue once the results have been
-/// up long enough to read, once per game scene, so an autoplayed window plays match after match unattended.
+/// up long enough to read, once per game scene, so an autoplayed window plays match after match unattended. The
+/// presses go through the game's commands, so the match's recording presses them at the same moments.
 /// </summary>
 internal sealed class AutoPress(float homeSeconds)
 {
@@ -44,7 +45,7 @@ internal sealed class AutoPress(float homeSeconds)
         if (!startPressed && gm.onHomeScreen && !gm.gameStarted && now - sceneSince >= homeSeconds)
         {
             startPressed = true;
-            gm.screenManager.OnClickStart();
+            GameCommands.Press(host, GameCommand.Start);
         }
 
         if (gm.gameOver && overSince < 0)
@@ -55,7 +56,7 @@ internal sealed class AutoPress(float homeSeconds)
         if (!continuePressed && overSince >= 0 && now - overSince >= ResultsSeconds)
         {
             continuePressed = true;
-            gm.screenManager.OnClickContinue();
+            GameCommands.Press(host, GameCommand.Continue);
         }
     }
 }

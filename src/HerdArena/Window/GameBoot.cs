@@ -1,7 +1,9 @@
 using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
@@ -10,12 +12,12 @@ using HerdArena.Window.Platform;
 namespace HerdArena.Window;
 
 /// <summary>
-/// Makes the host the window runs: the game installed, progress, settings and the event log kept on disk, the
-/// desktop services with the gamepad's rumble, and the first scene to show.
+/// Makes the host the window runs: the game installed, progress, settings, the event log and the recordings of its
+/// matches kept on disk, the desktop services with the gamepad's rumble, and the first scene to show.
 /// </summary>
 internal static class GameBoot
 {
-    public static (GameHost Host, string FirstScene) Create(LaunchOptions options, IFrameClock clock, bool bench, ISoundCues sound)
+    public static (GameHost Host, string FirstScene, ReplayLibrary Replays) Create(LaunchOptions options, IFrameClock clock, bool bench, ISoundCues sound)
     {
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
@@ -23,6 +25,7 @@ internal static class GameBoot
         // A copy that does not own the data directory saves neither progress nor preferences, and keeps no event log there.
         bool owns = !store.IsInUseElsewhere;
         var settings = new SettingsStore(dataDir, log, saves: owns);
+        var replays = new ReplayLibrary(dataDir, owns, MatchReplays.Build, log, canWatch: true);
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
@@ -39,12 +42,15 @@ internal static class GameBoot
             Sound = sound,
             // Continue and Home build the next scene behind the results instead of freezing the window for it.
             ReloadScenesInBackground = true,
+            Replays = replays,
         });
-        HerdArenaGame.Install(host, new GameSetup
+        var setup = new GameSetup
         {
             Autopilot = options.Autoplay || bench,
-        });
+        };
+        HerdArenaGame.Install(host, setup);
+        MatchReplays.Record(host, setup, replays);
         // A benchmark measures the match itself, so it skips the loading screen.
-        return (host, bench ? GameScene.Name : LoadingScene.NAME);
+        return (host, bench ? GameScene.Name : LoadingScene.NAME, replays);
     }
 }

@@ -46,12 +46,18 @@ internal sealed class GameView : IDisposable
 
     public string? FontPath => fonts.FontPath;
 
+    /// <summary>The window's fonts, for what it draws over the game.</summary>
+    public FontLibrary Fonts => fonts;
+
     /// <summary>Hands the host's interface the real font's measurements; call once, before its first frame.</summary>
     public void Attach(GameHost host)
     {
         system = UiSystem.Of(host);
         system.TextMeasurer = measurer;
     }
+
+    /// <summary>Measures another host's text with the real font too (a recording being watched), keeping the live one for the pointer.</summary>
+    public void Measure(GameHost other) => UiSystem.Of(other).TextMeasurer = measurer;
 
     /// <summary>Whether a window point (pixels, +y down) lies over an element that takes presses.</summary>
     public bool IsOverInterface(Vector2 screenPoint) =>
@@ -65,9 +71,10 @@ internal sealed class GameView : IDisposable
     /// take no input this frame.
     /// </summary>
     public bool RouteOfferInput(GameHost host, Vector2 pointer, bool down, bool escape) =>
-        offerInput.Apply(host.Services.Ads as DesktopAdNetwork, OfferLayout.For(host.Screen.Width, host.Screen.Height), pointer, down, escape);
+        offerInput.Apply(host.Services.AdNetwork as DesktopAdNetwork, OfferLayout.For(host.Screen.Width, host.Screen.Height), pointer, down, escape);
 
-    public void Draw(GameHost host, bool showJoystick)
+    /// <param name="leaveOut">A label of the interface not to draw (see <see cref="UiRenderer.Draw"/>).</param>
+    public void Draw(GameHost host, bool showJoystick, Text? leaveOut = null)
     {
         var active = host.ActiveScene;
         float w = host.Screen.Width, h = host.Screen.Height;
@@ -80,7 +87,7 @@ internal sealed class GameView : IDisposable
 
         if (system != null)
         {
-            ui.Draw(system.BuildDrawList(), cam, w, h, host.Time.UnscaledNow);
+            ui.Draw(UiSystem.Of(host).BuildDrawList(), cam, w, h, host.Time.UnscaledNow, leaveOut);
         }
 
         if (showJoystick)
@@ -88,7 +95,7 @@ internal sealed class GameView : IDisposable
             UiRenderer.DrawJoystick(host.Input.Joystick);
         }
 
-        if (host.Services.Ads is DesktopAdNetwork offers)
+        if (host.Services.AdNetwork is DesktopAdNetwork offers)
         {
             offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
         }

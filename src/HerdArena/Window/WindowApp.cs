@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
@@ -9,6 +10,7 @@ using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
+using HerdArena.Window.Replay;
 using HerdArena.Window.Ui;
 using Raylib_cs;
 
@@ -57,11 +59,25 @@ public static class WindowApp
             return 1;
         }
 
+        Recording? opening = null;
+        if (options.ReplayFile != null)
+        {
+            try
+            {
+                opening = ReplayLibrary.ReadFile(options.ReplayFile, MatchReplays.Build);
+            }
+            catch (ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"HerdArena: cannot play '{options.ReplayFile}': {e.Message}");
+                return 2;
+            }
+        }
+
         // The interface's icons are painted on other cores while the host is made and the window opens.
         var iconShapes = IconLibrary.PaintShapes();
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
-        var (host, firstScene) = GameBoot.Create(options, clock, bench, sound);
+        var (host, firstScene, replays) = GameBoot.Create(options, clock, bench, sound);
         if (firstScene == LoadingScene.NAME)
         {
             // The game scene is built on a worker while the window opens; the loading screen waits for that build.
@@ -110,8 +126,22 @@ public static class WindowApp
             }
 
             host.LoadSceneNow(firstScene);
-            exit = Loop(host, view, sound, options, preferences, launch, ref fps);
-            host.Shutdown();
+            using var watching = new Watching(host, view, sound, replays, clock as RealClock, tool);
+            if (opening != null)
+            {
+                watching.Open(opening);
+            }
+
+            try
+            {
+                exit = Loop(host, view, sound, options, preferences, watching, launch, ref fps);
+                host.Shutdown();
+            }
+            catch (GameCrash crash)
+            {
+                Console.Error.WriteLine(crash.Message);
+                exit = 1;
+            }
         }
 
         (host.Store as IDisposable)?.Dispose();
@@ -127,7 +157,7 @@ public static class WindowApp
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, LaunchTimer? launch, ref int fps)
+    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, LaunchTimer? launch, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -154,6 +184,35 @@ public static class WindowApp
             }
 
             preferences.Apply();
+            if (watching.Viewer is { } viewer)
+            {
+                // A recording is being watched: the game stands still (no frame, no pause, no input) until it closes.
+                bool away = focus?.IsAway() ?? false;
+                sound.SetAway(away);
+                fps = tool ? 0 : away ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
+                viewer.Update(pump, away);
+                sound.Update();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Sky);
+                viewer.Draw(showPointer: true);
+                bool shot = options.ScreenshotFile != null && viewer.Seconds >= options.ScreenshotAt;
+                bool taken = shot && Screenshot.Save(options.ScreenshotFile!);
+                Raylib.EndDrawing();
+                pump.Sample();
+                pump.WaitForFrame(fps);
+                if (shot)
+                {
+                    return taken ? 0 : 1;
+                }
+
+                if (viewer.Closed)
+                {
+                    watching.Close();
+                }
+
+                continue;
+            }
+
             focus?.Update(host);
             sound.SetAway(host.IsPaused);
             // The input pump keeps this rate while it reads the devices (the library itself never waits).
@@ -183,8 +242,18 @@ public static class WindowApp
             autoPress?.Update(host);
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            host.RunFrame();
-            RunAhead(host, sound);
+            try
+            {
+                host.RunFrame();
+                RunAhead(host, sound);
+            }
+            catch (Exception e)
+            {
+                // The report and the recording of the scene so far go beside the progress; the error ends the game.
+                throw new GameCrash(CrashReport.Write(host, e), e);
+            }
+
+            watching.TakeRequest();
             sound.Update();
             double sim = watch.Elapsed.TotalMilliseconds;
             long alloc1 = GC.GetAllocatedBytesForCurrentThread();
@@ -200,12 +269,13 @@ public static class WindowApp
             bool shoot = options.ScreenshotFile != null && host.Time.UnscaledNow >= options.ScreenshotAt;
             if (shoot && options.OpenPanel != null && !panelOpened)
             {
-                OpenPanel(options.OpenPanel);
+                OpenPanel(host, options.OpenPanel);
                 panelOpened = true;
                 shoot = false; // the next frame, with the panel laid out and drawn
             }
 
             view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
+            watching.DrawMessage(view);
             bool saved = shoot && Screenshot.Save(options.ScreenshotFile!);
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
@@ -277,17 +347,21 @@ public static class WindowApp
         sound.EffectsHeld = false;
     }
 
-    /// <summary>Opens a panel the way its button does, for a screenshot of it.</summary>
-    private static void OpenPanel(string panel)
+    /// <summary>Opens a panel the way its button does, for a screenshot of it (recorded like any press).</summary>
+    private static void OpenPanel(GameHost host, string panel)
     {
-        var screens = GameManager.Instance?.screenManager;
-        switch (panel)
+        GameCommand? command = panel switch
         {
-            case "settings": screens?.OnClickSettings(); break;
-            case "help": screens?.OnClickHelp(); break;
-            case "pause": screens?.OnClickPause(); break;
-            case "quit": screens?.OnClickQuitGame(); break;
-            case "skins": screens?.OnClickSkins(); break;
+            "settings" => GameCommand.Settings,
+            "help" => GameCommand.Help,
+            "pause" => GameCommand.Pause,
+            "quit" => GameCommand.QuitGame,
+            "skins" => GameCommand.Skins,
+            _ => null,
+        };
+        if (command is { } c)
+        {
+            GameCommands.Press(host, c);
         }
     }
 

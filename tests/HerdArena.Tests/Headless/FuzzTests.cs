@@ -60,7 +60,7 @@ public sealed class FuzzTests : IDisposable
     public void A_fuzz_failure_names_its_frame_and_seed_and_fails_the_run()
     {
         // A store that breaks on the name stored by Start: the fuzz presses Start once random input has not.
-        var run = new FuzzRun(9, new BrokenStore());
+        var run = new FuzzRun(9, new BrokenStore()) { FailureDirectory = dir };
         string? failure = run.Play(1000);
         Assert.NotNull(failure);
         Assert.Matches(@"^frame \d+: InvalidOperationException: the disk is on fire$", failure);

@@ -43,6 +43,7 @@ public static class CanvasBuilder
         HomePanel.Build(scene, panels, screens);
         NoticePanels.Build(scene, panels, screens);
         LeaderboardPanel.Build(scene, panels, screens);
+        ReplaysPanel.Build(scene, panels, screens);
         MenuPanels.Build(scene, panels, screens);
         return root;
     }

@@ -15,6 +15,7 @@ namespace HerdArena.Game.SceneData.Panels;
 ///
 ///                   (the user's animal)
 ///
+///  [Replays]
 ///  [Help]
 ///  [Skins]             [ Your name ]
 ///  [Settings]          [  START  ]        [Watch: +10 start]
@@ -53,6 +54,8 @@ internal static class HomePanel
         Button(scene, home, "Skins Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 126f), new Vector2(190f, 62f), Theme.Secondary, "Skins", screens.OnClickSkins);
         Button(scene, home, "Help Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 206f), new Vector2(190f, 62f), Theme.Secondary, "Help", screens.OnClickHelp);
         Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, "Settings", screens.OnClickSettings);
+        var replays = Button(scene, home, "Replays Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 286f), new Vector2(190f, 62f), Theme.Secondary, "Replays", screens.OnClickReplays);
+        home.AddComponent<ReplaysButton>().button = replays.SceneObject;
 
         var watch = Button(scene, home, "Watch Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 66f), new Vector2(300f, 88f), Theme.Reward, "", screens.OnClickWatchStartBigger);
         var caption = watch.SceneObject.GetChild(0).GetComponent<Text>()!;

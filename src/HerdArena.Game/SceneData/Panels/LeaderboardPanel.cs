@@ -57,9 +57,12 @@ internal static class LeaderboardPanel
         Button(scene, panel, "Home Button", Place.Center, new Vector2(370f, -76f), new Vector2(320f, 70f), Theme.Secondary, "HOME  (+1)", screens.OnClickHome);
         var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(370f, -186f), new Vector2(320f, 90f), Theme.Reward, "Bonus offer\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
         doubleReward.SceneObject.SetActive(false); // shown only while an advertisement is available
+        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(370f, -276f), new Vector2(320f, 56f), Theme.Secondary, "WATCH REPLAY", screens.OnClickWatchReplay, Theme.BodySize);
+        watchReplay.SceneObject.SetActive(false); // shown once the match just played is recorded
 
         screens.leaderboard = panel;
         screens.doubleRewardButton = doubleReward.SceneObject;
+        screens.watchReplayButton = watchReplay.SceneObject;
         return panel;
     }
 

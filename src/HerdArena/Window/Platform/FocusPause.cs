@@ -12,7 +12,10 @@ internal sealed class FocusPause
 {
     private bool hadFocus;
 
-    public void Update(GameHost host) => host.SetPaused(Away(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()));
+    public void Update(GameHost host) => host.SetPaused(IsAway());
+
+    /// <summary>Whether the player is away from the window now.</summary>
+    public bool IsAway() => Away(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
 
     /// <summary>Whether the player is away from the window, given what it reports this frame.</summary>
     public bool Away(bool focused, bool minimized)

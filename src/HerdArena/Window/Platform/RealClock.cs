@@ -26,6 +26,9 @@ public sealed class RealClock : IFrameClock
         return Clamp((float)seconds);
     }
 
+    /// <summary>Measures the next frame from now: time spent away from this game (watching a recording) is no frame of it.</summary>
+    public void Resync() => last = watch.ElapsedTicks;
+
     /// <summary>The frame time the game sees for a measured one.</summary>
     public static float Clamp(float seconds) => seconds <= 0f || float.IsNaN(seconds) ? 1e-4f : MathF.Min(seconds, MaxFrameTime);
 }

@@ -28,12 +28,18 @@ internal sealed class UiRenderer
         this.icons = icons;
     }
 
-    public void Draw(IReadOnlyList<UiDrawItem> items, in FrameCamera frameCamera, float width, float height, double time)
+    /// <param name="leaveOut">A label not to draw, with its shadow (a hint that means nothing to someone watching).</param>
+    public void Draw(IReadOnlyList<UiDrawItem> items, in FrameCamera frameCamera, float width, float height, double time, Text? leaveOut = null)
     {
         camera = frameCamera;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (leaveOut != null && ReferenceEquals(item.Text, leaveOut))
+            {
+                continue;
+            }
+
             switch (item.Kind)
             {
                 case UiDrawKind.Text:

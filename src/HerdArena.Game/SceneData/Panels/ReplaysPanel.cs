@@ -1,0 +1,66 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.UI;
+using static HerdArena.Game.SceneData.Panels.PanelKit;
+
+namespace HerdArena.Game.SceneData.Panels;
+
+/// <summary>
+/// The list of kept recordings, opened by the home screen's Replays button:
+/// <code>
+///  +------------------------------ REPLAYS ----------------------- [CLOSE] +
+///  |  Your last 10 matches, and your best one (*)                           |
+///  |  12 Mar 2025  14:05   [icon]  3rd of 15   Score 42   *      [ WATCH ]  |
+///  |  ... (one row per recording, newest first)                            |
+///  +------------------------------------------------------------------------+
+/// </code>
+/// </summary>
+internal static class ReplaysPanel
+{
+    private const float RowWidth = 780f;
+    private const float RowHeight = 36f;
+    private const float RowSpacing = 4f;
+
+    /// <summary>Room for every recording that is kept: the last ten and the best.</summary>
+    public const int Rows = 11;
+
+    public static SceneObject Build(Scene scene, SceneObject canvas, ScreenManager screens)
+    {
+        var panel = MenuPanels.Modal(scene, canvas, "Replays", new Vector2(RowWidth + 60f, 620f), out var card);
+        var list = panel.AddComponent<ReplayList>();
+        Label(scene, card, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(30f, -12f), new Vector2(400f, 60f), "REPLAYS", Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
+        Button(scene, card, "Close Button", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -16f), new Vector2(180f, 56f), Theme.Primary, "CLOSE", screens.OnClickCloseReplays);
+        Label(scene, card, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(30f, -72f), new Vector2(RowWidth, 34f), "Your last 10 matches, and your best one (\u2605). Watch one again from its start.", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
+
+        var rows = new ReplayRow[Rows];
+        for (int i = 0; i < Rows; i++)
+        {
+            rows[i] = Row(scene, card, list, i);
+        }
+
+        list.rows = rows;
+        var empty = Label(scene, card, "Empty Note", Place.Center, new Vector2(0f, -20f), new Vector2(RowWidth, 120f), ReplayList.EMPTY_TEXT, Theme.BodySize, Theme.TextSoft);
+        list.emptyNote = empty.SceneObject;
+        screens.replaysPanel = panel;
+        return panel;
+    }
+
+    private static ReplayRow Row(Scene scene, SceneObject card, ReplayList list, int index)
+    {
+        var back = Box(scene, card, "Replay Row " + (index + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -114f - index * (RowHeight + RowSpacing)), new Vector2(RowWidth, RowHeight), Theme.RowBack, Theme.SmallCorner);
+        var o = back.SceneObject;
+        var row = o.AddComponent<ReplayRow>();
+        row.dateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(230f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.icon = Icon(scene, o, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(258f, 0f), RowHeight - 4f, "icon:chick");
+        row.placeText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(300f, 0f), new Vector2(140f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.scoreText = Label(scene, o, "Score", Place.Left.WithPivot(0f, 0.5f), new Vector2(444f, 0f), new Vector2(130f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        var star = Icon(scene, o, "Best", Place.Left.WithPivot(0f, 0.5f), new Vector2(578f, 0f), RowHeight - 6f, "ui:star");
+        star.Color = Theme.Gold;
+        row.bestBadge = star.SceneObject;
+        row.watchButton = Button(scene, o, "Watch Button", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(130f, RowHeight - 6f), Theme.Secondary, "WATCH", () => list.Watch(row), Theme.SmallSize);
+        row.noteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), ReplayRow.NOTE_OTHER_BUILD, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
+        o.SetActive(false);
+        return row;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Replay;
+using HerdArena.Engine.Storage;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
+
+namespace HerdArena.Game.Tests.Replays;
+
+/// <summary>
+/// A live game as the window runs it, recorded: the real scene, the desktop services (offers come and go), a
+/// library keeping the last recording in memory, and a script writing each frame's outside input the way the
+/// window's devices do. <see cref="PlayMatch"/> plays one match to its results and leaves them by Continue.
+/// </summary>
+internal sealed class RecordedSession
+{
+    private long frame;
+
+    private RecordedSession(GameHost host, ReplayLibrary library)
+    {
+        Host = host;
+        Library = library;
+    }
+
+    public GameHost Host { get; }
+
+    public ReplayLibrary Library { get; }
+
+    public static RecordedSession Start(
+        ulong seed,
+        IProgressStore? store = null,
+        IFrameClock? clock = null,
+        bool autopilot = true,
+        bool loadingScreen = false,
+        bool background = false,
+        SettingsStore? settings = null,
+        ITextMeasurer? measurer = null)
+    {
+        var log = new MemoryLog();
+        settings ??= new SettingsStore();
+        var library = new ReplayLibrary(null, writes: false, MatchReplays.Build, log, canWatch: true);
+        var host = new GameHost(new HostOptions
+        {
+            Seed = seed,
+            Store = store ?? new MemoryStore(),
+            Settings = settings,
+            Clock = clock ?? new FixedClock(),
+            Log = log,
+            Services = DesktopServices.Create(settings, log),
+            BuildScenesOnWorkerThread = background,
+            ReloadScenesInBackground = background,
+            Replays = library,
+        });
+        var setup = new GameSetup { Autopilot = autopilot };
+        HerdArenaGame.Install(host, setup);
+        MatchReplays.Record(host, setup, library);
+        if (measurer != null)
+        {
+            UiSystem.Of(host).TextMeasurer = measurer;
+        }
+
+        host.LoadSceneNow(loadingScreen ? LoadingScene.NAME : GameScene.Name);
+        return new RecordedSession(host, library);
+    }
+
+    /// <summary>
+    /// Plays until a recorded match is over, feeding the script's input before every frame (or, without one, what a
+    /// window with an untouched mouse writes), then presses Continue and runs until the next game scene is up.
+    /// </summary>
+    public Recording PlayMatch(Action<GameHost, long>? script = null, int maxFrames = 20000)
+    {
+        script ??= IdleMouse;
+        var before = Library.LatestRecording;
+        for (int i = 0; i < maxFrames && Library.LatestRecording == before; i++)
+        {
+            if (GameManager.Instance is { onHomeScreen: true, gameStarted: false } && Host.ActiveScene?.Name == GameScene.Name && ++frame % 45 == 0)
+            {
+                GameCommands.Press(Host, GameCommand.Start);
+            }
+
+            script(Host, frame);
+            Host.RunFrame();
+        }
+
+        var recording = Library.LatestRecording ?? throw new InvalidOperationException("no match ended");
+        Assert.NotSame(before, recording);
+        var scene = Host.ActiveScene;
+        GameCommands.Press(Host, GameCommand.Continue);
+        for (int i = 0; i < 600 && Host.ActiveScene == scene; i++)
+        {
+            script(Host, frame++);
+            Host.RunFrame();
+        }
+
+        Assert.NotSame(scene, Host.ActiveScene);
+        // Through the file's bytes, as a kept recording is read again.
+        return Recording.Decode(recording.Encode(), MatchReplays.Build);
+    }
+
+    /// <summary>What the window writes every frame while nobody touches the mouse: the joystick's range and the pointer up.</summary>
+    public static void IdleMouse(GameHost host, long frame)
+    {
+        host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
+        host.Input.SetPointer(false, new Vector2(400f, 300f));
+    }
+}
+
+/// <summary>Frame times like a real window's: around 1/30 s with some jitter and now and then a stall.</summary>
+internal sealed class JitteryClock(ulong seed, float frameTime = 1f / 30f) : IFrameClock
+{
+    private readonly GameRandom random = new(seed);
+
+    public float NextFrameTime() => random.Range(0, 200) == 0 ? 0.1f : frameTime + random.Range(-0.004f, 0.004f);
+}
+
+/// <summary>Text a good deal wider than the headless estimate, as a window's real font measures it.</summary>
+internal sealed class WideFont : ITextMeasurer
+{
+    public float MeasureWidth(ReadOnlySpan<char> line, string font, float fontSize) => line.Length * 0.71f * fontSize;
+
+    public float LineHeight(string font, float fontSize) => 1.25f * fontSize;
+}
