@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     /// <summary>Independent series of matches to play (0: one series, the plain run).</summary>
     public int Series { get; private set; }
 
+    /// <summary>The one series of a batch this process plays (as a child of a <c>--series</c> run), or null.</summary>
+    public int? SeriesMember { get; private set; }
+
     /// <summary>Most series played at once; defaults to one per processor.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
 
@@ -53,6 +56,9 @@ public sealed class LaunchOptions
 
     public bool BenchSound { get; private set; }
 
+    /// <summary>Open the window as a player's launch does, print how long each step took to an interactive home screen, and quit.</summary>
+    public bool BenchLaunch { get; private set; }
+
     /// <summary>The panels <c>--open</c> can show before a screenshot.</summary>
     public static readonly string[] Panels = ["settings", "help", "pause", "quit", "skins"];
 
@@ -80,7 +86,7 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N]
+          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
                                [--no-timings]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
@@ -96,6 +102,8 @@ public sealed class LaunchOptions
           --open PANEL          with --screenshot: open settings, help, skins, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
           --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
+          --bench-launch        launch as a player does, print how long each step took until the home screen
+                                takes input, and quit
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
           --bench-sound         make every sound and tune a few times and print how long it takes (no window)
           --replay FILE         watch a recording (a kept match, or a failure's recording); closing it
@@ -111,8 +119,9 @@ public sealed class LaunchOptions
                                 checking the game after every frame; stops at the first failure
           --series K            play K independent series of --matches N: series i (from 0) uses seed S+i and
                                 its own progress kept in memory; output comes in series order
-          --jobs J              play up to J series at once (default: one per processor); the output is the
-                                same whatever J is
+          --jobs J              play up to J series at once (default: one per processor), each in a process of
+                                its own; the output is the same whatever J is
+          --series-member I     play only series I of such a batch (what each of those processes runs)
           --replay FILE         play a recording again and print how its match ended (or where its failure came)
           --verify              with --replay: compare the replay with the recording; exit 0 when they are the
                                 same, 1 with the first second where they differ, 2 when the file cannot be played
@@ -158,12 +167,14 @@ public sealed class LaunchOptions
                     case "--idle-player": o.IdlePlayer = true; break;
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
+                    case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
                     case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;
                     case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--bench-launch": o.BenchLaunch = true; break;
                     case "--fuzz": o.FuzzFrames = PositiveInt(arg, Value()); break;
                     case "--soak": o.Soak = true; break;
                     case "--mute": o.Mute = true; break;
@@ -207,6 +218,16 @@ public sealed class LaunchOptions
             return (null, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process");
         }
 
+        if (o.SeriesMember != null && (!o.Headless || o.Series > 0 || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
+        {
+            return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir");
+        }
+
+        if (o.SeriesMember is { } member && o.Seed > ulong.MaxValue - (ulong)member)
+        {
+            return (null, "--seed: value out of range for that series");
+        }
+
         if (o.Series > 0 && o.DataDir != null)
         {
             return (null, "--series keeps each series' progress in memory; it cannot be used with --data-dir");
@@ -223,11 +244,11 @@ public sealed class LaunchOptions
     private static string Panel(string name, string text) =>
         Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");
 
-    private static int PositiveInt(string name, string text)
+    private static int PositiveInt(string name, string text, int least = 1)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < least)
         {
-            throw new FormatException($"{name} takes a whole number of at least 1, not '{text}'");
+            throw new FormatException($"{name} takes a whole number of at least {least}, not '{text}'");
         }
 
         return v;

@@ -61,7 +61,7 @@ internal static class Cloner
         }
 
         map[source] = copy;
-        foreach (var c in source.Components)
+        foreach (var c in source.ComponentList)
         {
             map[c] = PlanFor(c.GetType()).Create();
         }
@@ -77,7 +77,7 @@ internal static class Cloner
     private static void CopyComponents(SceneObject source, Dictionary<object, object> map)
     {
         var target = (SceneObject)map[source];
-        foreach (var c in source.Components)
+        foreach (var c in source.ComponentList)
         {
             var fresh = (Component)map[c];
             PlanFor(c.GetType()).Copy(c, fresh, map);

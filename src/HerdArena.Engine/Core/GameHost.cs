@@ -191,12 +191,21 @@ public sealed class GameHost
         pendingLoad = name;
     }
 
-    /// <summary>Builds a scene on a worker thread while the current one keeps running, then switches to it.</summary>
+    /// <summary>
+    /// Builds a scene on a worker thread while the current one keeps running (or before any scene runs), then switches
+    /// to it. Asking for the scene that is being built already gives that same load: the window starts building the
+    /// game scene while it opens, and the loading screen then waits for that build instead of starting another.
+    /// </summary>
     public SceneLoad LoadSceneInBackground(string name)
     {
         if (!builders.TryGetValue(name, out var builder))
         {
             throw new ArgumentException($"No scene named '{name}'", nameof(name));
+        }
+
+        if (backgroundLoad is { } inFlight && inFlight.Scene.Name == name)
+        {
+            return inFlight;
         }
 
         var scene = new Scene(this, name);

@@ -34,6 +34,14 @@ internal sealed class PhaseList
             return;
         }
 
+        // Room for as many entries as the largest burst of additions so far (a pool made at the start, every member
+        // enabled and switched off again at once): enabling pooled components during play then never grows a list.
+        if (entries.Capacity < pending.Capacity)
+        {
+            entries.Capacity = pending.Capacity;
+            spare.Capacity = pending.Capacity;
+        }
+
         pending.RemoveAll(static e => !IsCurrent(e));
         if (pending.Count == 0)
         {

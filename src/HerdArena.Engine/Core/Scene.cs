@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using HerdArena.Engine.Navigation;
 using HerdArena.Engine.Physics;
@@ -157,7 +158,7 @@ public sealed class Scene
     private static void FixActivation(SceneObject obj, bool parentActive)
     {
         obj.ForceActiveInHierarchy(parentActive && obj.ActiveSelf);
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             FixActivation(child, obj.ActiveInHierarchy);
         }
@@ -206,16 +207,27 @@ public sealed class Scene
             return;
         }
 
-        // A destruction hook may destroy a sibling, which would shift the live list under the loop.
-        if (obj.ChildCount > 0)
+        // A destruction hook may destroy a sibling, which would shift the live list under the loop: walk a copy, in a
+        // rented array, since a whole scene's teardown makes one for every object with children.
+        int count = obj.ChildCount;
+        if (count > 0)
         {
-            foreach (var child in obj.Children.ToArray())
+            var snapshot = ArrayPool<SceneObject>.Shared.Rent(count);
+            obj.ChildList.CopyTo(snapshot);
+            try
             {
-                DestroyRecursive(child);
+                for (int i = 0; i < count; i++)
+                {
+                    DestroyRecursive(snapshot[i]);
+                }
+            }
+            finally
+            {
+                ArrayPool<SceneObject>.Shared.Return(snapshot, clearArray: true);
             }
         }
 
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             c.StopAllRoutines();
             if (c.Created)

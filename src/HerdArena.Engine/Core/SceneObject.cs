@@ -82,6 +82,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // The lists themselves, for the engine's walks over whole scenes (building, copying, tearing down): a foreach over
+    // a list allocates nothing, one over its read-only view boxes an enumerator per object.
+    internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     /// <summary>
     /// How many of the object's components hear trigger contacts. Physics tracks no contact between two colliders
     /// whose objects have none: nobody would hear its begin or end.

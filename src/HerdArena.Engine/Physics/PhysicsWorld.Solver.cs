@@ -32,9 +32,10 @@ public sealed partial class PhysicsWorld
     private Vector3[] bVel = new Vector3[1024];
     private float[] bInvMass = new float[1024];
 
-    private int[] solidPairs = new int[8192];
+    // Room for the pairs of dense herds from the start: a world is made per scene, and growing would fall in play.
+    private int[] solidPairs = new int[32768];
     private int solidCount;
-    private int[] triggerPairs = new int[8192];
+    private int[] triggerPairs = new int[32768];
     private int triggerCount;
 
     private void ResizeColliderState(int n)

@@ -11,15 +11,17 @@ internal sealed class TriggerContacts
     // Cached once: sorting with a comparer object would build a new delegate on every call.
     private static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
-    private Contact[] current = new Contact[256];
+    // Sized for a busy match (a thousand animals, herds piled up), so that play never grows them: every scene makes
+    // its world afresh.
+    private Contact[] current = new Contact[4096];
     private int currentCount;
-    private Contact[] fresh = new Contact[256];
+    private Contact[] fresh = new Contact[4096];
     private int freshCount;
-    private Contact[] merged = new Contact[256];
+    private Contact[] merged = new Contact[4096];
 
-    private Contact[] ends = new Contact[64];
+    private Contact[] ends = new Contact[1024];
     private int endCount;
-    private ulong[] begins = new ulong[64];
+    private ulong[] begins = new ulong[1024];
     private int beginCount;
 
     // Ends caused by disabling a collider; nested disabling during their dispatch stacks on top.

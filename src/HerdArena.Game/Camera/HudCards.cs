@@ -22,7 +22,12 @@ public sealed class HudCards : Component
         var markers = new List<HudKeepOut>();
         foreach (var root in Scene.Roots)
         {
-            root.GetComponentsInChildren(includeInactive: true, markers);
+            // The cards belong to the interface, under a screen canvas; the field and the pool (tens of thousands of
+            // hidden objects) hold none.
+            if (root.GetComponent<Canvas>() is { WorldSpace: false })
+            {
+                root.GetComponentsInChildren(includeInactive: true, markers);
+            }
         }
 
         foreach (var m in markers)

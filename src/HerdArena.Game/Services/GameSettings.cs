@@ -22,6 +22,7 @@ public readonly struct GameSettings(SettingsStore store)
     public const string AnalyticsEnabledKey = "AnalyticsEnabled";
     public const string FrameRateCapKey = "FrameRateCap";
     public const string SkinKey = "Skin";
+    public const string RendererKey = "Renderer";
     public const string AdAppKeyKey = "AdAppKey";
     public const string AdUserIdKey = "AdUserId";
     public const string StartupAttributionKeyKey = "StartupAttributionKey";
@@ -99,6 +100,16 @@ public readonly struct GameSettings(SettingsStore store)
     {
         get => store.GetString(SkinKey, "");
         set => store.SetString(SkinKey, value);
+    }
+
+    /// <summary>
+    /// The name of the graphics renderer the window found on the last run, so the next one knows before opening its
+    /// window whether it draws in software (and then goes without multisampled edges); empty before the first.
+    /// </summary>
+    public string Renderer
+    {
+        get => store.GetString(RendererKey, "");
+        set => store.SetString(RendererKey, value);
     }
 
     /// <summary>The ad network's app key; anything but 8 lower-case hexadecimal digits reads as the built-in one.</summary>

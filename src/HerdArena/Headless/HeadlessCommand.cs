@@ -29,6 +29,12 @@ public static class HeadlessCommand
             return SeriesRun.Run(options, output);
         }
 
+        if (options.SeriesMember is { } member)
+        {
+            // One series of a batch, played in a process of its own: its summaries as the batch prints them.
+            return WithInvariantCulture(() => PlayMatches(options, new MemoryStore(), output, member, options.Seed + (ulong)member)) ? 0 : 1;
+        }
+
         if (options.ReplayFile != null)
         {
             return ReplayCommand.Run(options, output, errors);

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
 using System.Text;
 using HerdArena.Engine.Storage;
 
@@ -5,9 +8,12 @@ namespace HerdArena.Headless;
 
 /// <summary>
 /// A batch of independent series of matches for soak and balance runs: series i plays the options' matches with
-/// seed S+i and its own progress held in memory, on one of up to <c>--jobs</c> threads. Each series is a whole
-/// application of its own (host, random source, store), so the series never meet; their summaries are printed in
-/// series order as soon as every earlier one is out, and read the same whatever the number of jobs.
+/// seed S+i and its own progress held in memory, up to <c>--jobs</c> at once. With more than one job each series
+/// runs in a child process of this executable (<c>--series-member i</c>), so that one series' garbage collections
+/// never stop another's threads; with one job, or where this code does not run as the game's executable (in a test
+/// host, say), the series run on threads of this process instead. Either way the series never meet, and their
+/// summaries are printed in series order as soon as every earlier one is out, reading the same whatever the number
+/// of jobs.
 /// </summary>
 internal static class SeriesRun
 {
@@ -22,15 +28,26 @@ internal static class SeriesRun
 
         int next = -1;
         int jobs = Math.Min(options.Jobs, count);
+        // One job plays its series one after another on this thread: a child process would only pay the warm-up of
+        // a fresh process again for every series.
+        var child = jobs > 1 ? ChildCommand() : null;
         var workers = new Thread[jobs];
         for (int w = 0; w < jobs; w++)
         {
-            // Plain threads rather than the pool: every series runs for minutes and keeps its thread busy.
+            // Plain threads rather than the pool: every series runs for minutes and keeps its thread (or waits on its
+            // process) the whole time.
             workers[w] = new Thread(() =>
             {
                 for (int i = Interlocked.Increment(ref next); i < count; i = Interlocked.Increment(ref next))
                 {
-                    Play(options, i, results[i], output.NewLine);
+                    if (child != null)
+                    {
+                        PlayInChild(child.Value, options, i, results[i]);
+                    }
+                    else
+                    {
+                        Play(options, i, results[i], output.NewLine);
+                    }
                 }
             })
             {
@@ -62,11 +79,103 @@ internal static class SeriesRun
         return allHeld ? 0 : 1;
     }
 
+    /// <summary>
+    /// How to start this executable again: its path, and the assembly to run where it is the shared host
+    /// (<c>dotnet HerdArena.dll</c>); null where this process is not the game's executable.
+    /// </summary>
+    private static (string Path, string? Assembly)? ChildCommand()
+    {
+        var entry = Assembly.GetEntryAssembly();
+        string? path = Environment.ProcessPath;
+        if (entry != typeof(SeriesRun).Assembly || path == null)
+        {
+            return null;
+        }
+
+        bool sharedHost = Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
+        return (path, sharedHost ? entry.Location : null);
+    }
+
+    /// <summary>The arguments that make a child process play one series exactly as the batch asks.</summary>
+    internal static List<string> ChildArguments(LaunchOptions options, int series)
+    {
+        var args = new List<string>
+        {
+            "--headless",
+            "--series-member", series.ToString(CultureInfo.InvariantCulture),
+            "--matches", options.Matches.ToString(CultureInfo.InvariantCulture),
+            "--seed", options.Seed.ToString(CultureInfo.InvariantCulture),
+            "--home-seconds", options.HomeSeconds.ToString("R", CultureInfo.InvariantCulture),
+        };
+        if (options.Json)
+        {
+            args.Add("--json");
+        }
+
+        if (options.IdlePlayer)
+        {
+            args.Add("--idle-player");
+        }
+
+        if (options.NoTimings)
+        {
+            args.Add("--no-timings");
+        }
+
+        if (options.NoOffers)
+        {
+            args.Add("--no-offers");
+        }
+
+        return args;
+    }
+
+    private static void PlayInChild((string Path, string? Assembly) command, LaunchOptions options, int series, SeriesResult result)
+    {
+        try
+        {
+            var info = new ProcessStartInfo(command.Path)
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+                StandardOutputEncoding = new UTF8Encoding(false),
+            };
+            if (command.Assembly != null)
+            {
+                info.ArgumentList.Add(command.Assembly);
+            }
+
+            foreach (var a in ChildArguments(options, series))
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the process for series " + series);
+            // Read to the end before waiting, so that a long output never fills the pipe and stalls the child.
+            result.Output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            result.AllHeld = process.ExitCode switch
+            {
+                0 => true,
+                1 => false,
+                int code => throw new InvalidOperationException($"series {series} ended with exit code {code}"),
+            };
+        }
+        catch (Exception e)
+        {
+            result.Failure = e;
+        }
+        finally
+        {
+            result.Done.Set();
+        }
+    }
+
     private static void Play(LaunchOptions options, int series, SeriesResult result, string newLine)
     {
         try
         {
-            var text = new StringWriter(new StringBuilder(), System.Globalization.CultureInfo.InvariantCulture) { NewLine = newLine };
+            var text = new StringWriter(new StringBuilder(), CultureInfo.InvariantCulture) { NewLine = newLine };
             result.AllHeld = HeadlessCommand.WithInvariantCulture(() =>
                 HeadlessCommand.PlayMatches(options, new MemoryStore(), text, series, options.Seed + (ulong)series));
             result.Output = text.ToString();

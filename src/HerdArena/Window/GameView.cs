@@ -12,7 +12,7 @@ namespace HerdArena.Window;
 /// <summary>Everything the window draws for a host: the 3D scene under its main camera, then the interface.</summary>
 internal sealed class GameView : IDisposable
 {
-    private readonly LitShader shader;
+    private readonly SceneShaders shaders;
     private readonly MeshLibrary meshes;
     private readonly SceneRenderer scene;
     private readonly FontLibrary fonts;
@@ -23,13 +23,14 @@ internal sealed class GameView : IDisposable
     private readonly OfferCardInput offerInput = new();
     private UiSystem? system;
 
-    public GameView()
+    /// <param name="iconShapes">The interface's icon shapes, painted while the window opened (<see cref="IconLibrary.PaintShapes"/>).</param>
+    public GameView(Task<byte[][]> iconShapes)
     {
-        shader = new LitShader();
+        shaders = new SceneShaders();
         meshes = new MeshLibrary();
-        scene = new SceneRenderer(meshes, shader);
+        scene = new SceneRenderer(meshes, shaders);
         fonts = new FontLibrary();
-        icons = new IconLibrary(meshes, shader);
+        icons = new IconLibrary(meshes, shaders, iconShapes);
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
         offerOverlay = new OfferOverlay(fonts, icons);
@@ -119,6 +120,6 @@ internal sealed class GameView : IDisposable
         icons.Dispose();
         fonts.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
     }
 }

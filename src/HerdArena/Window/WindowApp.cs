@@ -5,6 +5,9 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Replay;
@@ -39,6 +42,7 @@ public static class WindowApp
 
     public static int Run(LaunchOptions options)
     {
+        var launch = options.BenchLaunch ? new LaunchTimer() : null;
         if (!DisplayCheck.IsAvailable())
         {
             Console.Error.WriteLine(NoDisplay);
@@ -69,33 +73,36 @@ public static class WindowApp
             }
         }
 
+        // The interface's icons are painted on other cores while the host is made and the window opens.
+        var iconShapes = IconLibrary.PaintShapes();
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
         var (host, firstScene, replays) = GameBoot.Create(options, clock, bench, sound);
+        if (firstScene == LoadingScene.NAME)
+        {
+            // The game scene is built on a worker while the window opens; the loading screen waits for that build.
+            host.LoadSceneInBackground(GameScene.Name);
+        }
+
         // The sounds are made on worker threads while the window opens.
         sound.Open(host.Settings, options.Mute, host.Log);
+        launch?.Mark("host");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         windowedWidth = options.Width;
         windowedHeight = options.Height;
-        if (!OpenWindow(smoothEdges: true))
+        // One window only: multisampling is chosen as it opens, so whether this machine draws in software is judged
+        // beforehand, from the renderer the last run found.
+        var settings = GameSettings.Of(host);
+        if (!OpenWindow(smoothEdges: !GpuInfo.ExpectSoftware(settings.Renderer)))
         {
             sound.Dispose();
             Console.Error.WriteLine(NoDisplay);
             return 1;
         }
 
-        if (GpuInfo.IsSoftware(GpuInfo.RendererName()))
-        {
-            // Multisampling costs a software rasteriser more than the whole scene; reopen without it.
-            Raylib.CloseWindow();
-            if (!OpenWindow(smoothEdges: false) && !OpenWindow(smoothEdges: false))
-            {
-                sound.Dispose();
-                Console.Error.WriteLine("HerdArena: could not open a window");
-                return 1;
-            }
-        }
+        settings.Renderer = GpuInfo.RendererName();
+        launch?.Mark("window");
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
@@ -104,8 +111,9 @@ public static class WindowApp
         Raylib.SetTargetFPS(0);
 
         int exit;
-        using (var view = new GameView())
+        using (var view = new GameView(iconShapes))
         {
+            launch?.Mark("renderer");
             var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
             preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
@@ -126,7 +134,7 @@ public static class WindowApp
 
             try
             {
-                exit = Loop(host, view, sound, options, preferences, watching, ref fps);
+                exit = Loop(host, view, sound, options, preferences, watching, launch, ref fps);
                 host.Shutdown();
             }
             catch (GameCrash crash)
@@ -144,17 +152,12 @@ public static class WindowApp
 
     private static bool OpenWindow(bool smoothEdges)
     {
-        if (!smoothEdges)
-        {
-            Thread.Sleep(150); // the display server may still be tearing the previous window down
-        }
-
         Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedWidth, windowedHeight, Title);
         return Raylib.IsWindowReady();
     }
 
-    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, ref int fps)
+    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, LaunchTimer? launch, ref int fps)
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
@@ -168,7 +171,7 @@ public static class WindowApp
         pump.Attach(clicks);
         var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
         // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
-        var focus = tool ? null : new FocusPause();
+        var focus = tool || launch != null ? null : new FocusPause();
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
         int frames = 0;
@@ -288,6 +291,13 @@ public static class WindowApp
                 }
 
                 return saved ? 0 : 1;
+            }
+
+            if (launch != null && host.ActiveScene?.Name == GameScene.Name && GameManager.Instance is { onHomeScreen: true })
+            {
+                launch.Mark("home");
+                Console.WriteLine(launch.Report());
+                return 0;
             }
 
             if (bench && autoPress is { MatchRunning: true })

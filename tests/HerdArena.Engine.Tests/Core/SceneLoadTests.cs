@@ -125,6 +125,38 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void ABuildStartedBeforeAnySceneRunsIsTheOneTheFirstSceneWaitsFor()
+    {
+        using var release = new ManualResetEventSlim(false);
+        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        host.RegisterScene("Loading", _ => { });
+        host.RegisterScene("Game", s =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            GameHost.Current!.Shared<Counter>().Loads++;
+            s.CreateObject("built");
+        });
+
+        // Started while nothing runs yet (the window is still opening), then asked for again by the loading screen.
+        var early = host.LoadSceneInBackground("Game");
+        host.LoadSceneNow("Loading");
+        Assert.Same(early, host.LoadSceneInBackground("Game"));
+        host.RunFrame();
+        Assert.Equal("Loading", host.ActiveScene!.Name);
+
+        release.Set();
+        for (int i = 0; i < 500 && !early.IsDone; i++)
+        {
+            Thread.Sleep(1);
+            host.RunFrame();
+        }
+
+        Assert.Equal("Game", host.ActiveScene!.Name);
+        Assert.Equal(1, host.Shared<Counter>().Loads);
+        Assert.NotSame(early, host.LoadSceneInBackground("Game")); // once switched to, a new request is a new build
+    }
+
+    [Fact]
     public void AReloadInTheBackgroundKeepsTheSceneRunningUntilTheNextIsBuiltAndCopiesArePlacedLater()
     {
         using var release = new ManualResetEventSlim(false);

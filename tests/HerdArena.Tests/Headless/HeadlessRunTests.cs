@@ -60,6 +60,39 @@ public class HeadlessRunTests
     private static string WithoutCost(string json) =>
         System.Text.RegularExpressions.Regex.Replace(json, @",""simSpeed"":[0-9.E+-]+,""allocatedBytesPerFrame"":[0-9.E+-]+", "");
 
+    [Theory]
+    [InlineData("--series", "4", "--jobs", "2", "--seed", "9", "--matches", "3", "--home-seconds", "0.25")]
+    [InlineData("--series", "2", "--seed", "0", "--json", "--idle-player", "--no-timings", "--no-offers")]
+    public void A_series_played_in_a_process_of_its_own_is_asked_for_exactly_as_the_batch_plays_it(params string[] batch)
+    {
+        var (options, error) = LaunchOptions.Parse(["--headless", .. batch]);
+        Assert.Null(error);
+        var (child, childError) = LaunchOptions.Parse(SeriesRun.ChildArguments(options!, 1));
+        Assert.Null(childError);
+        Assert.Equal(1, child!.SeriesMember);
+        Assert.Equal(
+            (options!.Matches, options.Seed, options.HomeSeconds, options.Json, options.IdlePlayer, options.NoTimings, options.NoOffers),
+            (child.Matches, child.Seed, child.HomeSeconds, child.Json, child.IdlePlayer, child.NoTimings, child.NoOffers));
+    }
+
+    [Fact]
+    public void The_game_plays_a_batch_in_child_processes_and_prints_what_threads_of_one_process_print()
+    {
+        string[] batch = ["--headless", "--series", "3", "--jobs", "3", "--seed", "40", "--home-seconds", "0", "--json", "--no-timings"];
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(HeadlessCommand).Assembly.Location);
+        foreach (var a in batch)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var game = System.Diagnostics.Process.Start(info)!;
+        string output = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(3)), "the batch did not finish");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Equal(Run(batch[1..]).Output, output);
+    }
+
     [Fact]
     public void A_batch_of_series_on_several_threads_prints_what_each_seed_plays_alone_in_series_order()
     {

@@ -34,6 +34,28 @@ public sealed class WindowPartsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", "", "", true, true, true)] // what the last run found wins
+    [InlineData("Mesa Intel(R) UHD Graphics 620", "1", "", false, true, false)]
+    [InlineData("", "", "", false, true, true)] // no graphics device on Linux: Mesa draws in software
+    [InlineData("", "", "", true, true, false)]
+    [InlineData("", "", "", false, false, false)] // other systems have no /dev to judge by
+    [InlineData("", "1", "", true, true, true)]
+    [InlineData("", "0", "", true, true, false)]
+    [InlineData("", "", "llvmpipe", true, true, true)]
+    [InlineData("", "", "iris", true, true, false)]
+    public void The_window_knows_before_it_opens_whether_it_draws_in_software(string last, string forced, string driver, bool device, bool linux, bool software)
+    {
+        string? Env(string name) => name switch
+        {
+            "LIBGL_ALWAYS_SOFTWARE" => forced,
+            "GALLIUM_DRIVER" => driver,
+            _ => null,
+        };
+
+        Assert.Equal(software, HerdArena.Window.Platform.GpuInfo.ExpectSoftware(last, Env, path => device && path == "/dev/dri", linux));
+    }
+
+    [Theory]
     [InlineData(false, false, true, "Quit")] // Esc
     [InlineData(false, true, false, "Play")] // Enter
     [InlineData(true, true, true, "Quit")] // Esc wins

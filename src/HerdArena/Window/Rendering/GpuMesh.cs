@@ -81,14 +81,14 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Mesh Mesh => mesh;
 
-    public void Draw(LitShader shader, InstanceBatch batch)
+    public void Draw(Material material, InstanceBatch batch)
     {
         if (batch.Count == 0)
         {
             return;
         }
 
-        Raylib.DrawMeshInstanced(mesh, shader.Material, batch.Items, batch.Count);
+        Raylib.DrawMeshInstanced(mesh, material, batch.Items, batch.Count);
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);

@@ -24,18 +24,19 @@ internal sealed class SceneRenderer
     private const float CoarseBelowPixels = 90f;
 
     private readonly MeshLibrary meshes;
-    private readonly LitShader shader;
+    private readonly SceneShaders shaders;
     private readonly Action<SceneObject> visitor;
     private FrameCamera camera;
     private Matrix4x4 cameraBasis;
-    private int groundPattern;
+    private bool grassChecks;
     private float screenHeight = 720f;
     private float fieldRadius = 50f;
 
-    public SceneRenderer(MeshLibrary meshes, LitShader shader)
+    public SceneRenderer(MeshLibrary meshes, SceneShaders shaders)
     {
         this.meshes = meshes;
-        this.shader = shader;
+        this.shaders = shaders;
+        shaders.SetAtlas(meshes.Atlas);
         visitor = Collect;
     }
 
@@ -57,7 +58,7 @@ internal sealed class SceneRenderer
             m.ClearBatches();
         }
 
-        groundPattern = 0;
+        grassChecks = false;
         scene.Visit(visitor);
     }
 
@@ -65,14 +66,11 @@ internal sealed class SceneRenderer
     public void Draw()
     {
         Begin3D(camera);
-        shader.Invalidate();
-        shader.SetFrame(LightDirection, camera.Position, fieldRadius);
-        shader.SetDiffuse(Raylib_cs.Color.White);
+        shaders.SetFrame(LightDirection, camera.Position, fieldRadius, grassChecks);
 
         int instances = 0, vertices = 0;
         foreach (var layer in Passes)
         {
-
             bool flat = layer is RenderLayer.Flat or RenderLayer.Faded or RenderLayer.Billboard or RenderLayer.Particles;
             if (flat)
             {
@@ -92,13 +90,7 @@ internal sealed class SceneRenderer
                     continue;
                 }
 
-                bool animated = m.Animated && layer == RenderLayer.Opaque;
-                int surface = layer == RenderLayer.Ground ? groundPattern
-                    : m.Textured ? 3
-                    : layer is RenderLayer.Flat or RenderLayer.Billboard or RenderLayer.Particles ? 2 : 0;
-                shader.SetMode(animated, surface);
-                shader.SetTexture(m.Textured ? meshes.Atlas : null);
-                m.Draw(shader, batch);
+                m.Draw(shaders.MaterialFor(ShadingOf(m, layer)), batch);
                 instances += batch.Count;
                 vertices += batch.Count * m.VertexCount;
             }
@@ -107,11 +99,19 @@ internal sealed class SceneRenderer
             Rlgl.EnableBackfaceCulling();
         }
 
-        shader.SetTexture(null);
         End3D();
         LastInstanceCount = instances;
         LastVertexCount = vertices;
     }
+
+    private static Shading ShadingOf(GpuMesh mesh, RenderLayer layer) => layer switch
+    {
+        RenderLayer.Ground => Shading.Ground,
+        _ when mesh.Textured => Shading.Textured,
+        RenderLayer.Flat or RenderLayer.Billboard or RenderLayer.Particles => Shading.Unlit,
+        RenderLayer.Opaque when mesh.Animated => Shading.Animated,
+        _ => Shading.Lit,
+    };
 
     /// <summary>Sets the GPU up for drawing in our world with a camera; pair with <see cref="End3D"/>.</summary>
     public static void Begin3D(in FrameCamera cam)
@@ -191,7 +191,7 @@ internal sealed class SceneRenderer
         float tint = InstanceMath.PackColor(material.Color);
         if (mr.Mesh == "ground")
         {
-            groundPattern = material.Pattern == "grass" ? 1 : 0;
+            grassChecks = material.Pattern == "grass";
             fieldRadius = scale;
             mesh.Batch(RenderLayer.Ground).Add(world, tint, 1f, 0f);
             return;

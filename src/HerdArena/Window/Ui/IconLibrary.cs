@@ -15,12 +15,10 @@ internal sealed unsafe class IconLibrary : IDisposable
     private const int PortraitSize = 192;
     private readonly Dictionary<string, Texture2D> icons = new(StringComparer.Ordinal);
 
-    public IconLibrary(MeshLibrary meshes, LitShader shader)
+    /// <param name="shapes">The shapes' pixels from <see cref="PaintShapes"/>, painted on other threads while the window opened.</param>
+    public IconLibrary(MeshLibrary meshes, SceneShaders shaders, Task<byte[][]> shapes)
     {
-        // Painting the shapes is plain arithmetic over every pixel: all of them at once, on every core; only the
-        // uploads need the window's thread.
-        var painted = new byte[IconShapes.Names.Length][];
-        Parallel.For(0, painted.Length, i => painted[i] = Paint(IconShapes.Names[i]));
+        var painted = shapes.GetAwaiter().GetResult();
         for (int i = 0; i < painted.Length; i++)
         {
             icons[IconShapes.Names[i]] = ShapeTexture(painted[i]);
@@ -28,9 +26,20 @@ internal sealed unsafe class IconLibrary : IDisposable
 
         for (int k = 0; k < AnimalModels.Kinds.Length; k++)
         {
-            icons["icon:" + AnimalModels.Kinds[k]] = Portrait(meshes.Animals[k], shader);
+            icons["icon:" + AnimalModels.Kinds[k]] = Portrait(meshes.Animals[k], shaders);
         }
     }
+
+    /// <summary>
+    /// Paints every shape icon, all at once on every core: plain arithmetic over every pixel, which needs no window,
+    /// so it can start before the window opens; only the uploads need the window's thread.
+    /// </summary>
+    public static Task<byte[][]> PaintShapes() => Task.Run(() =>
+    {
+        var painted = new byte[IconShapes.Names.Length][];
+        Parallel.For(0, painted.Length, i => painted[i] = Paint(IconShapes.Names[i]));
+        return painted;
+    });
 
     public bool TryGet(string name, out Texture2D texture) => icons.TryGetValue(name, out texture);
 
@@ -67,7 +76,7 @@ internal sealed unsafe class IconLibrary : IDisposable
         return Upload(image);
     }
 
-    private static Texture2D Portrait(GpuMesh mesh, LitShader shader)
+    private static Texture2D Portrait(GpuMesh mesh, SceneShaders shaders)
     {
         var target = Raylib.LoadRenderTexture(PortraitSize, PortraitSize);
         var centre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
@@ -82,11 +91,8 @@ internal sealed unsafe class IconLibrary : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         SceneRenderer.Begin3D(cam);
-        shader.Invalidate();
-        shader.SetFrame(Vector3.Normalize(new Vector3(-0.5f, 1f, 0.6f)), cam.Position, 50f);
-        shader.SetDiffuse(Raylib_cs.Color.White);
-        shader.SetMode(true, 0);
-        mesh.Draw(shader, batch);
+        shaders.SetFrame(Vector3.Normalize(new Vector3(-0.5f, 1f, 0.6f)), cam.Position, 50f, grassChecks: false);
+        mesh.Draw(shaders.MaterialFor(Shading.Animated), batch);
         SceneRenderer.End3D();
         Raylib.EndTextureMode();
 
@@ -98,9 +104,11 @@ internal sealed unsafe class IconLibrary : IDisposable
 
     private static Texture2D Upload(Raylib_cs.Image image)
     {
+        // The smaller levels are made here rather than by the driver: a software renderer spends about 90 ms
+        // preparing its own mipmap pass the first time it is asked, twice at launch, for icons of a few kilobytes.
+        Raylib.ImageMipmaps(ref image);
         var tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }

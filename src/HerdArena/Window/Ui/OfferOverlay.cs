@@ -64,7 +64,7 @@ internal sealed class OfferOverlay
         float x = r.X + (r.Width - tagW - 10f * s - textW) / 2f;
         float y = r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f;
         var tag = new Rectangle(x, r.Y + 5f * s, tagW, r.Height - 10f * s);
-        Raylib.DrawRectangleRounded(tag, 0.5f, 6, Gold);
+        SmoothShapes.RoundedRect(tag, 0.5f, Gold);
         DrawLine("TIP", tag.X + 8f * s, y, size, new Color(28, 39, 72, 255));
         DrawLine(line, tag.X + tagW + 10f * s, y, size, Text);
     }
@@ -75,9 +75,9 @@ internal sealed class OfferOverlay
         float k = layout.Scale;
         Raylib.DrawRectangle(0, 0, (int)w, (int)h, Dim);
         var card = layout.Card;
-        Raylib.DrawRectangleRounded(new Rectangle(card.X, card.Y + 6f * k, card.Width, card.Height), 0.08f, 8, new Color(0, 0, 0, 90));
-        Raylib.DrawRectangleRounded(card, 0.08f, 8, Card);
-        Raylib.DrawRectangleRoundedLinesEx(card, 0.08f, 8, MathF.Max(1f, 2f * k), Edge);
+        SmoothShapes.RoundedRect(new Rectangle(card.X, card.Y + 6f * k, card.Width, card.Height), 0.08f, new Color(0, 0, 0, 90));
+        SmoothShapes.RoundedRect(card, 0.08f, Card);
+        SmoothShapes.RoundedRectLines(card, 0.08f, MathF.Max(1f, 2f * k), Edge);
 
         float caption = OfferLayout.CaptionSize * k;
         DrawLine("BONUS OFFER", layout.Caption.X, layout.Caption.Y, caption, Gold);
@@ -88,7 +88,7 @@ internal sealed class OfferOverlay
 
         var icon = layout.Icon;
         var centre = new Vector2(icon.X + icon.Width / 2f, icon.Y + icon.Height / 2f);
-        Raylib.DrawCircleV(centre, icon.Width / 2f, Edge);
+        SmoothShapes.Circle(centre, icon.Width / 2f, Edge);
         if (icons.TryGet(showing.Tip.Icon, out var tex))
         {
             float side = icon.Width * 0.82f;
@@ -112,21 +112,21 @@ internal sealed class OfferOverlay
         DrawLine(hint, layout.Bar.X + layout.Bar.Width - measurer.MeasureWidth(hint, "", hintSize), layout.Countdown.Y + (cd - hintSize) * 0.6f, hintSize, Soft);
 
         var bar = layout.Bar;
-        Raylib.DrawRectangleRounded(bar, 1f, 6, BarBack);
+        SmoothShapes.RoundedRect(bar, 1f, BarBack);
         float done = showing.Duration <= 0 ? 1f : (float)Math.Clamp(1.0 - (showing.SecondsLeft / showing.Duration), 0.0, 1.0);
         if (done > 0.01f)
         {
-            Raylib.DrawRectangleRounded(new Rectangle(bar.X, bar.Y, MathF.Max(bar.Height, bar.Width * done), bar.Height), 1f, 6, Gold);
+            SmoothShapes.RoundedRect(new Rectangle(bar.X, bar.Y, MathF.Max(bar.Height, bar.Width * done), bar.Height), 1f, Gold);
         }
     }
 
     private static void DrawClose(in Rectangle r, float k, bool hover)
     {
         var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        Raylib.DrawCircleV(c, r.Width / 2f, hover ? CloseHover : CloseBack);
+        SmoothShapes.Circle(c, r.Width / 2f, hover ? CloseHover : CloseBack);
         float arm = r.Width * 0.2f, thick = MathF.Max(2f, 4f * k);
-        Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Text);
-        Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Text);
+        SmoothShapes.Line(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Text);
+        SmoothShapes.Line(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Text);
     }
 
     private void DrawWrapped(string text, in Rectangle box, float size, Color color)

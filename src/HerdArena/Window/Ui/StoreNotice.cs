@@ -110,7 +110,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
         {
             Raylib.DrawRectangle(0, 0, (int)width, (int)height, Shade);
             var (card, quit, play) = Layout(width, height);
-            Raylib.DrawRectangleRounded(card, 0.08f, 8, Card);
+            SmoothShapes.RoundedRect(card, 0.08f, Card);
             float pad = 28f * s;
             Text(Title, new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
             Wrapped(Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
@@ -127,7 +127,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
             // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
             float bottom = height - 56f * s;
             var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
-            Raylib.DrawRectangleRounded(box, 0.5f, 8, Shade);
+            SmoothShapes.RoundedRect(box, 0.5f, Shade);
             Text(Reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
         }
     }
@@ -135,7 +135,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
     private void Button(Rectangle r, string caption, Color colour, float size)
     {
         bool hover = Inside(Raylib.GetMousePosition(), r);
-        Raylib.DrawRectangleRounded(r, 0.3f, 8, hover ? Lighter(colour) : colour);
+        SmoothShapes.RoundedRect(r, 0.3f, hover ? Lighter(colour) : colour);
         var extent = Raylib.MeasureTextEx(fonts.For(size), caption, size, 0f);
         Text(caption, new Vector2(r.X + (r.Width - extent.X) / 2f, r.Y + (r.Height - extent.Y) / 2f), size, Ink);
     }

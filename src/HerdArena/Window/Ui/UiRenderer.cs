@@ -60,11 +60,11 @@ internal sealed class UiRenderer
     {
         float r = joystick.Range;
         var o = joystick.Origin;
-        Raylib.DrawCircleV(o, r * 1.08f, new Raylib_cs.Color(0, 0, 0, 40));
-        Raylib.DrawCircleV(o, r, new Raylib_cs.Color(255, 255, 255, 60));
-        Raylib.DrawRing(o, r - 5f, r, 0, 360, 48, new Raylib_cs.Color(255, 255, 255, 170));
-        Raylib.DrawCircleV(joystick.Knob + new Vector2(0, 4), r * 0.42f, new Raylib_cs.Color(0, 0, 0, 60));
-        Raylib.DrawCircleV(joystick.Knob, r * 0.42f, new Raylib_cs.Color(255, 255, 255, 225));
+        SmoothShapes.Circle(o, r * 1.08f, new Raylib_cs.Color(0, 0, 0, 40));
+        SmoothShapes.Circle(o, r, new Raylib_cs.Color(255, 255, 255, 60));
+        SmoothShapes.Ring(o, r - 5f, r, new Raylib_cs.Color(255, 255, 255, 170));
+        SmoothShapes.Circle(joystick.Knob + new Vector2(0, 4), r * 0.42f, new Raylib_cs.Color(0, 0, 0, 60));
+        SmoothShapes.Circle(joystick.Knob, r * 0.42f, new Raylib_cs.Color(255, 255, 255, 225));
     }
 
     private bool Screen(in UiDrawItem item, Vector3 p, float width, float height, out Vector2 screen)
@@ -120,7 +120,7 @@ internal sealed class UiRenderer
                 if (radius > 0.5f)
                 {
                     float roundness = Math.Clamp(radius * 2f / MathF.Min(w, h), 0f, 1f);
-                    Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+                    SmoothShapes.RoundedRect(rect, roundness, color);
                 }
                 else
                 {
@@ -203,7 +203,7 @@ internal sealed class UiRenderer
                     break;
                 case PlotShape.Ring:
                     float line = MathF.Max(1f, m.Size.Y * unit);
-                    Raylib.DrawRing(at, r - line, r, 0f, 360f, 48, color);
+                    SmoothShapes.Ring(at, r - line, r, color);
                     break;
                 default:
                     float w = m.Size.X * unit * 2f, h = m.Size.Y * unit * 2f;
