@@ -10,7 +10,8 @@ namespace HerdArena.Game.Camera;
 /// the inner side of its pointer (towards the middle of the screen), wholly on screen, clear of the HUD cards and
 /// of the labels of nearer rivals. A label that would collide moves along the edge towards the middle, so labels
 /// sharing a corner stack up instead of printing over each other. Nearer rivals are placed first and keep the
-/// natural place.
+/// natural place. Before that, pointers that the edge or the cards pushed onto one another are fanned out along
+/// their edge (towards its middle), so that every shown rival has a pointer of its own beside its label.
 /// </summary>
 public sealed class IndicatorLabels : Component
 {
@@ -18,6 +19,7 @@ public sealed class IndicatorLabels : Component
     public const float MARGIN = 6f;
 
     private readonly List<Rect> placed = new(TargetManager.MAX_VISIBLE);
+    private readonly List<Rect> pointers = new(TargetManager.MAX_VISIBLE);
     private readonly Dictionary<Player, TargetIndicator> indicators = new();
     private TargetManager? manager;
     private HudCards? hudCards;
@@ -36,16 +38,91 @@ public sealed class IndicatorLabels : Component
         }
 
         placed.Clear();
+        pointers.Clear();
         var players = manager.otherPlayers;
         for (int i = 0; i < players.Count; i++)
         {
-            var indicator = IndicatorOf(players[i]);
-            if (indicator is { m_outOfScreen: true, m_icon: not null, distance: not null }
-                && indicator.m_icon.SceneObject.ActiveInHierarchy)
+            if (Shown(players[i]) is { } indicator)
             {
-                Place(indicator.m_icon, indicator.distance);
+                Separate(indicator.m_icon!);
             }
         }
+
+        for (int i = 0; i < players.Count; i++)
+        {
+            if (Shown(players[i]) is { } indicator)
+            {
+                Place(indicator.m_icon!, indicator.distance!);
+            }
+        }
+    }
+
+    private TargetIndicator? Shown(Player p) =>
+        IndicatorOf(p) is { m_outOfScreen: true, m_icon: not null, distance: not null } indicator
+        && indicator.m_icon.SceneObject.ActiveInHierarchy ? indicator : null;
+
+    /// <summary>Moves a pointer that lies on a nearer rival's pointer along its edge, a pointer's width at a time.</summary>
+    private void Separate(RectTransform pointer)
+    {
+        float width = Host.Screen.Width, height = Host.Screen.Height;
+        float margin = MARGIN * (pointer.SceneObject.Parent?.LossyScale.X ?? 1f);
+        var box = HudCards.Bounds(pointer);
+        if (Crowded(box, margin))
+        {
+            // On the left or right side it moves up or down, on the top or bottom side sideways: towards the middle
+            // first, the other way where the middle's side is taken (by the map, say).
+            var off = box.Center - new Vector2(width * 0.5f, height * 0.5f);
+            bool onSide = MathF.Abs(off.X) / width > MathF.Abs(off.Y) / height;
+            var step = onSide
+                ? new Vector2(0f, (off.Y > 0f ? -1f : 1f) * (box.Height + 2f * margin))
+                : new Vector2((off.X > 0f ? -1f : 1f) * (box.Width + 2f * margin), 0f);
+            for (int k = 1; k <= 2 * TargetManager.MAX_VISIBLE; k++)
+            {
+                if (TryMove(pointer, ref box, step * k, width, height, margin)
+                    || TryMove(pointer, ref box, -step * k, width, height, margin))
+                {
+                    break;
+                }
+            }
+        }
+
+        pointers.Add(box);
+    }
+
+    private bool TryMove(RectTransform pointer, ref Rect box, Vector2 by, float width, float height, float margin)
+    {
+        var moved = box with { X = box.X + by.X, Y = box.Y + by.Y };
+        bool onScreen = moved.X >= 0f && moved.Y >= 0f && moved.Max.X <= width && moved.Max.Y <= height;
+        if (!onScreen || Crowded(moved, margin))
+        {
+            return false;
+        }
+
+        pointer.SceneObject.Position += new Vector3(by.X, by.Y, 0f);
+        box = moved;
+        return true;
+    }
+
+    private bool Crowded(Rect box, float margin)
+    {
+        foreach (var other in pointers)
+        {
+            if (Overlap(box, other, margin))
+            {
+                return true;
+            }
+        }
+
+        var cards = hudCards != null ? hudCards.Shown : default;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            if (Overlap(box, cards[i], margin))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Place(RectTransform pointer, RectTransform label)

@@ -47,6 +47,7 @@ public class IndicatorLabelTests
         Assert.NotEmpty(cards);
 
         var labels = new List<Rect>();
+        var pointers = new List<Rect>();
         foreach (var rival in f.Rivals)
         {
             var indicator = rival.GetComponent<TargetIndicator>()!;
@@ -62,7 +63,9 @@ public class IndicatorLabelTests
             Assert.All(cards, c => Assert.False(Overlap(pointer, c), $"{crowd}: pointer {pointer} under a HUD card {c}"));
             Assert.True(pointer.X >= 0f && pointer.Y >= 0f && pointer.Max.X <= w && pointer.Max.Y <= h, $"{crowd}: pointer {pointer} leaves the screen");
             Assert.All(labels, other => Assert.False(Overlap(label, other), $"{crowd}: labels {label} and {other} overlap"));
+            Assert.All(pointers, other => Assert.False(Overlap(pointer, other), $"{crowd}: pointers {pointer} and {other} overlap"));
             labels.Add(label);
+            pointers.Add(pointer);
         }
     }
 

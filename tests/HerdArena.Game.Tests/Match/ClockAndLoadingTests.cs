@@ -57,7 +57,9 @@ public class LevelLoaderTests
         var status = host.ActiveScene!.FindComponent<LevelLoader>()!.text!;
         Assert.Equal("Finding Players...\n(0/15)", status.Value);
 
-        for (int i = 0; i < 500 && status.Value != "Finding Players...\n(7/15)"; i++)
+        // The build runs on a worker: give a busy machine plenty of time to schedule it (this bounds the wait only).
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (status.Value != "Finding Players...\n(7/15)" && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             host.RunFrame();
             Thread.Sleep(1);
@@ -65,7 +67,8 @@ public class LevelLoaderTests
 
         Assert.Equal("Finding Players...\n(7/15)", status.Value);
         release.Set();
-        for (int i = 0; i < 500 && host.ActiveScene!.Name != LevelLoader.GAME_SCENE; i++)
+        waited.Restart();
+        while (host.ActiveScene!.Name != LevelLoader.GAME_SCENE && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             host.RunFrame();
             Thread.Sleep(1);
