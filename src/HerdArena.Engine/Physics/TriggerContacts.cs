@@ -8,14 +8,15 @@ namespace HerdArena.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
-    // Cached once: sorting with a comparer object would build a new delegate on every call.
-    private static readonly Comparison<Contact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
-
     // Sized for a busy match (a thousand animals, herds piled up), so that play never grows them: every scene makes
     // its world afresh.
     private Contact[] current = new Contact[4096];
     private int currentCount;
-    private Contact[] fresh = new Contact[4096];
+    // The new overlaps as keys, each with the place of its contact in freshContacts: sorting the keys with their
+    // places moves 12 bytes an entry and no references, where sorting the contacts moved 32 with write barriers.
+    private ulong[] freshKeys = new ulong[4096];
+    private int[] freshPlaces = new int[4096];
+    private Contact[] freshContacts = new Contact[4096];
     private int freshCount;
     private Contact[] merged = new Contact[4096];
 
@@ -38,19 +39,24 @@ internal sealed class TriggerContacts
 
     public void AddOverlap(Collider a, Collider b)
     {
-        if (freshCount == fresh.Length)
+        if (freshCount == freshKeys.Length)
         {
-            Array.Resize(ref fresh, freshCount * 2);
+            Array.Resize(ref freshKeys, freshCount * 2);
+            Array.Resize(ref freshPlaces, freshCount * 2);
+            Array.Resize(ref freshContacts, freshCount * 2);
         }
 
         bool aFirst = a.WorldId < b.WorldId;
-        fresh[freshCount++] = new Contact(KeyOf(a, b), aFirst ? a : b, aFirst ? b : a);
+        ulong key = KeyOf(a, b);
+        freshKeys[freshCount] = key;
+        freshPlaces[freshCount] = freshCount;
+        freshContacts[freshCount++] = new Contact(key, aFirst ? a : b, aFirst ? b : a);
     }
 
     /// <summary>Compares the new overlaps with the known contacts and sends the reports.</summary>
     public void EndStep()
     {
-        fresh.AsSpan(0, freshCount).Sort(ByKey);
+        freshKeys.AsSpan(0, freshCount).Sort(freshPlaces.AsSpan(0, freshCount));
         if (merged.Length < currentCount + freshCount)
         {
             merged = new Contact[Math.Max(merged.Length * 2, currentCount + freshCount)];
@@ -61,7 +67,7 @@ internal sealed class TriggerContacts
         beginCount = 0;
         while (i < currentCount || j < freshCount)
         {
-            if (j >= freshCount || (i < currentCount && current[i].Key < fresh[j].Key))
+            if (j >= freshCount || (i < currentCount && current[i].Key < freshKeys[j]))
             {
                 var gone = current[i++];
                 gone.A.ContactCount--;
@@ -71,9 +77,9 @@ internal sealed class TriggerContacts
                     Push(ref ends, ref endCount, gone);
                 }
             }
-            else if (i >= currentCount || fresh[j].Key < current[i].Key)
+            else if (i >= currentCount || freshKeys[j] < current[i].Key)
             {
-                var added = fresh[j++];
+                var added = freshContacts[freshPlaces[j++]];
                 added.A.ContactCount++;
                 added.B.ContactCount++;
                 merged[m++] = added;
@@ -108,7 +114,7 @@ internal sealed class TriggerContacts
             Send(current[at].A, current[at].B, begin: true);
         }
 
-        Array.Clear(fresh, 0, freshCount);
+        Array.Clear(freshContacts, 0, freshCount);
     }
 
     /// <summary>Drops every contact of a collider that leaves the world and reports the ends of those already begun.</summary>

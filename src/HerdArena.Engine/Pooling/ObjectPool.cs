@@ -72,4 +72,48 @@ public sealed class ObjectPool
     }
 
     public bool IsPooled(SceneObject instance) => templateOf.ContainsKey(instance);
+
+    /// <summary>How many instances of the template exist, in play or waiting.</summary>
+    public int CountOf(SceneObject template)
+    {
+        int n = 0;
+        foreach (var t in templateOf.Values)
+        {
+            if (ReferenceEquals(t, template))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// Makes instances of the template until at least <paramref name="count"/> exist, all waiting under
+    /// <paramref name="parent"/>, so that play finds them ready instead of making them (and growing the pool's own
+    /// tables) while it runs.
+    /// </summary>
+    public void Prewarm(SceneObject template, int count, SceneObject? parent = null)
+    {
+        int missing = count - CountOf(template);
+        if (missing <= 0)
+        {
+            return;
+        }
+
+        templateOf.EnsureCapacity(templateOf.Count + missing);
+        waiting.EnsureCapacity(waiting.Count + missing);
+        if (!free.TryGetValue(template, out var stack))
+        {
+            free[template] = stack = new Stack<SceneObject>(count);
+        }
+
+        stack.EnsureCapacity(stack.Count + missing);
+        for (int i = 0; i < missing; i++)
+        {
+            var instance = scene.Instantiate(template, parent);
+            templateOf[instance] = template;
+            Despawn(instance);
+        }
+    }
 }

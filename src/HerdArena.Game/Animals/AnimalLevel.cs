@@ -7,15 +7,20 @@ namespace HerdArena.Game.Animals;
 
 /// <summary>
 /// One animal kind of an animal: its level table and the code that applies a row of it (model scale, circle and
-/// contact-sphere size, material). Levels count from 0 here and from 1 for the rest of the game.
+/// contact-sphere size, material). Levels count from 0 here and from 1 for the rest of the game. The animal's kinds
+/// share its one model: the kind being shown puts its own mesh on it when enabled.
 /// </summary>
 public sealed class AnimalLevel : Component
 {
     public SphereCollider? m_collider;
     public SceneObject? m_circle;
 
-    /// <summary>The model template in the scene data; the model instance made from it once created.</summary>
+    /// <summary>The animal's model, shared by all its kinds.</summary>
     public SceneObject? m_model;
+
+    /// <summary>The mesh the model shows while this kind is shown.</summary>
+    public string m_mesh = "";
+
     public int m_drawLevel;
     public AnimalLevelSettings[] m_levelSettings = [];
     public int currentLevel;
@@ -23,20 +28,17 @@ public sealed class AnimalLevel : Component
     private MeshRenderer? modelRenderer;
     private SpriteRenderer? circleSprite;
 
-    protected override void OnCreate()
-    {
-        if (m_model != null)
-        {
-            m_model = Scene.Instantiate(m_model, SceneObject);
-        }
-    }
-
     protected override void OnEnable()
     {
         if (m_model == null)
         {
             Enabled = false;
             return;
+        }
+
+        if (ModelRenderer() is { } shown)
+        {
+            shown.Mesh = m_mesh;
         }
 
         m_circle?.SetActive(true);
@@ -72,10 +74,9 @@ public sealed class AnimalLevel : Component
             m_collider.Center = Vector3.Zero;
         }
 
-        modelRenderer ??= m_model?.GetComponentInChildren<MeshRenderer>();
-        if (modelRenderer != null)
+        if (ModelRenderer() is { } shown)
         {
-            modelRenderer.SharedMaterial = row.material;
+            shown.SharedMaterial = row.material;
         }
     }
 
@@ -94,6 +95,8 @@ public sealed class AnimalLevel : Component
     public int GetLevel() => currentLevel + 1;
 
     public int GetMaxLevel() => m_levelSettings.Length;
+
+    private MeshRenderer? ModelRenderer() => modelRenderer ??= m_model?.GetComponent<MeshRenderer>();
 
     public SpriteRenderer? GetCircle() => circleSprite ??= m_circle?.GetComponent<SpriteRenderer>();
 

@@ -5,6 +5,7 @@ using HerdArena.Engine.Services;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 using HerdArena.Game.UI;
 
@@ -73,6 +74,7 @@ public sealed partial class GameManager : Component
             }
         }
 
+        PrewarmEffects();
         SetPlayerColors();
         Host.Time.TargetFrameRate = 30;
         Host.Time.FixedStep = 1f / Host.Time.TargetFrameRate;
@@ -109,6 +111,28 @@ public sealed partial class GameManager : Component
         for (int i = 0; i < allPlayers.Count; i++)
         {
             allPlayers[i].SetRank(i);
+        }
+    }
+
+    // The most of each effect a match plays at once, with room to spare (a herd dissolving by an evolve or leaving the
+    // field puts a power-up on every follower at once): made before play, so a collect finds one waiting instead of
+    // making it.
+    private static readonly (string Template, int Count)[] EffectsAtOnce =
+    [
+        (EffectTemplates.PowerUp, 96),
+        (EffectTemplates.SmokePoof, 6),
+        (EffectTemplates.Rays, 6),
+        (EffectTemplates.Hit, 6),
+    ];
+
+    private void PrewarmEffects()
+    {
+        foreach (var (name, count) in EffectsAtOnce)
+        {
+            if (Host.Resources.Load<SceneObject>(name) is { } template)
+            {
+                Scene.Pool.Prewarm(template, count);
+            }
         }
     }
 

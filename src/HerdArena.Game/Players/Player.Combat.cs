@@ -10,9 +10,12 @@ public sealed partial class Player
 {
     /// <summary>
     /// The evolve: the herd dissolves and the contestant becomes the next kind at once (before the caller goes on);
-    /// it then stands still and collects nothing for 1.0 s.
+    /// it then stands still and collects nothing for 1.0 s. A contestant evolves many times a match, so it keeps the
+    /// routine and restarts it.
     /// </summary>
-    private IEnumerator<Wait?> Evolve()
+    private void Evolve() => RestartRoutine(ref evolveRoutine, evolveSteps);
+
+    private void BeginEvolve()
     {
         isEvolving = true;
         EvolveCount++;
@@ -42,12 +45,30 @@ public sealed partial class Player
             gameManager.ZoomCamera(1.0f);
             gameManager.PlayEvolvedScreen(currentAnimalIndex);
         }
+    }
 
-        yield return Wait.Seconds(0.8f);
-        // The smoke clears on the new kind.
-        Host.Sound.Play(SoundCues.EvolveTaDa, SoundAt);
-        yield return Wait.Seconds(0.2f);
-        isEvolving = false;
+    private sealed class EvolveSteps(Player player) : RoutineSteps
+    {
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    player.BeginEvolve();
+                    Current = Wait.Seconds(0.8f);
+                    return true;
+                case 1:
+                    // The smoke clears on the new kind.
+                    player.Host.Sound.Play(SoundCues.EvolveTaDa, player.SoundAt);
+                    Current = Wait.Seconds(0.2f);
+                    return true;
+                case 2:
+                    player.isEvolving = false;
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>True when every follower is at its top level; true for an empty herd.</summary>

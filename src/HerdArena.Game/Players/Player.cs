@@ -34,8 +34,17 @@ public sealed partial class Player : Component
     private readonly CollectPause collectPause;
     [NotCloned]
     private Routine? collectPauseRoutine;
+    [NotCloned]
+    private readonly EvolveSteps evolveSteps;
+    [NotCloned]
+    private Routine? evolveRoutine;
 
-    public Player() => collectPause = new CollectPause(this);
+    public Player()
+    {
+        collectPause = new CollectPause(this);
+        evolveSteps = new EvolveSteps(this);
+    }
+
     public SphereCollider? playerTrigger;
     public string cachedName = "";
     public GameManager? gameManager;
@@ -276,7 +285,7 @@ public sealed partial class Player : Component
             {
                 if (target == null && !isEvolving)
                 {
-                    StartRoutine(Evolve());
+                    Evolve();
                 }
                 else
                 {

@@ -10,8 +10,8 @@ namespace HerdArena.Game.SceneData;
 
 /// <summary>
 /// The animal template "Prefabs/Animal": the animal with its rigid body, following and animation, a kinds holder
-/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", circle sprite, model template),
-/// the neutral marker and a random heading on every enabling.
+/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", circle sprite, mesh) and the one model
+/// the shown kind wears, the neutral marker and a random heading on every enabling.
 /// </summary>
 public static class AnimalTemplate
 {
@@ -37,10 +37,17 @@ public static class AnimalTemplate
         root.AddComponent<Rigidbody>().Mass = 0.5f;
 
         var kinds = root.CreateChild("Kinds");
+        // An animal shows one kind at a time, so it has one model, made with the animal, that the shown kind dresses
+        // in its mesh, size and material: a kind shown for the first time in play then makes nothing.
+        var model = new SceneObject("Model");
+        model.AddComponent<MeshRenderer>().Mesh = AnimalKinds.All[0].Mesh;
+        model.AddComponent<Animator>().States = ContestantBuilder.AnimationStates;
         foreach (var kind in AnimalKinds.All)
         {
-            BuildKind(kinds, kind);
+            BuildKind(kinds, kind, model);
         }
+
+        model.SetParent(kinds, keepWorldPlacement: false);
 
         var marker = root.CreateChild("Marker");
         marker.LocalPosition = new Vector3(0, MarkerHeight, 0);
@@ -50,7 +57,7 @@ public static class AnimalTemplate
         return root;
     }
 
-    private static void BuildKind(SceneObject kinds, AnimalKind kind)
+    private static void BuildKind(SceneObject kinds, AnimalKind kind, SceneObject model)
     {
         var k = kinds.CreateChild(kind.Name);
         k.Tag = "Animal";
@@ -65,15 +72,12 @@ public static class AnimalTemplate
         circle.AddComponent<SpriteRenderer>().Configure("circle", Palette.NeutralCircle, billboard: false);
         circle.SetActive(false);
 
-        var model = new SceneObject("Model");
-        model.AddComponent<MeshRenderer>().Mesh = kind.Mesh;
-        model.AddComponent<Animator>().States = ContestantBuilder.AnimationStates;
-
         k.AddComponent<AnimalLevel>(l =>
         {
             l.m_collider = contact;
             l.m_circle = circle;
             l.m_model = model;
+            l.m_mesh = kind.Mesh;
             l.m_levelSettings = Palette.FollowerLevels(kind);
         });
         k.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Match;
@@ -103,6 +102,6 @@ public sealed class LeaderHUD : Component
         slot.SetTextColor(Color.ReadableOn(p.color, p.isPlayer ? playerRowShade : rowShade));
     }
 
-    /// <summary>The row's text: the score, "|" and the name, with no blanks.</summary>
-    public static string FormatRow(int score, string name) => score.ToString(CultureInfo.InvariantCulture) + "|" + name;
+    /// <summary>The row's text: the score, "|" and the name, with no blanks (made once per process).</summary>
+    public static string FormatRow(int score, string name) => NumberTexts.ScoreAndName(score, name);
 }

@@ -12,11 +12,21 @@ public static class NumberTexts
 {
     private const int Cached = 1000;
     private static readonly string[] Whole = Build(Cached, static n => n.ToString(CultureInfo.InvariantCulture));
+    private static readonly string[] Plus = Build(Cached, static n => "+" + n.ToString(CultureInfo.InvariantCulture));
     private static readonly string[] Clock = Build(10 * 60, static s => string.Format(CultureInfo.InvariantCulture, "{0:D1}:{1:D2}", s / 60, s % 60));
     private static readonly ConcurrentDictionary<int, string[]> Fractions = new();
 
+    // Leader rows by name: the names of a process are the bots' few and the user's, so the cache stays small; past
+    // this many names the rows are made afresh.
+    private const int RowNames = 256;
+    private const int FirstRowScores = 64;
+    private static readonly ConcurrentDictionary<string, string[]> Rows = new(StringComparer.Ordinal);
+
     /// <summary>A whole number in invariant digits.</summary>
     public static string Of(int n) => (uint)n < Cached ? Whole[n] : n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"+n", as a score pop-up shows what was won.</summary>
+    public static string Gain(int n) => (uint)n < Cached ? Plus[n] : "+" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"n/of", as a herd's count against its limit.</summary>
     public static string Fraction(int n, int of)
@@ -27,6 +37,29 @@ public static class NumberTexts
         }
 
         return Fractions.GetOrAdd(of, static d => Build(d + 1, n => Whole[n] + "/" + Whole[d]))[n];
+    }
+
+    /// <summary>
+    /// A leader row's "score|name", with no blanks, made the first time the name shows that score in this process
+    /// and kept: the bots' names come round again match after match.
+    /// </summary>
+    public static string ScoreAndName(int score, string name)
+    {
+        if ((uint)score >= Cached || (!Rows.TryGetValue(name, out var rows) && Rows.Count >= RowNames))
+        {
+            return Of(score) + "|" + name;
+        }
+
+        rows ??= Rows.GetOrAdd(name, static _ => new string[FirstRowScores]);
+        if (score >= rows.Length)
+        {
+            var more = new string[Math.Min(Cached, Math.Max(score + 1, 2 * rows.Length))];
+            rows.CopyTo(more, 0);
+            rows = Rows[name] = more;
+        }
+
+        // Two games on two threads may both make the same text; either is right.
+        return rows[score] ??= Whole[score] + "|" + name;
     }
 
     /// <summary>"m:ss" for a time under ten minutes; longer times are formatted afresh.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
@@ -100,7 +99,7 @@ public sealed class PopupText : Component
             if (ammount != shownAmount)
             {
                 shownAmount = ammount;
-                text.Value = "+" + ammount.ToString(CultureInfo.InvariantCulture);
+                text.Value = NumberTexts.Gain(ammount);
             }
 
             text.Color = textColor;

@@ -56,6 +56,59 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void PrewarmedInstancesWaitInactiveAndSpawnWithoutAllocating()
+    {
+        var (host, _) = Setup();
+        var pool = host.ActiveScene!.Pool;
+        // A component that hears its object switched on and off, and writes nothing down (a journal would allocate).
+        var template = new SceneObject("spark");
+        template.AddComponent<Counter>();
+        var kept = pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        pool.Prewarm(template, 4);
+        Assert.Equal(4, pool.CountOf(template));
+        pool.Prewarm(template, 2); // enough exist already
+        Assert.Equal(4, pool.CountOf(template));
+
+        // Three wait, one is still in play: spawning three takes the waiting ones, made and switched off beforehand.
+        var spawned = new SceneObject[3];
+        long bytes = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                spawned[i] = pool.Spawn(template, new Vector3(i, 0, 0), Quaternion.Identity);
+            }
+
+            foreach (var o in spawned)
+            {
+                pool.Despawn(o);
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(4, pool.CountOf(template));
+        Assert.DoesNotContain(kept, spawned);
+        // Each was made once, switched on (its creation and enabling ran), and is switched off whenever it waits.
+        Assert.All(spawned, o =>
+        {
+            var c = o.GetComponent<Counter>()!;
+            Assert.Equal(1, c.Creations);
+            Assert.True(c.Enablings > 1);
+            Assert.Equal(c.Enablings, c.Disablings);
+        });
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Creations, Enablings, Disablings;
+
+        protected internal override void OnCreate() => Creations++;
+
+        protected internal override void OnEnable() => Enablings++;
+
+        protected internal override void OnDisable() => Disablings++;
+    }
+
+    [Fact]
     public void DestroyedAndDoubleReturnedInstancesAreNeverHandedOutTwice()
     {
         var (host, template) = Setup();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Physics;
+using HerdArena.Engine.Rendering;
 using HerdArena.Game.Animals;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.Tests.SceneData;
@@ -215,6 +216,44 @@ public class AnimalTests
         animal.SetAnimal(animal.currentAnimalIndex);
         Assert.Equal(1, animal.GetLevel());
         Assert.True(animal.ALComp!.m_collider!.IsTrigger);
+    }
+
+    [Fact]
+    public void An_animal_looks_like_the_kind_and_level_it_shows_whichever_it_showed_before()
+    {
+        var w = GameWorld.Start();
+        w.Spawner.SpawnAnimalToPlayer(w.User, new Vector3(3, 0, 4));
+        var animal = w.Spawner.animal!;
+
+        // What the window draws of the animal: every enabled mesh under it, with its size and material.
+        (string Mesh, float Scale, Material? Material) Drawn()
+        {
+            var shown = animal.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(m => m.Enabled).ToList();
+            Assert.Single(shown);
+            return (shown[0].Mesh, shown[0].SceneObject.LocalScale.X, shown[0].DrawnMaterial);
+        }
+
+        (string, float, Material?) Expected(int kind, int level)
+        {
+            var row = Palette.FollowerLevels(AnimalKinds.All[kind])[level];
+            return (AnimalKinds.All[kind].Mesh, row.scale, row.material);
+        }
+
+        foreach (var (kind, levels) in new[] { (0, 0), (3, 2), (1, 1), (3, 0), (0, 0) })
+        {
+            animal.SetAnimal(kind);
+            for (int l = 0; l < levels; l++)
+            {
+                animal.LevelUp();
+            }
+
+            Assert.Equal(Expected(kind, levels), Drawn());
+        }
+
+        animal.SetAnimal(2);
+        animal.SceneObject.SetActive(false);
+        animal.SceneObject.SetActive(true);
+        Assert.Equal(Expected(0, 0), Drawn());
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class RecycledAnimalTests
     /// <summary>The clip the shown model plays once its pending trigger, if any, is taken.</summary>
     private static string ShownClip(Animal a)
     {
-        var animator = a.animals[a.currentAnimalIndex].SceneObject.GetComponentInChildren<Animator>();
+        var animator = a.SceneObject.GetComponentInChildren<Animator>();
         Assert.NotNull(animator);
         return animator.States.FirstOrDefault(animator.IsTriggerSet) ?? animator.CurrentState;
     }

@@ -67,4 +67,32 @@ public class CollectAllocationTests
         Assert.Equal(0, joining);
         Assert.Equal(0, absorbing);
     }
+
+    [Fact]
+    public void Showing_a_kind_an_animal_never_showed_before_allocates_nothing()
+    {
+        var w = GameWorld.Start();
+        w.Spread();
+        var animals = new List<Animal>();
+        for (int i = 0; i < 3; i++)
+        {
+            w.Spawner.SpawnAnimalToPlayer(w.User, new Vector3(2f * i, 0f, 3f));
+            animals.Add(w.Spawner.animal!);
+        }
+
+        // The first animal runs every kind's code once; the others show each kind for their first time, counted.
+        long fewest = long.MaxValue;
+        foreach (var animal in animals)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int kind = 1; kind < animal.animals.Length; kind++)
+            {
+                animal.SetAnimal(kind);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
 }

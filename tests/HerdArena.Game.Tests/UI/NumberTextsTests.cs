@@ -29,6 +29,22 @@ public class NumberTextsTests
     [InlineData(0, -1, "0:-01")]
     public void The_clock(int minutes, int seconds, string text) => Assert.Equal(text, NumberTexts.MinutesSeconds(minutes, seconds));
 
+    [Theory]
+    [InlineData(1, "+1")]
+    [InlineData(10, "+10")]
+    [InlineData(1000, "+1000")]
+    public void Gains(int n, string text) => Assert.Equal(text, NumberTexts.Gain(n));
+
+    [Theory]
+    [InlineData(0, "Kiwi", "0|Kiwi")]
+    [InlineData(63, "Kiwi", "63|Kiwi")]
+    [InlineData(64, "Kiwi", "64|Kiwi")]
+    [InlineData(400, "Kiwi", "400|Kiwi")]
+    [InlineData(1200, "Kiwi", "1200|Kiwi")]
+    [InlineData(3, "", "3|")]
+    [InlineData(-2, "Kiwi", "-2|Kiwi")]
+    public void Leader_rows(int score, string name, string text) => Assert.Equal(text, NumberTexts.ScoreAndName(score, name));
+
     [Fact]
     public void A_label_counting_up_allocates_nothing_once_its_texts_are_made()
     {
@@ -45,5 +61,19 @@ public class NumberTextsTests
 
         Assert.Equal(0, allocated);
         Assert.Same(NumberTexts.Fraction(3, 30), NumberTexts.Fraction(3, 30));
+
+        // A leader row counting past the scores first made for its name.
+        NumberTexts.ScoreAndName(0, "Row test");
+        NumberTexts.ScoreAndName(100, "Row test");
+        long rows = Allocations.Fewest(() =>
+        {
+            for (int n = 0; n <= 100; n++)
+            {
+                NumberTexts.ScoreAndName(n, "Row test");
+                NumberTexts.Gain(n);
+            }
+        });
+
+        Assert.Equal(0, rows);
     }
 }
