@@ -23,20 +23,10 @@ public sealed class FuzzTests : IDisposable
         }
     }
 
-    private static (int Code, string Output, string Errors) Run(params string[] args)
-    {
-        var (options, error) = LaunchOptions.Parse(["--headless", .. args]);
-        Assert.Null(error);
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = HeadlessCommand.Run(options!, output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
-
     [Fact]
     public void A_short_fuzz_plays_through_a_match_with_every_check_held()
     {
-        var (code, output, errors) = Run("--fuzz", "5000", "--seed", "3");
+        var (code, output, errors) = HeadlessCli.Run("--fuzz", "5000", "--seed", "3");
         Assert.True(code == 0, output + errors);
         Assert.StartsWith("Fuzz: 5000 frames (seed 3): ", output);
         Assert.Contains("every check held", output);
@@ -47,9 +37,9 @@ public sealed class FuzzTests : IDisposable
     public void A_fuzz_run_replays_from_its_seed()
     {
         // The fuzzing player has its own random source: the same seed gives the same run, another seed another.
-        var once = Run("--fuzz", "900", "--seed", "12").Output;
-        Assert.Equal(Strip(once), Strip(Run("--fuzz", "900", "--seed", "12").Output));
-        Assert.NotEqual(Strip(once).Replace("12", "13"), Strip(Run("--fuzz", "900", "--seed", "13").Output));
+        var once = HeadlessCli.Run("--fuzz", "900", "--seed", "12").Output;
+        Assert.Equal(Strip(once), Strip(HeadlessCli.Run("--fuzz", "900", "--seed", "12").Output));
+        Assert.NotEqual(Strip(once).Replace("12", "13"), Strip(HeadlessCli.Run("--fuzz", "900", "--seed", "13").Output));
     }
 
     // Everything but the heap readings, which depend on the runtime.
@@ -101,7 +91,7 @@ public sealed class FuzzTests : IDisposable
         owner.SetInt(ProgressKeys.Rank, 0);
         var before = File.ReadAllBytes(owner.FilePath);
 
-        var (code, output, errors) = Run("--fuzz", "300", "--seed", "5", "--data-dir", dir);
+        var (code, output, errors) = HeadlessCli.Run("--fuzz", "300", "--seed", "5", "--data-dir", dir);
         Assert.Equal(0, code);
         Assert.Contains("warning: Progress in", errors);
         Assert.Contains("in use by another running copy of the game", errors);

@@ -19,16 +19,6 @@ public sealed class ReplayCommandTests : IDisposable
         }
     }
 
-    private static (int Code, string Output, string Errors) Run(params string[] args)
-    {
-        var (options, error) = LaunchOptions.Parse(["--headless", .. args]);
-        Assert.Null(error);
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = HeadlessCommand.Run(options!, output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
-
     /// <summary>
     /// A fault that fires at the 25th press of the pointer in a running match: when it fires depends on the whole
     /// input before it, so a replay hits it at the same frame only if it plays every frame as recorded.
@@ -66,7 +56,7 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Null(replay.Difference());
 
         // Without the fault the recording plays on past that frame, and verification says what did not come again.
-        var (code, output, _) = Run("--replay", run.ReplayPath, "--verify");
+        var (code, output, _) = HeadlessCli.Run("--replay", run.ReplayPath, "--verify");
         Assert.Equal(1, code);
         Assert.Contains($"the recorded failure (frame {recording.Failure!.Frame}: InvalidOperationException: planted fault) did not come again", output);
     }
@@ -74,10 +64,10 @@ public sealed class ReplayCommandTests : IDisposable
     [Fact]
     public void A_headless_match_kept_in_the_data_directory_verifies_and_a_changed_one_names_its_first_diverging_second()
     {
-        Assert.Equal(0, Run("--seed", "6", "--data-dir", dir, "--home-seconds", "1").Code);
+        Assert.Equal(0, HeadlessCli.Run("--seed", "6", "--data-dir", dir, "--home-seconds", "1").Code);
         string file = Assert.Single(Directory.GetFiles(Path.Combine(dir, ReplayLibrary.FolderName)));
 
-        var verified = Run("--replay", file, "--verify");
+        var verified = HeadlessCli.Run("--replay", file, "--verify");
         Assert.Equal(0, verified.Code);
         Assert.StartsWith("Replay verified: ", verified.Output);
 
@@ -87,7 +77,7 @@ public sealed class ReplayCommandTests : IDisposable
         board[0] = "1. Somebody else";
         string changed = Path.Combine(dir, "changed" + Recording.Extension);
         File.WriteAllBytes(changed, WithSummary(recording, recording.Summary with { Board = board }).Encode());
-        var differs = Run("--replay", changed, "--verify");
+        var differs = HeadlessCli.Run("--replay", changed, "--verify");
         Assert.Equal(1, differs.Code);
         Assert.Matches(@"^Replay differs from the recording at 10\d\.\d s into the recording \(frame \d+\): the final board differs: line 1 of the board: recorded ""1. Somebody else"", replayed ""1\. ", differs.Output);
     }
@@ -98,11 +88,11 @@ public sealed class ReplayCommandTests : IDisposable
         Directory.CreateDirectory(dir);
         string junk = Path.Combine(dir, "junk" + Recording.Extension);
         File.WriteAllText(junk, "not a recording");
-        var refused = Run("--replay", junk, "--verify");
+        var refused = HeadlessCli.Run("--replay", junk, "--verify");
         Assert.Equal(2, refused.Code);
         Assert.Equal($"HerdArena: cannot play '{junk}': it is not a HerdArena recording", refused.Errors.Trim());
 
-        var missing = Run("--replay", Path.Combine(dir, "gone" + Recording.Extension));
+        var missing = HeadlessCli.Run("--replay", Path.Combine(dir, "gone" + Recording.Extension));
         Assert.Equal(2, missing.Code);
         Assert.Contains("there is no recording at that place", missing.Errors);
     }

@@ -13,20 +13,10 @@ namespace HerdArena.Tests.Headless;
 /// <summary>The soak in short: matches through Continue and Home in turn, and the window's autoplay pressing on by itself.</summary>
 public sealed class SoakTests
 {
-    private static (int Code, string Output, string Errors) Run(params string[] args)
-    {
-        var (options, error) = LaunchOptions.Parse(["--headless", .. args]);
-        Assert.Null(error);
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = HeadlessCommand.Run(options!, output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
-
     [Fact]
     public void A_short_soak_leaves_by_Continue_and_Home_in_turn_and_reports_the_heap()
     {
-        var (code, output, _) = Run("--soak", "--matches", "2", "--seed", "4", "--home-seconds", "0.5", "--json");
+        var (code, output, _) = HeadlessCli.Run("--soak", "--matches", "2", "--seed", "4", "--home-seconds", "0.5", "--json");
         Assert.Equal(0, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Length);
