@@ -1,4 +1,5 @@
-using HerdArena;
+using HerdArena.Headless;
+using HerdArena.Presentation.Audio;
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options == null)
@@ -16,9 +17,9 @@ if (options.ShowHelp)
 
 if (options.BenchSound)
 {
-    return HerdArena.Audio.SoundBench.Run(Console.Out);
+    return SoundBench.Run(Console.Out);
 }
 
 return options.Headless
-    ? HerdArena.Headless.HeadlessCommand.Run(options, Console.Out)
+    ? HeadlessCommand.Run(options, Console.Out, Console.Error, GameProcess.Current())
     : HerdArena.Window.WindowApp.Run(options);

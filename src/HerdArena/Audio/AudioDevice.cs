@@ -1,3 +1,4 @@
+using HerdArena.Presentation.Audio.Synthesis;
 using Raylib_cs;
 
 namespace HerdArena.Audio;

@@ -4,6 +4,8 @@ using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Services;
+using HerdArena.Presentation.Audio;
+using HerdArena.Presentation.Audio.Synthesis;
 using Raylib_cs;
 
 namespace HerdArena.Audio;

@@ -1,4 +1,5 @@
-using HerdArena.Audio.Synthesis;
+using HerdArena.Presentation.Audio;
+using HerdArena.Presentation.Audio.Synthesis;
 using Raylib_cs;
 
 namespace HerdArena.Audio;

@@ -7,6 +7,7 @@ using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
+using HerdArena.Headless;
 using HerdArena.Window.Platform;
 
 namespace HerdArena.Window;

@@ -4,6 +4,7 @@ using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Presentation.Rendering;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Ui;
 

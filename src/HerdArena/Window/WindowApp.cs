@@ -8,6 +8,8 @@ using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
+using HerdArena.Headless;
+using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Replay;

@@ -1,5 +1,6 @@
 using HerdArena.Engine.Animation;
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 using static HerdArena.Engine.Tests.Core.HierarchyTests;
 
 namespace HerdArena.Engine.Tests.Content;

@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Rendering;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Core;
 

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Core;
 

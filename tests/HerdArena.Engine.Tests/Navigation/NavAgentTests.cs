@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Navigation;
 using HerdArena.Engine.Physics;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Navigation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Physics;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Physics;
 

@@ -2,6 +2,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Engine.Tests.Storage;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Replay;
 

@@ -1,5 +1,6 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Replay;
 

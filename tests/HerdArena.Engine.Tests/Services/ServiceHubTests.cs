@@ -1,5 +1,6 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Services;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Services;
 

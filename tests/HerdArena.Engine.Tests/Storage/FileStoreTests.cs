@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Storage;
 

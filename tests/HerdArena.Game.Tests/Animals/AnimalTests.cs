@@ -5,6 +5,7 @@ using HerdArena.Engine.Rendering;
 using HerdArena.Game.Animals;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Animals;
 

@@ -3,6 +3,7 @@ using HerdArena.Engine.Animation;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Animals;
 

@@ -1,5 +1,6 @@
 using HerdArena.Game.Match;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
 

@@ -2,6 +2,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
 
@@ -32,7 +33,7 @@ public class RankingTests
     [Fact]
     public void Only_the_leader_shows_the_star_and_only_once_the_match_has_started()
     {
-        var w = SceneData.GameWorld.Start();
+        var w = GameWorld.Start();
         w.Spread();
         var leader = w.Gm.allPlayers[0];
         Assert.False(leader.star!.ActiveSelf);

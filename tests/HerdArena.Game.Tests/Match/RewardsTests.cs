@@ -2,6 +2,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
 

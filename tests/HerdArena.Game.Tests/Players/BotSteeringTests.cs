@@ -3,6 +3,7 @@ using HerdArena.Engine.Navigation;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Players;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Players;
 

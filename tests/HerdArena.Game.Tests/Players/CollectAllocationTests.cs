@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Players;
 

@@ -4,6 +4,7 @@ using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Players;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Players;
 

@@ -6,6 +6,7 @@ using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.SceneData;
 

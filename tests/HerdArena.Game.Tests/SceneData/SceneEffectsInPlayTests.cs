@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Rendering;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Players;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.SceneData;
 

@@ -3,6 +3,7 @@ using HerdArena.Game.Match;
 using HerdArena.Game.Services;
 using HerdArena.Game.Tests.UI;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Services;
 

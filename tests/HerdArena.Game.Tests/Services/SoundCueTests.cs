@@ -3,6 +3,7 @@ using HerdArena.Engine.Audio;
 using HerdArena.Game.Players;
 using HerdArena.Game.Services;
 using HerdArena.Game.Tests.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Services;
 

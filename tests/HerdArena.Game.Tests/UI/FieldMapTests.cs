@@ -6,6 +6,7 @@ using HerdArena.Game.Players;
 using HerdArena.Game.Services;
 using HerdArena.Game.Tests.SceneData;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 

@@ -1,5 +1,5 @@
-using HerdArena.Engine.Tests;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 

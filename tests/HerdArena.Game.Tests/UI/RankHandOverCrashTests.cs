@@ -1,7 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
-using HerdArena.Engine.Tests.Storage;
 using HerdArena.Game.Match;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 

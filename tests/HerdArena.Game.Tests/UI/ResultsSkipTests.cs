@@ -2,6 +2,7 @@ using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Tests.SceneData;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 

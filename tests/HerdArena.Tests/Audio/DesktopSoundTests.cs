@@ -1,5 +1,4 @@
 using HerdArena.Audio;
-using HerdArena.Audio.Synthesis;
 using HerdArena.Engine.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
@@ -7,8 +6,14 @@ using HerdArena.Game;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
+using HerdArena.Presentation.Audio;
+using HerdArena.Presentation.Audio.Synthesis;
+using HerdArena.Testing;
 
 namespace HerdArena.Tests.Audio;
+
+[CollectionDefinition("bank")]
+public sealed class BankCollection : ICollectionFixture<BankFixture>;
 
 [Collection("bank")]
 public class DesktopSoundTests(BankFixture fixture)

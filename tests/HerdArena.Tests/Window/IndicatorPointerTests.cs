@@ -7,6 +7,7 @@ using HerdArena.Game;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Presentation.Icons;
 using HerdArena.Window.Ui;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 

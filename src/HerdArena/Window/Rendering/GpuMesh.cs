@@ -1,5 +1,6 @@
 using System.Numerics;
-using HerdArena.Window.Meshes;
+using HerdArena.Presentation.Meshes;
+using HerdArena.Presentation.Rendering;
 using Raylib_cs;
 
 namespace HerdArena.Window.Rendering;

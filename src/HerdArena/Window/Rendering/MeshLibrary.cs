@@ -1,4 +1,4 @@
-using HerdArena.Window.Meshes;
+using HerdArena.Presentation.Meshes;
 
 namespace HerdArena.Window.Rendering;
 

@@ -4,6 +4,7 @@ using HerdArena.Engine.Animation;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Rendering;
 using HerdArena.Game.Players;
+using HerdArena.Presentation.Rendering;
 using Raylib_cs;
 using EngineColor = HerdArena.Engine.Mathematics.Color;
 

@@ -1,4 +1,4 @@
-using HerdArena.Window.Meshes;
+using HerdArena.Presentation.Meshes;
 using Raylib_cs;
 
 namespace HerdArena.Window.Rendering;

@@ -7,6 +7,7 @@ using HerdArena.Engine.Replay;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.UI;
+using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Ui;
 using Raylib_cs;

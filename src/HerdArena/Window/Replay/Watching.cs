@@ -1,6 +1,7 @@
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
+using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Ui;
 using Raylib_cs;

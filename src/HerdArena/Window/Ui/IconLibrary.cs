@@ -1,5 +1,7 @@
 using System.Numerics;
-using HerdArena.Window.Meshes;
+using HerdArena.Presentation.Icons;
+using HerdArena.Presentation.Meshes;
+using HerdArena.Presentation.Rendering;
 using HerdArena.Window.Rendering;
 using Raylib_cs;
 

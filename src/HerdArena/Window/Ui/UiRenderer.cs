@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Input;
 using HerdArena.Engine.UI;
+using HerdArena.Presentation.Rendering;
 using HerdArena.Window.Rendering;
 using Raylib_cs;
 using EngineColor = HerdArena.Engine.Mathematics.Color;

@@ -1,0 +1,130 @@
+namespace HerdArena.Headless.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void HeadlessOptionsAreRead()
+    {
+        var (o, error) = LaunchOptions.Parse(["--headless", "--matches", "3", "--seed", "42", "--json", "--data-dir", "d", "--home-seconds", "0.5", "--idle-player"]);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o.Headless);
+        Assert.Equal(3, o.Matches);
+        Assert.Equal(42UL, o.Seed);
+        Assert.True(o.Json);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(0.5f, o.HomeSeconds);
+        Assert.True(o.IdlePlayer);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--no-offers" }, true)]
+    [InlineData(new[] { "--headless", "--no-offers" }, true)]
+    [InlineData(new string[0], false)]
+    public void OffersCanBeTurnedOffForTheRun(string[] args, bool off)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(off, o!.NoOffers);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--mute" }, true, false)]
+    [InlineData(new[] { "--autoplay", "--mute" }, true, false)]
+    [InlineData(new[] { "--bench-sound" }, false, true)]
+    [InlineData(new string[0], false, false)]
+    public void SoundCanBeMutedForTheSessionOrBenchmarked(string[] args, bool mute, bool bench)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal((mute, bench), (o!.Mute, o.BenchSound));
+    }
+
+    [Fact]
+    public void ABatchOfSeriesIsRead()
+    {
+        var (o, error) = LaunchOptions.Parse(["--headless", "--series", "15", "--jobs", "4", "--matches", "2", "--no-timings"]);
+
+        Assert.Null(error);
+        Assert.Equal((15, 4, 2, true), (o!.Series, o.Jobs, o.Matches, o.NoTimings));
+        Assert.Equal(Environment.ProcessorCount, LaunchOptions.Parse(["--headless"]).Options!.Jobs);
+    }
+
+    [Fact]
+    public void HeadlessSeedDefaultsToOne()
+    {
+        var (o, _) = LaunchOptions.Parse(["--headless"]);
+
+        Assert.Equal(1UL, o!.Seed);
+        Assert.False(o.SeedGiven);
+    }
+
+    [Theory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--size", "1920x1080" }, 1920, 1080)]
+    [InlineData(new[] { "--size", "480X320" }, 480, 320)]
+    public void TheWindowSizeIsReadOrDefaults(string[] args, int width, int height)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal((width, height), (o!.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--size", "800" }, "--size takes a size like 1280x720, at least 480x320, not '800'")]
+    [InlineData(new[] { "--size", "400x300" }, "--size takes a size like 1280x720, at least 480x320, not '400x300'")]
+    [InlineData(new[] { "--size", "x720" }, "--size takes a size like 1280x720, at least 480x320, not 'x720'")]
+    [InlineData(new[] { "--matches" }, "--matches needs a value")]
+    [InlineData(new[] { "--headless", "--series", "0" }, "--series takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--headless", "--jobs", "-3" }, "--jobs takes a whole number of at least 1, not '-3'")]
+    [InlineData(new[] { "--headless", "--series", "2", "--data-dir", "d" }, "--series keeps each series' progress in memory; it cannot be used with --data-dir")]
+    [InlineData(new[] { "--headless", "--series", "2", "--soak" }, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process")]
+    [InlineData(new[] { "--headless", "--series", "2", "--seed", "18446744073709551615" }, "--seed: value out of range for that many series")]
+    [InlineData(new[] { "--headless", "--series-member", "-1" }, "--series-member takes a whole number of at least 0, not '-1'")]
+    [InlineData(new[] { "--series-member", "0" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series-member", "1", "--replay", "r.rec" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series", "2", "--series-member", "1" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series-member", "3", "--seed", "18446744073709551614" }, "--seed: value out of range for that series")]
+    [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--matches", "two" }, "--matches takes a whole number of at least 1, not 'two'")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed takes a whole number from 0 to 18446744073709551615, not '-1'")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number from 0 to 18446744073709551615, not 'abc'")]
+    [InlineData(new[] { "--seed", "18446744073709551616" }, "--seed takes a whole number from 0 to 18446744073709551615, not '18446744073709551616'")]
+    [InlineData(new[] { "--at", "-2" }, "--at takes a number of seconds from 0 to 3600, not '-2'")]
+    [InlineData(new[] { "--replay", "r.replay", "--verify" }, "--verify needs --headless and --replay FILE")]
+    [InlineData(new[] { "--headless", "--verify" }, "--verify needs --headless and --replay FILE")]
+    [InlineData(new[] { "--headless", "--replay", "r.replay", "--fuzz", "50" }, "--replay plays a recording; it cannot be combined with --fuzz, --soak or --series")]
+    [InlineData(new[] { "--home-seconds", "1e30" }, "--home-seconds takes a number of seconds from 0 to 3600, not '1e30'")]
+    [InlineData(new[] { "--home-seconds", "NaN" }, "--home-seconds takes a number of seconds from 0 to 3600, not 'NaN'")]
+    [InlineData(new[] { "--screenshot", "--at", "1" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot takes the path of a file, not ''")]
+    [InlineData(new[] { "--screenshot", "shots/" }, "--screenshot takes the path of a file, not 'shots/'")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir takes the path of a directory, not ''")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir takes the path of a directory, not '  '")]
+    [InlineData(new[] { "--data-dir", "a\\0b" }, "--data-dir takes the path of a directory, not 'a\\0b'")]
+    [InlineData(new[] { "--fuzz", "0", "--headless" }, "--fuzz takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--fuzz", "100" }, "--fuzz runs only with --headless")]
+    [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, skins, not 'shop'")]
+    public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
+    {
+        args = args.Select(a => a.Replace("\\0", "\0", StringComparison.Ordinal)).ToArray();
+        message = message.Replace("\\0", "\0", StringComparison.Ordinal);
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(o);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void TheLongestWaitsAndTheFuzzAndSoakModesAreAccepted()
+    {
+        var (o, error) = LaunchOptions.Parse(["--headless", "--fuzz", "100000", "--soak", "--home-seconds", "3600", "--at", "0"]);
+        Assert.Null(error);
+        Assert.Equal((100000, true, 3600f), (o!.FuzzFrames, o.Soak, o.HomeSeconds));
+    }
+}
