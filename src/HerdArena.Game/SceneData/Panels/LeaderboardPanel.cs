@@ -33,11 +33,11 @@ internal static class LeaderboardPanel
         var board = panel.AddComponent<Leaderboard>();
 
         var card = Card(scene, panel, "Results", Place.Center, new Vector2(-170f, 0f), new Vector2(RowWidth + 40f, 660f), Theme.ResultsCard);
-        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), "RESULTS", Theme.HeadingSize, Theme.Gold);
-        Label(scene, card.SceneObject, "Header Place", Place.TopLeft.WithPivot(0f, 1f), new Vector2(20f, -66f), new Vector2(PlaceWidth, 26f), "#", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
-        Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -66f), new Vector2(200f, 26f), "PLAYER", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
-        Label(scene, card.SceneObject, "Header Score", Place.TopLeft.WithPivot(0f, 1f), new Vector2(392f, -66f), new Vector2(120f, 26f), "SCORE", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
-        Label(scene, card.SceneObject, "Header Reward", Place.TopLeft.WithPivot(0f, 1f), new Vector2(520f, -66f), new Vector2(100f, 26f), "REWARD", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), Strings.Results.Title, Theme.HeadingSize, Theme.Gold);
+        Label(scene, card.SceneObject, "Header Place", Place.TopLeft.WithPivot(0f, 1f), new Vector2(20f, -66f), new Vector2(PlaceWidth, 26f), Strings.Results.Place, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -66f), new Vector2(200f, 26f), Strings.Results.Player, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
+        Label(scene, card.SceneObject, "Header Score", Place.TopLeft.WithPivot(0f, 1f), new Vector2(392f, -66f), new Vector2(120f, 26f), Strings.Results.Score, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Header Reward", Place.TopLeft.WithPivot(0f, 1f), new Vector2(520f, -66f), new Vector2(100f, 26f), Strings.Results.Reward, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
 
         var content = Rect(scene, card.SceneObject, "Rows", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -94f), new Vector2(RowWidth, 15 * (RowHeight + RowSpacing)));
         var layout = content.AddComponent<LayoutGroup>();
@@ -48,16 +48,16 @@ internal static class LeaderboardPanel
         board.rankSlotTemplate = BuildRowTemplate(scene);
 
         var rewardCard = Card(scene, panel, "Reward", Place.Center, new Vector2(370f, 190f), new Vector2(320f, 170f));
-        Label(scene, rewardCard.SceneObject, "Caption", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -12f), new Vector2(300f, 36f), "YOUR REWARD", Theme.BodySize, Theme.TextSoft);
+        Label(scene, rewardCard.SceneObject, "Caption", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -12f), new Vector2(300f, 36f), Strings.Results.YourReward, Theme.BodySize, Theme.TextSoft);
         Icon(scene, rewardCard.SceneObject, "Star", Place.Center, new Vector2(-60f, -20f), 70f, "ui:star").Color = Theme.Gold;
         board.rewardText = Label(scene, rewardCard.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(-12f, -20f), new Vector2(140f, 90f), "0", 72f, Theme.Gold, HorizontalAlignment.Left);
         board.rewardText.SceneObject.AddComponent<RewardCountUp>();
 
-        Button(scene, panel, "Continue Button", Place.Center, new Vector2(370f, 30f), new Vector2(320f, 86f), Theme.Primary, "CONTINUE", screens.OnClickContinue, Theme.HeadingSize * 0.85f);
-        Button(scene, panel, "Home Button", Place.Center, new Vector2(370f, -76f), new Vector2(320f, 70f), Theme.Secondary, "HOME  (+1)", screens.OnClickHome);
-        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(370f, -186f), new Vector2(320f, 90f), Theme.Reward, "Bonus offer\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
+        Button(scene, panel, "Continue Button", Place.Center, new Vector2(370f, 30f), new Vector2(320f, 86f), Theme.Primary, Strings.Results.Continue, screens.OnClickContinue, Theme.HeadingSize * 0.85f);
+        Button(scene, panel, "Home Button", Place.Center, new Vector2(370f, -76f), new Vector2(320f, 70f), Theme.Secondary, Strings.Results.Home, screens.OnClickHome);
+        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(370f, -186f), new Vector2(320f, 90f), Theme.Reward, Strings.Results.DoubleOffer, screens.OnClickWatchDoubleReward, Theme.BodySize);
         doubleReward.SceneObject.SetActive(false); // shown only while an advertisement is available
-        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(370f, -276f), new Vector2(320f, 56f), Theme.Secondary, "WATCH REPLAY", screens.OnClickWatchReplay, Theme.BodySize);
+        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(370f, -276f), new Vector2(320f, 56f), Theme.Secondary, Strings.Results.WatchReplay, screens.OnClickWatchReplay, Theme.BodySize);
         watchReplay.SceneObject.SetActive(false); // shown once the match just played is recorded
 
         screens.leaderboard = panel;
