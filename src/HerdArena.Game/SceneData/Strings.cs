@@ -10,7 +10,7 @@ namespace HerdArena.Game.SceneData;
 public static class Strings
 {
     /// <summary>The texts said with a count: each table gives the forms its language's numbers take ("one", "few", "other").</summary>
-    public static IReadOnlyList<TextKey> Counted => [RankUp.StartWith, Pause.GiveUp];
+    public static IReadOnlyList<TextKey> Counted => [RankUp.StartWith, Pause.GiveUp, Outlook.ToGo, Outlook.ToFullBar];
 
     /// <summary>The texts said with a place: each table gives the forms its language's ordinals take.</summary>
     public static IReadOnlyList<TextKey> Places => [Replays.Ordinal];
@@ -170,10 +170,31 @@ public static class Strings
         public static readonly TextKey Score = new("results.score");
         public static readonly TextKey Reward = new("results.reward");
         public static readonly TextKey YourReward = new("results.yourReward");
-        public static readonly TextKey Continue = new("results.continue");
+        public static readonly TextKey PlayAgain = new("results.playAgain");
         public static readonly TextKey Home = new("results.home");
+        public static readonly TextKey HomeBonus = new("results.homeBonus");
+        public static readonly TextKey RankBar = new("results.rankBar");
         public static readonly TextKey DoubleOffer = new("results.doubleOffer");
         public static readonly TextKey WatchReplay = new("results.watchReplay");
+    }
+
+    /// <summary>The results board's view of the rank bar.</summary>
+    public static class Outlook
+    {
+        public static readonly TextKey FollowerGrant = new("outlook.followerGrant");
+        public static readonly TextKey RankGrant = new("outlook.rankGrant");
+        public static readonly TextKey Final = new("outlook.final");
+        public static readonly TextKey Next = new("outlook.next");
+        public static readonly TextKey NewColours = new("outlook.newColours");
+
+        /// <summary>The next unlock's skin and the points to it.</summary>
+        public static readonly TextKey WithSkin = new("outlook.withSkin");
+
+        /// <summary>Counted: points still to go to the next starting animal.</summary>
+        public static readonly TextKey ToGo = new("outlook.toGo");
+
+        /// <summary>Counted: points still to go to a full bar.</summary>
+        public static readonly TextKey ToFullBar = new("outlook.toFullBar");
     }
 
     public static class Replays
