@@ -1,3 +1,5 @@
+using HerdArena.Engine.Localization;
+
 namespace HerdArena.Game.Match;
 
 /// <summary>What happened to the user's contestant at a mark of a replay's time line.</summary>
@@ -11,4 +13,4 @@ public enum MarkKind
 }
 
 /// <summary>A moment of a match worth jumping to: what happened, when (game seconds into the recording) and a line saying it.</summary>
-public readonly record struct MatchMark(MarkKind Kind, double Second, string Label);
+public readonly record struct MatchMark(MarkKind Kind, double Second, LocalString Label);

@@ -1,6 +1,7 @@
-using System.Globalization;
+using HerdArena.Engine.Localization;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Match;
 
@@ -84,7 +85,7 @@ public sealed class MatchMarks
         {
             level++;
             herdLevel = 0;
-            Add(MarkKind.Evolve, second, "Evolved into " + WithArticle(KindName(level)));
+            Add(MarkKind.Evolve, second, LocalString.Of(Strings.Marks.Evolved, RankUpBanner.KindAs(KindNames, level)));
         }
 
         level = user.level;
@@ -92,7 +93,7 @@ public sealed class MatchMarks
         if (herd > herdLevel)
         {
             herdLevel = herd;
-            Add(MarkKind.HerdLevel, second, herd == 1 ? "Herd full" : "Herd at level " + herd.ToString(CultureInfo.InvariantCulture));
+            Add(MarkKind.HerdLevel, second, herd == 1 ? LocalString.Of(Strings.Marks.HerdFull) : LocalString.Of(Strings.Marks.HerdLevel, herd));
         }
         else if (herd < herdLevel)
         {
@@ -122,19 +123,17 @@ public sealed class MatchMarks
         for (int n = 0; user.GetKillCount() > userKills; n++)
         {
             userKills++;
-            Add(MarkKind.Kill, second, n < newlyDead.Count ? "Ate " + newlyDead[n].name : "Ate a rival");
+            Add(MarkKind.Kill, second, n < newlyDead.Count ? LocalString.Of(Strings.Marks.Ate, newlyDead[n].name) : LocalString.Of(Strings.Marks.AteRival));
         }
 
         if (!user.IsAlive())
         {
             userAlive = false;
-            Add(MarkKind.Death, second, killer != null ? "Eaten by " + killer.name : "Eaten");
+            Add(MarkKind.Death, second, killer != null ? LocalString.Of(Strings.Marks.EatenBy, killer.name) : LocalString.Of(Strings.Marks.Eaten));
         }
     }
 
-    private void Add(MarkKind kind, double second, string label) => marks.Add(new MatchMark(kind, second, label));
+    private static readonly string[] KindNames = Array.ConvertAll(AnimalKinds.All, k => k.Name);
 
-    private static string KindName(int level) => level >= 0 && level < AnimalKinds.Count ? AnimalKinds.All[level].Name : "a bigger animal";
-
-    private static string WithArticle(string noun) => UI.RankUpBanner.WithArticle(noun);
+    private void Add(MarkKind kind, double second, LocalString label) => marks.Add(new MatchMark(kind, second, label));
 }

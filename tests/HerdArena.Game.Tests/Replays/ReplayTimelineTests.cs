@@ -1,5 +1,6 @@
 using HerdArena.Engine.Replay;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.Tests.Replays;
 
@@ -39,7 +40,10 @@ public class ReplayTimelineTests
         Assert.Equal(live.GoSecond!.Value - start, timeline.Go!.Value, 6);
         Assert.InRange(timeline.Go.Value, homeFrames / 30.0, homeFrames / 30.0 + 0.1);
         Assert.InRange(timeline.MatchLength, 99.0, 101.0); // the time line is the match, not the home screen
-        Assert.Equal(live.Marks.Select(m => (m.Kind, Math.Round(m.Second - start, 6), m.Label)), timeline.Marks.Select(m => (m.Kind, Math.Round(m.Second, 6), m.Label)));
+        var texts = HerdArena.Engine.Localization.Localizer.Of(host);
+        Assert.Equal(
+            live.Marks.Select(m => (m.Kind, Math.Round(m.Second - start, 6), m.Label.Resolve(texts))),
+            timeline.Marks.Select(m => (m.Kind, Math.Round(m.Second, 6), m.Label.Resolve(texts))));
 
         // The marks tell the user's match as its result does.
         var result = recording.Summary!;
@@ -52,9 +56,9 @@ public class ReplayTimelineTests
 
     private static readonly MatchMark[] Marks =
     [
-        new(MarkKind.HerdLevel, 12.0, "Herd full"),
-        new(MarkKind.Evolve, 30.0, "Evolved into a rabbit"),
-        new(MarkKind.Kill, 30.5, "Ate Bob"),
+        new(MarkKind.HerdLevel, 12.0, Strings.Marks.HerdFull),
+        new(MarkKind.Evolve, 30.0, Strings.Marks.Evolved),
+        new(MarkKind.Kill, 30.5, Strings.Marks.AteRival),
     ];
 
     // now → where "next" and "previous" land (Go at 10 s; a jump lands 1.5 s before its mark)

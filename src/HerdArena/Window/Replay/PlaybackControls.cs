@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using HerdArena.Engine.Localization;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Window.Ui;
 using Raylib_cs;
 
@@ -58,6 +60,9 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     private string? fitNote;
     private float fitSize, fitRoom;
     private string fitted = "";
+    private LocalString? labelOf;
+    private int labelVersion;
+    private string labelText = "";
 
     /// <summary>Where everything sits for a window of the given size.</summary>
     public readonly struct Layout
@@ -164,7 +169,7 @@ internal sealed class PlaybackControls(FontLibrary fonts)
 
     /// <param name="second">Seconds into the recording the watched game stands at.</param>
     /// <param name="note">A line over the bar (when the recording was made, how it ended, or what stopped it).</param>
-    public void Draw(in Layout l, ReplayTimeline timeline, bool playing, bool finished, bool seeking, int speed, double second, string note, Vector2 mouse)
+    public void Draw(in Layout l, ReplayTimeline timeline, bool playing, bool finished, bool seeking, int speed, double second, string note, Vector2 mouse, Localizer texts)
     {
         float k = l.Scale;
         var (hover, hoverSpeed, _) = l.HitTest(mouse);
@@ -172,8 +177,8 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         Raylib.DrawRectangleRoundedLinesEx(l.Panel, 0.3f, 8, MathF.Max(1f, 2f * k), Edge);
 
         int hoveredMark = hover == PlaybackControl.Track ? MarkUnder(l, timeline, mouse) : -1;
-        string? right = hoveredMark >= 0 ? timeline.Marks[hoveredMark].Label : seeking ? "Finding the moment\u2026" : null;
-        DrawTitle(l, note, right);
+        string? right = hoveredMark >= 0 ? MarkLabel(timeline.Marks[hoveredMark], texts) : seeking ? texts.Get(Strings.Replay.Seeking) : null;
+        DrawTitle(l, note, right, texts.Get(Strings.Replay.Tag));
 
         var centre = new Vector2(l.Play.X + l.Play.Width / 2f, l.Play.Y + l.Play.Height / 2f);
         Raylib.DrawCircleV(centre, l.Play.Width / 2f, hover == PlaybackControl.PlayPause ? ButtonHover : Button);
@@ -220,7 +225,7 @@ internal sealed class PlaybackControls(FontLibrary fonts)
 
         var skipBack = finished ? Off : hover == PlaybackControl.SkipToEnd ? ButtonHover : Button;
         Raylib.DrawRectangleRounded(l.Skip, 0.5f, 6, skipBack);
-        DrawSkip(l.Skip, k, finished ? Soft : Text);
+        DrawSkip(l.Skip, k, finished ? Soft : Text, texts.Get(Strings.Replay.End));
     }
 
     // The match on a thin line: what the scan has been through a shade lighter, the part played in gold, the marks
@@ -280,6 +285,17 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         }
     }
 
+    // The hovered mark's line, resolved once per mark and language rather than every frame.
+    private string MarkLabel(in MatchMark mark, Localizer texts)
+    {
+        if (!ReferenceEquals(mark.Label, labelOf) || texts.Version != labelVersion)
+        {
+            (labelOf, labelVersion, labelText) = (mark.Label, texts.Version, mark.Label.Resolve(texts));
+        }
+
+        return labelText;
+    }
+
     private static int MarkUnder(in Layout l, ReplayTimeline timeline, Vector2 mouse)
     {
         int best = -1;
@@ -328,22 +344,21 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     }
 
     // "END" after a skip mark: two arrow heads and a bar.
-    private void DrawSkip(in Rectangle r, float k, Color color)
+    private void DrawSkip(in Rectangle r, float k, Color color, string end)
     {
         float size = 18f * k, h = r.Height * 0.26f;
-        float textW = Measure("END", size), markW = 3.2f * h;
+        float textW = Measure(end, size), markW = 3.2f * h;
         float x = r.X + (r.Width - markW - 8f * k - textW) / 2f, cy = r.Y + r.Height / 2f;
         Raylib.DrawTriangle(new Vector2(x, cy - h), new Vector2(x, cy + h), new Vector2(x + h * 1.3f, cy), color);
         Raylib.DrawTriangle(new Vector2(x + h * 1.3f, cy - h), new Vector2(x + h * 1.3f, cy + h), new Vector2(x + h * 2.6f, cy), color);
         Raylib.DrawRectangleRec(new Rectangle(x + h * 2.65f, cy - h, h * 0.5f, 2f * h), color);
-        DrawLine("END", x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
+        DrawLine(end, x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
     }
 
     // The "REPLAY" tag and a line after it, cut with "…" where the room ends; a second line (a mark's) at the right.
-    private void DrawTitle(in Layout l, string note, string? right)
+    private void DrawTitle(in Layout l, string note, string? right, string tag)
     {
         float k = l.Scale, size = 19f * k;
-        const string tag = "REPLAY";
         float tagW = Measure(tag, size) + 16f * k;
         var pill = new Rectangle(l.Title.X, l.Title.Y, tagW, l.Title.Height);
         Raylib.DrawRectangleRounded(pill, 0.5f, 6, Gold);

@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.UI;
 using HerdArena.Window.Platform;
 using Raylib_cs;
@@ -41,6 +43,7 @@ internal sealed class ReplayViewer : IDisposable
     private readonly DesktopSound sound;
     private readonly PlaybackControls controls;
     private readonly ReplayTimeline timeline;
+    private readonly Localizer texts;
     private readonly bool fixedClock;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly string title;
@@ -59,16 +62,17 @@ internal sealed class ReplayViewer : IDisposable
     private int pressedSpeed;
     private string? stopped;
 
-    private ReplayViewer(Recording recording, GameView view, DesktopSound sound, bool fixedClock)
+    private ReplayViewer(Recording recording, GameView view, DesktopSound sound, bool fixedClock, Localizer texts)
     {
         this.recording = recording;
+        this.texts = texts;
         this.view = view;
         this.sound = sound;
         this.fixedClock = fixedClock;
         controls = new PlaybackControls(view.Fonts);
-        title = Title(recording);
+        title = Title(recording, texts);
         player = Start();
-        timeline = new ReplayTimeline(recording, new PlaybackOptions { Prepare = view.Measure });
+        timeline = new ReplayTimeline(recording, new PlaybackOptions { Prepare = Prepare });
     }
 
     /// <summary>Seconds this viewer has been open (a screenshot's moment, when the viewer is what is shown).</summary>
@@ -79,8 +83,9 @@ internal sealed class ReplayViewer : IDisposable
     public ReplayPlayer Player => player;
 
     /// <summary>Opens a recording; the game's host stays as it is until <see cref="Closed"/>.</summary>
-    public static ReplayViewer Open(Recording recording, GameView view, DesktopSound sound, bool fixedClock) =>
-        new(recording, view, sound, fixedClock);
+    /// <param name="texts">The live game's languages: the recording plays in the language the player reads, whatever it was made in.</param>
+    public static ReplayViewer Open(Recording recording, GameView view, DesktopSound sound, bool fixedClock, Localizer texts) =>
+        new(recording, view, sound, fixedClock, texts);
 
     private bool Seeking => seekingGo || seekTo != null;
 
@@ -141,8 +146,8 @@ internal sealed class ReplayViewer : IDisposable
         Letterbox.Begin(host.Screen.Width, host.Screen.Height, l.GameArea);
         view.Draw(host, joystick, gm?.screenManager?.infinityLoop?.GetComponent<Text>());
         Letterbox.End();
-        string note = stopped != null ? "The recording " + stopped : player.Finished && player.Divergence != null ? title + " (it played differently: " + player.Divergence + ")" : title;
-        controls.Draw(l, timeline, playing && !skipping, player.Finished || stopped != null, Seeking, speed, player.SecondsPlayed, note, Raylib.GetMousePosition());
+        string note = stopped != null ? texts.Format(Strings.Replay.Stopped, stopped) : player.Finished && player.Divergence != null ? texts.Format(Strings.Replay.PlayedDifferently, title, player.Divergence) : title;
+        controls.Draw(l, timeline, playing && !skipping, player.Finished || stopped != null, Seeking, speed, player.SecondsPlayed, note, Raylib.GetMousePosition(), texts);
     }
 
     public void Dispose()
@@ -159,11 +164,12 @@ internal sealed class ReplayViewer : IDisposable
         return p;
     }
 
-    // The replayed interface is there to be seen, not used.
-    private void Prepare(GameHost host)
+    // The replayed interface is there to be seen, not used, in the player's language.
+    private void Prepare(GameHost playback)
     {
-        view.Measure(host);
-        UiSystem.Of(host).DrawInert = true;
+        view.Measure(playback);
+        Localizer.Of(playback).Use(texts.Language.Code);
+        UiSystem.Of(playback).DrawInert = true;
     }
 
     private PlaybackControls.Layout Layout(float w, float h)
@@ -363,12 +369,11 @@ internal sealed class ReplayViewer : IDisposable
         }
     }
 
-    private static string Title(Recording r)
+    private static string Title(Recording r, Localizer texts)
     {
-        var ci = CultureInfo.InvariantCulture;
-        string when = r.RecordedAt.ToLocalTime().ToString("d MMM yyyy HH:mm", ci);
+        string when = ReplayRow.Date(r.RecordedAt, texts);
         return r.Summary is { } s
-            ? when + "  \u00B7  " + ReplayRow.Ordinal(s.Place) + " of " + s.Contestants.ToString(ci) + "  \u00B7  score " + s.Score.ToString(ci)
-            : r.Failure is { } f ? when + "  \u00B7  a failure at frame " + f.Frame.ToString(ci) + ": " + f.Message : when;
+            ? texts.Format(Strings.Replay.Summary, when, ReplayRow.Ordinal(s.Place), s.Contestants, s.Score)
+            : r.Failure is { } f ? texts.Format(Strings.Replay.Failure, when, f.Frame, f.Message) : when;
     }
 }
