@@ -2,6 +2,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Testing;
 using MatchTimer = HerdArena.Game.Match.Timer;
 
 namespace HerdArena.Game.Tests.Match;
@@ -50,7 +51,7 @@ public class LevelLoaderTests
         host.RegisterScene(LevelLoader.GAME_SCENE, scene =>
         {
             scene.BuildProgress = 0.5f;
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(Waiting.Generous);
             scene.CreateObject("Built");
         });
         host.LoadSceneNow(LoadingScene.NAME);
@@ -58,22 +59,10 @@ public class LevelLoaderTests
         Assert.Equal("Finding Players...\n(0/15)", status.Value);
 
         // The build runs on a worker: give a busy machine plenty of time to schedule it (this bounds the wait only).
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (status.Value != "Finding Players...\n(7/15)" && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
+        Waiting.Until(() => status.Value == "Finding Players...\n(7/15)", host.RunFrame);
         Assert.Equal("Finding Players...\n(7/15)", status.Value);
         release.Set();
-        waited.Restart();
-        while (host.ActiveScene!.Name != LevelLoader.GAME_SCENE && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
+        Waiting.Until(() => host.ActiveScene!.Name == LevelLoader.GAME_SCENE, host.RunFrame);
         Assert.Equal(LevelLoader.GAME_SCENE, host.ActiveScene!.Name);
     }
 }
