@@ -171,6 +171,19 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Whether a folder (or a link to one) stands at the path.</summary>
+    public static bool IsFolder(IStoreFileSystem fs, string path)
+    {
+        try
+        {
+            return fs.Inspect(path).Kind == EntryKind.Directory;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            return false;
+        }
+    }
+
     public static bool IsFileProblem(Exception e) =>
         e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 

@@ -277,6 +277,6 @@ public sealed class FileStoreWriteTests : IDisposable
 
         public IEnumerable<string> List(string directory, string pattern) => disk.List(directory, pattern);
 
-        public IDisposable? TryLock(string path, out bool heldElsewhere) => disk.TryLock(path, out heldElsewhere);
+        public IDisposable? TryLock(string path, out bool heldElsewhere, out string problem) => disk.TryLock(path, out heldElsewhere, out problem);
     }
 }

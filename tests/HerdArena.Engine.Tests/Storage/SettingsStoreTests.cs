@@ -38,7 +38,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("crown \"gold\"", again.GetString("Skin", ""));
         Assert.False(again.GetBool("Missing", false));
         Assert.Empty(log.Warnings);
-        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Equal([SettingsStore.FileName, SettingsStore.FileName + ".bak"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -48,6 +48,8 @@ internal sealed class CommitCountingStore : IProgressStore
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => inner.Snapshot();
 
+    public StoreProblem? NotSaving => inner.NotSaving;
+
     private void Changed()
     {
         if (depth > 0)
