@@ -29,7 +29,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            return new ReadResult(ReadOutcome.Unreadable, [], e.Message);
+            return new ReadResult(ReadOutcome.Unreadable, [], StoreProblem.Describe(e));
         }
 
         switch (info.Kind)
@@ -85,7 +85,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            return new ReadResult(ReadOutcome.Unreadable, [], e.Message);
+            return new ReadResult(ReadOutcome.Unreadable, [], StoreProblem.Describe(e));
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
-            return new DataDirectoryLock(null, DirectoryOwnership.NoDirectory, directory, e.Message);
+            return new DataDirectoryLock(null, DirectoryOwnership.NoDirectory, directory, StoreProblem.Describe(e));
         }
 
         string path = System.IO.Path.Combine(directory, FileName);

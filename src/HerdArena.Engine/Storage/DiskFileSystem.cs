@@ -62,7 +62,7 @@ public sealed class DiskFileSystem : IStoreFileSystem
             return;
         }
 
-        SystemFlush.ToDisk(file.SafeFileHandle, file.Name);
+        SystemFlush.ToDisk(file.SafeFileHandle);
     }
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
@@ -103,7 +103,7 @@ public sealed class DiskFileSystem : IStoreFileSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = StoreProblem.Describe(e);
             return null;
         }
     }

@@ -81,7 +81,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
                     "another running copy of the game may be using it: this copy plays with its progress in memory only and saves nothing");
                 break;
             default:
-                stopped = new StoreProblem(NotSavingReason.CannotWrite, Directory, directoryLock.Problem);
+                stopped = new StoreProblem(NotSavingReason.CannotWrite, FilePath, directoryLock.Problem);
                 this.log.Warning($"The data directory '{Directory}' cannot be made ({directoryLock.Problem}): this copy plays " +
                     "with its progress in memory only and saves nothing");
                 break;
@@ -295,7 +295,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
             // The old file is still in place, whole; this session's values live on in memory.
-            writeProblem = new StoreProblem(NotSavingReason.CannotWrite, FilePath, e.Message);
+            writeProblem = new StoreProblem(NotSavingReason.CannotWrite, FilePath, StoreProblem.Describe(e));
             if (!warnedWriteFailure)
             {
                 warnedWriteFailure = true;

@@ -8,7 +8,7 @@ internal static class SystemFlush
 {
     private const int EINTR = 4;
 
-    public static void ToDisk(SafeFileHandle handle, string path)
+    public static void ToDisk(SafeFileHandle handle)
     {
         bool added = false;
         try
@@ -20,7 +20,7 @@ internal static class SystemFlush
                 int errno = Marshal.GetLastPInvokeError();
                 if (errno != EINTR)
                 {
-                    throw new IOException($"'{path}' could not be flushed to the disk ({Marshal.GetPInvokeErrorMessage(errno)})");
+                    throw new IOException($"the disk could not store the file ({Marshal.GetPInvokeErrorMessage(errno)})", errno);
                 }
             }
         }

@@ -18,6 +18,8 @@ public sealed class PauseMenu : Component
     public const string QUIT_TITLE = "Quit HerdArena?";
     public const string QUIT_SAVED = "Your progress is saved.";
     public const string QUIT_MATCH_LOST = "This match is lost; everything else is saved.";
+    public const string QUIT_NOT_SAVING = "This copy is not saving: nothing of this session is kept.";
+    public const string QUIT_MATCH_LOST_NOT_SAVING = "This match is lost, and this copy is not saving: nothing of this session is kept.";
     public const string GIVE_UP_TITLE = "Give up this match?";
 
     public SceneObject? pauseButton;
@@ -97,7 +99,13 @@ public sealed class PauseMenu : Component
         confirm.Ask(GIVE_UP_TITLE, "You count as defeated and get " + points + ".", "GIVE UP", QuitToHome);
     }
 
-    public void AskQuitGame() => confirm?.Ask(QUIT_TITLE, MatchRunning ? QUIT_MATCH_LOST : QUIT_SAVED, "QUIT", QuitGame);
+    /// <summary>Asks before quitting, saying truly what is kept: a copy that is not saving keeps nothing.</summary>
+    public void AskQuitGame()
+    {
+        bool saving = Host.Store.NotSaving == null;
+        string message = MatchRunning ? (saving ? QUIT_MATCH_LOST : QUIT_MATCH_LOST_NOT_SAVING) : saving ? QUIT_SAVED : QUIT_NOT_SAVING;
+        confirm?.Ask(QUIT_TITLE, message, "QUIT", QuitGame);
+    }
 
     /// <summary>
     /// Gives the running match up: the user's reward is a defeated contestant's (the same at every place), added to

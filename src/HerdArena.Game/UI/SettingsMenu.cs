@@ -19,6 +19,7 @@ public sealed class SettingsMenu : Component
 {
     public const string RESET_TITLE = "Reset progress?";
     public const string RESET_MESSAGE = "Your rank, starting followers, best result, pending reward and name are cleared for good. Settings are kept.";
+    public const string RESET_NOT_SAVING = "Your rank, starting followers, best result, pending reward and name are cleared for this session: this copy is not saving, so your stored progress stays as it is.";
 
     private static readonly string[] Percents = new string[101];
 
@@ -66,7 +67,7 @@ public sealed class SettingsMenu : Component
         settings.FrameRateCap = fps;
     }
 
-    public void AskReset() => confirm?.Ask(RESET_TITLE, RESET_MESSAGE, "RESET", ResetProgress);
+    public void AskReset() => confirm?.Ask(RESET_TITLE, Host.Store.NotSaving == null ? RESET_MESSAGE : RESET_NOT_SAVING, "RESET", ResetProgress);
 
     /// <summary>
     /// Clears every stored-progress key and nothing else, then loads the scene again so the home screen shows a

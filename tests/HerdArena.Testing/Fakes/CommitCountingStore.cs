@@ -48,7 +48,8 @@ internal sealed class CommitCountingStore : IProgressStore
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => inner.Snapshot();
 
-    public StoreProblem? NotSaving => inner.NotSaving;
+    /// <summary>What a store that has stopped saving would report; null by default.</summary>
+    public StoreProblem? NotSaving { get; set; }
 
     private void Changed()
     {
