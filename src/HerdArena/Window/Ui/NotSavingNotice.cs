@@ -1,3 +1,4 @@
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Storage;
 
 namespace HerdArena.Window.Ui;
@@ -13,6 +14,7 @@ internal sealed class NotSavingNotice(bool mayAsk)
 {
     private readonly HashSet<NotSavingReason> asked = [];
     private StoreProblem? followed;
+    private int language = -1;
     private bool pending;
 
     /// <summary>The card is up and takes the input.</summary>
@@ -21,7 +23,7 @@ internal sealed class NotSavingNotice(bool mayAsk)
     /// <summary>What the card and the reminder say; null while everything is saved.</summary>
     public NotSavingWords? Words { get; private set; }
 
-    public void Follow(StoreProblem? problem, bool matchRunning)
+    public void Follow(StoreProblem? problem, bool matchRunning, Localizer texts)
     {
         if (problem == null)
         {
@@ -35,8 +37,15 @@ internal sealed class NotSavingNotice(bool mayAsk)
         if (problem != followed)
         {
             followed = problem;
-            Words = NotSavingWords.For(problem);
             pending |= mayAsk && asked.Add(problem.Reason);
+            language = -1;
+        }
+
+        if (language != texts.Version)
+        {
+            // Said again in the language in use, when the player picks another.
+            language = texts.Version;
+            Words = NotSavingWords.For(problem, texts);
         }
 
         if (pending && !matchRunning)

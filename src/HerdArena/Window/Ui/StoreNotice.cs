@@ -1,5 +1,7 @@
 using System.Numerics;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Storage;
+using HerdArena.Game.SceneData;
 using HerdArena.Window.Platform;
 using Raylib_cs;
 
@@ -21,9 +23,6 @@ internal enum NoticeChoice
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
-    public const string QuitCaption = "Quit";
-    public const string PlayCaption = "Play without saving";
-
     private static readonly Color Card = new(28, 36, 52, 240);
     private static readonly Color Shade = new(0, 0, 0, 140);
     private static readonly Color Ink = new(255, 255, 255, 255);
@@ -40,7 +39,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
     public void Start(bool ask) => state = new NotSavingNotice(ask);
 
     /// <summary>Once a frame: what the store says about saving, and whether a match is running (no card over it).</summary>
-    public void Follow(StoreProblem? problem, bool matchRunning) => state.Follow(problem, matchRunning);
+    public void Follow(StoreProblem? problem, bool matchRunning, Localizer texts) => state.Follow(problem, matchRunning, texts);
 
     /// <summary>The card's parts for a window size: the card, then the Quit and Play buttons.</summary>
     public static (Rectangle Card, Rectangle Quit, Rectangle Play) Layout(float width, float height)
@@ -100,7 +99,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
     }
 
     /// <summary>Draws the card, or the reminder; <paramref name="remind"/> false keeps the reminder off a screen it would cover.</summary>
-    public void Draw(float width, float height, bool remind = true)
+    public void Draw(float width, float height, Localizer texts, bool remind = true)
     {
         if (state.Words is not { } words)
         {
@@ -116,8 +115,8 @@ internal sealed class StoreNotice(FontLibrary fonts)
             float pad = 28f * s;
             Text(words.Title, new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
             Wrapped(words.Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
-            Button(quit, QuitCaption, QuitColour, 24f * s);
-            Button(play, PlayCaption, PlayColour, 24f * s);
+            Button(quit, texts.Get(Strings.Notice.Quit), QuitColour, 24f * s);
+            Button(play, texts.Get(Strings.Notice.Play), PlayColour, 24f * s);
             return;
         }
 
