@@ -1,5 +1,7 @@
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Tests.UI;
@@ -38,6 +40,30 @@ public class RankProgressTests
         Assert.Equal("10/25", bar.progressText!.Value);
         Assert.Equal(bar.maxFill * 10 / 25f, bar.fill!.SizeDelta.X, 3);
         Assert.False(bar.IsFilling);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, 0, 0)] // a first run: every value starts at 0
+    [InlineData(true, false, 17, 5, 0)] // only "Rank" was lost: the bar and the starting herd stay
+    [InlineData(true, true, 17, 5, 3)]
+    public void A_missing_rank_writes_only_the_missing_values_as_zero(bool barStored, bool rewardStored, int progress, int followers, int pending)
+    {
+        var f = ScreensFixture.Start(s =>
+        {
+            if (barStored)
+            {
+                s.SetInt(ProgressKeys.RankProgress, 17);
+                s.SetInt(ProgressKeys.FollowerCount, 5);
+            }
+
+            if (rewardStored)
+            {
+                s.SetInt(ProgressKeys.RewardToGive, 3);
+            }
+        });
+        Assert.True(f.Store.HasKey(ProgressKeys.Rank) && f.Store.HasKey(ProgressKeys.RewardToGive));
+        Assert.Equal((progress, pending, 0, followers), Store(f));
+        Assert.Equal($"{progress}/25", Bar(f).progressText!.Value);
     }
 
     [Fact]
@@ -89,9 +115,16 @@ public class RankProgressTests
     }
 
     [Theory]
-    [InlineData("rabbit", "a rabbit")]
-    [InlineData("elephant", "an elephant")]
-    public void The_banner_names_the_kind_with_its_article(string kind, string named) => Assert.Equal(named, RankUpBanner.WithArticle(kind));
+    [InlineData(1, "You start as a rabbit")]
+    [InlineData(11, "You start as an elephant")]
+    [InlineData(12, "You start as a bigger animal")]
+    public void The_banner_names_the_kind_with_its_article(int rank, string said)
+    {
+        var texts = new Localizer();
+        GameLanguages.AddTo(texts);
+        string[] kinds = [.. AnimalKinds.All.Select(k => k.Name)];
+        Assert.Equal(said, texts.Format(Strings.RankUp.StartAs, RankUpBanner.KindAs(kinds, rank)));
+    }
 
     [Fact]
     public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_takes_further_followers()

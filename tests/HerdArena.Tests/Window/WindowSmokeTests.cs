@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using HerdArena.Audio;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Tests.Window;
 
@@ -24,6 +26,9 @@ public class WindowSmokeTests
     private const string CatReached = """{"version":1,"values":{"Rank":{"int":0},"RankProgress":{"int":0},"FollowerCount":{"int":0},"RewardToGive":{"int":0},"BestRank":{"int":2},"BestScore":{"int":9}}}""";
     private const string MapOff = """{"version":1,"settings":{"ShowMap":false}}""";
 
+    // Progress from a newer version of the game, which this one must leave alone: it saves nothing, and says so.
+    private const string FromNewerGame = """{"version":9,"values":{"Rank":{"int":1}}}""";
+
     // The contestant palette, by name.
     private static readonly (string Name, uint Rgb)[] Unlocked =
         [("red", 0xE53935), ("blue", 0x1E88E5), ("yellow", 0xFDD835), ("orange", 0xFB8C00), ("purple", 0x8E24AA), ("cyan", 0x00ACC1), ("pink", 0xD81B60), ("lime", 0xC0CA33)];
@@ -34,7 +39,7 @@ public class WindowSmokeTests
     // and the middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).
     private static readonly Shot[] Shots =
     [
-        new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f),
+        new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f, Shows: TypefaceCheck.DrawnInTheGamesTypeface),
         new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Shows: MapInTheCorner),
         new("match-without-map", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Settings: MapOff, Shows: NoMapInTheCorner),
         new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
@@ -42,6 +47,7 @@ public class WindowSmokeTests
         new("settings", ["--at", "2", "--open", "settings"], 0.20f, 0.15f, 0.80f, 0.85f, Menu: true),
         new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
         new("pause", ["--autoplay", "--at", "12", "--open", "pause"], 0.36f, 0.20f, 0.64f, 0.80f, Menu: true),
+        new("not-saving", ["--at", "2"], 0.36f, 0.87f, 0.64f, 0.93f, Progress: FromNewerGame, Shows: NotSavingReminder),
     ];
 
     // The card colour over the dimmed screen, as drawn.
@@ -65,6 +71,13 @@ public class WindowSmokeTests
         Assert.True(rim < 100, $"match-without-map: the map shows though it is switched off ({rim} pixels)");
     }
 
+    /// <summary>The reminder line's dark box under the Start button, where the home screen shows only the field.</summary>
+    private static void NotSavingReminder(Picture p)
+    {
+        int dark = p.Count(0.36f, 0.87f, 0.64f, 0.93f, (r, g, b) => r < 90 && g < 110 && b < 90);
+        Assert.True(dark > 3000, $"not-saving: no reminder that nothing is saved ({dark} dark pixels)");
+    }
+
     private static bool IsMapRim(byte r, byte g, byte b) => r < 60 && g < 70 && b > 50 && b > r + 15;
 
     /// <summary>The colour row: every unlocked colour in full, the locked ones only dimmed.</summary>
@@ -86,17 +99,27 @@ public class WindowSmokeTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        bool audio = AudioDevice.TryOpen();
+        if (audio)
+        {
+            Raylib_cs.Raylib.CloseAudioDevice();
+        }
+
         try
         {
             var results = await Task.WhenAll(Shots.Select(shot => Take(shot, dir)));
             foreach (var (shot, (exit, output)) in Shots.Zip(results))
             {
                 Assert.True(exit == 0, $"{shot.Name}: exit code {exit}\n{output}");
-                if (!HerdArena.Audio.AudioDevice.MayExist())
+                var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                if (!audio)
                 {
                     // No sound here: the game says so once, and plays on (the match and the results are shot below).
-                    Assert.Single(output.Split('\n'), line => line.Contains("no audio device", StringComparison.Ordinal));
+                    Assert.Single(lines, line => line.Contains("no audio device", StringComparison.Ordinal));
                 }
+
+                // Nothing but the game's own lines: no library's messages about the devices it tried.
+                Assert.All(lines, line => Assert.StartsWith(BuildVersion.Header, line));
             }
 
             foreach (var shot in Shots)
