@@ -9,10 +9,11 @@ namespace HerdArena.Game.Camera;
 
 /// <summary>
 /// Keeps what a player reads over the play from printing over itself, after the pointers are placed: the user's own
-/// count label, the rivals' count labels, the target marks over rivals on screen and the pointers (with their
-/// distances) of those off it. They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by
-/// its distance, nearer first; one that would lie on another already shown is hidden (faded out through a canvas
-/// group of its own) until it is clear. Drawing only: nothing it does reaches the play.
+/// count label, the rivals' count labels, the target marks over rivals on screen and the pointers and distances of
+/// those off it. They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
+/// nearer first (its label, then its mark or pointer, then the pointer's distance); one that would lie on another
+/// already shown is hidden (faded out through a canvas group of its own) until it is clear. Drawing only: nothing it
+/// does reaches the play.
 /// </summary>
 [RunOrder(100)]
 public sealed class LabelSpacing : Component
@@ -59,17 +60,21 @@ public sealed class LabelSpacing : Component
             }
 
             float priority = 1f + rival.distanceFromPlayer;
-            AddCountLabel(rival, priority);
-            if (rival.GetComponent<TargetIndicator>() is { m_icon: { } icon } indicator && icon.SceneObject.ActiveInHierarchy)
+            var indicator = rival.GetComponent<TargetIndicator>();
+            if (indicator is not { m_outOfScreen: true })
             {
-                var box = HudCards.Bounds(icon);
+                AddCountLabel(rival, priority);
+            }
+
+            if (indicator is { m_icon: { } icon } && icon.SceneObject.ActiveInHierarchy)
+            {
+                // A rival's mark (or pointer) comes just after its own count label, a pointer's distance just after
+                // the pointer: where only the distance meets something, the pointer still shows the way.
+                Add(Group(icon.SceneObject), HudCards.Bounds(icon), priority + 0.001f);
                 if (indicator.m_outOfScreen && indicator.distance is { } label && label.SceneObject.ActiveInHierarchy)
                 {
-                    box = Union(box, HudCards.Bounds(label));
+                    Add(Group(label.SceneObject), HudCards.Bounds(label), priority + 0.002f);
                 }
-
-                // A rival's mark comes just after its own count label.
-                Add(Group(icon.SceneObject), box, priority + 0.001f);
             }
         }
 
@@ -99,9 +104,14 @@ public sealed class LabelSpacing : Component
             return;
         }
 
-        if (ScreenBox(rect) is { } box)
+        // Only what lies on screen can meet anything there.
+        if (ScreenBox(rect) is { } box && box.X < Host.Screen.Width && box.Y < Host.Screen.Height && box.X + box.Width > 0f && box.Y + box.Height > 0f)
         {
             Add(Group(canvas.SceneObject), box, priority);
+        }
+        else
+        {
+            Group(canvas.SceneObject).Alpha = 1f;
         }
     }
 
@@ -134,12 +144,6 @@ public sealed class LabelSpacing : Component
         }
 
         return new Rect(minX, minY, maxX - minX, maxY - minY);
-    }
-
-    private static Rect Union(in Rect a, in Rect b)
-    {
-        float minX = MathF.Min(a.X, b.X), minY = MathF.Min(a.Y, b.Y);
-        return new Rect(minX, minY, MathF.Max(a.X + a.Width, b.X + b.Width) - minX, MathF.Max(a.Y + a.Height, b.Y + b.Height) - minY);
     }
 
     private static CanvasGroup Group(SceneObject o) => o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
