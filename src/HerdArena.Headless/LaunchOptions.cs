@@ -81,6 +81,9 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Print the game's name and version and exit.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>A recording to watch (in the window) or to play again (headless).</summary>
     public string? ReplayFile { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class LaunchOptions
           HerdArena --replay FILE [--mute] [--size WxH] [--data-dir DIR] [--screenshot FILE --at SECONDS]
           HerdArena --headless --replay FILE [--verify] [--json]
           HerdArena --bench-sound
+          HerdArena --version
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
@@ -136,6 +140,7 @@ public sealed class LaunchOptions
           --no-offers           no bonus offers and no banner for this run (the setting is not changed)
           --language CODE       the game's language for this run (the setting is not changed): en, de, fr, es,
                                 pt-BR, it, ru, pl, tr, ja, zh-Hans or ko
+          --version             print the game's name and version
           --help                this text
         """;
 
@@ -190,6 +195,7 @@ public sealed class LaunchOptions
                     case "--replay": o.ReplayFile = FilePath(arg, Value()); break;
                     case "--verify": o.Verify = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
+                    case "--version": o.ShowVersion = true; break;
                     default: return (null, $"unknown option '{arg}'");
                 }
             }
