@@ -5,6 +5,7 @@
 #   scripts/release.sh                     all four: linux-x64 win-x64 osx-x64 osx-arm64
 #   scripts/release.sh linux-x64 win-x64   only these
 #   RELEASE_OUT=DIR scripts/release.sh     into DIR instead of dist/
+#   RELEASE_PACK=0 scripts/release.sh      without the archives
 #
 # Into dist/ (each also packed beside it: .tar.gz for Linux, .zip for Windows and macOS when zip is installed):
 #   HerdArena-VERSION-linux-x64/   HerdArena, plus HerdArena.desktop and HerdArena.png for a menu entry
@@ -67,7 +68,9 @@ for rid in "${targets[@]}"; do
   esac
   chmod +x "$build"/HerdArena "$build"/HerdArena.app/Contents/MacOS/HerdArena 2>/dev/null || true
 
-  if [[ $rid == linux-* ]]; then
+  if [ "${RELEASE_PACK:-1}" = 0 ]; then
+    :
+  elif [[ $rid == linux-* ]]; then
     tar -C "$out" -czf "$out/$name.tar.gz" "$name"
   elif command -v zip >/dev/null 2>&1; then
     (cd "$out" && zip -qry "$name.zip" "$name")
