@@ -22,6 +22,9 @@ public static class Palette
         Color.FromHex("#C0CA33"), // lime
     ];
 
+    /// <summary>Every contestant palette the game can deal from; what is written on or beside a contestant's colour must read for each.</summary>
+    public static IReadOnlyList<Color[]> Palettes => [ContestantColors];
+
     /// <summary>The circle under a neutral animal.</summary>
     public static readonly Color NeutralCircle = new(1f, 1f, 1f, 0.85f);
 

@@ -4,12 +4,15 @@ using HerdArena.Engine.UI;
 
 namespace HerdArena.Game.UI;
 
-/// <summary>One row of the in-match leader list: the animal icon and "score|name" over a coloured background.</summary>
+/// <summary>One row of the in-match leader list: the animal icon, the contestant's colour on a badge and "score|name" over a background of its own.</summary>
 public sealed class LeaderHUDSlot : Component
 {
     public Image? icon;
     public Text? text;
     public Image? background;
+
+    /// <summary>Shows the contestant's colour beside its name (set in the scene data).</summary>
+    public Image? badge;
 
     protected override void OnStart() => background ??= GetComponent<Image>();
 
@@ -34,6 +37,14 @@ public sealed class LeaderHUDSlot : Component
         if (text != null)
         {
             text.Color = color;
+        }
+    }
+
+    public void SetBadge(Color color)
+    {
+        if (badge != null)
+        {
+            badge.Color = color.WithAlpha(1f);
         }
     }
 

@@ -23,16 +23,15 @@ public sealed class RankSlot : Component
     /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
     public Text? placeComp;
 
-    /// <summary>
-    /// How the rows look behind their text (set in the scene data): names and scores are shown in the nearest shade
-    /// of the contestant's colour that reads on them, so a dark colour still shows on a dark card and a light one on
-    /// the user's highlighted row.
-    /// </summary>
-    public Color rowShade = new(0.15f, 0.19f, 0.3f);
-    public Color playerRowShade = new(0.79f, 0.8f, 0.83f);
+    /// <summary>Shows the contestant's colour beside its name (set in the scene data).</summary>
+    public Image? badge;
 
-    private Color textColor = Color.White;
-    private bool isPlayerRow;
+    /// <summary>
+    /// The ink of names and scores (set in the scene data): the rows' own, which reads on them whatever the
+    /// contestant's colour (it shows on the badge); the user's highlighted name takes the dark ink.
+    /// </summary>
+    public Color ink = Color.White;
+    public Color playerInk = new(0.11f, 0.15f, 0.28f);
 
     public void SetName(string name)
     {
@@ -76,11 +75,13 @@ public sealed class RankSlot : Component
         }
     }
 
-    /// <summary>Name and score take the colour (a readable shade of it); the reward keeps its own.</summary>
+    /// <summary>The contestant's colour goes on the badge beside the name; name, score and reward keep inks that read on the row.</summary>
     public void SetColor(Color color)
     {
-        textColor = color;
-        ShowTextColor();
+        if (badge != null)
+        {
+            badge.Color = color.WithAlpha(1f);
+        }
     }
 
     /// <summary>Marks the row as the user's: the name's background turns white at three-quarters opacity.</summary>
@@ -91,20 +92,13 @@ public sealed class RankSlot : Component
             nameBG.Color = PlayerHighlight;
         }
 
-        isPlayerRow = true;
-        ShowTextColor();
-    }
-
-    private void ShowTextColor()
-    {
-        if (nameComp != null)
+        if (nameComp != null && nameBG != null)
         {
-            nameComp.Color = Color.ReadableOn(textColor, isPlayerRow && nameBG != null ? playerRowShade : rowShade);
-        }
-
-        if (scoreComp != null)
-        {
-            scoreComp.Color = Color.ReadableOn(textColor, rowShade);
+            nameComp.Color = playerInk;
+            if (nameComp.GetComponent<Shadow>() is { } shadow)
+            {
+                shadow.Enabled = false; // a dark shadow under dark ink only blurs it
+            }
         }
     }
 

@@ -30,7 +30,7 @@ public class MatchHudTests
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
         Assert.Equal(hud.AI_Color, hud.HUD_Slots[1].background!.Color);
-        Assert.Equal(Color.ReadableOn(f.User.color, hud.playerRowShade), hud.HUD_Slots[0].text!.Color);
+        Assert.Equal(f.User.color.WithAlpha(1f), hud.HUD_Slots[0].badge!.Color);
     }
 
     [Fact]
@@ -62,40 +62,6 @@ public class MatchHudTests
         f.Frames(2);
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
-    }
-
-    [Fact]
-    public void Rival_names_read_on_their_rows_in_their_colour_or_the_nearest_readable_shade_of_it()
-    {
-        var f = ScreensFixture.Start();
-        f.PressStart("Zed");
-        var hud = Leaders(f);
-        foreach (var colour in Palette.ContestantColors)
-        {
-            foreach (var rival in f.Rivals)
-            {
-                rival.color = colour;
-            }
-
-            f.Frames(1);
-            var ranking = f.Game.GetAllPlayers();
-            for (int row = 0; row < 3; row++)
-            {
-                if (ranking[row].isPlayer)
-                {
-                    continue;
-                }
-
-                // The translucent row as it is seen over the grass.
-                var back = Theme.OverField(hud.HUD_Slots[row].background!.Color);
-                var shown = hud.HUD_Slots[row].text!.Color;
-                Assert.True(Color.Contrast(shown, back) >= 3f, $"{colour}: contrast {Color.Contrast(shown, back):0.0}");
-                if (Color.Contrast(colour, back) >= 3f)
-                {
-                    Assert.Equal(colour, shown);
-                }
-            }
-        }
     }
 
     [Fact]

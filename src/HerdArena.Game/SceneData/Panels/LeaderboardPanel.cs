@@ -132,14 +132,15 @@ internal static class LeaderboardPanel
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(RowWidth, RowHeight);
         var slot = row.AddComponent<RankSlot>();
-        var card = Theme.ResultsCard.WithAlpha(1f);
-        slot.rowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
-        slot.playerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
+        slot.ink = Theme.Text;
+        slot.playerInk = Theme.TextDark;
 
         slot.placeComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
         slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 4f, 0f), RowHeight, "icon:chick");
         slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 42f, 0f), new Vector2(300f, RowHeight), Theme.RowBack, Theme.SmallCorner);
-        slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, Vector2.Zero, new Vector2(-20f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        // The contestant's colour on a badge at the name's start; the name itself in ink that reads on the row.
+        slot.badge = Badge(scene, slot.nameBG.SceneObject, new Vector2(10f, 0f), 14f);
+        slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, new Vector2(12f, 0f), new Vector2(-44f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
         slot.nameComp.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
         slot.scoreBG = Box(scene, row, "Score Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(386f, 0f), new Vector2(116f, RowHeight), Theme.RowBack, Theme.SmallCorner);
         slot.scoreComp = Label(scene, slot.scoreBG.SceneObject, "Score", Place.Fill, Vector2.Zero, new Vector2(-16f, 0f), "0", Theme.SmallSize, Theme.Text, HorizontalAlignment.Right);

@@ -43,8 +43,6 @@ internal static class MatchHudPanels
         var hud = panel.AddComponent<LeaderHUD>();
         hud.playerColor = Theme.LeaderRowUser;
         hud.AI_Color = Theme.LeaderRow;
-        hud.rowShade = Theme.OverField(Theme.LeaderRow);
-        hud.playerRowShade = Theme.OverField(Theme.LeaderRowUser);
         hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SLOT_COUNT];
         for (int i = 0; i < LeaderHUD.SLOT_COUNT; i++)
         {
@@ -55,8 +53,9 @@ internal static class MatchHudPanels
             row.SceneObject.AddComponent<HudKeepOut>();
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
-            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left).FitsName();
-            slot.text.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
+            // The contestant's colour on a badge after the icon; the text in the rows' dark ink, which reads on them.
+            slot.badge = Badge(scene, row.SceneObject, new Vector2(RowHeight + 4f, 0f), 14f);
+            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 28f, 0f), new Vector2(300f - RowHeight - 40f, RowHeight), "", Theme.BodySize, Theme.TextDark, HorizontalAlignment.Left, shadow: false).FitsName();
             hud.HUD_Slots[i] = slot;
         }
 
@@ -106,7 +105,7 @@ internal static class MatchHudPanels
     // Shown from the match start on: a quiet reminder of the controls of the device in use, until the player has moved.
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text.WithAlpha(0.9f));
+        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text).OverField();
         hint.SceneObject.AddComponent<MoveHint>();
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;

@@ -105,10 +105,38 @@ internal static class PanelKit
         return label;
     }
 
-    /// <summary>A label that shows a name: shrunk to fit its rectangle, then cut with an ellipsis.</summary>
+    /// <summary>
+    /// A contestant's badge: a disc in its colour (set when the contestant is known) in a thin dark ring, so that a
+    /// pale colour shows on a light row and a dark one on a dark row. It stands beside the name, which keeps an ink
+    /// of its own that reads on the row.
+    /// </summary>
+    public static Image Badge(Scene scene, SceneObject parent, Vector2 position, float size)
+    {
+        var ring = Box(scene, parent, "Badge Ring", Place.Left.WithPivot(0f, 0.5f), position, new Vector2(size + 4f), Theme.BadgeRing, (size + 4f) / 2f);
+        return Box(scene, ring.SceneObject, "Badge", Place.Center, Vector2.Zero, new Vector2(size), Color.White, size / 2f);
+    }
+
+    /// <summary>
+    /// A label drawn straight over the field, whose grass, shadows and herds pass behind it: a dark outline all round
+    /// its letters is what they are seen against, wherever they stand.
+    /// </summary>
+    public static Text OverField(this Text text)
+    {
+        var shadow = text.GetComponent<Shadow>() ?? text.SceneObject.AddComponent<Shadow>();
+        shadow.Outline = true;
+        shadow.Offset = new Vector2(0f, -MathF.Max(2f, text.FontSize * 0.08f));
+        shadow.Color = Theme.FieldOutline;
+        return text;
+    }
+
+    /// <summary>
+    /// A label that shows a name: shrunk to fit its rectangle, but never below the smallest readable size; past that
+    /// it is cut with an ellipsis.
+    /// </summary>
     public static Text FitsName(this Text text)
     {
         text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        text.MinFitScale = Math.Min(1f, Theme.MinTextSize / MathF.Max(text.FontSize, 1f));
         return text;
     }
 
@@ -120,7 +148,9 @@ internal static class PanelKit
         AddShadow(box.SceneObject, new Vector2(0f, -5f), new Color(0f, 0f, 0f, 0.4f));
         var button = box.SceneObject.AddComponent<Button>();
         button.Clicked += onClick;
-        Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize);
+        var ink = Theme.InkOn(color);
+        var label = Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize, ink);
+        label.SceneObject.GetComponent<Shadow>()!.Color = Theme.ShadowUnder(ink);
         return button;
     }
 
