@@ -1,0 +1,6 @@
+#!/usr/bin/env bash
+# Runs the long tests the normal suite leaves out (minutes each): the fuzz seeds that once found a fault and the
+# long run of the recording fuzzer.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+exec dotnet test HerdArena.sln --nologo -v q --filter "Category=LongRun"
