@@ -3,4 +3,5 @@
 # long run of the recording fuzzer.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-exec dotnet test HerdArena.sln --nologo -v q --filter "Category=LongRun"
+# In release: the fuzz plays a million frames, several times faster than a debug build.
+exec dotnet test HerdArena.sln -c Release --nologo -v q --filter "Category=LongRun"
