@@ -218,6 +218,7 @@ public static class WindowApp
 
             focus?.Update(host);
             sound.SetAway(host.IsPaused);
+            sound.SetDucked(host.ActiveScene is { SimulationPaused: true });
             // The input pump keeps this rate while it reads the devices (the library itself never waits). A benchmark keeps
             // the player's cap too, its fixed clock stepping by the cap's frame; a screenshot runs as fast as it draws.
             fps = options.ScreenshotFile != null ? 0 : host.IsPaused ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
