@@ -1,5 +1,6 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Resources;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 
@@ -10,6 +11,12 @@ public sealed class GameSetup
 {
     /// <summary>The autopilot plays the user's contestant through the same input a player gives.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>Plays every match in this mode whatever the settings say (a headless run's choice); null: the player's choice.</summary>
+    public GameMode? Mode { get; init; }
+
+    /// <summary>With <see cref="Mode"/>: the rivals' difficulty; null: the player's choice.</summary>
+    public Difficulty? Difficulty { get; init; }
 
     /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
     public Action<Scene>? BuildCanvas { get; init; }

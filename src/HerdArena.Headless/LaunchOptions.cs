@@ -1,4 +1,5 @@
 using System.Globalization;
+using HerdArena.Game.Match;
 
 namespace HerdArena.Headless;
 
@@ -22,6 +23,17 @@ public sealed class LaunchOptions
 
     public bool IdlePlayer { get; private set; }
 
+    /// <summary>The mode headless matches are played in; null: Classic, so that seeded runs compare with those made before there were modes.</summary>
+    public GameMode? Mode { get; private set; }
+
+    /// <summary>The rivals' difficulty in a Stampede; null: normal.</summary>
+    public Difficulty? Difficulty { get; private set; }
+
+    /// <summary>The mode a headless run plays.</summary>
+    public GameMode HeadlessMode => Mode ?? GameMode.Classic;
+
+    public Difficulty HeadlessDifficulty => Difficulty ?? MatchModes.DefaultDifficulty;
+
     /// <summary>Independent series of matches to play (0: one series, the plain run).</summary>
     public int Series { get; private set; }
 
@@ -30,6 +42,9 @@ public sealed class LaunchOptions
 
     /// <summary>Most series played at once; defaults to one per processor.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>Play series of matches per mode and difficulty, with the autopilot and with an idle user, and print the balance report.</summary>
+    public bool Report { get; private set; }
 
     /// <summary>Leave each match's measured cost out of the summary, so that runs compare byte for byte.</summary>
     public bool NoTimings { get; private set; }
@@ -165,10 +180,13 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = Seconds(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--mode": o.Mode = ModeValue(arg, Value()); break;
+                    case "--difficulty": o.Difficulty = DifficultyValue(arg, Value()); break;
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
                     case "--no-timings": o.NoTimings = true; break;
+                    case "--report": o.Report = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
@@ -228,6 +246,11 @@ public sealed class LaunchOptions
             return (null, "--seed: value out of range for that series");
         }
 
+        if (o.Report && (!o.Headless || (o.Series == 0 && o.SeriesMember == null) || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
+        {
+            return (null, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir");
+        }
+
         if (o.Series > 0 && o.DataDir != null)
         {
             return (null, "--series keeps each series' progress in memory; it cannot be used with --data-dir");
@@ -240,6 +263,24 @@ public sealed class LaunchOptions
 
         return (o, null);
     }
+
+    /// <summary>These options for one configuration of the balance report: its mode, difficulty and user.</summary>
+    internal LaunchOptions ForBalance(GameMode mode, Difficulty difficulty, bool idle)
+    {
+        var o = (LaunchOptions)MemberwiseClone();
+        o.Mode = mode;
+        o.Difficulty = difficulty;
+        o.IdlePlayer = idle;
+        o.Json = true;
+        o.NoTimings = true;
+        return o;
+    }
+
+    private static GameMode ModeValue(string name, string text) =>
+        MatchModes.TryParseMode(text, out var mode) ? mode : throw new FormatException($"{name} takes classic or stampede, not '{text}'");
+
+    private static Difficulty DifficultyValue(string name, string text) =>
+        MatchModes.TryParseDifficulty(text, out var d) ? d : throw new FormatException($"{name} takes easy, normal or hard, not '{text}'");
 
     private static string Panel(string name, string text) =>
         Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");
