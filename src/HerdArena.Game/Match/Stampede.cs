@@ -14,6 +14,8 @@ namespace HerdArena.Game.Match;
 /// <item>a contestant that stands still loses a follower a second (the herd wanders off), so hiding at the fence
 /// does not pay;</item>
 /// <item>a contestant two kinds or more below the leader is an underdog: every free animal it gathers brings one more;</item>
+/// <item>an eaten contestant comes back a few seconds later as the first kind with a few followers, away from the
+/// big ones and safe from being eaten for a moment, so nobody sits out most of a match;</item>
 /// <item>rivals get names that differ from each other and from the user's, and a personality each.</item>
 /// </list>
 /// Everything it draws comes from the one seeded random source, after Classic's own draws of the match start.
@@ -38,6 +40,11 @@ public sealed class Stampede : Component
     private readonly List<Player> contestants = new(16);
     private readonly List<Vector3[]> track = new(16);
     private readonly List<SceneObject> onField = new(1000);
+    private readonly List<float> baseSpeeds = new(16);
+    private readonly List<double> comesBackAt = new(16);
+    private readonly List<double> shieldedUntil = new(16);
+    private float userZoom;
+    private float userCanvasScale;
     private double nextWaveAt;
     private int lastGate = -1;
     private int secondsTracked = -1;
@@ -70,10 +77,22 @@ public sealed class Stampede : Component
         contestants.Clear();
         contestants.AddRange(gm.allPlayers);
         track.Clear();
-        foreach (var _ in contestants)
+        baseSpeeds.Clear();
+        comesBackAt.Clear();
+        shieldedUntil.Clear();
+        foreach (var p in contestants)
         {
             track.Add(new Vector3[rules.RestlessSeconds + 1]);
+            // The speed of the first kind: a user who starts bigger (a higher rank) has level-ups in it already.
+            baseSpeeds.Add(p.moveSpeed - p.level * Player.MOVE_SPEED_INCREMENT);
+            comesBackAt.Add(double.NaN);
+            shieldedUntil.Add(double.NegativeInfinity);
         }
+
+        // How the user's camera and labels stood at the first kind, for a user who comes back.
+        int userLevel = gm.player?.level ?? 0;
+        userZoom = (gm.cameraManager?.zoomAmmount ?? 0f) + userLevel * Camera.CameraManager.ZOOM_INCREMENT;
+        userCanvasScale = gm.playerCanvasScale - userLevel * GameManager.CANVAS_SCALE_INCREMENT;
 
         var bots = new List<AIController>(contestants.Count);
         foreach (var p in contestants)
@@ -157,9 +176,104 @@ public sealed class Stampede : Component
             secondsTracked = second;
             TrackStillness(second);
         }
+
+        for (int i = 0; i < contestants.Count; i++)
+        {
+            if (elapsed >= comesBackAt[i])
+            {
+                comesBackAt[i] = double.NaN;
+                ComeBack(i, elapsed);
+            }
+        }
     }
 
-    /// <summary>Free animals come in at one gate (two in the final stampede), never more than fill the field to its cap.</summary>
+    /// <summary>Whether a contestant is still safe from being eaten after coming back.</summary>
+    public bool IsShielded(Player p)
+    {
+        int i = contestants.IndexOf(p);
+        return i >= 0 && Elapsed < shieldedUntil[i];
+    }
+
+    /// <summary>A contestant has just been eaten (if the attack went through): it comes back after a while.</summary>
+    public void Eaten(Player p, Player eater)
+    {
+        int i = contestants.IndexOf(p);
+        if (i < 0 || p.IsAlive())
+        {
+            return;
+        }
+
+        comesBackAt[i] = Elapsed + rules.ComebackSeconds;
+        if (p.isPlayer)
+        {
+            News?.Invoke(StampedeNews.Eaten, eater.name);
+        }
+    }
+
+    private void ComeBack(int i, double elapsed)
+    {
+        var gm = gameManager!;
+        var p = contestants[i];
+        var screens = gm.screenManager;
+        // A user who skipped to the results has given the rest of the match up.
+        if (p.isPlayer && screens?.deadScreen?.GetComponent<UI.ResultsSkip>() is { IsSkipping: true })
+        {
+            return;
+        }
+
+        p.ComeBack(ComebackPoint(p), baseSpeeds[i]);
+        shieldedUntil[i] = elapsed + rules.ShieldSeconds;
+        gm.SpawnAnimalsToPlayer(rules.ComebackFollowers, p, null);
+        if (p.isPlayer)
+        {
+            screens?.ShowDeadScreen(false, "");
+            screens?.ShowLeaderHUD(true);
+            screens?.ShowTimerHUD(true);
+            screens?.ShowKillCountHUD(true);
+            gm.targetManager?.Show();
+            if (gm.cameraManager != null)
+            {
+                gm.cameraManager.player = p.SceneObject;
+                gm.cameraManager.zoomAmmount = userZoom;
+            }
+
+            gm.playerCanvasScale = userCanvasScale;
+            News?.Invoke(StampedeNews.Back, "");
+        }
+        else
+        {
+            gm.targetManager?.Track(p);
+        }
+    }
+
+    /// <summary>A random point clear of every contestant bigger than the first kind, or the last one tried when none is.</summary>
+    private Vector3 ComebackPoint(Player p)
+    {
+        var gm = gameManager!;
+        var point = Vector3.Zero;
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            point = gm.GetRandomPosition();
+            bool clear = true;
+            foreach (var other in contestants)
+            {
+                if (other != p && other.IsAlive() && other.level > 0 && Vector3.Distance(other.SceneObject.Position, point) < rules.ComebackClearance)
+                {
+                    clear = false;
+                    break;
+                }
+            }
+
+            if (clear)
+            {
+                break;
+            }
+        }
+
+        return point;
+    }
+
+    /// <summary>Free animals come in at one gate (two in the final stampede), about as many as the field is short of its target.</summary>
     private void SendWave(int gates)
     {
         var spawner = gameManager!.spawner;
@@ -168,8 +282,8 @@ public sealed class Stampede : Component
             return;
         }
 
-        int room = rules.FreeAnimalCap - CountFree();
-        for (int g = 0; g < gates && room > 0; g++)
+        int wanted = Math.Clamp(rules.FreeAnimalTarget - CountFree(), rules.MinWaveSize, rules.MaxWaveSize);
+        for (int g = 0; g < gates; g++)
         {
             // Never the gate the last wave came through.
             int gate = lastGate < 0 ? Host.Random.Range(0, GateNames.Length) : Host.Random.Range(0, GateNames.Length - 1);
@@ -181,7 +295,7 @@ public sealed class Stampede : Component
             lastGate = gate;
             float angle = gate * MathF.PI * 0.5f;
             var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * rules.GateDistance;
-            int count = Math.Min(rules.WaveSize, room);
+            int count = (wanted + gates - 1) / gates;
             for (int i = 0; i < count; i++)
             {
                 var offset = Host.Random.InsideUnitCircle() * rules.WaveSpread;
@@ -197,7 +311,6 @@ public sealed class Stampede : Component
                 }
             }
 
-            room -= count;
             wavesSent++;
             News?.Invoke(StampedeNews.Wave, GateNames[gate]);
         }

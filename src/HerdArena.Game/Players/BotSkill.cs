@@ -15,11 +15,11 @@ namespace HerdArena.Game.Players;
 /// <param name="HuntReach">The share of its sight within which a hunter goes after a smaller contestant.</param>
 public sealed record BotSkill(int ReplanPasses, float Sight, float Mistake, float ClusterSense, float Awareness, float HuntReach)
 {
-    public static readonly BotSkill Easy = new(ReplanPasses: 15, Sight: 18f, Mistake: 0.35f, ClusterSense: 0f, Awareness: 0.5f, HuntReach: 0.5f);
+    public static readonly BotSkill Easy = new(ReplanPasses: 30, Sight: 11f, Mistake: 0.6f, ClusterSense: 0f, Awareness: 0.35f, HuntReach: 0.2f);
 
-    public static readonly BotSkill Normal = new(ReplanPasses: 6, Sight: 28f, Mistake: 0.12f, ClusterSense: 0.5f, Awareness: 1f, HuntReach: 0.8f);
+    public static readonly BotSkill Normal = new(ReplanPasses: 15, Sight: 17f, Mistake: 0.38f, ClusterSense: 0.05f, Awareness: 0.75f, HuntReach: 0.38f);
 
-    public static readonly BotSkill Hard = new(ReplanPasses: 2, Sight: 40f, Mistake: 0.02f, ClusterSense: 1f, Awareness: 1.4f, HuntReach: 1f);
+    public static readonly BotSkill Hard = new(ReplanPasses: 3, Sight: 40f, Mistake: 0.05f, ClusterSense: 1f, Awareness: 1.4f, HuntReach: 0.9f);
 
     public static BotSkill For(Difficulty difficulty) => difficulty switch
     {
