@@ -1,8 +1,10 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Resources;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game;
 
@@ -20,6 +22,15 @@ public sealed class GameSetup
 
     /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
     public Action<Scene>? BuildCanvas { get; init; }
+
+    /// <summary>The language of this run, whatever the settings say (<c>--language</c>); null for the player's choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>
+    /// The system's language, which a player who never chose one plays in when the game has a table for it; null
+    /// (headless runs and tests) plays in English until a language is chosen.
+    /// </summary>
+    public System.Globalization.CultureInfo? SystemCulture { get; init; }
 }
 
 /// <summary>The game's bootstrap: resources and the game scene on a host.</summary>
@@ -38,6 +49,7 @@ public static class HerdArenaGame
     {
         setup ??= new GameSetup();
         RegisterResources(host.Resources, setup);
+        ChooseLanguage(host, setup);
         host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
         host.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, setup));
     }
@@ -47,6 +59,24 @@ public static class HerdArenaGame
     {
         Install(host, setup);
         return host.LoadSceneNow(GameScene.Name);
+    }
+
+    /// <summary>
+    /// Offers the languages and picks the one to play in: the run's own, else the player's choice, else the
+    /// system's where there is a table for it, else English.
+    /// </summary>
+    private static void ChooseLanguage(GameHost host, GameSetup setup)
+    {
+        GameLanguages.Install(host);
+        var texts = Localizer.Of(host);
+        string chosen = GameSettings.Of(host).Language;
+        foreach (var code in new[] { setup.Language, chosen.Length > 0 ? chosen : null, GameLanguages.ForCulture(setup.SystemCulture) })
+        {
+            if (code != null && texts.Use(code))
+            {
+                return;
+            }
+        }
     }
 
     public static void RegisterResources(ResourceLibrary resources, GameSetup setup)

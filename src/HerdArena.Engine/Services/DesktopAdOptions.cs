@@ -1,7 +1,9 @@
+using HerdArena.Engine.Localization;
+
 namespace HerdArena.Engine.Services;
 
-/// <summary>What a bonus-offer card shows while it plays: a heading, a short text and an icon of the window's.</summary>
-public sealed record OfferTip(string Title, string Text, string Icon);
+/// <summary>What a bonus-offer card shows while it plays: a heading, a short text (both in the string tables) and an icon of the window's.</summary>
+public sealed record OfferTip(TextKey Title, TextKey Text, string Icon);
 
 /// <summary>How the desktop ad network behaves: which placements it knows, what its cards and banner say, and its timing.</summary>
 public sealed class DesktopAdOptions
@@ -12,8 +14,8 @@ public sealed class DesktopAdOptions
     /// <summary>The cards shown in turn, one per offer.</summary>
     public IReadOnlyList<OfferTip> Tips { get; init; } = [];
 
-    /// <summary>The banner's lines, one per display, in turn.</summary>
-    public IReadOnlyList<string> BannerLines { get; init; } = [];
+    /// <summary>The banner's lines (in the string tables), one per display, in turn.</summary>
+    public IReadOnlyList<TextKey> BannerLines { get; init; } = [];
 
     /// <summary>Seconds after start-up before the first offer is available.</summary>
     public double FirstOfferDelay { get; init; } = 3;

@@ -1,10 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.UI;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
@@ -43,6 +44,12 @@ public sealed class TargetIndicator : Component
     public Text? distanceText;
     public Globals? globals;
     public int previousDistance;
+
+    /// <summary>The language the distance shown was written in.</summary>
+    private int distanceLanguage = -1;
+
+    [NotCloned]
+    private Localizer? texts;
 
     /// <summary>The shown HUD cards and the field map, which the indicator keeps clear of.</summary>
     public HudCards? hudCards;
@@ -85,14 +92,16 @@ public sealed class TargetIndicator : Component
             SetIcon(m_iconImage, m_targetIconOffScreen);
             SetIcon(animalIconImage, AnimalIcon());
             int d = (int)player.distanceFromPlayer;
-            if (d != previousDistance)
+            var texts = this.texts ??= Localizer.Of(Host);
+            if (d != previousDistance || texts.Version != distanceLanguage)
             {
                 if (distanceText != null)
                 {
-                    distanceText.Value = Host.Shared<DistanceTexts>().Get(d);
+                    distanceText.Value = Host.Shared<DistanceTexts>().Get(d, texts);
                 }
 
                 previousDistance = d;
+                distanceLanguage = texts.Version;
             }
 
             if (PointTarget)
@@ -216,28 +225,35 @@ public sealed class TargetIndicator : Component
     }
 }
 
-/// <summary>The distance texts made so far, "0m" to "199m" made in advance; others are added as they occur.</summary>
+/// <summary>
+/// The distance texts made so far, "0m" to "199m" made in advance; others are added as they occur. The texts are
+/// those of the language in use: a change of language makes them again in the new one.
+/// </summary>
 public sealed class DistanceTexts
 {
     public const int PREFILLED = 200;
 
     private readonly Dictionary<int, string> texts = new(PREFILLED * 2);
-
-    public DistanceTexts()
-    {
-        for (int d = 0; d < PREFILLED; d++)
-        {
-            texts[d] = Format(d);
-        }
-    }
+    private int madeIn = -1;
 
     public int Count => texts.Count;
 
-    public string Get(int metres)
+    public string Get(int metres, Localizer language)
     {
+        if (language.Version != madeIn)
+        {
+            texts.Clear();
+            for (int d = 0; d < PREFILLED; d++)
+            {
+                texts[d] = Format(d, language);
+            }
+
+            madeIn = language.Version;
+        }
+
         if (!texts.TryGetValue(metres, out var text))
         {
-            texts[metres] = text = Format(metres);
+            texts[metres] = text = Format(metres, language);
         }
 
         return text;
@@ -245,5 +261,5 @@ public sealed class DistanceTexts
 
     public bool Contains(int metres) => texts.ContainsKey(metres);
 
-    private static string Format(int metres) => string.Format(CultureInfo.InvariantCulture, "{0}m", metres);
+    private static string Format(int metres, Localizer language) => language.Format(Strings.Match.Distance, metres);
 }

@@ -16,6 +16,7 @@ public enum GameCommand
     Help = 7,
     QuitGame = 8,
     Skins = 9,
+    PlayAgain = 10,
 }
 
 /// <summary>
@@ -52,6 +53,7 @@ public static class GameCommands
             case GameCommand.Help: screens.OnClickHelp(); break;
             case GameCommand.QuitGame: screens.OnClickQuitGame(); break;
             case GameCommand.Skins: screens.OnClickSkins(); break;
+            case GameCommand.PlayAgain: screens.OnClickPlayAgain(); break;
         }
     }
 }

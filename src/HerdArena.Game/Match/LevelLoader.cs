@@ -1,6 +1,7 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.Match;
 
@@ -21,8 +22,6 @@ public sealed class LevelLoader : Component
     /// <summary>Starts loading when the loading screen starts, unless the scene data turns it off.</summary>
     public bool loadOnStart = true;
 
-    private static readonly string[] CountTexts = MakeCountTexts();
-
     protected override void OnStart()
     {
         if (loadOnStart)
@@ -33,31 +32,27 @@ public sealed class LevelLoader : Component
 
     public void Load() => StartRoutine(LoadRoutine());
 
-    /// <summary>The text for a load progress from 0 to 1.</summary>
-    public static string FormatProgress(float progress) => CountTexts[Math.Clamp((int)(progress * PLAYER_COUNT), 0, PLAYER_COUNT)];
+    /// <summary>The text for a load progress from 0 to 1: "Finding Players...\n(" count "/15)" in English.</summary>
+    public static string FormatProgress(float progress, Localizer texts) =>
+        texts.Format(Strings.Loading.Finding, Math.Clamp((int)(progress * PLAYER_COUNT), 0, PLAYER_COUNT), PLAYER_COUNT);
 
     private IEnumerator<Wait?> LoadRoutine()
     {
         load = Host.LoadSceneInBackground(GAME_SCENE);
+        var texts = Localizer.Of(Host);
+        int shown = -1, shownIn = -1;
         while (!load.IsDone)
         {
-            if (text != null)
+            // Made again only when the count or the language changed.
+            int count = Math.Clamp((int)(load.Progress * PLAYER_COUNT), 0, PLAYER_COUNT);
+            if (text != null && (count != shown || texts.Version != shownIn))
             {
-                text.Value = FormatProgress(load.Progress);
+                text.Value = FormatProgress(load.Progress, texts);
+                shown = count;
+                shownIn = texts.Version;
             }
 
             yield return null;
         }
-    }
-
-    private static string[] MakeCountTexts()
-    {
-        var texts = new string[PLAYER_COUNT + 1];
-        for (int i = 0; i <= PLAYER_COUNT; i++)
-        {
-            texts[i] = "Finding Players...\n(" + i.ToString(CultureInfo.InvariantCulture) + "/" + PLAYER_COUNT.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-
-        return texts;
     }
 }

@@ -25,6 +25,7 @@ public readonly struct GameSettings(SettingsStore store)
     public const string SkinKey = "Skin";
     public const string ModeKey = "Mode";
     public const string DifficultyKey = "Difficulty";
+    public const string LanguageKey = "Language";
     public const string RendererKey = "Renderer";
     public const string AdAppKeyKey = "AdAppKey";
     public const string AdUserIdKey = "AdUserId";
@@ -117,6 +118,13 @@ public readonly struct GameSettings(SettingsStore store)
     {
         get => MatchModes.TryParseDifficulty(store.GetString(DifficultyKey, ""), out var d) ? d : MatchModes.DefaultDifficulty;
         set => store.SetString(DifficultyKey, MatchModes.Key(value));
+    }
+
+    /// <summary>The code of the language the player chose ("de", "pt-BR"); empty until a choice is made.</summary>
+    public string Language
+    {
+        get => store.GetString(LanguageKey, "");
+        set => store.SetString(LanguageKey, value);
     }
 
     /// <summary>

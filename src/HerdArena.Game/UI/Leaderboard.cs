@@ -1,5 +1,6 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
@@ -17,6 +18,14 @@ public sealed class Leaderboard : Component
     public Text? rewardText;
     public GameManager? gameManager;
     public Globals? globals;
+
+    /// <summary>The rank bar's view under the reward (set in the scene data).</summary>
+    public RankOutlookCard? rankOutlook;
+
+    /// <summary>The "×2" beside the reward, shown once the reward is doubled (set in the scene data).</summary>
+    public SceneObject? doubledTag;
+
+    private int shownReward;
 
     /// <summary>The reward for a place (0 for the leader) at the end of a match; a killed contestant gets 1 whatever its place.</summary>
     public static int GetReward(int rank, bool isAlive)
@@ -61,7 +70,7 @@ public sealed class Leaderboard : Component
             }
 
             slot.SetPlace(i + 1);
-            slot.SetName(p.name);
+            slot.SetName(PlayerName.Shown(p.name, Localizer.Of(Host)));
             slot.SetScore(p.GetLevelProgress());
             int reward = GetReward(p.GetRank(), p.IsAlive());
             slot.SetReward(reward);
@@ -76,8 +85,33 @@ public sealed class Leaderboard : Component
                 }
 
                 SaveRewardToGive(reward);
+                shownReward = reward;
             }
         }
+
+        rankOutlook?.Refresh();
+    }
+
+    /// <summary>
+    /// The pending reward was doubled (a bonus offer): the reward counts on to twice itself beside "×2", and the rank
+    /// bar's view takes the doubled total. The board stays up for the player's own choice.
+    /// </summary>
+    public void ShowDoubled()
+    {
+        doubledTag?.SetActive(true);
+        if (rewardText != null)
+        {
+            int doubled = (int)Math.Min(int.MaxValue, shownReward * 2L);
+            rewardText.GetComponent<RewardCountUp>()?.PlayFrom(shownReward, doubled);
+            if (rewardText.GetComponent<RewardCountUp>() == null)
+            {
+                rewardText.Value = doubled.ToString(CultureInfo.InvariantCulture);
+            }
+
+            shownReward = doubled;
+        }
+
+        rankOutlook?.Refresh();
     }
 
     /// <summary>Adds the reward to the pending reward (or stores it when none is pending), kept within its bounds.</summary>

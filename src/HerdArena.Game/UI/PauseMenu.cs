@@ -1,7 +1,8 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -15,11 +16,6 @@ namespace HerdArena.Game.UI;
 [RunWhilePaused]
 public sealed class PauseMenu : Component
 {
-    public const string QUIT_TITLE = "Quit HerdArena?";
-    public const string QUIT_SAVED = "Your progress is saved.";
-    public const string QUIT_MATCH_LOST = "This match is lost; everything else is saved.";
-    public const string GIVE_UP_TITLE = "Give up this match?";
-
     public SceneObject? pauseButton;
     public SceneObject? overlay;
     public SceneObject? help;
@@ -93,11 +89,10 @@ public sealed class PauseMenu : Component
         }
 
         int reward = Leaderboard.GetReward(gameManager!.player?.GetRank() ?? 0, isAlive: false);
-        string points = reward.ToString(CultureInfo.InvariantCulture) + (reward == 1 ? " rank point" : " rank points");
-        confirm.Ask(GIVE_UP_TITLE, "You count as defeated and get " + points + ".", "GIVE UP", QuitToHome);
+        confirm.Ask(Strings.Pause.GiveUpTitle, LocalString.Counted(Strings.Pause.GiveUp, reward), Strings.Pause.GiveUpConfirm, QuitToHome);
     }
 
-    public void AskQuitGame() => confirm?.Ask(QUIT_TITLE, MatchRunning ? QUIT_MATCH_LOST : QUIT_SAVED, "QUIT", QuitGame);
+    public void AskQuitGame() => confirm?.Ask(Strings.Pause.QuitTitle, MatchRunning ? Strings.Pause.QuitMatchLost : Strings.Pause.QuitSaved, Strings.Pause.QuitConfirm, QuitGame);
 
     /// <summary>
     /// Gives the running match up: the user's reward is a defeated contestant's (the same at every place), added to

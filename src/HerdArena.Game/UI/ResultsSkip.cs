@@ -1,6 +1,8 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -12,8 +14,6 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ResultsSkip : Component
 {
-    public const string SKIP_TEXT = "SKIP TO RESULTS";
-    public const string SKIPPING_TEXT = "SKIPPING...  ";
 
     public Button? button;
     public Text? caption;
@@ -37,7 +37,7 @@ public sealed class ResultsSkip : Component
 
         if (caption != null)
         {
-            caption.Value = SKIP_TEXT;
+            caption.Source = Strings.Dead.Skip;
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class ResultsSkip : Component
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            caption.Value = SKIPPING_TEXT + Match.Timer.Format(left);
+            caption.Source = LocalString.Of(Strings.Dead.Skipping, Match.Timer.Format(left));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
@@ -44,8 +45,6 @@ internal sealed class GameView : IDisposable
     public int LastInstances => scene.LastInstanceCount;
 
     public int LastVertices => scene.LastVertexCount;
-
-    public string? FontPath => fonts.FontPath;
 
     /// <summary>The window's fonts, for what it draws over the game.</summary>
     public FontLibrary Fonts => fonts;
@@ -98,10 +97,10 @@ internal sealed class GameView : IDisposable
 
         if (host.Services.AdNetwork is DesktopAdNetwork offers)
         {
-            offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
+            offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose, Localizer.Of(host));
         }
 
-        Notice.Draw(w, h, remind: GameManager.Instance is not { gameOver: true });
+        Notice.Draw(w, h, Localizer.Of(host), remind: GameManager.Instance is not { gameOver: true });
     }
 
     private static FrameCamera FindCamera(Scene active, float aspect)

@@ -104,6 +104,7 @@ public static class WindowApp
         }
 
         settings.Renderer = GpuInfo.RendererName();
+        WindowIcon.Apply();
         launch?.Mark("window");
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
@@ -154,9 +155,8 @@ public static class WindowApp
 
     private static bool OpenWindow(bool smoothEdges)
     {
-        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowedWidth, windowedHeight, Title);
-        return Raylib.IsWindowReady();
+        var flags = smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
+        return WindowOpening.Open(windowedWidth, windowedHeight, Title, flags, NoDisplay);
     }
 
     private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, LaunchTimer? launch, ref int fps)

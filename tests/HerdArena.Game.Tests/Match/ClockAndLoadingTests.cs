@@ -1,7 +1,10 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Testing;
 using MatchTimer = HerdArena.Game.Match.Timer;
 
 namespace HerdArena.Game.Tests.Match;
@@ -39,7 +42,14 @@ public class LevelLoaderTests
     [InlineData(0.99f, 14)]
     [InlineData(1f, 15)]
     public void The_loading_text_counts_the_progress_scaled_to_fifteen(float progress, int count) =>
-        Assert.Equal("Finding Players...\n(" + count + "/15)", LevelLoader.FormatProgress(progress));
+        Assert.Equal("Finding Players...\n(" + count + "/15)", LevelLoader.FormatProgress(progress, English()));
+
+    private static Localizer English()
+    {
+        var texts = new Localizer();
+        GameLanguages.AddTo(texts);
+        return texts;
+    }
 
     [Fact]
     public void The_loading_screen_loads_the_game_scene_in_the_background_showing_the_progress()
@@ -50,7 +60,7 @@ public class LevelLoaderTests
         host.RegisterScene(LevelLoader.GAME_SCENE, scene =>
         {
             scene.BuildProgress = 0.5f;
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(Waiting.Generous);
             scene.CreateObject("Built");
         });
         host.LoadSceneNow(LoadingScene.NAME);
@@ -58,22 +68,10 @@ public class LevelLoaderTests
         Assert.Equal("Finding Players...\n(0/15)", status.Value);
 
         // The build runs on a worker: give a busy machine plenty of time to schedule it (this bounds the wait only).
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (status.Value != "Finding Players...\n(7/15)" && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
+        Waiting.Until(() => status.Value == "Finding Players...\n(7/15)", host.RunFrame);
         Assert.Equal("Finding Players...\n(7/15)", status.Value);
         release.Set();
-        waited.Restart();
-        while (host.ActiveScene!.Name != LevelLoader.GAME_SCENE && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
+        Waiting.Until(() => host.ActiveScene!.Name == LevelLoader.GAME_SCENE, host.RunFrame);
         Assert.Equal(LevelLoader.GAME_SCENE, host.ActiveScene!.Name);
     }
 }

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Physics;
 using HerdArena.Engine.Rendering;
@@ -126,13 +127,14 @@ public class GameSceneTests
         });
         host.LoadSceneNow("Probe");
 
-        Assert.Equal("Finding Players...\n(0/15)", LevelLoader.FormatProgress(steps[0].Progress));
-        Assert.Equal("Finding Players...\n(15/15)", LevelLoader.FormatProgress(steps[^1].Progress));
+        var texts = Localizer.Of(host);
+        Assert.Equal("Finding Players...\n(0/15)", LevelLoader.FormatProgress(steps[0].Progress, texts));
+        Assert.Equal("Finding Players...\n(15/15)", LevelLoader.FormatProgress(steps[^1].Progress, texts));
         Assert.All(steps.Zip(steps.Skip(1)), p => Assert.True(p.Second.Progress > p.First.Progress, "every step shows more done"));
         // Each contestant made moves the count on, and the copying of the animal pool moves it on further.
         Assert.Equal(Enumerable.Range(0, 16), steps.Take(16).Select(s => s.Made));
         Assert.True(steps.Count(s => s.Made == 15) >= 10, "the pool is copied in steps of its own");
-        Assert.NotEqual(LevelLoader.FormatProgress(steps[15].Progress), LevelLoader.FormatProgress(steps[^2].Progress));
+        Assert.NotEqual(LevelLoader.FormatProgress(steps[15].Progress, texts), LevelLoader.FormatProgress(steps[^2].Progress, texts));
     }
 
     [Fact]
@@ -145,17 +147,8 @@ public class GameSceneTests
         var status = loader.text!;
         host.RunFrame();
         // The build runs on a worker; near its end the count stands at its last step before the switch.
-        var wait = System.Diagnostics.Stopwatch.StartNew();
-        while (loader.load!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Thread.Sleep(1);
-        }
-
-        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
+        Waiting.Until(() => loader.load!.Progress >= 0.99f);
+        Waiting.Until(() => host.ActiveScene!.Name == GameScene.Name, host.RunFrame);
 
         Assert.Equal("Finding Players...\n(14/15)", status.Value);
         Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
@@ -168,12 +161,7 @@ public class GameSceneTests
         HerdArenaGame.Install(host);
         host.LoadSceneNow(HerdArenaGame.FirstScene);
         // The build runs on a worker: on a busy machine it may take seconds, so the wait is by the clock.
-        var wait = System.Diagnostics.Stopwatch.StartNew();
-        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
+        Waiting.Until(() => host.ActiveScene!.Name == GameScene.Name, host.RunFrame);
 
         Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
         host.RunFrame();

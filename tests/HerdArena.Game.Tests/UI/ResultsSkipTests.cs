@@ -37,7 +37,7 @@ public class ResultsSkipTests
         Assert.True(w.Host.FastForward);
         Assert.False(skip.button!.Interactable);
         w.Frames(1);
-        Assert.StartsWith(ResultsSkip.SKIPPING_TEXT, skip.caption!.Value, StringComparison.Ordinal);
+        Assert.StartsWith("SKIPPING...  ", skip.caption!.Value, StringComparison.Ordinal);
 
         while (!w.Gm.gameOver)
         {

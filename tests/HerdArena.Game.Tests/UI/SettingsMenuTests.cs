@@ -137,7 +137,7 @@ public class SettingsMenuTests
         Open(f);
         f.Tap(Widget(f, "Reset Button"));
         var question = f.Screens.pauseMenu!.confirm!;
-        Assert.Equal(SettingsMenu.RESET_TITLE, question.title!.Value);
+        Assert.Equal("Reset progress?", question.title!.Value);
         Assert.Equal(7, f.Store.GetInt(ProgressKeys.RewardToGive)); // nothing is cleared before the answer
         f.Tap(ScreensFixture.Find(question.SceneObject, "Confirm Button"));
         f.Refresh();
