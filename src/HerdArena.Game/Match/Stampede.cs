@@ -64,6 +64,7 @@ public sealed class Stampede : Component
             s.rules = rules;
         });
         stampede.Deal();
+        gameManager.screenManager?.stampedeNotice?.Attach(stampede);
         return stampede;
     }
 

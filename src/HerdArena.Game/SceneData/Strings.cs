@@ -44,6 +44,34 @@ public static class Strings
         public static readonly TextKey Best = new("home.best");
     }
 
+    /// <summary>The home screen's choice of mode and difficulty, and what a Stampede tells the user during a match.</summary>
+    public static class Modes
+    {
+        public static readonly TextKey Caption = new("mode.caption");
+        public static readonly TextKey Classic = new("mode.classic");
+        public static readonly TextKey Stampede = new("mode.stampede");
+        public static readonly TextKey ClassicBlurb = new("mode.classic.blurb");
+        public static readonly TextKey StampedeBlurb = new("mode.stampede.blurb");
+        public static readonly TextKey Easy = new("difficulty.easy");
+        public static readonly TextKey Normal = new("difficulty.normal");
+        public static readonly TextKey Hard = new("difficulty.hard");
+
+        /// <summary>"A herd pours in from the {0}!", with one of <see cref="Gates"/>.</summary>
+        public static readonly TextKey Wave = new("stampede.wave");
+
+        /// <summary>The gates by compass point, in the order of the Stampede's gates: north, east, south, west.</summary>
+        public static readonly TextKey[] Gates = [new("stampede.gate.north"), new("stampede.gate.east"), new("stampede.gate.south"), new("stampede.gate.west")];
+
+        public static readonly TextKey FinalStampede = new("stampede.final");
+        public static readonly TextKey Restless = new("stampede.restless");
+        public static readonly TextKey Underdog = new("stampede.underdog");
+        public static readonly TextKey Eaten = new("stampede.eaten");
+        public static readonly TextKey Back = new("stampede.back");
+
+        /// <summary>How a recording names its rules: "Classic", or "Stampede, hard".</summary>
+        public static readonly TextKey WithDifficulty = new("mode.withDifficulty");
+    }
+
     public static class RankUp
     {
         public static readonly TextKey Title = new("rankUp.title");
