@@ -12,7 +12,7 @@ public static class RivalNames
     /// <summary>
     /// Deals <paramref name="count"/> distinct names from <paramref name="lines"/>, skipping blank lines, repeats and
     /// any that matches <paramref name="userName"/> (ignoring case, as a reader would). When the list runs short the
-    /// rest are numbered copies ("Name 2"), still distinct.
+    /// rest are numbered ("Rival 1", "Rival 2"), still distinct.
     /// </summary>
     public static string[] Deal(IReadOnlyList<string> lines, int count, string userName, GameRandom random)
     {
@@ -51,7 +51,7 @@ public static class RivalNames
 
     private static string Numbered(string name, HashSet<string> taken)
     {
-        for (int n = 2; ; n++)
+        for (int n = 1; ; n++)
         {
             string candidate = name + " " + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (!taken.Contains(candidate))

@@ -10,7 +10,7 @@ namespace HerdArena.Game.Players;
 /// </summary>
 public static class BotBrain
 {
-    /// <summary>How far from a flight's start its point lies, and how close to the fence a flight starts bending inward.</summary>
+    /// <summary>How far from a flight's start its point lies, and how far from the middle a flight starts turning along the fence.</summary>
     public const float FleeDistance = 12f;
 
     public const float FenceBend = 30f;
@@ -238,20 +238,31 @@ public static class BotBrain
         return best;
     }
 
-    /// <summary>A point straight away from the threat, bent toward the middle near the fence so a flight does not end pinned against it.</summary>
+    /// <summary>
+    /// A point away from the threat. Near the fence a flight that would run into it slides along it instead (the
+    /// nearer the fence, the more), so a fleeing rival is not pinned against the fence by its pursuer.
+    /// </summary>
     public static Vector3 FleePoint(Vector3 here, Vector3 threat, float fieldRadius)
     {
         var away = here - threat;
         away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitX;
         float fromMiddle = here.Length();
-        if (fromMiddle > FenceBend && fromMiddle > 1e-3f)
+        float limit = fieldRadius * 0.9f;
+        if (fromMiddle > FenceBend)
         {
-            var inward = -here / fromMiddle;
-            away = Vector3.Normalize(away + inward * ((fromMiddle - FenceBend) / Math.Max(1f, fieldRadius - FenceBend)) * 2f);
+            var outwardAxis = here / fromMiddle;
+            float outward = Vector3.Dot(away, outwardAxis);
+            if (outward > 0f)
+            {
+                var along = away - outwardAxis * outward;
+                // Straight at the fence: round it either way; this one turns left.
+                along = along.LengthSquared() > 1e-4f ? Vector3.Normalize(along) : new Vector3(-outwardAxis.Z, 0f, outwardAxis.X);
+                float t = Math.Clamp((fromMiddle - FenceBend) / Math.Max(1f, limit - FenceBend), 0f, 1f);
+                away = Vector3.Normalize(Vector3.Lerp(away, along, t));
+            }
         }
 
         var point = here + away * FleeDistance;
-        float limit = fieldRadius * 0.9f;
         return point.Length() > limit ? Vector3.Normalize(point) * limit : point;
     }
 
