@@ -84,6 +84,12 @@ public sealed class Recording
             meta.String(f.Message);
         }
 
+        // Last, and only when there are any, so that recordings made before the game named its rules read as before.
+        if (Summary is { Rules.Length: > 0 } named)
+        {
+            meta.String(named.Rules);
+        }
+
         w.Block(meta.Written);
         var start = new ByteWriter(2048);
         Start.Write(start);
@@ -162,6 +168,11 @@ public sealed class Recording
             }
 
             ReplayFailure? failure = meta.Bool() ? new ReplayFailure(meta.VarInt(), meta.String()) : null;
+            if (summary != null && meta.Remaining > 0)
+            {
+                summary = summary with { Rules = meta.String() };
+            }
+
             var startBlock = r.Block();
             var start = SessionSnapshot.Read(startBlock);
             byte[] tape = r.BlockBytes();

@@ -1,3 +1,6 @@
+using HerdArena.Engine.Localization;
+using HerdArena.Game.SceneData;
+
 namespace HerdArena.Game.Match;
 
 /// <summary>
@@ -74,14 +77,41 @@ public static class MatchModes
         _ => "Normal",
     };
 
-    /// <summary>A line under the mode's button saying what it is.</summary>
-    public static string Blurb(GameMode mode) => mode switch
-    {
-        GameMode.Stampede => "Herds pour in through the fence. Keep moving!",
-        _ => "The field as it is: grab what you can before it runs dry.",
-    };
+    /// <summary>How a recording names a match's rules: "classic", or "stampede:hard" (Classic has no difficulty).</summary>
+    public static string RulesName(GameMode mode, Difficulty difficulty) =>
+        mode == GameMode.Classic ? Key(mode) : Key(mode) + ":" + Key(difficulty);
 
-    /// <summary>"Classic", or "Stampede, hard": how a match's rules are named in a list.</summary>
-    public static string Describe(GameMode mode, Difficulty difficulty) =>
-        mode == GameMode.Classic ? Title(mode) : Title(mode) + ", " + Title(difficulty).ToLowerInvariant();
+    /// <summary>Reads <see cref="RulesName"/> back; false for an empty or unknown name (a recording made before there were modes).</summary>
+    public static bool TryParseRules(string? name, out GameMode mode, out Difficulty difficulty)
+    {
+        difficulty = DefaultDifficulty;
+        if (string.IsNullOrEmpty(name))
+        {
+            mode = DefaultMode;
+            return false;
+        }
+
+        int colon = name.IndexOf(':');
+        return TryParseMode(colon < 0 ? name : name[..colon], out mode) && (colon < 0 || TryParseDifficulty(name[(colon + 1)..], out difficulty));
+    }
+
+    /// <summary>What a player reads for a match's rules: "Classic", or "Stampede, hard"; null for rules it cannot name.</summary>
+    public static LocalString? Named(string? rulesName)
+    {
+        if (!TryParseRules(rulesName, out var mode, out var difficulty))
+        {
+            return null;
+        }
+
+        return mode == GameMode.Classic
+            ? LocalString.Of(Strings.Modes.Classic)
+            : LocalString.Of(Strings.Modes.WithDifficulty, Strings.Modes.Stampede, DifficultyText(difficulty));
+    }
+
+    private static TextKey DifficultyText(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => Strings.Modes.Easy,
+        Difficulty.Hard => Strings.Modes.Hard,
+        _ => Strings.Modes.Normal,
+    };
 }

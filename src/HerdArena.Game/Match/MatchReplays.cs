@@ -101,6 +101,9 @@ public static class MatchReplays
             user?.GetLevelProgress() ?? 0,
             user?.GetKillCount() ?? 0,
             user?.name ?? "",
-            board);
+            board)
+        {
+            Rules = MatchModes.RulesName(gm.mode, gm.difficulty),
+        };
     }
 }

@@ -245,6 +245,9 @@ public static class Strings
         public static readonly TextKey PlaceOf = new("replays.placeOf");
         public static readonly TextKey Score = new("replays.score");
 
+        /// <summary>A kept match's score and the rules it was played by: "Score 123  ·  Stampede, hard".</summary>
+        public static readonly TextKey ScoreWithRules = new("replays.scoreWithRules");
+
         /// <summary>A place as an ordinal ("1st"), by the language's ordinal forms.</summary>
         public static readonly TextKey Ordinal = new("place");
     }
@@ -302,6 +305,9 @@ public static class Strings
         public static readonly TextKey WatchAgain = new("replay.watchAgain");
         public static readonly TextKey End = new("replay.end");
         public static readonly TextKey Summary = new("replay.summary");
+
+        /// <summary>The summary and the rules the match was played by: "{summary}  ·  Stampede, hard".</summary>
+        public static readonly TextKey WithRules = new("replay.withRules");
         public static readonly TextKey Failure = new("replay.failure");
         public static readonly TextKey CannotPlay = new("replay.cannotPlay");
         public static readonly TextKey PlayedDifferently = new("replay.playedDifferently");
