@@ -130,7 +130,7 @@ public static class HeadlessCommand
 
     private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)
     {
-        var run = new FuzzRun(options.Seed, store) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
+        var run = new FuzzRun(options.Seed, store, mode: options.HeadlessMode, difficulty: options.HeadlessDifficulty) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
         var failure = run.Play(options.FuzzFrames);
         output.WriteLine(run.Summary(options.FuzzFrames, failure));
         if (run.Thrown != null)

@@ -104,11 +104,13 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
+          HerdArena [--autoplay] [--mute] [--mode M] [--difficulty D] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
-                               [--no-timings]
+                               [--no-timings] [--mode M] [--difficulty D]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
-          HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
+                               [--mode M] [--difficulty D]
+          HerdArena --headless --series K --matches N [--jobs J] [--seed S] --report [--mode M] [--difficulty D]
+          HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR] [--mode M] [--difficulty D]
           HerdArena --replay FILE [--mute] [--size WxH] [--data-dir DIR] [--screenshot FILE --at SECONDS]
           HerdArena --headless --replay FILE [--verify] [--json]
           HerdArena --bench-sound
@@ -132,6 +134,9 @@ public sealed class LaunchOptions
           --json                one JSON object per match instead of a table
           --home-seconds H      seconds on the home screen before Start is pressed (default 3)
           --idle-player         the user's animal does not move (no autopilot)
+          --report              the balance report: for Classic and the Stampede at each difficulty (or the
+                                --mode and --difficulty named), K series of N matches with the autopilot and
+                                again with an idle user, summed up in one table and the distributions behind it
           --soak                leave the matches by Continue and Home in turn and end with a report of the
                                 managed heap after match 10 and at the end (it fails if the heap grew by 10 %)
           --fuzz FRAMES         play FRAMES frames with a restless random player and a misbehaving ad network,
@@ -150,6 +155,9 @@ public sealed class LaunchOptions
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
           --no-offers           no bonus offers and no banner for this run (the setting is not changed)
+          --mode M              classic or stampede for every match of this run, whatever the home screen says;
+                                headless runs, the fuzz and --bench-frames play classic unless told otherwise
+          --difficulty D        how well a Stampede's rivals play: easy, normal or hard (headless default normal)
           --version             print the game's name and version
           --help                this text
         """;

@@ -9,8 +9,11 @@ namespace HerdArena.Game.Match;
 /// </summary>
 public static class MatchModes
 {
-    /// <summary>The mode a player gets before choosing one.</summary>
-    public const GameMode DefaultMode = GameMode.Classic;
+    /// <summary>
+    /// The mode a player gets before choosing one on the home screen: the Stampede, since the balance report showed it
+    /// meets its goals (docs/balance.md). Headless runs, tests and benchmarks play Classic unless told otherwise.
+    /// </summary>
+    public const GameMode DefaultMode = GameMode.Stampede;
 
     public const Difficulty DefaultDifficulty = Difficulty.Normal;
 

@@ -10,7 +10,7 @@ public class ModePickerTests
     [Fact]
     public void Tapping_picks_the_mode_and_difficulty_the_next_match_is_played_in()
     {
-        var f = ScreensFixture.Start();
+        var f = ScreensFixture.Start(playersChoice: true);
         var home = f.Screens.homeScreen!;
         var picker = ScreensFixture.Find(home, "Mode Picker").GetComponent<ModePicker>()!;
         var row = picker.difficultyRow!;
