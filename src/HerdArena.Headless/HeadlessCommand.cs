@@ -26,7 +26,7 @@ public static class HeadlessCommand
     /// </summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable = null)
     {
-        if (options.Report && options.SeriesMember == null)
+        if (options.Report && options.SeriesMember == null && !options.SeriesWorker)
         {
             return BalanceRun.Run(options, output, executable);
         }
@@ -34,6 +34,12 @@ public static class HeadlessCommand
         if (options.Series > 0)
         {
             return SeriesRun.Run(options, output, executable);
+        }
+
+        if (options.SeriesWorker)
+        {
+            // Series of a batch, handed over one at a time by the process that runs the batch.
+            return SeriesRun.Work(options, Console.In, output);
         }
 
         if (options.SeriesMember is { } member)

@@ -40,6 +40,12 @@ public sealed class LaunchOptions
     /// <summary>The one series of a batch this process plays (as a child of a <c>--series</c> run), or null.</summary>
     public int? SeriesMember { get; private set; }
 
+    /// <summary>
+    /// This process plays series of a batch for the process running it: their numbers come on the standard input, and
+    /// their summaries go out framed on the standard output (see <see cref="SeriesRun.Work"/>).
+    /// </summary>
+    public bool SeriesWorker { get; private set; }
+
     /// <summary>Most series played at once; defaults to one per processor.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
 
@@ -83,6 +89,9 @@ public sealed class LaunchOptions
     /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
     public bool NoOffers { get; private set; }
 
+    /// <summary>The language of this run (one of the game's codes, as it writes them), or null for the player's choice.</summary>
+    public string? Language { get; private set; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -104,7 +113,7 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--mute] [--mode M] [--difficulty D] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
+          HerdArena [--autoplay] [--mute] [--mode M] [--difficulty D] [--seed S] [--data-dir DIR] [--no-offers] [--language CODE] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
                                [--no-timings] [--mode M] [--difficulty D]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
@@ -145,7 +154,9 @@ public sealed class LaunchOptions
                                 its own progress kept in memory; output comes in series order
           --jobs J              play up to J series at once (default: one per processor), each in a process of
                                 its own; the output is the same whatever J is
-          --series-member I     play only series I of such a batch (what each of those processes runs)
+          --series-member I     play only series I of such a batch
+          --series-worker       play the series of a batch whose numbers come on the standard input, one a line
+                                (what each of the batch's processes runs)
           --replay FILE         play a recording again and print how its match ended (or where its failure came)
           --verify              with --replay: compare the replay with the recording; exit 0 when they are the
                                 same, 1 with the first second where they differ, 2 when the file cannot be played
@@ -158,6 +169,8 @@ public sealed class LaunchOptions
           --mode M              classic or stampede for every match of this run, whatever the home screen says;
                                 headless runs, the fuzz and --bench-frames play classic unless told otherwise
           --difficulty D        how well a Stampede's rivals play: easy, normal or hard (headless default normal)
+          --language CODE       the game's language for this run (the setting is not changed): en, de, fr, es,
+                                pt-BR, it, ru, pl, tr, ja, zh-Hans or ko
           --version             print the game's name and version
           --help                this text
         """;
@@ -198,9 +211,11 @@ public sealed class LaunchOptions
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
+                    case "--series-worker": o.SeriesWorker = true; break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--report": o.Report = true; break;
                     case "--no-offers": o.NoOffers = true; break;
+                    case "--language": o.Language = LanguageCode(arg, Value()); break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
                     case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;
@@ -255,12 +270,17 @@ public sealed class LaunchOptions
             return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir");
         }
 
+        if (o.SeriesWorker && (!o.Headless || o.Series > 0 || o.SeriesMember != null || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
+        {
+            return (null, "--series-worker plays series of a --series batch: only with --headless, without --series, --series-member, --soak, --fuzz, --replay or --data-dir");
+        }
+
         if (o.SeriesMember is { } member && o.Seed > ulong.MaxValue - (ulong)member)
         {
             return (null, "--seed: value out of range for that series");
         }
 
-        if (o.Report && (!o.Headless || (o.Series == 0 && o.SeriesMember == null) || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
+        if (o.Report && (!o.Headless || (o.Series == 0 && o.SeriesMember == null && !o.SeriesWorker) || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
         {
             return (null, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir");
         }
@@ -295,6 +315,10 @@ public sealed class LaunchOptions
 
     private static Difficulty DifficultyValue(string name, string text) =>
         MatchModes.TryParseDifficulty(text, out var d) ? d : throw new FormatException($"{name} takes easy, normal or hard, not '{text}'");
+
+    private static string LanguageCode(string name, string text) =>
+        Array.Find(HerdArena.Game.SceneData.GameLanguages.All, l => l.Code.Equals(text, StringComparison.OrdinalIgnoreCase))?.Code
+            ?? throw new FormatException($"{name} takes one of {string.Join(", ", HerdArena.Game.SceneData.GameLanguages.All.Select(l => l.Code))}, not '{text}'");
 
     private static string Panel(string name, string text) =>
         Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");

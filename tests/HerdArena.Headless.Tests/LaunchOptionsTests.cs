@@ -33,6 +33,35 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("de", "de")]
+    [InlineData("PT-br", "pt-BR")]
+    [InlineData("zh-hans", "zh-Hans")]
+    public void A_language_is_chosen_for_the_run_by_its_code_in_any_letter_case(string given, string code) =>
+        Assert.Equal(code, LaunchOptions.Parse(["--language", given]).Options!.Language);
+
+    [Theory]
+    [InlineData("xx")]
+    [InlineData("pt")]
+    [InlineData("zh")]
+    public void A_language_the_game_does_not_speak_is_refused_with_the_codes_it_does(string given)
+    {
+        var (o, error) = LaunchOptions.Parse(["--language", given]);
+        Assert.Null(o);
+        Assert.Contains("en, de, fr, es, pt-BR, it, ru, pl, tr, ja, zh-Hans, ko", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_help_lists_every_language_code()
+    {
+        foreach (var language in HerdArena.Game.SceneData.GameLanguages.All)
+        {
+            Assert.Matches($@"[\s,]{System.Text.RegularExpressions.Regex.Escape(language.Code)}[\s,]", LaunchOptions.Usage);
+        }
+
+        Assert.Null(LaunchOptions.Parse([]).Options!.Language);
+    }
+
+    [Theory]
     [InlineData(new[] { "--mute" }, true, false)]
     [InlineData(new[] { "--autoplay", "--mute" }, true, false)]
     [InlineData(new[] { "--bench-sound" }, false, true)]
@@ -90,6 +119,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--series-member", "-1" }, "--series-member takes a whole number of at least 0, not '-1'")]
     [InlineData(new[] { "--series-member", "0" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series-member", "1", "--replay", "r.rec" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series-worker", "--series", "3" }, "--series-worker plays series of a --series batch: only with --headless, without --series, --series-member, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series", "2", "--series-member", "1" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series-member", "3", "--seed", "18446744073709551614" }, "--seed: value out of range for that series")]
     [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]

@@ -52,6 +52,8 @@ internal static class GameBoot
             // Classic unless told otherwise, so that its figures compare from build to build.
             Mode = options.Mode ?? (bench ? GameMode.Classic : null),
             Difficulty = options.Difficulty,
+            Language = options.Language,
+            SystemCulture = System.Globalization.CultureInfo.CurrentUICulture,
         };
         HerdArenaGame.Install(host, setup);
         MatchReplays.Record(host, setup, replays);
