@@ -56,11 +56,8 @@ public static class Strings
         public static readonly TextKey Normal = new("difficulty.normal");
         public static readonly TextKey Hard = new("difficulty.hard");
 
-        /// <summary>"A herd pours in from the {0}!", with one of <see cref="Gates"/>.</summary>
-        public static readonly TextKey Wave = new("stampede.wave");
-
-        /// <summary>The gates by compass point, in the order of the Stampede's gates: north, east, south, west.</summary>
-        public static readonly TextKey[] Gates = [new("stampede.gate.north"), new("stampede.gate.east"), new("stampede.gate.south"), new("stampede.gate.west")];
+        /// <summary>"A herd pours in from the north!", one sentence per gate in the order of the Stampede's gates: north, east, south, west.</summary>
+        public static readonly TextKey[] Waves = [new("stampede.wave.north"), new("stampede.wave.east"), new("stampede.wave.south"), new("stampede.wave.west")];
 
         public static readonly TextKey FinalStampede = new("stampede.final");
         public static readonly TextKey Restless = new("stampede.restless");

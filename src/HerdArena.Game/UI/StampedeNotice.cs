@@ -59,7 +59,7 @@ public sealed class StampedeNotice : Component
     /// <summary>What the card says for a piece of news.</summary>
     public static LocalString Line(StampedeNews news, string detail) => news switch
     {
-        StampedeNews.Wave => LocalString.Of(Strings.Modes.Wave, Strings.Modes.Gates[Math.Max(0, Array.IndexOf(Stampede.GateNames, detail))]),
+        StampedeNews.Wave => Strings.Modes.Waves[Math.Max(0, Array.IndexOf(Stampede.GateNames, detail))],
         StampedeNews.FinalStampede => Strings.Modes.FinalStampede,
         StampedeNews.Restless => Strings.Modes.Restless,
         StampedeNews.Underdog => Strings.Modes.Underdog,

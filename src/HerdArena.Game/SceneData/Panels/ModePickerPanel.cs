@@ -39,6 +39,7 @@ internal static class ModePickerPanel
             var mode = MatchModes.Modes[i];
             var b = Button(scene, card.SceneObject, MatchModes.Title(mode) + " Button", Place.TopLeft.WithPivot(0f, 1f), new Vector2(12f + i * 142f, -34f), new Vector2(134f, 48f), Theme.Off, modeCaptions[i], () => picker.Choose(mode), Theme.BodySize);
             picker.modeButtons[i] = b.SceneObject.GetComponent<Image>()!;
+            FitCaption(b);
         }
 
         var row = Rect(scene, card.SceneObject, "Difficulty Row", Place.TopLeft.WithPivot(0f, 1f), new Vector2(12f, -92f), new Vector2(276f, 40f));
@@ -49,11 +50,20 @@ internal static class ModePickerPanel
             var difficulty = MatchModes.Difficulties[i];
             var b = Button(scene, row, MatchModes.Title(difficulty) + " Button", Place.TopLeft.WithPivot(0f, 1f), new Vector2(i * 94f, 0f), new Vector2(88f, 40f), Theme.Off, difficultyCaptions[i], () => picker.Choose(difficulty), Theme.SmallSize);
             picker.difficultyButtons[i] = b.SceneObject.GetComponent<Image>()!;
+            FitCaption(b);
         }
 
         picker.difficultyRow = row;
         picker.blurb = Label(scene, card.SceneObject, "Mode Blurb", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 6f), new Vector2(Width - 28f, 42f), "", Theme.SmallSize * 0.85f, Theme.Text, HorizontalAlignment.Left, shadow: false);
         picker.blurb.Wrap = true;
         return picker;
+    }
+
+    // Captions are short in English and longer in some languages ("Нормально"): drawn smaller where they must be.
+    private static void FitCaption(Button button)
+    {
+        var caption = button.SceneObject.GetChild(0).GetComponent<Text>()!;
+        caption.FitsName();
+        caption.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-10f, 0f);
     }
 }
