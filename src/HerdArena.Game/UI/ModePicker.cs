@@ -31,6 +31,10 @@ public sealed class ModePicker : Component
     public Color chosenColor = Color.White;
     public Color otherColor = Color.Black;
 
+    /// <summary>The captions' inks on the two colours, each standing out from its own (set in the scene data).</summary>
+    public Color chosenInk = Color.Black;
+    public Color otherInk = Color.White;
+
     private Action<string>? onSettingChanged;
 
     private GameSettings Settings => GameSettings.Of(Host);
@@ -70,6 +74,15 @@ public sealed class ModePicker : Component
         Refresh();
     }
 
+    private void Light(Image button, bool chosen)
+    {
+        button.Color = chosen ? chosenColor : otherColor;
+        if (button.SceneObject.ChildCount > 0 && button.SceneObject.GetChild(0).GetComponent<Text>() is { } caption)
+        {
+            caption.Color = chosen ? chosenInk : otherInk;
+        }
+    }
+
     /// <summary>Lights the stored choices.</summary>
     public void Refresh()
     {
@@ -77,12 +90,12 @@ public sealed class ModePicker : Component
         var difficulty = Settings.Difficulty;
         for (int i = 0; i < modeButtons.Length; i++)
         {
-            modeButtons[i].Color = MatchModes.Modes[i] == mode ? chosenColor : otherColor;
+            Light(modeButtons[i], MatchModes.Modes[i] == mode);
         }
 
         for (int i = 0; i < difficultyButtons.Length; i++)
         {
-            difficultyButtons[i].Color = MatchModes.Difficulties[i] == difficulty ? chosenColor : otherColor;
+            Light(difficultyButtons[i], MatchModes.Difficulties[i] == difficulty);
         }
 
         bool stampede = mode == GameMode.Stampede;

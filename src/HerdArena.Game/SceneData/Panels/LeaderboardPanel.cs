@@ -79,9 +79,9 @@ internal static class LeaderboardPanel
     private static void BuildReward(Scene scene, SceneObject panel, Leaderboard board)
     {
         var card = Card(scene, panel, "Reward", Place.Center, new Vector2(ColumnX, 280f), new Vector2(ColumnWidth, 90f));
-        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 60f), Strings.Results.YourReward, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
-        Icon(scene, card.SceneObject, "Star", Place.Center, new Vector2(-4f, 0f), 56f, "ui:star").Color = Theme.Gold;
-        board.rewardText = Label(scene, card.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(32f, 0f), new Vector2(80f, 80f), "0", 60f, Theme.Gold, HorizontalAlignment.Left);
+        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 60f), Strings.Results.YourReward, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        Icon(scene, card.SceneObject, "Star", Place.Center, new Vector2(-16f, 0f), 52f, "ui:star").Color = Theme.Gold;
+        board.rewardText = Label(scene, card.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(14f, 0f), new Vector2(78f, 80f), "0", 56f, Theme.Gold, HorizontalAlignment.Left);
         board.rewardText.SceneObject.AddComponent<RewardCountUp>();
         var tag = Box(scene, card.SceneObject, "Doubled", Place.Right.WithPivot(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(52f, 36f), Theme.Reward, 18f);
         Label(scene, tag.SceneObject, "Times Two", Place.Fill, Vector2.Zero, Vector2.Zero, "\u00D72", Theme.BodySize, Theme.Text);

@@ -27,6 +27,8 @@ internal static class ModePickerPanel
         var picker = card.SceneObject.AddComponent<ModePicker>();
         picker.chosenColor = Theme.Primary;
         picker.otherColor = Theme.Off;
+        picker.chosenInk = Theme.InkOn(Theme.Primary);
+        picker.otherInk = Theme.InkOn(Theme.Off);
         picker.card = card.SceneObject.GetComponent<RectTransform>();
         picker.fullHeight = Height;
         picker.rowHeight = 48f;
