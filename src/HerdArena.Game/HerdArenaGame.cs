@@ -5,16 +5,6 @@ using HerdArena.Game.SceneData.Panels;
 
 namespace HerdArena.Game;
 
-/// <summary>How the game is installed on a host: the window's and the headless runner's choices.</summary>
-public sealed class GameSetup
-{
-    /// <summary>The autopilot plays the user's contestant through the same input a player gives.</summary>
-    public bool Autopilot { get; init; }
-
-    /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
-    public Action<Scene>? BuildCanvas { get; init; }
-}
-
 /// <summary>The game's bootstrap: resources and the game scene on a host.</summary>
 public static class HerdArenaGame
 {

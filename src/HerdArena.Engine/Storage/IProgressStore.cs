@@ -28,19 +28,3 @@ public interface IProgressStore
     /// <summary>Every key with its value (integers as int, strings as string), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 }
-
-public static class ProgressStoreExtensions
-{
-    /// <summary>A batch for a <c>using</c> block: <c>using (store.Batch()) { store.SetInt(…); store.SetInt(…); }</c></summary>
-    public static ProgressBatch Batch(this IProgressStore store)
-    {
-        store.BeginBatch();
-        return new ProgressBatch(store);
-    }
-}
-
-/// <summary>Ends its batch when disposed; a value type, so a batch allocates nothing.</summary>
-public readonly struct ProgressBatch(IProgressStore store) : IDisposable
-{
-    public void Dispose() => store?.EndBatch();
-}

@@ -6,9 +6,6 @@ using HerdArena.Testing;
 
 namespace HerdArena.Presentation.Tests.Audio;
 
-[CollectionDefinition("bank")]
-public sealed class BankCollection : ICollectionFixture<BankFixture>;
-
 [Collection("bank")]
 public class SynthesisTests(BankFixture fixture)
 {
