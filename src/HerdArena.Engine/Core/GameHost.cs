@@ -350,14 +350,14 @@ public sealed class GameHost
                 RunPhysics(scene, dt);
             }
 
-            scene.RunPhase(scene.updates, 0, still);
+            scene.RunPhase(scene.Updates, 0, still);
         }
 
         scheduler.Resume(Time, still);
 
         if (scene != null && ActiveScene == scene)
         {
-            scene.RunPhase(scene.lateUpdates, 1, still);
+            scene.RunPhase(scene.LateUpdates, 1, still);
         }
 
         Input.EndFrame();
@@ -379,7 +379,7 @@ public sealed class GameHost
                 continue; // drop the backlog rather than fall further behind
             }
 
-            scene.RunPhase(scene.physicsSteps, 2, still: false);
+            scene.RunPhase(scene.PhysicsSteps, 2, still: false);
             scene.Physics.Step((float)step);
         }
 

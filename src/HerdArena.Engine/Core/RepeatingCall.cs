@@ -3,22 +3,22 @@ namespace HerdArena.Engine.Core;
 /// <summary>A repeating call of an operation with a first delay and a period.</summary>
 public sealed class RepeatingCall
 {
-    internal Action? action;
-    internal readonly Component owner;
-    internal readonly bool unpaused;
-    internal double nextAt;
-    internal readonly double period;
+    internal Action? Action;
+    internal readonly Component Owner;
+    internal readonly bool Unpaused;
+    internal double NextAt;
+    internal readonly double Period;
 
     internal RepeatingCall(Action action, Component owner, double nextAt, double period)
     {
-        this.action = action;
-        this.owner = owner;
-        this.nextAt = nextAt;
-        this.period = period;
-        unpaused = ComponentHooks.For(owner.GetType()).RunWhilePaused;
+        Action = action;
+        Owner = owner;
+        NextAt = nextAt;
+        Period = period;
+        Unpaused = ComponentHooks.For(owner.GetType()).RunWhilePaused;
     }
 
-    public bool IsRunning => action != null;
+    public bool IsRunning => Action != null;
 
-    internal void Stop() => action = null;
+    internal void Stop() => Action = null;
 }

@@ -104,7 +104,7 @@ public sealed partial class GameManager : Component
 
         if (fakeTimeSpan.TotalSeconds < 1.0 && gameStarted && !gameOver && !onHomeScreen)
         {
-            GameOver();
+            EndMatch();
         }
 
         allPlayers.Sort(RankingComparison);
@@ -236,7 +236,7 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void GameOver()
+    public void EndMatch()
     {
         ShowBannerAd(true);
         var analytics = Host.Services.Analytics;

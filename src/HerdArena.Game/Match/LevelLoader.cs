@@ -10,22 +10,22 @@ namespace HerdArena.Game.Match;
 /// </summary>
 public sealed class LevelLoader : Component
 {
-    public const string GAME_SCENE = "Scene";
-    public const int PLAYER_COUNT = 15;
+    public const string GameScene = "Scene";
+    public const int PlayerCount = 15;
 
     public Text? text;
 
     /// <summary>The load in progress, once <see cref="Load"/> has started it.</summary>
-    public SceneLoad? load;
+    public SceneLoad? CurrentLoad;
 
     /// <summary>Starts loading when the loading screen starts, unless the scene data turns it off.</summary>
-    public bool loadOnStart = true;
+    public bool LoadOnStart = true;
 
     private static readonly string[] CountTexts = MakeCountTexts();
 
     protected override void OnStart()
     {
-        if (loadOnStart)
+        if (LoadOnStart)
         {
             Load();
         }
@@ -34,16 +34,16 @@ public sealed class LevelLoader : Component
     public void Load() => StartRoutine(LoadRoutine());
 
     /// <summary>The text for a load progress from 0 to 1.</summary>
-    public static string FormatProgress(float progress) => CountTexts[Math.Clamp((int)(progress * PLAYER_COUNT), 0, PLAYER_COUNT)];
+    public static string FormatProgress(float progress) => CountTexts[Math.Clamp((int)(progress * PlayerCount), 0, PlayerCount)];
 
     private IEnumerator<Wait?> LoadRoutine()
     {
-        load = Host.LoadSceneInBackground(GAME_SCENE);
-        while (!load.IsDone)
+        CurrentLoad = Host.LoadSceneInBackground(GameScene);
+        while (!CurrentLoad.IsDone)
         {
             if (text != null)
             {
-                text.Value = FormatProgress(load.Progress);
+                text.Value = FormatProgress(CurrentLoad.Progress);
             }
 
             yield return null;
@@ -52,10 +52,10 @@ public sealed class LevelLoader : Component
 
     private static string[] MakeCountTexts()
     {
-        var texts = new string[PLAYER_COUNT + 1];
-        for (int i = 0; i <= PLAYER_COUNT; i++)
+        var texts = new string[PlayerCount + 1];
+        for (int i = 0; i <= PlayerCount; i++)
         {
-            texts[i] = "Finding Players...\n(" + i.ToString(CultureInfo.InvariantCulture) + "/" + PLAYER_COUNT.ToString(CultureInfo.InvariantCulture) + ")";
+            texts[i] = "Finding Players...\n(" + i.ToString(CultureInfo.InvariantCulture) + "/" + PlayerCount.ToString(CultureInfo.InvariantCulture) + ")";
         }
 
         return texts;

@@ -22,7 +22,6 @@ public sealed class AIController : Component
     public List<SceneObject>? activeAnimals;
     public SceneObject? chasingAnimal;
     public NavAgent? agent;
-    public Animal? a;
 
     /// <summary>The bot list: every enabled bot in enabling order, kept per application run.</summary>
     public static List<AIController> instances => State.Instances;
@@ -111,7 +110,6 @@ public sealed class AIController : Component
             if (chasingAnimal != null)
             {
                 chasingAnimal = null;
-                a = null;
             }
 
             ChaseAnimal();
@@ -141,8 +139,7 @@ public sealed class AIController : Component
             float d = Vector3.Distance(here, o.Position);
             if (d < best)
             {
-                a = o.GetComponent<Animal>();
-                var owner = a?.GetFollowingPlayer();
+                var owner = o.GetComponent<Animal>()?.GetFollowingPlayer();
                 if (owner == null || owner.level < player.level)
                 {
                     best = d;

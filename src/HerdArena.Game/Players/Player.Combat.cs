@@ -127,7 +127,7 @@ public sealed partial class Player
         for (int i = 0; i < followers.Count; i++)
         {
             var f = followers[i];
-            f.heldByHerd = false;
+            f.HeldByHerd = false;
             f.SceneObject.SetActive(false);
         }
 

@@ -59,8 +59,8 @@ public static class GameScene
         gm.AddComponent<TargetManager>();
         gm.AddComponent<Wardrobe>(w =>
         {
-            w.colors = SkinCatalog.Colors;
-            w.marks = SkinCatalog.Marks;
+            w.Colors = SkinCatalog.Colors;
+            w.Marks = SkinCatalog.Marks;
         });
 
         BuildCamera(scene);

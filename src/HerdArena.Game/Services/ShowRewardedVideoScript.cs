@@ -76,7 +76,7 @@ public sealed class ShowRewardedVideoScript : Component
         }
         else
         {
-            Host.LoadScene(LevelLoader.GAME_SCENE);
+            Host.LoadScene(LevelLoader.GameScene);
         }
     }
 
@@ -100,11 +100,11 @@ public sealed class ShowRewardedVideoScript : Component
         else if (placement == ServiceConfig.DoubleRewardPlacement)
         {
             gameManager?.DoubleRewardToGive();
-            Host.LoadScene(LevelLoader.GAME_SCENE);
+            Host.LoadScene(LevelLoader.GameScene);
         }
         else
         {
-            Host.LoadScene(LevelLoader.GAME_SCENE);
+            Host.LoadScene(LevelLoader.GameScene);
         }
     }
 

@@ -10,9 +10,9 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ConfirmDialog : Component
 {
-    public Text? title;
-    public Text? message;
-    public Text? confirmCaption;
+    public Text? Title;
+    public Text? Message;
+    public Text? ConfirmCaption;
 
     private Action? onConfirm;
 
@@ -21,19 +21,19 @@ public sealed class ConfirmDialog : Component
     /// <summary>Shows the question; <paramref name="confirm"/> runs only if the player confirms.</summary>
     public void Ask(string heading, string explanation, string confirmText, Action confirm)
     {
-        if (title != null)
+        if (Title != null)
         {
-            title.Value = heading;
+            Title.Value = heading;
         }
 
-        if (message != null)
+        if (Message != null)
         {
-            message.Value = explanation;
+            Message.Value = explanation;
         }
 
-        if (confirmCaption != null)
+        if (ConfirmCaption != null)
         {
-            confirmCaption.Value = confirmText;
+            ConfirmCaption.Value = confirmText;
         }
 
         onConfirm = confirm;

@@ -17,7 +17,7 @@ public sealed class FpsCounter : Component
 
     private static readonly string[] Labels = new string[1000];
 
-    public Text? label;
+    public Text? Label;
 
     private int frames;
     private float elapsed;
@@ -32,7 +32,7 @@ public sealed class FpsCounter : Component
 
     protected override void OnUpdate()
     {
-        if (label == null || !label.SceneObject.ActiveSelf)
+        if (Label == null || !Label.SceneObject.ActiveSelf)
         {
             return;
         }
@@ -41,14 +41,14 @@ public sealed class FpsCounter : Component
         elapsed += UnscaledFrameTime;
         if (elapsed >= WINDOW)
         {
-            label.Value = Label((int)MathF.Round(frames / elapsed));
+            Label.Value = FormatRate((int)MathF.Round(frames / elapsed));
             frames = 0;
             elapsed = 0f;
         }
     }
 
     /// <summary>The readout for a rate, made once per value.</summary>
-    public static string Label(int fps)
+    public static string FormatRate(int fps)
     {
         int i = Math.Clamp(fps, 0, Labels.Length - 1);
         return Labels[i] ??= i.ToString(CultureInfo.InvariantCulture) + " FPS";
@@ -64,7 +64,7 @@ public sealed class FpsCounter : Component
 
     private void Apply()
     {
-        label?.SceneObject.SetActive(GameSettings.Of(Host).ShowFps);
+        Label?.SceneObject.SetActive(GameSettings.Of(Host).ShowFps);
         frames = 0;
         elapsed = 0f;
     }

@@ -15,21 +15,21 @@ namespace HerdArena.Game.UI;
 [RunWhilePaused]
 public sealed class PauseMenu : Component
 {
-    public const string QUIT_TITLE = "Quit HerdArena?";
-    public const string QUIT_SAVED = "Your progress is saved.";
-    public const string QUIT_MATCH_LOST = "This match is lost; everything else is saved.";
-    public const string GIVE_UP_TITLE = "Give up this match?";
+    public const string QuitTitle = "Quit HerdArena?";
+    public const string QuitSaved = "Your progress is saved.";
+    public const string QuitMatchLost = "This match is lost; everything else is saved.";
+    public const string GiveUpTitle = "Give up this match?";
 
-    public SceneObject? pauseButton;
-    public SceneObject? overlay;
-    public SceneObject? help;
-    public ConfirmDialog? confirm;
+    public SceneObject? PauseButton;
+    public SceneObject? Overlay;
+    public SceneObject? Help;
+    public ConfirmDialog? Confirm;
 
     public GameManager? gameManager;
     public ScreenManager? screenManager;
 
     /// <summary>The overlay is up and the match stands still.</summary>
-    public bool IsPaused => overlay != null && overlay.ActiveSelf;
+    public bool IsPaused => Overlay != null && Overlay.ActiveSelf;
 
     private bool MatchRunning => gameManager is { gameStarted: true, gameOver: false };
 
@@ -43,9 +43,9 @@ public sealed class PauseMenu : Component
         }
 
         bool showButton = MatchRunning && !IsPaused;
-        if (pauseButton != null && pauseButton.ActiveSelf != showButton)
+        if (PauseButton != null && PauseButton.ActiveSelf != showButton)
         {
-            pauseButton.SetActive(showButton);
+            PauseButton.SetActive(showButton);
         }
 
         if (Host.Input.EscapePressed)
@@ -57,7 +57,7 @@ public sealed class PauseMenu : Component
     public void Pause()
     {
         FindCollaborators();
-        if (!MatchRunning || IsPaused || overlay == null)
+        if (!MatchRunning || IsPaused || Overlay == null)
         {
             return;
         }
@@ -67,37 +67,37 @@ public sealed class PauseMenu : Component
             typing.Focused = false;
         }
 
-        overlay.SetActive(true);
-        pauseButton?.SetActive(false);
+        Overlay.SetActive(true);
+        PauseButton?.SetActive(false);
         Scene.SimulationPaused = true;
     }
 
     /// <summary>Closes the overlay and whatever was opened from it; the match goes on from the next frame.</summary>
     public void Resume()
     {
-        confirm?.Cancel();
-        help?.SetActive(false);
+        Confirm?.Cancel();
+        Help?.SetActive(false);
         screenManager?.OnClickCloseSettings();
-        overlay?.SetActive(false);
+        Overlay?.SetActive(false);
         Scene.SimulationPaused = false;
     }
 
-    public void ShowHelp(bool active) => help?.SetActive(active);
+    public void ShowHelp(bool active) => Help?.SetActive(active);
 
     /// <summary>Asks before giving the match up; confirmed, the user counts as defeated and the home screen comes back.</summary>
     public void AskQuitToHome()
     {
-        if (!MatchRunning || confirm == null)
+        if (!MatchRunning || Confirm == null)
         {
             return;
         }
 
         int reward = Leaderboard.GetReward(gameManager!.player?.GetRank() ?? 0, isAlive: false);
         string points = reward.ToString(CultureInfo.InvariantCulture) + (reward == 1 ? " rank point" : " rank points");
-        confirm.Ask(GIVE_UP_TITLE, "You count as defeated and get " + points + ".", "GIVE UP", QuitToHome);
+        Confirm.Ask(GiveUpTitle, "You count as defeated and get " + points + ".", "GIVE UP", QuitToHome);
     }
 
-    public void AskQuitGame() => confirm?.Ask(QUIT_TITLE, MatchRunning ? QUIT_MATCH_LOST : QUIT_SAVED, "QUIT", QuitGame);
+    public void AskQuitGame() => Confirm?.Ask(QuitTitle, MatchRunning ? QuitMatchLost : QuitSaved, "QUIT", QuitGame);
 
     /// <summary>
     /// Gives the running match up: the user's reward is a defeated contestant's (the same at every place), added to
@@ -130,13 +130,13 @@ public sealed class PauseMenu : Component
     {
         FindCollaborators();
         var field = UiSystem.Of(Host).FocusedField;
-        if (confirm != null && confirm.IsOpen)
+        if (Confirm != null && Confirm.IsOpen)
         {
-            confirm.Cancel();
+            Confirm.Cancel();
         }
-        else if (help != null && help.ActiveSelf)
+        else if (Help != null && Help.ActiveSelf)
         {
-            help.SetActive(false);
+            Help.SetActive(false);
         }
         else if (screenManager?.settingsGUI is { ActiveSelf: true })
         {
@@ -146,7 +146,7 @@ public sealed class PauseMenu : Component
         {
             screenManager.OnClickSkinsOK();
         }
-        else if (screenManager?.replaysPanel is { ActiveSelf: true })
+        else if (screenManager?.ReplaysPanel is { ActiveSelf: true })
         {
             screenManager.OnClickCloseReplays();
         }

@@ -4,12 +4,12 @@ using System.Text;
 namespace HerdArena.Game.UI;
 
 /// <summary>
-/// The rules for the user's name: at most <see cref="MAX_LENGTH"/> characters as the reader sees them (text
+/// The rules for the user's name: at most <see cref="MaxLength"/> characters as the reader sees them (text
 /// elements, so an accented letter or an emoji sequence counts once), no control characters, any other Unicode kept.
 /// </summary>
 public static class PlayerName
 {
-    public const int MAX_LENGTH = 16;
+    public const int MaxLength = 16;
 
     /// <summary>The name cut to the limit with control characters and broken surrogate halves dropped.</summary>
     public static string Clean(string? name)
@@ -22,7 +22,7 @@ public static class PlayerName
         var sb = new StringBuilder(name.Length);
         int count = 0;
         var e = StringInfo.GetTextElementEnumerator(name);
-        while (count < MAX_LENGTH && e.MoveNext())
+        while (count < MaxLength && e.MoveNext())
         {
             var element = e.GetTextElement();
             if (IsDrawable(element))

@@ -9,10 +9,10 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ReplayList : Component
 {
-    public const string EMPTY_TEXT = "No matches recorded yet.\nFinish a match and it can be watched here.";
+    public const string EmptyText = "No matches recorded yet.\nFinish a match and it can be watched here.";
 
     public ReplayRow[] rows = [];
-    public SceneObject? emptyNote;
+    public SceneObject? EmptyNote;
 
     protected override void OnEnable()
     {
@@ -28,13 +28,13 @@ public sealed class ReplayList : Component
             }
         }
 
-        emptyNote?.SetActive(listings.Count == 0);
+        EmptyNote?.SetActive(listings.Count == 0);
     }
 
     /// <summary>A row's Watch button.</summary>
     public void Watch(ReplayRow row)
     {
-        if (row.listing is { Problem: null } listing)
+        if (row.Listing is { Problem: null } listing)
         {
             Host.Replays.Watch(listing);
             SceneObject.SetActive(false);

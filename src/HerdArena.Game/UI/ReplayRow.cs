@@ -12,27 +12,27 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ReplayRow : Component
 {
-    public Text? dateText;
-    public Text? placeText;
+    public Text? DateText;
+    public Text? PlaceText;
     public Text? scoreText;
     public Image? icon;
-    public SceneObject? bestBadge;
+    public SceneObject? BestBadge;
     public Button? watchButton;
-    public Text? noteText;
+    public Text? NoteText;
 
-    public ReplayListing? listing;
+    public ReplayListing? Listing;
 
     public void Show(ReplayListing shown, string animalIcon)
     {
-        listing = shown;
-        if (dateText != null)
+        Listing = shown;
+        if (DateText != null)
         {
-            dateText.Value = shown.RecordedAt.ToLocalTime().ToString("d MMM yyyy  HH:mm", CultureInfo.InvariantCulture);
+            DateText.Value = shown.RecordedAt.ToLocalTime().ToString("d MMM yyyy  HH:mm", CultureInfo.InvariantCulture);
         }
 
-        if (placeText != null)
+        if (PlaceText != null)
         {
-            placeText.Value = Ordinal(shown.Place) + " of " + shown.Contestants.ToString(CultureInfo.InvariantCulture);
+            PlaceText.Value = Ordinal(shown.Place) + " of " + shown.Contestants.ToString(CultureInfo.InvariantCulture);
         }
 
         if (scoreText != null)
@@ -45,18 +45,18 @@ public sealed class ReplayRow : Component
             icon.Icon = animalIcon;
         }
 
-        bestBadge?.SetActive(shown.IsBest);
+        BestBadge?.SetActive(shown.IsBest);
         bool playable = shown.Problem == null;
         watchButton?.SceneObject.SetActive(playable);
-        if (noteText != null)
+        if (NoteText != null)
         {
-            noteText.SceneObject.SetActive(!playable);
-            noteText.Value = playable ? "" : NOTE_OTHER_BUILD;
+            NoteText.SceneObject.SetActive(!playable);
+            NoteText.Value = playable ? "" : NoteOtherBuild;
         }
     }
 
     /// <summary>What a row says in place of its button when the recording cannot be played.</summary>
-    public const string NOTE_OTHER_BUILD = "Cannot be played";
+    public const string NoteOtherBuild = "Cannot be played";
 
     /// <summary>1st, 2nd, 3rd, 4th … 11th, 12th, 13th … 21st.</summary>
     public static string Ordinal(int n)

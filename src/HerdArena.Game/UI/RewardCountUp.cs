@@ -12,9 +12,9 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RewardCountUp : Component
 {
-    public const float START_DELAY = 0.4f;
-    public const float STEP_TIME = 0.07f;
-    public const float MAX_TIME = 1.1f;
+    public const float StartDelay = 0.4f;
+    public const float StepTime = 0.07f;
+    public const float MaxTime = 1.1f;
 
     private Text? label;
     private Routine? routine;
@@ -50,8 +50,8 @@ public sealed class RewardCountUp : Component
 
     private IEnumerator<Wait?> Count(Text text, int reward)
     {
-        yield return Wait.Seconds(START_DELAY);
-        float step = Math.Min(STEP_TIME, MAX_TIME / reward);
+        yield return Wait.Seconds(StartDelay);
+        float step = Math.Min(StepTime, MaxTime / reward);
         int shown = 0;
         // Points follow the time elapsed, so the count takes as long at any frame rate; a frame that passes
         // several points shows the last of them with one coin.

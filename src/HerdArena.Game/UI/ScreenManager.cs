@@ -13,7 +13,7 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed partial class ScreenManager : Component
 {
-    public const string NO_NAME = "No Name";
+    public const string NoName = "No Name";
 
     public SceneObject? leaderHUD;
     public SceneObject? timerHUD;
@@ -34,7 +34,7 @@ public sealed partial class ScreenManager : Component
     public EvolvedHUD? evolvedHUD;
 
     /// <summary>The leaderboard's button that offers a rewarded advertisement to double the reward; shown only while one is available.</summary>
-    public SceneObject? doubleRewardButton;
+    public SceneObject? DoubleRewardButton;
 
     public Globals? globals;
     public TargetManager? targetManager;
@@ -60,7 +60,7 @@ public sealed partial class ScreenManager : Component
 
     public void ShowInfinityLoop(bool active) => infinityLoop?.SetActive(active);
 
-    public void ShowDoubleRewardButton(bool active) => doubleRewardButton?.SetActive(active);
+    public void ShowDoubleRewardButton(bool active) => DoubleRewardButton?.SetActive(active);
 
     /// <summary>Names the killer on the dead screen ("by " and the name), then shows or hides it.</summary>
     public void ShowDeadScreen(bool active, string killerName)
@@ -118,7 +118,7 @@ public sealed partial class ScreenManager : Component
         }
 
         var typed = PlayerName.Clean(input?.Value);
-        var name = typed.Length > 0 ? typed : NO_NAME;
+        var name = typed.Length > 0 ? typed : NoName;
         Host.Store.SetString(ProgressKeys.Name, name);
         if (gm?.player != null)
         {
@@ -126,7 +126,7 @@ public sealed partial class ScreenManager : Component
         }
 
         // The list of recordings belongs to the home screen, which the match leaves (a driver's Start can come while it is open).
-        replaysPanel?.SetActive(false);
+        ReplaysPanel?.SetActive(false);
         ShowHomeScreen(false);
         gm?.SetOnHomeScreen(false);
         gm?.StartGame();

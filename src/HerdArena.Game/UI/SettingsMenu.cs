@@ -17,39 +17,39 @@ namespace HerdArena.Game.UI;
 [RunWhilePaused]
 public sealed class SettingsMenu : Component
 {
-    public const string RESET_TITLE = "Reset progress?";
-    public const string RESET_MESSAGE = "Your rank, starting followers, best result, pending reward and name are cleared for good. Settings are kept.";
+    public const string ResetTitle = "Reset progress?";
+    public const string ResetMessage = "Your rank, starting followers, best result, pending reward and name are cleared for good. Settings are kept.";
 
     private static readonly string[] Percents = new string[101];
 
-    public Slider? masterVolume;
-    public Slider? effectsVolume;
-    public Slider? musicVolume;
-    public Text? masterValue;
-    public Text? effectsValue;
-    public Text? musicValue;
-    public Toggle? fullscreen;
-    public Toggle? showFps;
-    public Toggle? showMap;
-    public Toggle? offers;
-    public Image? cap30;
-    public Image? cap60;
-    public ConfirmDialog? confirm;
+    public Slider? MasterVolume;
+    public Slider? EffectsVolume;
+    public Slider? MusicVolume;
+    public Text? MasterValue;
+    public Text? EffectsValue;
+    public Text? MusicValue;
+    public Toggle? Fullscreen;
+    public Toggle? ShowFps;
+    public Toggle? ShowMap;
+    public Toggle? Offers;
+    public Image? Cap30;
+    public Image? Cap60;
+    public ConfirmDialog? Confirm;
 
-    public Color chosenColor = Color.White;
-    public Color otherColor = Color.Black;
+    public Color ChosenColor = Color.White;
+    public Color OtherColor = Color.Black;
 
     private GameSettings Settings => GameSettings.Of(Host);
 
     protected override void OnCreate()
     {
-        Listen(masterVolume, static (s, v) => s.MasterVolume = v);
-        Listen(effectsVolume, static (s, v) => s.EffectsVolume = v);
-        Listen(musicVolume, static (s, v) => s.MusicVolume = v);
-        Listen(fullscreen, static (s, on) => s.Fullscreen = on);
-        Listen(showFps, static (s, on) => s.ShowFps = on);
-        Listen(showMap, static (s, on) => s.ShowMap = on);
-        Listen(offers, static (s, on) => s.OffersEnabled = on);
+        Listen(MasterVolume, static (s, v) => s.MasterVolume = v);
+        Listen(EffectsVolume, static (s, v) => s.EffectsVolume = v);
+        Listen(MusicVolume, static (s, v) => s.MusicVolume = v);
+        Listen(Fullscreen, static (s, on) => s.Fullscreen = on);
+        Listen(ShowFps, static (s, on) => s.ShowFps = on);
+        Listen(ShowMap, static (s, on) => s.ShowMap = on);
+        Listen(Offers, static (s, on) => s.OffersEnabled = on);
     }
 
     protected override void OnEnable()
@@ -66,7 +66,7 @@ public sealed class SettingsMenu : Component
         settings.FrameRateCap = fps;
     }
 
-    public void AskReset() => confirm?.Ask(RESET_TITLE, RESET_MESSAGE, "RESET", ResetProgress);
+    public void AskReset() => Confirm?.Ask(ResetTitle, ResetMessage, "RESET", ResetProgress);
 
     /// <summary>
     /// Clears every stored-progress key and nothing else, then loads the scene again so the home screen shows a
@@ -77,29 +77,29 @@ public sealed class SettingsMenu : Component
         var screens = Scene.FindWithTag("Canvas")?.GetComponent<ScreenManager>();
         screens?.ShowHomeScreen(false);
         Host.Store.DeleteKeys(ProgressKeys.All);
-        Host.LoadScene(LevelLoader.GAME_SCENE);
+        Host.LoadScene(LevelLoader.GameScene);
     }
 
     /// <summary>Shows the stored settings without writing them back.</summary>
     public void Load()
     {
         var s = Settings;
-        Show(masterVolume, masterValue, s.MasterVolume);
-        Show(effectsVolume, effectsValue, s.EffectsVolume);
-        Show(musicVolume, musicValue, s.MusicVolume);
-        fullscreen?.SetWithoutNotify(s.Fullscreen);
-        showFps?.SetWithoutNotify(s.ShowFps);
-        showMap?.SetWithoutNotify(s.ShowMap);
-        offers?.SetWithoutNotify(s.OffersEnabled);
+        Show(MasterVolume, MasterValue, s.MasterVolume);
+        Show(EffectsVolume, EffectsValue, s.EffectsVolume);
+        Show(MusicVolume, MusicValue, s.MusicVolume);
+        Fullscreen?.SetWithoutNotify(s.Fullscreen);
+        ShowFps?.SetWithoutNotify(s.ShowFps);
+        ShowMap?.SetWithoutNotify(s.ShowMap);
+        Offers?.SetWithoutNotify(s.OffersEnabled);
         bool fast = s.FrameRateCap == GameSettings.FastFrameRateCap;
-        if (cap30 != null)
+        if (Cap30 != null)
         {
-            cap30.Color = fast ? otherColor : chosenColor;
+            Cap30.Color = fast ? OtherColor : ChosenColor;
         }
 
-        if (cap60 != null)
+        if (Cap60 != null)
         {
-            cap60.Color = fast ? chosenColor : otherColor;
+            Cap60.Color = fast ? ChosenColor : OtherColor;
         }
     }
 

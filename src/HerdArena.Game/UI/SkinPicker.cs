@@ -13,83 +13,83 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class SkinPicker : Component
 {
-    public const string HINT_TEXT = "Your colour and hat, worn in every match";
+    public const string HintText = "Your colour and hat, worn in every match";
 
-    public SkinSwatch[] colorSwatches = [];
-    public SkinSwatch[] markSwatches = [];
-    public Text? infoText;
+    public SkinSwatch[] ColorSwatches = [];
+    public SkinSwatch[] MarkSwatches = [];
+    public Text? InfoText;
 
     /// <summary>The animal kinds' names by level (set in the scene data).</summary>
-    public string[] kindNames = [];
+    public string[] KindNames = [];
 
-    public Wardrobe? wardrobe;
+    public Wardrobe? Wardrobe;
     public Globals? globals;
 
     protected override void OnEnable()
     {
         var go = Scene.FindWithTag("GameManager");
-        wardrobe = go?.GetComponent<Wardrobe>();
+        Wardrobe = go?.GetComponent<Wardrobe>();
         globals = go?.GetComponent<Globals>();
-        SetInfo(HINT_TEXT);
+        SetInfo(HintText);
         Refresh();
     }
 
     public void PickColor(SkinSwatch swatch)
     {
-        if (wardrobe == null)
+        if (Wardrobe == null)
         {
             return;
         }
 
-        if (swatch.unlockRank > wardrobe.RankReached())
+        if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.unlockRank, swatch.label));
+            SetInfo(LockedText(swatch.UnlockRank, swatch.Label));
             return;
         }
 
-        wardrobe.ChooseColor(swatch.choice);
-        SetInfo(swatch.choice.Length == 0 ? "Colour: a new one every match" : "Colour: " + swatch.label);
+        Wardrobe.ChooseColor(swatch.Choice);
+        SetInfo(swatch.Choice.Length == 0 ? "Colour: a new one every match" : "Colour: " + swatch.Label);
         Refresh();
     }
 
     public void PickMark(SkinSwatch swatch)
     {
-        if (wardrobe == null)
+        if (Wardrobe == null)
         {
             return;
         }
 
-        if (swatch.unlockRank > wardrobe.RankReached())
+        if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.unlockRank, "the " + swatch.label.ToLowerInvariant()));
+            SetInfo(LockedText(swatch.UnlockRank, "the " + swatch.Label.ToLowerInvariant()));
             return;
         }
 
-        wardrobe.ChooseMark(swatch.choice);
-        SetInfo(swatch.choice.Length == 0 ? "No hat" : "Hat: " + swatch.label);
+        Wardrobe.ChooseMark(swatch.Choice);
+        SetInfo(swatch.Choice.Length == 0 ? "No hat" : "Hat: " + swatch.Label);
         Refresh();
     }
 
     /// <summary>Rings what is worn now and marks what is locked.</summary>
     public void Refresh()
     {
-        if (wardrobe == null)
+        if (Wardrobe == null)
         {
             return;
         }
 
-        int reached = wardrobe.RankReached();
-        var chosen = wardrobe.Chosen;
-        string wornColor = Worn(colorSwatches, chosen.Color, reached);
-        string wornMark = Worn(markSwatches, chosen.Mark, reached);
-        Show(colorSwatches, wornColor, reached);
-        Show(markSwatches, wornMark, reached);
+        int reached = Wardrobe.RankReached();
+        var chosen = Wardrobe.Chosen;
+        string wornColor = Worn(ColorSwatches, chosen.Color, reached);
+        string wornMark = Worn(MarkSwatches, chosen.Mark, reached);
+        Show(ColorSwatches, wornColor, reached);
+        Show(MarkSwatches, wornMark, reached);
     }
 
     /// <summary>"Finish a match as a fox to unlock purple".</summary>
     public string LockedText(int rank, string what)
     {
-        string kind = rank >= 0 && rank < kindNames.Length ? kindNames[rank] : "bigger animal";
+        string kind = rank >= 0 && rank < KindNames.Length ? KindNames[rank] : "bigger animal";
         return "Finish a match as " + RankUpBanner.WithArticle(kind) + " to unlock " + what;
     }
 
@@ -98,9 +98,9 @@ public sealed class SkinPicker : Component
     {
         for (int i = 0; i < swatches.Length; i++)
         {
-            if (swatches[i].choice == choice && choice.Length > 0)
+            if (swatches[i].Choice == choice && choice.Length > 0)
             {
-                return swatches[i].unlockRank <= reached ? choice : "";
+                return swatches[i].UnlockRank <= reached ? choice : "";
             }
         }
 
@@ -112,16 +112,16 @@ public sealed class SkinPicker : Component
         for (int i = 0; i < swatches.Length; i++)
         {
             var s = swatches[i];
-            string icon = globals != null && s.unlockRank < globals.KindIconCount ? globals.KindIcon(s.unlockRank) : "";
-            s.Show(s.choice == worn, s.unlockRank > reached, icon);
+            string icon = globals != null && s.UnlockRank < globals.KindIconCount ? globals.KindIcon(s.UnlockRank) : "";
+            s.Show(s.Choice == worn, s.UnlockRank > reached, icon);
         }
     }
 
     private void SetInfo(string text)
     {
-        if (infoText != null)
+        if (InfoText != null)
         {
-            infoText.Value = text;
+            InfoText.Value = text;
         }
     }
 }

@@ -65,7 +65,7 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void SameSeedGivesTheSameRunAndAnotherSeedDoesNot()
+    public void Same_seed_gives_the_same_run_and_another_seed_does_not()
     {
         var first = RunSeeded(5);
         Assert.Equal(first, RunSeeded(5));

@@ -5,7 +5,7 @@ namespace HerdArena.Engine.Tests.Core;
 public class RandomTests
 {
     [Fact]
-    public void SameSeedSameSequenceOtherSeedOtherSequence()
+    public void Same_seed_same_sequence_other_seed_other_sequence()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -24,7 +24,7 @@ public class RandomTests
     [InlineData(-5, 5)]
     [InlineData(10, 11)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void IntegerRangeExcludesTheUpperBoundAndReachesTheLower(int min, int max)
+    public void Integer_range_excludes_the_upper_bound_and_reaches_the_lower(int min, int max)
     {
         var r = new GameRandom(3);
         var seen = new HashSet<int>();
@@ -42,7 +42,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void EmptyIntegerRangeGivesItsMinimum()
+    public void Empty_integer_range_gives_its_minimum()
     {
         var r = new GameRandom(3);
         Assert.Equal(4, r.Range(4, 4));
@@ -55,7 +55,7 @@ public class RandomTests
     [InlineData(0.1f, 0.3f)]
     [InlineData(-1000.7f, 3.3f)]
     [InlineData(2f, 2f)]
-    public void FloatRangeStaysWithinBothBounds(float min, float max)
+    public void Float_range_stays_within_both_bounds(float min, float max)
     {
         var r = new GameRandom(9);
         float lo = float.MaxValue, hi = float.MinValue;
@@ -72,7 +72,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void InsideUnitCircleFillsTheDiscInEveryQuadrant()
+    public void Inside_unit_circle_fills_the_disc_in_every_quadrant()
     {
         var r = new GameRandom(11);
         var quadrants = new int[4];

@@ -10,7 +10,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ReloadHappensAtTheEndOfTheFrameAndKeepsSharedState()
+    public void Reload_happens_at_the_end_of_the_frame_and_keeps_shared_state()
     {
         var objects = new List<SceneObject>();
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -50,7 +50,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void SharedStateHearsOfEveryUnloadedSceneOnceTheNewOneIsUp()
+    public void Shared_state_hears_of_every_unloaded_scene_once_the_new_one_is_up()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
         host.RegisterScene("S", s => s.Host.Shared<LastSeen>().Held = s.CreateObject("o"));
@@ -77,7 +77,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ObjectsMadeWhileTheSceneIsTornDownGoWithIt()
+    public void Objects_made_while_the_scene_is_torn_down_go_with_it()
     {
         var made = new List<SceneObject>();
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -89,7 +89,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void BackgroundLoadReportsProgressThenSwitches()
+    public void Background_load_reports_progress_then_switches()
     {
         using var release = new ManualResetEventSlim(false);
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -125,7 +125,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ABuildStartedBeforeAnySceneRunsIsTheOneTheFirstSceneWaitsFor()
+    public void A_build_started_before_any_scene_runs_is_the_one_the_first_scene_waits_for()
     {
         using var release = new ManualResetEventSlim(false);
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -157,7 +157,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AReloadInTheBackgroundKeepsTheSceneRunningUntilTheNextIsBuiltAndCopiesArePlacedLater()
+    public void A_reload_in_the_background_keeps_the_scene_running_until_the_next_is_built_and_copies_are_placed_later()
     {
         using var release = new ManualResetEventSlim(false);
         var template = new SceneObject("sheep");
@@ -206,7 +206,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void MainThreadBuildSwitchesAtTheEndOfTheFrameThatAsked()
+    public void Main_thread_build_switches_at_the_end_of_the_frame_that_asked()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
         host.RegisterScene("Home", _ => { });
@@ -223,7 +223,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void FailedBackgroundBuildSurfacesOnTheMainThread()
+    public void Failed_background_build_surfaces_on_the_main_thread()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
         host.RegisterScene("Home", _ => { });
@@ -243,7 +243,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void UnknownSceneNameIsAClearErrorEveryWay()
+    public void Unknown_scene_name_is_a_clear_error_every_way()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
         foreach (var load in new Action[] { () => host.LoadScene("Nope"), () => host.LoadSceneNow("Nope"), () => host.LoadSceneInBackground("Nope") })

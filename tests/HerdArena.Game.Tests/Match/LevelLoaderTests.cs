@@ -20,7 +20,7 @@ public class LevelLoaderTests
         using var release = new ManualResetEventSlim();
         var host = new GameHost(new HostOptions { Seed = 1 });
         host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
-        host.RegisterScene(LevelLoader.GAME_SCENE, scene =>
+        host.RegisterScene(LevelLoader.GameScene, scene =>
         {
             scene.BuildProgress = 0.5f;
             release.Wait(TimeSpan.FromSeconds(10));
@@ -41,12 +41,12 @@ public class LevelLoaderTests
         Assert.Equal("Finding Players...\n(7/15)", status.Value);
         release.Set();
         waited.Restart();
-        while (host.ActiveScene!.Name != LevelLoader.GAME_SCENE && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while (host.ActiveScene!.Name != LevelLoader.GameScene && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             host.RunFrame();
             Thread.Sleep(1);
         }
 
-        Assert.Equal(LevelLoader.GAME_SCENE, host.ActiveScene!.Name);
+        Assert.Equal(LevelLoader.GameScene, host.ActiveScene!.Name);
     }
 }

@@ -146,7 +146,7 @@ public class GameSceneTests
         host.RunFrame();
         // The build runs on a worker; near its end the count stands at its last step before the switch.
         var wait = System.Diagnostics.Stopwatch.StartNew();
-        while (loader.load!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
+        while (loader.CurrentLoad!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(1);
         }

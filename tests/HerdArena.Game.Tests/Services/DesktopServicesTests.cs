@@ -95,9 +95,9 @@ public sealed class DesktopServicesTests
 
         int pending = w.Store.GetInt(ProgressKeys.RewardToGive);
         Assert.Equal(Leaderboard(place, w.Gm.player!.IsAlive()), pending);
-        Assert.True(OffersWorld.Visible(w.Screens.doubleRewardButton));
+        Assert.True(OffersWorld.Visible(w.Screens.DoubleRewardButton));
         var scene = w.Host.ActiveScene;
-        w.Tap(w.Screens.doubleRewardButton!);
+        w.Tap(w.Screens.DoubleRewardButton!);
         w.Seconds(OfferSeconds + 0.1f);
         Assert.NotSame(scene, w.Host.ActiveScene);
         Assert.Equal(2 * pending, w.Store.GetInt(ProgressKeys.RewardToGive));
@@ -168,7 +168,7 @@ public sealed class DesktopServicesTests
         Assert.False(OffersWorld.Visible(w.Screens.watchButton));
         Assert.False(w.Offers.BannerVisible);
         int place = w.PlayShortMatch();
-        Assert.False(OffersWorld.Visible(w.Screens.doubleRewardButton));
+        Assert.False(OffersWorld.Visible(w.Screens.DoubleRewardButton));
         Assert.True(place >= 0);
     }
 

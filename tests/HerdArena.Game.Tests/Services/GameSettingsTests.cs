@@ -7,7 +7,7 @@ namespace HerdArena.Game.Tests.Services;
 public sealed class GameSettingsTests
 {
     [Fact]
-    public void DefaultsAreTheGamesOwn()
+    public void Defaults_are_the_games_own()
     {
         var s = new GameSettings(new SettingsStore());
         Assert.Equal(30, s.FrameRateCap);
@@ -22,7 +22,7 @@ public sealed class GameSettingsTests
     [InlineData(2.5f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(0.3f, 0.3f)]
-    public void VolumesStayBetweenSilentAndFull(float stored, float read)
+    public void Volumes_stay_between_silent_and_full(float stored, float read)
     {
         var store = new SettingsStore();
         store.SetFloat(GameSettings.MusicVolumeKey, stored); // as a hand-edited file would hold it
@@ -38,7 +38,7 @@ public sealed class GameSettingsTests
     [InlineData(45, 30)]
     [InlineData(0, 30)]
     [InlineData(1000, 30)]
-    public void TheFrameRateCapIsThirtyOrSixty(int stored, int read)
+    public void The_frame_rate_cap_is_thirty_or_sixty(int stored, int read)
     {
         var store = new SettingsStore();
         store.SetInt(GameSettings.FrameRateCapKey, stored);

@@ -27,10 +27,10 @@ public class RewardedVideoTests
     {
         var (f, ads) = Start(available: true);
         Assert.True(f.Screens.watchButton!.ActiveSelf);
-        Assert.True(f.Screens.doubleRewardButton!.ActiveSelf);
+        Assert.True(f.Screens.DoubleRewardButton!.ActiveSelf);
         ads.RaiseAvailability(false);
         Assert.False(f.Screens.watchButton.ActiveSelf);
-        Assert.False(f.Screens.doubleRewardButton.ActiveSelf);
+        Assert.False(f.Screens.DoubleRewardButton.ActiveSelf);
         ads.RaiseAvailability(true);
         Assert.True(f.Screens.watchButton.ActiveSelf);
     }
@@ -40,7 +40,7 @@ public class RewardedVideoTests
     {
         var f = ScreensFixture.Start(); // the offline network of the desktop build
         Assert.False(f.Screens.watchButton!.ActiveSelf);
-        Assert.False(f.Screens.doubleRewardButton!.ActiveSelf);
+        Assert.False(f.Screens.DoubleRewardButton!.ActiveSelf);
     }
 
     [Fact]

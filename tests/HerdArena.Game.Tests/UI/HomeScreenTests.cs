@@ -23,7 +23,7 @@ public class HomeScreenTests
             }
         });
         Assert.Equal(shown, f.Screens.input!.Value);
-        Assert.Equal(PlayerName.MAX_LENGTH, f.Screens.input.CharacterLimit);
+        Assert.Equal(PlayerName.MaxLength, f.Screens.input.CharacterLimit);
     }
 
     [Fact]

@@ -67,9 +67,9 @@ internal sealed class ScreensFixture
             ScreenHeight = height,
             Sound = sound ?? SilentSoundCues.Instance,
         });
-        host.RegisterScene(LevelLoader.GAME_SCENE, scene => BuildScene(scene, rivals));
+        host.RegisterScene(LevelLoader.GameScene, scene => BuildScene(scene, rivals));
         var f = new ScreensFixture(host, store, log);
-        host.LoadSceneNow(LevelLoader.GAME_SCENE);
+        host.LoadSceneNow(LevelLoader.GameScene);
         f.Refresh();
         f.Frames(1);
         return f;
@@ -192,8 +192,8 @@ internal sealed class ScreensFixture
         go.AddComponent<TargetManager>();
         go.AddComponent<Wardrobe>(w =>
         {
-            w.colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
-            w.marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
+            w.Colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
+            w.Marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
         });
 
         game.player = AddContestant(scene, "You", isPlayer: true, Vector3.Zero);

@@ -70,7 +70,7 @@ public class WindowSmokeTests
     }
 
     [NeedsDisplayFact]
-    public void HomeMatchAndLeaderboardScreenshotsAreRealPictures()
+    public void Home_match_and_leaderboard_screenshots_are_real_pictures()
     {
         string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -33,7 +33,7 @@ internal static class HomePanel
         var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.Text);
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
-        homeScreen.rankProgressBar.rankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
+        homeScreen.rankProgressBar.RankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
         BuildBest(scene, home);
 
         // Name and start, bottom centre.
@@ -46,7 +46,7 @@ internal static class HomePanel
         input.TextComponent = typed;
         input.PlaceholderComponent = placeholder;
         input.Placeholder = "Your name";
-        input.CharacterLimit = PlayerName.MAX_LENGTH;
+        input.CharacterLimit = PlayerName.MaxLength;
         homeScreen.input = input;
 
         Button(scene, home, "Start Button", Place.Bottom, new Vector2(0f, 110f), new Vector2(320f, 88f), Theme.Primary, "START", screens.OnClickStart, Theme.HeadingSize);
@@ -55,7 +55,7 @@ internal static class HomePanel
         Button(scene, home, "Help Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 206f), new Vector2(190f, 62f), Theme.Secondary, "Help", screens.OnClickHelp);
         Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, "Settings", screens.OnClickSettings);
         var replays = Button(scene, home, "Replays Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 286f), new Vector2(190f, 62f), Theme.Secondary, "Replays", screens.OnClickReplays);
-        home.AddComponent<ReplaysButton>().button = replays.SceneObject;
+        home.AddComponent<ReplaysButton>().Button = replays.SceneObject;
 
         var watch = Button(scene, home, "Watch Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 66f), new Vector2(300f, 88f), Theme.Reward, "", screens.OnClickWatchStartBigger);
         var caption = watch.SceneObject.GetChild(0).GetComponent<Text>()!;

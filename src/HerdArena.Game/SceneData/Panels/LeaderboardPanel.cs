@@ -61,8 +61,8 @@ internal static class LeaderboardPanel
         watchReplay.SceneObject.SetActive(false); // shown once the match just played is recorded
 
         screens.leaderboard = panel;
-        screens.doubleRewardButton = doubleReward.SceneObject;
-        screens.watchReplayButton = watchReplay.SceneObject;
+        screens.DoubleRewardButton = doubleReward.SceneObject;
+        screens.WatchReplayButton = watchReplay.SceneObject;
         return panel;
     }
 
@@ -75,10 +75,10 @@ internal static class LeaderboardPanel
         rect.SizeDelta = new Vector2(RowWidth, RowHeight);
         var slot = row.AddComponent<RankSlot>();
         var card = Theme.ResultsCard.WithAlpha(1f);
-        slot.rowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
-        slot.playerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
+        slot.RowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
+        slot.PlayerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
 
-        slot.placeComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
+        slot.PlaceComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
         slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 4f, 0f), RowHeight, "icon:chick");
         slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 42f, 0f), new Vector2(300f, RowHeight), Theme.RowBack, Theme.SmallCorner);
         slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, Vector2.Zero, new Vector2(-20f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();

@@ -40,9 +40,9 @@ internal static class ReplaysPanel
         }
 
         list.rows = rows;
-        var empty = Label(scene, card, "Empty Note", Place.Center, new Vector2(0f, -20f), new Vector2(RowWidth, 120f), ReplayList.EMPTY_TEXT, Theme.BodySize, Theme.TextSoft);
-        list.emptyNote = empty.SceneObject;
-        screens.replaysPanel = panel;
+        var empty = Label(scene, card, "Empty Note", Place.Center, new Vector2(0f, -20f), new Vector2(RowWidth, 120f), ReplayList.EmptyText, Theme.BodySize, Theme.TextSoft);
+        list.EmptyNote = empty.SceneObject;
+        screens.ReplaysPanel = panel;
         return panel;
     }
 
@@ -51,15 +51,15 @@ internal static class ReplaysPanel
         var back = Box(scene, card, "Replay Row " + (index + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -114f - index * (RowHeight + RowSpacing)), new Vector2(RowWidth, RowHeight), Theme.RowBack, Theme.SmallCorner);
         var o = back.SceneObject;
         var row = o.AddComponent<ReplayRow>();
-        row.dateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(230f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.DateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(230f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
         row.icon = Icon(scene, o, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(258f, 0f), RowHeight - 4f, "icon:chick");
-        row.placeText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(300f, 0f), new Vector2(140f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.PlaceText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(300f, 0f), new Vector2(140f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
         row.scoreText = Label(scene, o, "Score", Place.Left.WithPivot(0f, 0.5f), new Vector2(444f, 0f), new Vector2(130f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
         var star = Icon(scene, o, "Best", Place.Left.WithPivot(0f, 0.5f), new Vector2(578f, 0f), RowHeight - 6f, "ui:star");
         star.Color = Theme.Gold;
-        row.bestBadge = star.SceneObject;
+        row.BestBadge = star.SceneObject;
         row.watchButton = Button(scene, o, "Watch Button", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(130f, RowHeight - 6f), Theme.Secondary, "WATCH", () => list.Watch(row), Theme.SmallSize);
-        row.noteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), ReplayRow.NOTE_OTHER_BUILD, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
+        row.NoteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), ReplayRow.NoteOtherBuild, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
         o.SetActive(false);
         return row;
     }
