@@ -154,9 +154,8 @@ public static class WindowApp
 
     private static bool OpenWindow(bool smoothEdges)
     {
-        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowedWidth, windowedHeight, Title);
-        return Raylib.IsWindowReady();
+        var flags = smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow;
+        return WindowOpening.Open(windowedWidth, windowedHeight, Title, flags, NoDisplay);
     }
 
     private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, LaunchTimer? launch, ref int fps)

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Core;
 
@@ -97,7 +98,7 @@ public class SceneLoadTests
         host.RegisterScene("Game", s =>
         {
             s.BuildProgress = 0.5f;
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(Waiting.Generous);
             // Builders may reach the host the usual way, from the worker thread too.
             GameHost.Current!.Shared<Counter>().Loads++;
             s.CreateObject("built");
@@ -111,13 +112,7 @@ public class SceneLoadTests
         Assert.Equal("Home", host.ActiveScene!.Name);
 
         release.Set();
-        for (int i = 0; i < 500 && !load.IsDone; i++)
-        {
-            Thread.Sleep(1);
-            host.RunFrame();
-        }
-
-        Assert.True(load.IsDone);
+        Assert.True(Waiting.Until(() => load.IsDone, host.RunFrame), "the build never finished");
         Assert.Equal(1f, load.Progress);
         Assert.Equal("Game", host.ActiveScene!.Name);
         Assert.Equal("built", host.ActiveScene.Roots[0].Name);
@@ -132,7 +127,7 @@ public class SceneLoadTests
         host.RegisterScene("Loading", _ => { });
         host.RegisterScene("Game", s =>
         {
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(Waiting.Generous);
             GameHost.Current!.Shared<Counter>().Loads++;
             s.CreateObject("built");
         });
@@ -145,11 +140,7 @@ public class SceneLoadTests
         Assert.Equal("Loading", host.ActiveScene!.Name);
 
         release.Set();
-        for (int i = 0; i < 500 && !early.IsDone; i++)
-        {
-            Thread.Sleep(1);
-            host.RunFrame();
-        }
+        Assert.True(Waiting.Until(() => early.IsDone, host.RunFrame), "the build never finished");
 
         Assert.Equal("Game", host.ActiveScene!.Name);
         Assert.Equal(1, host.Shared<Counter>().Loads);
@@ -169,7 +160,7 @@ public class SceneLoadTests
         {
             if (builds++ > 0)
             {
-                release.Wait(TimeSpan.FromSeconds(10));
+                release.Wait(Waiting.Generous);
             }
 
             // The slow copying happens here, off the main thread; the copy is placed once the scene runs.
@@ -192,11 +183,7 @@ public class SceneLoadTests
 
         Assert.Same(first, host.ActiveScene); // still playing while the next one builds
         release.Set();
-        for (int i = 0; i < 500 && host.ActiveScene == first; i++)
-        {
-            Thread.Sleep(1);
-            host.RunFrame();
-        }
+        Assert.True(Waiting.Until(() => host.ActiveScene != first, host.RunFrame), "the reload never switched");
 
         Assert.NotSame(first, host.ActiveScene);
         Assert.True(first.IsUnloaded);
@@ -230,14 +217,7 @@ public class SceneLoadTests
         host.RegisterScene("Bad", _ => throw new InvalidOperationException("broken"));
         host.LoadSceneNow("Home");
         var load = host.LoadSceneInBackground("Bad");
-        var error = Assert.Throws<InvalidOperationException>(() =>
-        {
-            for (int i = 0; i < 500; i++)
-            {
-                Thread.Sleep(1);
-                host.RunFrame();
-            }
-        });
+        var error = Assert.Throws<InvalidOperationException>(() => Waiting.Until(() => false, host.RunFrame));
         Assert.Equal("broken", error.Message);
         Assert.False(load.IsDone);
     }

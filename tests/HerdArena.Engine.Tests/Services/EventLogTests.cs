@@ -1,12 +1,13 @@
 using System.Text.Json;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Services;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Services;
 
 public sealed class EventLogTests : IDisposable
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Wait = Waiting.Generous;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "herdarena-events-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLog log = new();
 

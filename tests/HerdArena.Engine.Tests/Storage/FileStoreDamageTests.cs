@@ -272,7 +272,7 @@ public sealed class FileStoreDamageTests : IDisposable
             await mkfifo.WaitForExitAsync();
         }
         var opened = Task.Run(() => folder.Open(log: new MemoryLog()));
-        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(TimeSpan.FromSeconds(10)))); // it never waits on the pipe
+        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(Waiting.Generous))); // it never waits on the pipe
         Assert.Equal(1, (await opened).GetInt("Rank")); // from the previous generation
     }
 

@@ -1,6 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
 
@@ -23,7 +24,7 @@ public class LevelLoaderTests
         host.RegisterScene(LevelLoader.GameScene, scene =>
         {
             scene.BuildProgress = 0.5f;
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(Waiting.Generous);
             scene.CreateObject("Built");
         });
         host.LoadSceneNow(LoadingScene.NAME);
@@ -31,22 +32,10 @@ public class LevelLoaderTests
         Assert.Equal("Finding Players...\n(0/15)", status.Value);
 
         // The build runs on a worker: give a busy machine plenty of time to schedule it (this bounds the wait only).
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (status.Value != "Finding Players...\n(7/15)" && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
+        Waiting.Until(() => status.Value == "Finding Players...\n(7/15)", host.RunFrame);
         Assert.Equal("Finding Players...\n(7/15)", status.Value);
         release.Set();
-        waited.Restart();
-        while (host.ActiveScene!.Name != LevelLoader.GameScene && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
-
+        Waiting.Until(() => host.ActiveScene!.Name == LevelLoader.GameScene, host.RunFrame);
         Assert.Equal(LevelLoader.GameScene, host.ActiveScene!.Name);
     }
 }

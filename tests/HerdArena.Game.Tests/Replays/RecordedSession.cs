@@ -7,6 +7,7 @@ using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Replays;
 
@@ -68,34 +69,44 @@ internal sealed class RecordedSession
 
     /// <summary>
     /// Plays until a recorded match is over, feeding the script's input before every frame (or, without one, what a
-    /// window with an untouched mouse writes), then presses Continue and runs until the next game scene is up.
+    /// window with an untouched mouse writes), then presses Continue and runs until the next game scene is up. Frames
+    /// of the game scene are counted (a match that never ends fails); while a worker builds a scene the wait is by
+    /// the clock, since a busy machine may leave the worker unscheduled for thousands of frames.
     /// </summary>
     public Recording PlayMatch(Action<GameHost, long>? script = null, int maxFrames = 20000)
     {
         script ??= IdleMouse;
         var before = Library.LatestRecording;
-        for (int i = 0; i < maxFrames && Library.LatestRecording == before; i++)
+        int played = 0;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Library.LatestRecording == before && played < maxFrames && waited.Elapsed < Waiting.Generous)
         {
-            if (GameManager.Instance is { onHomeScreen: true, gameStarted: false } && Host.ActiveScene?.Name == GameScene.Name && ++frame % 45 == 0)
+            bool inGame = Host.ActiveScene?.Name == GameScene.Name;
+            if (!inGame)
+            {
+                Thread.Sleep(1); // the loading screen waits for a worker
+            }
+            else if (GameManager.Instance is { onHomeScreen: true, gameStarted: false } && ++frame % 45 == 0)
             {
                 GameCommands.Press(Host, GameCommand.Start);
             }
 
             script(Host, frame);
             Host.RunFrame();
+            played += inGame ? 1 : 0;
         }
 
         var recording = Library.LatestRecording ?? throw new InvalidOperationException("no match ended");
-        Assert.NotSame(before, recording);
+        Assert.True(!ReferenceEquals(before, recording), $"no match ended in {played} frames of the game scene");
         var scene = Host.ActiveScene;
         GameCommands.Press(Host, GameCommand.Continue);
-        for (int i = 0; i < 600 && Host.ActiveScene == scene; i++)
-        {
-            script(Host, frame++);
-            Host.RunFrame();
-        }
-
-        Assert.NotSame(scene, Host.ActiveScene);
+        Assert.True(
+            Waiting.Until(() => Host.ActiveScene != scene, () =>
+            {
+                script(Host, frame++);
+                Host.RunFrame();
+            }),
+            "the next game scene never came up");
         // Through the file's bytes, as a kept recording is read again.
         return Recording.Decode(recording.Encode(), MatchReplays.Build);
     }

@@ -145,17 +145,8 @@ public class GameSceneTests
         var status = loader.text!;
         host.RunFrame();
         // The build runs on a worker; near its end the count stands at its last step before the switch.
-        var wait = System.Diagnostics.Stopwatch.StartNew();
-        while (loader.CurrentLoad!.Progress < 0.99f && wait.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Thread.Sleep(1);
-        }
-
-        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
+        Waiting.Until(() => loader.CurrentLoad!.Progress >= 0.99f);
+        Waiting.Until(() => host.ActiveScene!.Name == GameScene.Name, host.RunFrame);
 
         Assert.Equal("Finding Players...\n(14/15)", status.Value);
         Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
@@ -168,12 +159,7 @@ public class GameSceneTests
         HerdArenaGame.Install(host);
         host.LoadSceneNow(HerdArenaGame.FirstScene);
         // The build runs on a worker: on a busy machine it may take seconds, so the wait is by the clock.
-        var wait = System.Diagnostics.Stopwatch.StartNew();
-        while (host.ActiveScene!.Name != GameScene.Name && wait.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
+        Waiting.Until(() => host.ActiveScene!.Name == GameScene.Name, host.RunFrame);
 
         Assert.Equal(GameScene.Name, host.ActiveScene!.Name);
         host.RunFrame();

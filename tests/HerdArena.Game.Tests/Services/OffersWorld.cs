@@ -7,6 +7,7 @@ using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Services;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Services;
 
@@ -107,7 +108,7 @@ internal sealed class OffersWorld : IDisposable
     public List<string> EventLines()
     {
         var analytics = Assert.IsType<LocalAnalytics>(Host.Services.Analytics);
-        Assert.True(analytics.Log.Flush(TimeSpan.FromSeconds(10)));
+        Assert.True(analytics.Log.Flush(Waiting.Generous));
         if (!File.Exists(EventLogPath))
         {
             return [];

@@ -29,13 +29,7 @@ public class DesktopSoundTests(BankFixture fixture)
 
     private static void Ready(DesktopSound sound)
     {
-        for (int i = 0; i < 200 && sound.Mixer == null; i++)
-        {
-            Thread.Sleep(5);
-            sound.Update();
-        }
-
-        Assert.NotNull(sound.Mixer);
+        Assert.True(Waiting.Until(() => sound.Mixer != null, sound.Update), "the sounds were never made");
     }
 
     [Fact]
@@ -135,11 +129,7 @@ public class DesktopSoundTests(BankFixture fixture)
         var sound = new DesktopSound(() => true, () => { }, _ => output, () => output.Now);
         var log = new MemoryLog();
         sound.Open(new SettingsStore(), muted: false, log, () => throw new InvalidOperationException("no room"));
-        for (int i = 0; i < 100 && log.Warnings.Count == 0; i++)
-        {
-            Thread.Sleep(5);
-            sound.Update();
-        }
+        Assert.True(Waiting.Until(() => log.Warnings.Count > 0, sound.Update), "the failure was never reported");
 
         sound.Play(SoundCues.Kill);
         sound.Update();

@@ -52,4 +52,42 @@ public class NoDisplayTests
         Assert.Equal(WindowApp.NoDisplay, (await error).Trim());
         Assert.Equal("", await output);
     }
+
+    [NeedsDisplayFact]
+    public async Task A_display_that_passes_the_check_and_then_refuses_the_window_gets_the_same_sentence_and_exit_1()
+    {
+        var dir = Directory.CreateTempSubdirectory("herdarena-refused-");
+        try
+        {
+            // The check's connection goes through; the window's own is refused.
+            using var display = RefusingDisplay.InFrontOfCurrent(allowed: 1, dir.FullName);
+            Assert.NotNull(display);
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { typeof(WindowApp).Assembly.Location, "--data-dir", Path.Combine(dir.FullName, "data"), "--screenshot", Path.Combine(dir.FullName, "shot.png"), "--at", "1" })
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            info.Environment["DISPLAY"] = ":" + display.Number;
+            if (display.Authority != null)
+            {
+                info.Environment["XAUTHORITY"] = display.Authority;
+            }
+
+            using var run = Process.Start(info)!;
+            var error = run.StandardError.ReadToEndAsync();
+            var output = run.StandardOutput.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            await run.WaitForExitAsync(timeout.Token);
+            string said = (await output) + (await error);
+            Assert.True(display.Connections >= 2, $"the window never asked the display: {said}");
+            Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{said}");
+            Assert.Equal(WindowApp.NoDisplay, (await error).Trim().Split('\n')[^1]);
+            Assert.False(File.Exists(Path.Combine(dir.FullName, "shot.png")));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }

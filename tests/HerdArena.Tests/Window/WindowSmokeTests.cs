@@ -70,29 +70,20 @@ public class WindowSmokeTests
     }
 
     [NeedsDisplayFact]
-    public void Home_match_and_leaderboard_screenshots_are_real_pictures()
+    public async Task Home_match_and_leaderboard_screenshots_are_real_pictures()
     {
         string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        var runs = new List<(Shot Shot, Process Run, Task<string> Output)>();
         try
         {
-            foreach (var shot in Shots)
+            var results = await Task.WhenAll(Shots.Select(shot => Take(shot, dir)));
+            foreach (var (shot, (exit, output)) in Shots.Zip(results))
             {
-                var run = Launch(shot, dir);
-                var output = Task.WhenAll(run.StandardOutput.ReadToEndAsync(), run.StandardError.ReadToEndAsync())
-                    .ContinueWith(t => string.Concat(t.Result), TaskScheduler.Default);
-                runs.Add((shot, run, output));
-            }
-
-            foreach (var (shot, run, output) in runs)
-            {
-                Assert.True(run.WaitForExit(TimeSpan.FromMinutes(5)), $"{shot.Name}: the window did not finish");
-                Assert.True(run.ExitCode == 0, $"{shot.Name}: exit code {run.ExitCode}\n{output.Result}");
+                Assert.True(exit == 0, $"{shot.Name}: exit code {exit}\n{output}");
                 if (!HerdArena.Audio.AudioDevice.MayExist())
                 {
                     // No sound here: the game says so once, and plays on (the match and the results are shot below).
-                    Assert.Single(output.Result.Split('\n'), line => line.Contains("no audio device", StringComparison.Ordinal));
+                    Assert.Single(output.Split('\n'), line => line.Contains("no audio device", StringComparison.Ordinal));
                 }
             }
 
@@ -115,17 +106,39 @@ public class WindowSmokeTests
         }
         finally
         {
-            foreach (var (_, run, _) in runs)
-            {
-                if (!run.HasExited)
-                {
-                    run.Kill(entireProcessTree: true);
-                }
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 
-                run.Dispose();
+    /// <summary>
+    /// Takes one screenshot. Eight windows opening at once on a loaded machine can find the display server turning
+    /// one away ("could not open a window", exit 1, before any window showed): that window is opened again, a few
+    /// times. Any other failure is the game's.
+    /// </summary>
+    private static async Task<(int Exit, string Output)> Take(Shot shot, string dir)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            using var run = Launch(shot, dir);
+            var output = run.StandardOutput.ReadToEndAsync();
+            var error = run.StandardError.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(5));
+            try
+            {
+                await run.WaitForExitAsync(timeout.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                run.Kill(entireProcessTree: true);
+                return (-1, $"{shot.Name}: the window did not finish in 5 minutes");
             }
 
-            Directory.Delete(dir, recursive: true);
+            string said = await output + await error;
+            bool turnedAway = run.ExitCode == 1 && (await error).Trim().EndsWith(HerdArena.Window.WindowApp.NoDisplay, StringComparison.Ordinal);
+            if (!turnedAway || attempt == 3)
+            {
+                return (run.ExitCode, said);
+            }
         }
     }
 
