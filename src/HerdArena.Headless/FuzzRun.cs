@@ -222,7 +222,7 @@ public sealed class FuzzRun
         else if (overSince >= 0 && Frame - overSince > ResultsPatience * HeadlessCommand.FrameRate)
         {
             overSince = long.MaxValue / 2; // once per scene
-            GameCommands.Press(host, presses.Range(0, 2) == 0 ? GameCommand.Continue : GameCommand.Home);
+            GameCommands.Press(host, presses.Range(0, 3) switch { 0 => GameCommand.Continue, 1 => GameCommand.Home, _ => GameCommand.PlayAgain });
         }
     }
 }

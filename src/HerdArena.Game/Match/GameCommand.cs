@@ -13,4 +13,5 @@ public enum GameCommand
     Help = 7,
     QuitGame = 8,
     Skins = 9,
+    PlayAgain = 10,
 }

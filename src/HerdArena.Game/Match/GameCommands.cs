@@ -38,6 +38,7 @@ public static class GameCommands
             case GameCommand.Help: screens.OnClickHelp(); break;
             case GameCommand.QuitGame: screens.OnClickQuitGame(); break;
             case GameCommand.Skins: screens.OnClickSkins(); break;
+            case GameCommand.PlayAgain: screens.OnClickPlayAgain(); break;
         }
     }
 }

@@ -11,7 +11,7 @@ namespace HerdArena.Game.Match;
 /// What the game gives the engine's recorder and player: the game scene is what is recorded; a match starts from
 /// the stored progress (<see cref="ProgressKeys.All"/>) and every setting but the service keys; the state checked
 /// at every checkpoint is the match clock and phase, each contestant's place, level, score, kills and herd, and
-/// every animal on the field; the bot loop's timing and the ad start-up outlive scenes and are carried.
+/// every animal on the field; the bot loop's timing, the ad start-up and a "Play again" outlive scenes and are carried.
 /// <para>
 /// Settings: all of them are carried, since the interface shows and reacts to them; those that change play are the
 /// chosen skin (<see cref="GameSettings.SkinKey"/>) and bonus offers on or off (whose effects arrive as the ad
@@ -36,7 +36,7 @@ public static class MatchReplays
         ProgressKeys = ProgressKeys.All,
         RecordsSetting = static key => Array.IndexOf(ServiceKeys, key) < 0,
         Checksum = MatchChecksum.Of,
-        SessionStates = [AIController.LoopState, MyAppStart.StartUp],
+        SessionStates = [AIController.LoopState, MyAppStart.StartUp, NextMatch.Slot],
         Setup = new Dictionary<string, string> { [AutopilotSetup] = setup?.Autopilot == true ? "1" : "0" },
         Install = static (host, recorded) => HerdArenaGame.Install(host, new GameSetup
         {

@@ -15,6 +15,10 @@ namespace HerdArena.Game.Services;
 /// so an advertisement closed without a reward never repeats an earlier grant. A reward reported after its
 /// close is not granted (the scene has moved on by then).
 /// </para>
+/// <para>
+/// On the results board the player still has a choice to make (play again, or go home), so a doubled reward is
+/// shown there and the board stays, and so does an offer closed early; elsewhere a close reloads the scene.
+/// </para>
 /// </summary>
 public sealed class ShowRewardedVideoScript : Component
 {
@@ -100,9 +104,16 @@ public sealed class ShowRewardedVideoScript : Component
         else if (placement == ServiceConfig.DoubleRewardPlacement)
         {
             gameManager?.DoubleRewardToGive();
-            Host.LoadScene(LevelLoader.GameScene);
+            if (gameManager is { gameOver: true })
+            {
+                screenManager?.ShowRewardDoubled();
+            }
+            else
+            {
+                Host.LoadScene(LevelLoader.GameScene);
+            }
         }
-        else
+        else if (gameManager is not { gameOver: true })
         {
             Host.LoadScene(LevelLoader.GameScene);
         }

@@ -9,6 +9,11 @@ namespace HerdArena.Game.UI;
 /// The panel shown whenever the game scene starts: it fills the name field with the stored name, loads the rank
 /// bar and, one second after it is shown, hands the pending reward to the bar. Hiding it (Start) cancels a
 /// hand-over that has not begun, so the whole pending reward stays stored.
+/// <para>
+/// After "Play again" on the results the screen only passes through: once every first tick has run (the user's
+/// contestant stands with its starting herd), the pending reward goes into the bar at once, with the same chunks,
+/// grants and saves as the animated hand-over, and the match starts. The results board showed what it earns.
+/// </para>
 /// </summary>
 public sealed class HomeScreen : Component
 {
@@ -33,7 +38,11 @@ public sealed class HomeScreen : Component
 
         LoadRewardToGive();
         rankProgressBar?.Init();
-        if (rewardToGive >= 1)
+        if (NextMatch.Take(Host))
+        {
+            StartRoutine(PlayAtOnce());
+        }
+        else if (rewardToGive >= 1)
         {
             GiveReward(rewardToGive);
         }
@@ -63,6 +72,17 @@ public sealed class HomeScreen : Component
         {
             store.SetInt(ProgressKeys.RewardToGive, rewardToGive);
         }
+    }
+
+    private IEnumerator<Wait?> PlayAtOnce()
+    {
+        yield return null;
+        if (rewardToGive >= 1)
+        {
+            rankProgressBar?.AddProgressAtOnce(rewardToGive);
+        }
+
+        Scene.FindWithTag("Canvas")?.GetComponent<ScreenManager>()?.OnClickStart();
     }
 
     private IEnumerator<Wait?> HandOver(int ammount)

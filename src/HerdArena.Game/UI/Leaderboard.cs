@@ -18,6 +18,14 @@ public sealed class Leaderboard : Component
     public GameManager? gameManager;
     public Globals? globals;
 
+    /// <summary>The rank bar's view under the reward (set in the scene data).</summary>
+    public RankOutlookCard? RankOutlook;
+
+    /// <summary>The "×2" beside the reward, shown once the reward is doubled (set in the scene data).</summary>
+    public SceneObject? DoubledTag;
+
+    private int shownReward;
+
     /// <summary>The reward for a place (0 for the leader) at the end of a match; a killed contestant gets 1 whatever its place.</summary>
     public static int GetReward(int rank, bool isAlive)
     {
@@ -76,8 +84,33 @@ public sealed class Leaderboard : Component
                 }
 
                 SaveRewardToGive(reward);
+                shownReward = reward;
             }
         }
+
+        RankOutlook?.Refresh();
+    }
+
+    /// <summary>
+    /// The pending reward was doubled (a bonus offer): the reward counts on to twice itself beside "×2", and the rank
+    /// bar's view takes the doubled total. The board stays up for the player's own choice.
+    /// </summary>
+    public void ShowDoubled()
+    {
+        DoubledTag?.SetActive(true);
+        if (rewardText != null)
+        {
+            int doubled = (int)Math.Min(int.MaxValue, shownReward * 2L);
+            rewardText.GetComponent<RewardCountUp>()?.PlayFrom(shownReward, doubled);
+            if (rewardText.GetComponent<RewardCountUp>() == null)
+            {
+                rewardText.Value = doubled.ToString(CultureInfo.InvariantCulture);
+            }
+
+            shownReward = doubled;
+        }
+
+        RankOutlook?.Refresh();
     }
 
     /// <summary>Adds the reward to the pending reward (or stores it when none is pending), kept within its bounds.</summary>

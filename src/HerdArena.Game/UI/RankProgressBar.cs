@@ -112,7 +112,19 @@ public sealed class RankProgressBar : Component
         rankPlusPopup?.Play(ammount);
         if (SceneObject.ActiveInHierarchy)
         {
-            handOver = StartRoutine(FillChunks(ammount, ProgressBounds.BarsPerChunk(rankProgress, ammount)));
+            handOver = StartRoutine(FillChunks(ammount, ProgressBounds.BarsPerChunk(rankProgress, ammount), animate: true));
+        }
+    }
+
+    /// <summary>
+    /// Puts the amount into the bar at once, with the chunks, grants and saves of <see cref="AddProgress"/> but no
+    /// animation, pop-up or sound: for a match started straight from the results, where nobody watches the bar.
+    /// </summary>
+    public void AddProgressAtOnce(int ammount)
+    {
+        using var steps = FillChunks(ammount, ProgressBounds.BarsPerChunk(rankProgress, ammount), animate: false);
+        while (steps.MoveNext())
+        {
         }
     }
 
@@ -120,7 +132,7 @@ public sealed class RankProgressBar : Component
 
     private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DefaultKindCount;
 
-    private IEnumerator<Wait?> FillChunks(long chunk, int barsPerChunk)
+    private IEnumerator<Wait?> FillChunks(long chunk, int barsPerChunk, bool animate)
     {
         for (int chunks = 0; ; chunks++)
         {
@@ -135,9 +147,13 @@ public sealed class RankProgressBar : Component
             }
 
             float target = maxFill * t / FullBar;
-            // Each chunk's rising tone starts a step above the last one's.
-            Host.Sound.Play(SoundCues.RankFill, null, SoundCues.Semitones(Math.Min(chunks, 6) * 2f));
-            for (float e = 0f; e < ChunkTime; e += FrameTime)
+            if (animate)
+            {
+                // Each chunk's rising tone starts a step above the last one's.
+                Host.Sound.Play(SoundCues.RankFill, null, SoundCues.Semitones(Math.Min(chunks, 6) * 2f));
+            }
+
+            for (float e = 0f; animate && e < ChunkTime; e += FrameTime)
             {
                 float s = e / ChunkTime;
                 SetFill(Lerp(fillAmmount, target, s));
@@ -153,7 +169,7 @@ public sealed class RankProgressBar : Component
                 t = 0;
                 fillAmmount = 0f;
                 int granted = 0;
-                while (granted < bars && GrantFullBar())
+                while (granted < bars && GrantFullBar(animate))
                 {
                     granted++;
                 }
@@ -177,7 +193,7 @@ public sealed class RankProgressBar : Component
     }
 
     /// <summary>Applies one full bar; false once no further bar can change the starting state.</summary>
-    private bool GrantFullBar()
+    private bool GrantFullBar(bool celebrate)
     {
         var player = gameManager?.player;
         bool herdMaxedOut = player != null
@@ -188,7 +204,10 @@ public sealed class RankProgressBar : Component
         {
             rank++;
             followerCount = 0;
-            Host.Sound.Play(SoundCues.RankUp);
+            if (celebrate)
+            {
+                Host.Sound.Play(SoundCues.RankUp);
+            }
         }
 
         if (followerCount >= ProgressBounds.MaxStartingFollowers(rank, KindCount))
@@ -198,6 +217,11 @@ public sealed class RankProgressBar : Component
 
         followerCount++;
         player?.AddStartingFollowers(1);
+        if (!celebrate)
+        {
+            return true;
+        }
+
         if (rose)
         {
             RankUpBanner?.PlayRankUp(rank);

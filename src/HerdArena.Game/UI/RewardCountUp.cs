@@ -19,6 +19,7 @@ public sealed class RewardCountUp : Component
     private Text? label;
     private Routine? routine;
     private int target;
+    private int from;
 
     /// <summary>Counts up to the reward; a reward of 0 or less is left on the label as it is.</summary>
     public void Play(int reward)
@@ -33,6 +34,27 @@ public sealed class RewardCountUp : Component
 
         label.Value = "0";
         target = reward;
+        from = 0;
+        if (IsLive)
+        {
+            routine = StartRoutine(Count(label, reward));
+        }
+    }
+
+    /// <summary>Counts on from the amount shown to a bigger one (a doubled reward), without the opening pause.</summary>
+    public void PlayFrom(int shown, int reward)
+    {
+        label ??= GetComponent<Text>();
+        StopRoutine(routine);
+        routine = null;
+        if (label == null || reward <= shown)
+        {
+            return;
+        }
+
+        label.Value = shown.ToString(CultureInfo.InvariantCulture);
+        target = reward;
+        from = shown;
         if (IsLive)
         {
             routine = StartRoutine(Count(label, reward));
@@ -50,19 +72,23 @@ public sealed class RewardCountUp : Component
 
     private IEnumerator<Wait?> Count(Text text, int reward)
     {
-        yield return Wait.Seconds(StartDelay);
-        float step = Math.Min(StepTime, MaxTime / reward);
-        int shown = 0;
+        int shown = from;
+        if (shown == 0)
+        {
+            yield return Wait.Seconds(StartDelay);
+        }
+
+        float step = Math.Min(StepTime, MaxTime / (reward - shown));
         // Points follow the time elapsed, so the count takes as long at any frame rate; a frame that passes
         // several points shows the last of them with one coin.
         for (float e = 0f; shown < reward; e += FrameTime)
         {
-            int due = Math.Min(reward, 1 + (int)(e / step));
+            int due = Math.Min(reward, from + 1 + (int)(e / step));
             if (due > shown)
             {
                 shown = due;
                 text.Value = shown.ToString(CultureInfo.InvariantCulture);
-                Host.Sound.Play(SoundCues.RewardCount, null, SoundCues.Semitones(12f * shown / reward));
+                Host.Sound.Play(SoundCues.RewardCount, null, SoundCues.Semitones(12f * (shown - from) / (reward - from)));
             }
 
             if (shown < reward)
@@ -72,5 +98,6 @@ public sealed class RewardCountUp : Component
         }
 
         target = 0;
+        from = 0;
     }
 }

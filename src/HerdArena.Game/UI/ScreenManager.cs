@@ -40,6 +40,8 @@ public sealed partial class ScreenManager : Component
     public TargetManager? targetManager;
     public GameManager? gameManager;
 
+    private bool rewardDoubled;
+
     protected override void OnStart() => FindCollaborators();
 
     // ---- panel switches ------------------------------------------------------------------------
@@ -60,7 +62,16 @@ public sealed partial class ScreenManager : Component
 
     public void ShowInfinityLoop(bool active) => infinityLoop?.SetActive(active);
 
-    public void ShowDoubleRewardButton(bool active) => DoubleRewardButton?.SetActive(active);
+    /// <summary>Offers the doubling while an advertisement is available, and never again once the reward is doubled.</summary>
+    public void ShowDoubleRewardButton(bool active) => DoubleRewardButton?.SetActive(active && !rewardDoubled);
+
+    /// <summary>The pending reward was doubled: the board shows the doubled total and stays up for the player's choice.</summary>
+    public void ShowRewardDoubled()
+    {
+        rewardDoubled = true;
+        ShowDoubleRewardButton(false);
+        leaderboard?.GetComponent<Leaderboard>()?.ShowDoubled();
+    }
 
     /// <summary>Names the killer on the dead screen ("by " and the name), then shows or hides it.</summary>
     public void ShowDeadScreen(bool active, string killerName)
@@ -133,6 +144,16 @@ public sealed partial class ScreenManager : Component
     }
 
     public void OnClickContinue() => FindGameManager()?.ShowInterstitial();
+
+    /// <summary>
+    /// The results board's main button: the scene reloads as for Continue, and its home screen hands the pending
+    /// reward over at once and starts the next match, so one click goes from the results into play.
+    /// </summary>
+    public void OnClickPlayAgain()
+    {
+        NextMatch.Request(Host);
+        OnClickContinue();
+    }
 
     /// <summary>Adds the extra point for going home to the pending reward, then reloads the game scene.</summary>
     public void OnClickHome()

@@ -99,11 +99,15 @@ public sealed class DesktopServicesTests
         var scene = w.Host.ActiveScene;
         w.Tap(w.Screens.DoubleRewardButton!);
         w.Seconds(OfferSeconds + 0.1f);
-        Assert.NotSame(scene, w.Host.ActiveScene);
+        Assert.Same(scene, w.Host.ActiveScene); // the board stays for the player's choice
         Assert.Equal(2 * pending, w.Store.GetInt(ProgressKeys.RewardToGive));
+        Assert.False(OffersWorld.Visible(w.Screens.DoubleRewardButton));
 
-        w.Seconds(4f); // the new home screen hands the doubled reward to the rank bar
-        Assert.Equal(2 * pending, w.Store.GetInt(ProgressKeys.RankProgress));
+        w.Tap(HerdArena.Game.Tests.UI.ScreensFixture.Find(w.Screens.leaderboard!, "Home Button"));
+        w.Seconds(4f); // the new home screen hands the doubled reward, and the point for going home, to the rank bar
+        Assert.NotSame(scene, w.Host.ActiveScene);
+        Assert.Equal((2 * pending + 1) % 25, w.Store.GetInt(ProgressKeys.RankProgress));
+        Assert.Equal(3 + (2 * pending + 1) / 25, w.Store.GetInt(ProgressKeys.FollowerCount));
     }
 
     private static int Leaderboard(int place, bool alive) => HerdArena.Game.UI.Leaderboard.GetReward(place, alive);

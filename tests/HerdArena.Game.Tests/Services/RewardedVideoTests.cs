@@ -101,6 +101,44 @@ public class RewardedVideoTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // closed early: nothing doubled, and the player still chooses
+    public void On_the_results_a_DoubleReward_shows_the_doubled_total_and_the_board_stays_for_the_players_choice(bool rewarded)
+    {
+        var (f, ads) = Start(available: true, s =>
+        {
+            s.SetInt(ProgressKeys.Rank, 0);
+            s.SetInt(ProgressKeys.RewardToGive, 0);
+        });
+        f.PressStart();
+        f.EndMatch();
+        f.Seconds(2); // the reward has counted up
+        int reward = f.Store.GetInt(ProgressKeys.RewardToGive);
+        var board = f.Panel<Leaderboard>(f.Screens.leaderboard);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), board.rewardText!.Value);
+
+        f.Screens.OnClickWatchDoubleReward();
+        if (rewarded)
+        {
+            ads.RaiseRewarded(ServiceConfig.DoubleRewardPlacement);
+        }
+
+        ads.RaiseClosed();
+        Assert.False(Reloaded(f));
+        f.Seconds(2);
+        int total = rewarded ? 2 * reward : reward;
+        Assert.Equal(total, f.Store.GetInt(ProgressKeys.RewardToGive));
+        Assert.True(f.Screens.leaderboard!.ActiveSelf);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), board.rewardText.Value);
+        Assert.Equal(rewarded, board.DoubledTag!.ActiveSelf);
+        Assert.Equal(total, board.RankOutlook!.Shown.Gain);
+
+        // A reward is doubled once: the offer does not come back.
+        ads.RaiseAvailability(true);
+        Assert.Equal(!rewarded, f.Screens.DoubleRewardButton!.ActiveSelf);
+    }
+
     [Fact]
     public void An_advertisement_closed_without_a_reward_grants_nothing_even_after_an_earlier_grant()
     {

@@ -92,6 +92,67 @@ public class RewardFlowTests
         }
     }
 
+    // Each case: the stored rank data and pending reward the results leave, and what the hand-over makes of them.
+    [Theory]
+    [InlineData(0, 20, 0, 15)] // one full bar: a starting follower, 10 points left
+    [InlineData(0, 24, 60, 1)] // the starting herd is maxed out: the rank rises
+    [InlineData(11, 24, 6, 1)] // the final kind: a follower instead
+    [InlineData(2, 10, 0, 100)] // several bars in one go
+    [InlineData(0, 3, 5, 0)] // nothing pending
+    public void Play_again_hands_the_reward_over_at_once_as_the_home_screen_would_and_starts_the_match(int rank, int progress, int followers, int pending)
+    {
+        MemoryStore Stored()
+        {
+            var store = new MemoryStore();
+            store.SetInt(ProgressKeys.Rank, rank);
+            store.SetInt(ProgressKeys.RankProgress, progress);
+            store.SetInt(ProgressKeys.FollowerCount, followers);
+            store.SetInt(ProgressKeys.RewardToGive, pending);
+            return store;
+        }
+
+        GameHost Host(MemoryStore store)
+        {
+            var host = new GameHost(new HostOptions { Seed = 3, Store = store, Log = new MemoryLog() });
+            HerdArenaGame.Install(host, new GameSetup { BuildCanvas = s => CanvasBuilder.Build(s) });
+            host.LoadSceneNow(GameScene.Name);
+            return host;
+        }
+
+        // Home: the animated hand-over, then Start.
+        var homeStore = Stored();
+        var home = Host(homeStore);
+        var bar = home.ActiveScene!.FindWithTag("Canvas")!.GetComponent<ScreenManager>()!.homeScreen!.GetComponent<HomeScreen>()!.rankProgressBar!;
+        Run(home, 45);
+        for (int i = 0; i < 30 * 10 && bar.IsFilling; i++)
+        {
+            home.RunFrame();
+        }
+
+        var homeUser = GameManager.Instance!.player!;
+        var expected = Progress.Of(homeStore);
+        var outlook = RankOutlook.Of(rank, progress, followers, pending, AnimalKinds.Count);
+        Assert.Equal(new Progress(outlook.RankAfter, outlook.ProgressAfter, outlook.FollowersAfter, 0), expected);
+
+        // Play again from the results of the match before.
+        var againStore = Stored();
+        var again = Host(againStore);
+        var screens = again.ActiveScene!.FindWithTag("Canvas")!.GetComponent<ScreenManager>()!;
+        screens.OnClickPlayAgain();
+        Run(again, 3);
+        var gm = GameManager.Instance!;
+        Assert.True(gm.gameStarted && !gm.onHomeScreen, "the match runs");
+        Assert.False(gm.screenManager!.homeScreen!.ActiveSelf);
+        Assert.Equal(expected, Progress.Of(againStore));
+        Assert.Equal(homeUser.level, gm.player!.level);
+        Assert.Equal(homeUser.GetFollowerCount(), gm.player.GetFollowerCount());
+
+        // Only that one scene: the next one waits on its home screen again.
+        gm.screenManager.OnClickContinue();
+        Run(again, 3);
+        Assert.False(GameManager.Instance!.gameStarted);
+    }
+
     private static void Run(GameHost host, int frames)
     {
         for (int i = 0; i < frames; i++)

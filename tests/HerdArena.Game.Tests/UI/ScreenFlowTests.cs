@@ -130,6 +130,36 @@ public class ScreenFlowTests
         Assert.Equal(pending, f.Store.GetInt(ProgressKeys.RewardToGive));
     }
 
+    [Theory]
+    [InlineData("Play Again Button", true, 0)]
+    [InlineData("Home Button", false, 1)]
+    public void The_results_main_button_plays_the_next_match_with_one_click_and_home_is_the_other(string button, bool playing, int extra)
+    {
+        var f = ScreensFixture.Start(s => s.SetInt(ProgressKeys.Rank, 0));
+        f.PressStart("Ann");
+        f.EndMatch();
+        int pending = f.Store.GetInt(ProgressKeys.RewardToGive);
+        var oldScene = f.Scene;
+        f.Frames(15); // the board is up
+        f.Tap(ScreensFixture.Find(f.Screens.leaderboard!, button));
+        f.Frames(2);
+        Assert.NotSame(oldScene, f.Host.ActiveScene);
+        f.Refresh();
+        Assert.Equal(playing, f.Game.gameStarted);
+        Assert.Equal(!playing, f.Screens.homeScreen!.ActiveSelf);
+        if (playing)
+        {
+            Assert.Equal("Ann", f.User.name);
+            // The pending reward went into the bar on the way.
+            Assert.Equal(0, f.Store.GetInt(ProgressKeys.RewardToGive));
+            Assert.Equal(pending + extra, f.Store.GetInt(ProgressKeys.RankProgress));
+        }
+        else
+        {
+            Assert.Equal(pending + extra, f.Store.GetInt(ProgressKeys.RewardToGive));
+        }
+    }
+
     [Fact]
     public void Skins_and_settings_open_and_close_their_notices()
     {

@@ -8,15 +8,18 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 namespace HerdArena.Game.SceneData.Panels;
 
 /// <summary>
-/// The end-of-match screen: the results card with one row per contestant on the left, numbered by place, the user's
-/// reward and the buttons on the right.
+/// The end-of-match screen: the results card with one row per contestant on the left, numbered by place; on the
+/// right the user's reward, the rank bar it goes into with the next unlock, and the choices, the main one first.
 /// <code>
-///  +---------- RESULTS ----------+     +-- YOUR REWARD --+
-///  | 1 icon Name         12  * 15|     |     * 15        |
-///  | 2 icon Name         10  * 10|     +-----------------+
-///  | ...  (15 rows)              |     [    CONTINUE     ]
-///  |                             |     [      HOME       ]
-///  +-----------------------------+     [ Watch: double!  ]
+///  +---------- RESULTS ----------+     [ YOUR REWARD  * 15  (x2) ]
+///  | 1 icon Name         12  * 15|     +-- RANK BAR ------- +15 --+
+///  | 2 icon Name         10  * 10|     | [====///   ] 18/25       |
+///  | ...  (15 rows)              |     | (icon) Next: ...         |
+///  |                             |     +--------------------------+
+///  |                             |     [       PLAY AGAIN        ]
+///  |                             |     [ HOME  +1 rank point     ]
+///  |                             |     [ Bonus: double reward    ]
+///  +-----------------------------+     [      WATCH REPLAY       ]
 /// </code>
 /// </summary>
 internal static class LeaderboardPanel
@@ -25,6 +28,10 @@ internal static class LeaderboardPanel
     private const float RowHeight = 32f;
     private const float RowSpacing = 3f;
     private const float PlaceWidth = 34f;
+
+    // The right-hand column: reward, rank bar, then the choices, the main one first.
+    private const float ColumnX = 370f;
+    private const float ColumnWidth = 320f;
 
     public static SceneObject Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
@@ -47,23 +54,73 @@ internal static class LeaderboardPanel
         board.content = content;
         board.rankSlotTemplate = BuildRowTemplate(scene);
 
-        var rewardCard = Card(scene, panel, "Reward", Place.Center, new Vector2(370f, 190f), new Vector2(320f, 170f));
-        Label(scene, rewardCard.SceneObject, "Caption", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -12f), new Vector2(300f, 36f), "YOUR REWARD", Theme.BodySize, Theme.TextSoft);
-        Icon(scene, rewardCard.SceneObject, "Star", Place.Center, new Vector2(-60f, -20f), 70f, "ui:star").Color = Theme.Gold;
-        board.rewardText = Label(scene, rewardCard.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(-12f, -20f), new Vector2(140f, 90f), "0", 72f, Theme.Gold, HorizontalAlignment.Left);
-        board.rewardText.SceneObject.AddComponent<RewardCountUp>();
+        BuildReward(scene, panel, board);
+        board.RankOutlook = BuildRankOutlook(scene, panel);
 
-        Button(scene, panel, "Continue Button", Place.Center, new Vector2(370f, 30f), new Vector2(320f, 86f), Theme.Primary, "CONTINUE", screens.OnClickContinue, Theme.HeadingSize * 0.85f);
-        Button(scene, panel, "Home Button", Place.Center, new Vector2(370f, -76f), new Vector2(320f, 70f), Theme.Secondary, "HOME  (+1)", screens.OnClickHome);
-        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(370f, -186f), new Vector2(320f, 90f), Theme.Reward, "Bonus offer\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
+        Button(scene, panel, "Play Again Button", Place.Center, new Vector2(ColumnX, -18f), new Vector2(ColumnWidth, 82f), Theme.Primary, "PLAY AGAIN", screens.OnClickPlayAgain, Theme.HeadingSize * 0.8f);
+        var home = Button(scene, panel, "Home Button", Place.Center, new Vector2(ColumnX, -109f), new Vector2(ColumnWidth, 72f), Theme.Secondary, "HOME", screens.OnClickHome);
+        // Going home adds a point to the rank bar: said on the button that gives it.
+        var homeCaption = home.SceneObject.GetChild(0).GetComponent<RectTransform>()!;
+        homeCaption.SizeDelta = new Vector2(0f, -30f);
+        homeCaption.AnchoredPosition = new Vector2(0f, 12f);
+        Label(scene, home.SceneObject, "Bonus", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 6f), new Vector2(ColumnWidth - 20f, 26f), "+1 rank point for going home", Theme.SmallSize * 0.85f, Theme.Text);
+        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(ColumnX, -197f), new Vector2(ColumnWidth, 76f), Theme.Reward, "Bonus offer\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
         doubleReward.SceneObject.SetActive(false); // shown only while an advertisement is available
-        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(370f, -276f), new Vector2(320f, 56f), Theme.Secondary, "WATCH REPLAY", screens.OnClickWatchReplay, Theme.BodySize);
+        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(ColumnX, -277f), new Vector2(ColumnWidth, 56f), Theme.Secondary, "WATCH REPLAY", screens.OnClickWatchReplay, Theme.BodySize);
         watchReplay.SceneObject.SetActive(false); // shown once the match just played is recorded
 
         screens.leaderboard = panel;
         screens.DoubleRewardButton = doubleReward.SceneObject;
         screens.WatchReplayButton = watchReplay.SceneObject;
         return panel;
+    }
+
+    private static void BuildReward(Scene scene, SceneObject panel, Leaderboard board)
+    {
+        var card = Card(scene, panel, "Reward", Place.Center, new Vector2(ColumnX, 280f), new Vector2(ColumnWidth, 90f));
+        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 60f), "YOUR\nREWARD", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        Icon(scene, card.SceneObject, "Star", Place.Center, new Vector2(-4f, 0f), 56f, "ui:star").Color = Theme.Gold;
+        board.rewardText = Label(scene, card.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(32f, 0f), new Vector2(80f, 80f), "0", 60f, Theme.Gold, HorizontalAlignment.Left);
+        board.rewardText.SceneObject.AddComponent<RewardCountUp>();
+        var tag = Box(scene, card.SceneObject, "Doubled", Place.Right.WithPivot(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(52f, 36f), Theme.Reward, 18f);
+        Label(scene, tag.SceneObject, "Times Two", Place.Fill, Vector2.Zero, Vector2.Zero, "\u00D72", Theme.BodySize, Theme.Text);
+        tag.SceneObject.SetActive(false);
+        board.DoubledTag = tag.SceneObject;
+    }
+
+    /// <summary>
+    /// The rank bar as the reward leaves it, and the next unlock:
+    /// <code>
+    ///  RANK BAR                     +15
+    ///  [=====////////      ]  18/25
+    ///  7 points to a full bar
+    ///  (icon) Next: start as a rabbit
+    ///         + headband  ·  62 points to go
+    /// </code>
+    /// </summary>
+    private static RankOutlookCard BuildRankOutlook(Scene scene, SceneObject panel)
+    {
+        const float w = ColumnWidth;
+        var card = Card(scene, panel, "Rank Outlook", Place.Center, new Vector2(ColumnX, 129f), new Vector2(w, 184f));
+        var o = card.SceneObject.AddComponent<RankOutlookCard>();
+        var c = card.SceneObject;
+        Label(scene, c, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -8f), new Vector2(180f, 30f), "RANK BAR", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        o.GainText = Label(scene, c, "Gain", Place.TopRight.WithPivot(1f, 1f), new Vector2(-18f, -6f), new Vector2(110f, 34f), "+0", Theme.BodySize, Theme.Gold, HorizontalAlignment.Right);
+        var (back, fill) = Bar(scene, c, "Bar", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -46f), new Vector2(200f, 24f), 0f);
+        var gain = Box(scene, back.SceneObject, "Gain Fill", new Place(new(0f, 0f), new(0f, 1f), new(0f, 0.5f)), Vector2.Zero, Vector2.Zero, Theme.BarGain, 12f);
+        o.BarBack = back;
+        o.ProgressFill = fill;
+        o.GainFill = gain.RectTransform;
+        o.PointsText = Label(scene, c, "Points", Place.TopLeft.WithPivot(0f, 1f), new Vector2(226f, -40f), new Vector2(80f, 36f), "0/25", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left);
+        o.GrantText = Label(scene, c, "Grant", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -78f), new Vector2(w - 36f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        var frame = Box(scene, c, "Next Frame", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 12f), new Vector2(68f, 68f), Theme.CardEdge, 34f);
+        o.NextIcon = Icon(scene, frame.SceneObject, "Next Icon", Place.Center, Vector2.Zero, 58f, "icon:rabbit");
+        var skin = Box(scene, frame.SceneObject, "Skin", Place.BottomRight.WithPivot(0.7f, 0.3f), Vector2.Zero, new Vector2(30f, 30f), Color.White, 0f, "ui:band");
+        o.SkinIcon = skin;
+        o.NextText = Label(scene, c, "Next", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 46f), new Vector2(w - 104f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        o.NextDetail = Label(scene, c, "Next Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 16f), new Vector2(w - 104f, 28f), "", Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Left).FitsName();
+        o.KindNames = RankUpPanel.KindNames();
+        return o;
     }
 
     /// <summary>The row template (not part of the scene): place, icon, name, score and reward on faint backgrounds.</summary>

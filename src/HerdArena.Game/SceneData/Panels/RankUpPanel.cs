@@ -34,7 +34,7 @@ internal static class RankUpPanel
         return banner;
     }
 
-    private static string[] KindNames()
+    public static string[] KindNames()
     {
         var names = new string[AnimalKinds.Count];
         for (int i = 0; i < names.Length; i++)

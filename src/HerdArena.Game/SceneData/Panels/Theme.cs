@@ -19,6 +19,9 @@ internal static class Theme
     public static readonly Color Danger = Color.FromHex("#E5484D");
     public static readonly Color BarBack = Color.FromHex("#0E1630CC");
     public static readonly Color BarFill = Color.FromHex("#FFC83D");
+
+    /// <summary>Points about to go into a bar, after the ones in it.</summary>
+    public static readonly Color BarGain = Color.FromHex("#FFF1B8");
     public static readonly Color Text = Color.White;
     public static readonly Color TextSoft = Color.FromHex("#C9D3F2");
     public static readonly Color TextDark = Color.FromHex("#1C2748");
