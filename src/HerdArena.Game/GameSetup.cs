@@ -10,4 +10,13 @@ public sealed class GameSetup
 
     /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
     public Action<Scene>? BuildCanvas { get; init; }
+
+    /// <summary>The language of this run, whatever the settings say (<c>--language</c>); null for the player's choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>
+    /// The system's language, which a player who never chose one plays in when the game has a table for it; null
+    /// (headless runs and tests) plays in English until a language is chosen.
+    /// </summary>
+    public System.Globalization.CultureInfo? SystemCulture { get; init; }
 }

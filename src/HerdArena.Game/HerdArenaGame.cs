@@ -1,7 +1,9 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Resources;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game;
 
@@ -21,6 +23,7 @@ public static class HerdArenaGame
     {
         setup ??= new GameSetup();
         RegisterResources(host.Resources, setup);
+        ChooseLanguage(host, setup);
         host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
         host.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, setup));
     }
@@ -30,6 +33,24 @@ public static class HerdArenaGame
     {
         Install(host, setup);
         return host.LoadSceneNow(GameScene.Name);
+    }
+
+    /// <summary>
+    /// Offers the languages and picks the one to play in: the run's own, else the player's choice, else the
+    /// system's where there is a table for it, else English.
+    /// </summary>
+    private static void ChooseLanguage(GameHost host, GameSetup setup)
+    {
+        GameLanguages.Install(host);
+        var texts = Localizer.Of(host);
+        string chosen = GameSettings.Of(host).Language;
+        foreach (var code in new[] { setup.Language, chosen.Length > 0 ? chosen : null, GameLanguages.ForCulture(setup.SystemCulture) })
+        {
+            if (code != null && texts.Use(code))
+            {
+                return;
+            }
+        }
     }
 
     public static void RegisterResources(ResourceLibrary resources, GameSetup setup)

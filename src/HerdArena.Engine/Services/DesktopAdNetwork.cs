@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 
 namespace HerdArena.Engine.Services;
 
@@ -98,7 +99,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
     public bool BannerVisible => enabled && bannerReady && bannerRequested && bannerDisplayed;
 
     /// <summary>The line the banner shows: the next one each time the banner comes back.</summary>
-    public string BannerText => options.BannerLines.Count == 0 ? "" : options.BannerLines[(bannerCount - 1 + options.BannerLines.Count) % options.BannerLines.Count];
+    public TextKey BannerText => options.BannerLines.Count == 0 ? new TextKey("") : options.BannerLines[(bannerCount - 1 + options.BannerLines.Count) % options.BannerLines.Count];
 
     public void SetConsent(bool consent) => Consent = consent;
 
@@ -199,7 +200,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
             return;
         }
 
-        var tip = options.Tips.Count == 0 ? new OfferTip("", "", "") : options.Tips[tipCount++ % options.Tips.Count];
+        var tip = options.Tips.Count == 0 ? new OfferTip(new TextKey(""), new TextKey(""), "") : options.Tips[tipCount++ % options.Tips.Count];
         Showing = new OfferShowing(placement!, tip, options.ShowSeconds);
         notices.Enqueue(new Notice(NoticeKind.Opened));
         notices.Enqueue(new Notice(NoticeKind.Started));

@@ -1,3 +1,5 @@
+using HerdArena.Engine.Localization;
+
 namespace HerdArena.Engine.Services;
 
 /// <summary>How the desktop ad network behaves: which placements it knows, what its cards and banner say, and its timing.</summary>
@@ -9,8 +11,8 @@ public sealed class DesktopAdOptions
     /// <summary>The cards shown in turn, one per offer.</summary>
     public IReadOnlyList<OfferTip> Tips { get; init; } = [];
 
-    /// <summary>The banner's lines, one per display, in turn.</summary>
-    public IReadOnlyList<string> BannerLines { get; init; } = [];
+    /// <summary>The banner's lines (in the string tables), one per display, in turn.</summary>
+    public IReadOnlyList<TextKey> BannerLines { get; init; } = [];
 
     /// <summary>Seconds after start-up before the first offer is available.</summary>
     public double FirstOfferDelay { get; init; } = 3;

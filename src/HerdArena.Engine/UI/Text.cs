@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 
 namespace HerdArena.Engine.UI;
 
@@ -30,7 +31,49 @@ public sealed class Text : Graphic
     private ITextMeasurer? measuredWith;
     private Vector2 preferred;
 
-    public string Value { get; set; } = "";
+    private string value = "";
+    private LocalString? source;
+    private int sourceVersion = -1;
+
+    [NotCloned]
+    private Localizer? localizer;
+
+    /// <summary>
+    /// The text shown. Setting it makes the label show exactly that, whatever the language; a label that shows a
+    /// text of the string tables is given its <see cref="Source"/> instead.
+    /// </summary>
+    public string Value
+    {
+        get
+        {
+            if (source != null)
+            {
+                Localize();
+            }
+
+            return value;
+        }
+
+        set
+        {
+            this.value = value;
+            source = null;
+        }
+    }
+
+    /// <summary>
+    /// The text of the string tables this label shows, looked up in the language in use whenever that changes; null
+    /// for a label whose <see cref="Value"/> is set directly.
+    /// </summary>
+    public LocalString? Source
+    {
+        get => source;
+        set
+        {
+            source = value;
+            sourceVersion = -1;
+        }
+    }
 
     /// <summary>Font resource name; "" is the window's default font.</summary>
     public string Font { get; set; } = "";
@@ -144,6 +187,25 @@ public sealed class Text : Graphic
                 _ => rect.X + (rect.Width - line.Width) * 0.5f,
             };
             lines[i] = line with { X = x, Top = top - i * lineHeight };
+        }
+    }
+
+    private void Localize()
+    {
+        if (localizer == null)
+        {
+            if (SceneObject?.Scene is not { } scene)
+            {
+                return; // a template: looked up once it is part of a scene
+            }
+
+            localizer = Localizer.Of(scene.Host);
+        }
+
+        if (localizer.Version != sourceVersion)
+        {
+            value = source!.Resolve(localizer);
+            sourceVersion = localizer.Version;
         }
     }
 

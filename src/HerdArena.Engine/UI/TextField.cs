@@ -1,6 +1,7 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Input;
+using HerdArena.Engine.Localization;
 
 namespace HerdArena.Engine.UI;
 
@@ -18,6 +19,7 @@ namespace HerdArena.Engine.UI;
 public sealed class TextField : Component
 {
     private string value = "";
+    private LocalString? placeholderText;
     private string placeholder = "";
     [NotCloned]
     private bool focused;
@@ -48,6 +50,17 @@ public sealed class TextField : Component
         set
         {
             placeholder = value ?? "";
+            Refresh();
+        }
+    }
+
+    /// <summary>The placeholder as a text of the string tables, in place of <see cref="Placeholder"/>.</summary>
+    public LocalString? PlaceholderText
+    {
+        get => placeholderText;
+        set
+        {
+            placeholderText = value;
             Refresh();
         }
     }
@@ -177,7 +190,14 @@ public sealed class TextField : Component
 
         if (PlaceholderComponent != null)
         {
-            PlaceholderComponent.Value = placeholder;
+            if (placeholderText == null)
+            {
+                PlaceholderComponent.Value = placeholder;
+            }
+            else if (PlaceholderComponent.Source != placeholderText)
+            {
+                PlaceholderComponent.Source = placeholderText;
+            }
             PlaceholderComponent.SceneObject.SetActive(value.Length == 0);
         }
     }

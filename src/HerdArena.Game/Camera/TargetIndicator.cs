@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
@@ -40,6 +41,12 @@ public sealed class TargetIndicator : Component
     public Text? distanceText;
     public Globals? globals;
     public int previousDistance;
+
+    /// <summary>The language the distance shown was written in.</summary>
+    private int distanceLanguage = -1;
+
+    [NotCloned]
+    private Localizer? texts;
 
     /// <summary>The shown HUD cards and the field map, which the indicator keeps clear of.</summary>
     public HudCards? HudCards;
@@ -82,14 +89,16 @@ public sealed class TargetIndicator : Component
             SetIcon(m_iconImage, m_targetIconOffScreen);
             SetIcon(animalIconImage, RivalIcon());
             int d = (int)player.distanceFromPlayer;
-            if (d != previousDistance)
+            var texts = this.texts ??= Localizer.Of(Host);
+            if (d != previousDistance || texts.Version != distanceLanguage)
             {
                 if (distanceText != null)
                 {
-                    distanceText.Value = Host.Shared<DistanceTexts>().Get(d);
+                    distanceText.Value = Host.Shared<DistanceTexts>().Get(d, texts);
                 }
 
                 previousDistance = d;
+                distanceLanguage = texts.Version;
             }
 
             if (PointTarget)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 
 namespace HerdArena.Game.Match;
@@ -56,7 +58,7 @@ public sealed class Countdown : Component
         }
 
         label.LocalScale = Vector3.Lerp(fromScale, toScale, 0.5f);
-        SetText("Go!");
+        SetText(Localizer.Of(Host).Get(Strings.Match.Go));
 
         var panel = label.Parent;
         // Child 0 is the panel's backdrop; a label laid out as child 0 itself stays up until the panel hides.

@@ -1,6 +1,7 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.Match;
 
@@ -21,8 +22,6 @@ public sealed class LevelLoader : Component
     /// <summary>Starts loading when the loading screen starts, unless the scene data turns it off.</summary>
     public bool LoadOnStart = true;
 
-    private static readonly string[] CountTexts = MakeCountTexts();
-
     protected override void OnStart()
     {
         if (LoadOnStart)
@@ -33,31 +32,27 @@ public sealed class LevelLoader : Component
 
     public void Load() => StartRoutine(LoadRoutine());
 
-    /// <summary>The text for a load progress from 0 to 1.</summary>
-    public static string FormatProgress(float progress) => CountTexts[Math.Clamp((int)(progress * PlayerCount), 0, PlayerCount)];
+    /// <summary>The text for a load progress from 0 to 1: "Finding Players...\n(" count "/15)" in English.</summary>
+    public static string FormatProgress(float progress, Localizer texts) =>
+        texts.Format(Strings.Loading.Finding, Math.Clamp((int)(progress * PlayerCount), 0, PlayerCount), PlayerCount);
 
     private IEnumerator<Wait?> LoadRoutine()
     {
         CurrentLoad = Host.LoadSceneInBackground(GameScene);
+        var texts = Localizer.Of(Host);
+        int shown = -1, shownIn = -1;
         while (!CurrentLoad.IsDone)
         {
-            if (text != null)
+            // Made again only when the count or the language changed.
+            int count = Math.Clamp((int)(CurrentLoad.Progress * PlayerCount), 0, PlayerCount);
+            if (text != null && (count != shown || texts.Version != shownIn))
             {
-                text.Value = FormatProgress(CurrentLoad.Progress);
+                text.Value = FormatProgress(CurrentLoad.Progress, texts);
+                shown = count;
+                shownIn = texts.Version;
             }
 
             yield return null;
         }
-    }
-
-    private static string[] MakeCountTexts()
-    {
-        var texts = new string[PlayerCount + 1];
-        for (int i = 0; i <= PlayerCount; i++)
-        {
-            texts[i] = "Finding Players...\n(" + i.ToString(CultureInfo.InvariantCulture) + "/" + PlayerCount.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-
-        return texts;
     }
 }

@@ -22,6 +22,7 @@ public readonly struct GameSettings(SettingsStore store)
     public const string AnalyticsEnabledKey = "AnalyticsEnabled";
     public const string FrameRateCapKey = "FrameRateCap";
     public const string SkinKey = "Skin";
+    public const string LanguageKey = "Language";
     public const string RendererKey = "Renderer";
     public const string AdAppKeyKey = "AdAppKey";
     public const string AdUserIdKey = "AdUserId";
@@ -100,6 +101,13 @@ public readonly struct GameSettings(SettingsStore store)
     {
         get => store.GetString(SkinKey, "");
         set => store.SetString(SkinKey, value);
+    }
+
+    /// <summary>The code of the language the player chose ("de", "pt-BR"); empty until a choice is made.</summary>
+    public string Language
+    {
+        get => store.GetString(LanguageKey, "");
+        set => store.SetString(LanguageKey, value);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 
 namespace HerdArena.Game.UI;
@@ -19,21 +20,21 @@ public sealed class ConfirmDialog : Component
     public bool IsOpen => SceneObject.ActiveSelf;
 
     /// <summary>Shows the question; <paramref name="confirm"/> runs only if the player confirms.</summary>
-    public void Ask(string heading, string explanation, string confirmText, Action confirm)
+    public void Ask(LocalString heading, LocalString explanation, LocalString confirmText, Action confirm)
     {
         if (Title != null)
         {
-            Title.Value = heading;
+            Title.Source = heading;
         }
 
         if (Message != null)
         {
-            Message.Value = explanation;
+            Message.Source = explanation;
         }
 
         if (ConfirmCaption != null)
         {
-            ConfirmCaption.Value = confirmText;
+            ConfirmCaption.Source = confirmText;
         }
 
         onConfirm = confirm;

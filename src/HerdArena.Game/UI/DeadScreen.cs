@@ -1,9 +1,11 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
-/// <summary>The screen shown when the user's contestant is killed: "by " and the killer's name.</summary>
+/// <summary>The screen shown when the user's contestant is killed: "by " and the killer's name (in English).</summary>
 public sealed class DeadScreen : Component
 {
     public Text? playerName;
@@ -12,7 +14,7 @@ public sealed class DeadScreen : Component
     {
         if (playerName != null)
         {
-            playerName.Value = "by " + name;
+            playerName.Source = LocalString.Of(Strings.Dead.By, name);
         }
     }
 }

@@ -1,6 +1,7 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
@@ -14,8 +15,6 @@ namespace HerdArena.Game.UI;
 public sealed class FpsCounter : Component
 {
     public const float WINDOW = 0.5f;
-
-    private static readonly string[] Labels = new string[1000];
 
     public Text? Label;
 
@@ -41,17 +40,10 @@ public sealed class FpsCounter : Component
         elapsed += UnscaledFrameTime;
         if (elapsed >= WINDOW)
         {
-            Label.Value = FormatRate((int)MathF.Round(frames / elapsed));
+            Label.Value = Localizer.Of(Host).Numbered(Strings.Common.Fps, Math.Max(0, (int)MathF.Round(frames / elapsed)));
             frames = 0;
             elapsed = 0f;
         }
-    }
-
-    /// <summary>The readout for a rate, made once per value.</summary>
-    public static string FormatRate(int fps)
-    {
-        int i = Math.Clamp(fps, 0, Labels.Length - 1);
-        return Labels[i] ??= i.ToString(CultureInfo.InvariantCulture) + " FPS";
     }
 
     private void OnSettingChanged(string key)

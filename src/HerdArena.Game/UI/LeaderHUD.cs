@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
@@ -29,6 +30,9 @@ public sealed class LeaderHUD : Component
     // What each row shows, so the row's text is rebuilt only when it changes.
     private readonly int[] shownScores = [-1, -1, -1, -1];
     private readonly string?[] shownNames = new string?[SlotCount];
+
+    [NotCloned]
+    private Localizer? texts;
 
     protected override void OnStart()
     {
@@ -91,7 +95,7 @@ public sealed class LeaderHUD : Component
         }
 
         int score = p.GetLevelProgress();
-        var name = p.name;
+        var name = PlayerName.Shown(p.name, texts ??= Localizer.Of(Host));
         if (score != shownScores[row] || !ReferenceEquals(name, shownNames[row]))
         {
             shownScores[row] = score;

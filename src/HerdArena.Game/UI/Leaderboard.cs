@@ -1,5 +1,6 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
@@ -69,7 +70,7 @@ public sealed class Leaderboard : Component
             }
 
             slot.SetPlace(i + 1);
-            slot.SetName(p.name);
+            slot.SetName(PlayerName.Shown(p.name, Localizer.Of(Host)));
             slot.SetScore(p.GetLevelProgress());
             int reward = GetReward(p.GetRank(), p.IsAlive());
             slot.SetReward(reward);

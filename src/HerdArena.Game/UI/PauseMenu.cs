@@ -1,7 +1,8 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -15,11 +16,6 @@ namespace HerdArena.Game.UI;
 [RunWhilePaused]
 public sealed class PauseMenu : Component
 {
-    public const string QuitTitle = "Quit HerdArena?";
-    public const string QuitSaved = "Your progress is saved.";
-    public const string QuitMatchLost = "This match is lost; everything else is saved.";
-    public const string GiveUpTitle = "Give up this match?";
-
     public SceneObject? PauseButton;
     public SceneObject? Overlay;
     public SceneObject? Help;
@@ -93,11 +89,10 @@ public sealed class PauseMenu : Component
         }
 
         int reward = Leaderboard.GetReward(gameManager!.player?.GetRank() ?? 0, isAlive: false);
-        string points = reward.ToString(CultureInfo.InvariantCulture) + (reward == 1 ? " rank point" : " rank points");
-        Confirm.Ask(GiveUpTitle, "You count as defeated and get " + points + ".", "GIVE UP", QuitToHome);
+        Confirm.Ask(Strings.Pause.GiveUpTitle, LocalString.Counted(Strings.Pause.GiveUp, reward), Strings.Pause.GiveUpConfirm, QuitToHome);
     }
 
-    public void AskQuitGame() => Confirm?.Ask(QuitTitle, MatchRunning ? QuitMatchLost : QuitSaved, "QUIT", QuitGame);
+    public void AskQuitGame() => Confirm?.Ask(Strings.Pause.QuitTitle, MatchRunning ? Strings.Pause.QuitMatchLost : Strings.Pause.QuitSaved, Strings.Pause.QuitConfirm, QuitGame);
 
     /// <summary>
     /// Gives the running match up: the user's reward is a defeated contestant's (the same at every place), added to

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using HerdArena.Engine.Localization;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -10,6 +12,12 @@ namespace HerdArena.Game.UI;
 public static class PlayerName
 {
     public const int MaxLength = 16;
+
+    /// <summary>
+    /// A contestant's name as a label shows it: the user who never typed a name is called "No Name" in the store and
+    /// in the ranking, and by the language's own words for it on screen.
+    /// </summary>
+    public static string Shown(string name, Localizer texts) => name == ScreenManager.NoName ? texts.Get(Strings.Common.NoName) : name;
 
     /// <summary>The name cut to the limit with control characters and broken surrogate halves dropped.</summary>
     public static string Clean(string? name)

@@ -1,6 +1,7 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
@@ -17,7 +18,7 @@ public sealed class PopupTimer : Component
     {
         if (textComp != null)
         {
-            textComp.Value = seconds.ToString(CultureInfo.InvariantCulture) + "s";
+            textComp.Value = Localizer.Of(Host).Numbered(Strings.Match.Seconds, seconds);
         }
 
         // The last call sounds a little more urgent.

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -15,10 +17,6 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RankOutlookCard : Component
 {
-    public const string FollowerGrantText = "Bar full: +1 starting follower";
-    public const string RankGrantText = "Bar full: you start bigger!";
-    public const string FinalText = "You start as the biggest animal";
-
     public Text? GainText;
     public RectTransform? BarBack;
     public RectTransform? ProgressFill;
@@ -30,7 +28,7 @@ public sealed class RankOutlookCard : Component
     public Text? NextDetail;
     public Image? SkinIcon;
 
-    /// <summary>The animal kinds' names by level, as the player reads them (set in the scene data).</summary>
+    /// <summary>The animal kinds by level, as the string tables name them (set in the scene data).</summary>
     public string[] KindNames = [];
 
     /// <summary>What the card shows now.</summary>
@@ -65,7 +63,7 @@ public sealed class RankOutlookCard : Component
             SetWidth(GainFill, start, end - start);
         }
 
-        Set(GrantText, o.FullBars <= 0 ? ToGo(o.ProgressAfter) : o.RankRises ? RankGrantText : FollowerGrantText);
+        Set(GrantText, o.FullBars <= 0 ? ToGo(o.ProgressAfter) : o.RankRises ? Strings.Outlook.RankGrant : Strings.Outlook.FollowerGrant);
 
         if (NextIcon != null && globals != null)
         {
@@ -74,19 +72,19 @@ public sealed class RankOutlookCard : Component
 
         if (o.NextRank < 0)
         {
-            Set(NextText, FinalText);
+            Set(NextText, Strings.Outlook.Final);
             Set(NextDetail, "");
             SkinIcon?.SceneObject.SetActive(false);
             return;
         }
 
-        Set(NextText, "Next: start as " + RankUpBanner.WithArticle(KindName(o.NextRank)));
-        string toGo = o.PointsToNextRank.ToString(ci) + " points to go";
+        Set(NextText, LocalString.Of(Strings.Outlook.Next, RankUpBanner.KindAs(KindNames, o.NextRank)));
+        var toGo = LocalString.Counted(Strings.Outlook.ToGo, (int)Math.Min(o.PointsToNextRank, int.MaxValue));
         var skin = SkinAt(wardrobe, o.NextRank, store);
-        Set(NextDetail, skin.Label.Length > 0 ? "+ " + skin.Label + "  \u00B7  " + toGo : toGo);
+        Set(NextDetail, skin.Label is { } label ? LocalString.Of(Strings.Outlook.WithSkin, label, toGo) : toGo);
         if (SkinIcon != null)
         {
-            SkinIcon.SceneObject.SetActive(skin.Label.Length > 0);
+            SkinIcon.SceneObject.SetActive(skin.Label != null);
             SkinIcon.Icon = skin.Icon;
             SkinIcon.CornerRadius = skin.Icon.Length == 0 ? (SkinIcon.RectTransform?.Width ?? 0f) / 2f : 0f;
             SkinIcon.Color = skin.Icon.Length == 0 && globals != null && skin.PaletteIndex >= 0 && skin.PaletteIndex < globals.playerColors.Length
@@ -95,19 +93,19 @@ public sealed class RankOutlookCard : Component
         }
     }
 
-    /// <summary>The skin that reaching the rank unlocks and that is not unlocked yet: a mark first, else a colour; none ("") otherwise.</summary>
-    private static (string Label, string Icon, int PaletteIndex) SkinAt(Wardrobe? wardrobe, int rank, Engine.Storage.IProgressStore store)
+    /// <summary>The skin that reaching the rank unlocks and that is not unlocked yet: a mark first, else a colour; none (null) otherwise.</summary>
+    private static (TextKey? Label, string Icon, int PaletteIndex) SkinAt(Wardrobe? wardrobe, int rank, Engine.Storage.IProgressStore store)
     {
         if (wardrobe == null || rank <= Wardrobe.RankReached(store))
         {
-            return ("", "", -1);
+            return (null, "", -1);
         }
 
         foreach (var mark in wardrobe.Marks)
         {
             if (mark.UnlockRank == rank)
             {
-                return (mark.Label.ToLowerInvariant(), mark.Icon, -1);
+                return (Strings.Skins.HatName(mark.Name), mark.Icon, -1);
             }
         }
 
@@ -115,26 +113,28 @@ public sealed class RankOutlookCard : Component
         {
             if (color.UnlockRank == rank)
             {
-                return ("new colours", "", color.PaletteIndex);
+                return (Strings.Outlook.NewColours, "", color.PaletteIndex);
             }
         }
 
-        return ("", "", -1);
+        return (null, "", -1);
     }
 
-    private static string ToGo(int progressAfter)
-    {
-        int left = ProgressBounds.FullBar - progressAfter;
-        return left.ToString(CultureInfo.InvariantCulture) + (left == 1 ? " point" : " points") + " to a full bar";
-    }
-
-    private string KindName(int rank) => rank >= 0 && rank < KindNames.Length ? KindNames[rank] : "bigger animal";
+    private static LocalString ToGo(int progressAfter) => LocalString.Counted(Strings.Outlook.ToFullBar, ProgressBounds.FullBar - progressAfter);
 
     private static void Set(Text? text, string value)
     {
         if (text != null)
         {
             text.Value = value;
+        }
+    }
+
+    private static void Set(Text? text, LocalString value)
+    {
+        if (text != null)
+        {
+            text.Source = value;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 
@@ -58,12 +59,12 @@ public sealed class RankSlot : Component
         }
     }
 
-    /// <summary>The score with the digit grouping of the current culture (1234 shows as 1,234 in English).</summary>
+    /// <summary>The score with the digit grouping of the language in use (1234 shows as 1,234 in English, 1.234 in German).</summary>
     public void SetScore(int score)
     {
         if (scoreComp != null)
         {
-            scoreComp.Value = FormatScore(score, CultureInfo.CurrentCulture);
+            scoreComp.Value = FormatScore(score, Localizer.Of(Host).Culture);
         }
     }
 

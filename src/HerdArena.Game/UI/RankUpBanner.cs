@@ -1,8 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -15,8 +16,6 @@ public sealed class RankUpBanner : Component
 {
     public const float PopTime = 0.2f;
     public const float HoldTime = 2.4f;
-    public const string RankUpText = "Rank up!";
-    public const string FollowerText = "+1 starting follower";
 
     /// <summary>The card shown and hidden (set in the scene data).</summary>
     public SceneObject? Banner;
@@ -27,7 +26,7 @@ public sealed class RankUpBanner : Component
     /// <summary>What the banner stands in front of and hides while it shows (set in the scene data).</summary>
     public SceneObject[] Covers = [];
 
-    /// <summary>The animal kinds' names by level, as the player reads them (set in the scene data).</summary>
+    /// <summary>The animal kinds by level, as the string tables name them (set in the scene data).</summary>
     public string[] KindNames = [];
 
     private Routine? routine;
@@ -36,15 +35,15 @@ public sealed class RankUpBanner : Component
     public bool IsShowing => Banner != null && Banner.ActiveSelf;
 
     /// <summary>The rank rose: the user's contestant starts every match as the kind of the new rank.</summary>
-    public void PlayRankUp(int rank) => Play(RankUpText, "You start as " + WithArticle(KindName(rank)), rank);
+    public void PlayRankUp(int rank) => Play(Strings.RankUp.Title, LocalString.Of(Strings.RankUp.StartAs, KindAs(KindNames, rank)), rank);
 
     /// <summary>A full bar gave one more starting follower at the same rank.</summary>
     public void PlayFollower(int rank, int followerCount) =>
-        Play(FollowerText, followerCount == 1 ? "You start with 1 follower" : "You start with " + followerCount.ToString(CultureInfo.InvariantCulture) + " followers", rank);
+        Play(Strings.RankUp.Follower, LocalString.Counted(Strings.RankUp.StartWith, followerCount), rank);
 
-    /// <summary>"a rabbit", "an elephant".</summary>
-    public static string WithArticle(string noun) =>
-        noun.Length > 0 && "aeiouAEIOU".Contains(noun[0], StringComparison.Ordinal) ? "an " + noun : "a " + noun;
+    /// <summary>A kind as "You start as" and "Finish a match as" name it ("a rabbit"); a bigger animal past the last.</summary>
+    public static TextKey KindAs(string[] kinds, int rank) =>
+        rank >= 0 && rank < kinds.Length ? Strings.Kinds.As(kinds[rank]) : Strings.Kinds.BiggerAs;
 
     protected override void OnDisable()
     {
@@ -53,9 +52,7 @@ public sealed class RankUpBanner : Component
         ShowCovers(true);
     }
 
-    private string KindName(int rank) => rank >= 0 && rank < KindNames.Length ? KindNames[rank] : "bigger animal";
-
-    private void Play(string title, string detail, int rank)
+    private void Play(TextKey title, LocalString detail, int rank)
     {
         if (Banner == null || !SceneObject.ActiveInHierarchy)
         {
@@ -64,12 +61,12 @@ public sealed class RankUpBanner : Component
 
         if (TitleText != null)
         {
-            TitleText.Value = title;
+            TitleText.Source = title;
         }
 
         if (DetailText != null)
         {
-            DetailText.Value = detail;
+            DetailText.Source = detail;
         }
 
         var globals = Globals.Instance;

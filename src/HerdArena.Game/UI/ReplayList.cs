@@ -9,8 +9,6 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ReplayList : Component
 {
-    public const string EmptyText = "No matches recorded yet.\nFinish a match and it can be watched here.";
-
     public ReplayRow[] rows = [];
     public SceneObject? EmptyNote;
 

@@ -1,7 +1,8 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -27,17 +28,17 @@ public sealed class ReplayRow : Component
         Listing = shown;
         if (DateText != null)
         {
-            DateText.Value = shown.RecordedAt.ToLocalTime().ToString("d MMM yyyy  HH:mm", CultureInfo.InvariantCulture);
+            DateText.Value = Date(shown.RecordedAt, Localizer.Of(Host));
         }
 
         if (PlaceText != null)
         {
-            PlaceText.Value = Ordinal(shown.Place) + " of " + shown.Contestants.ToString(CultureInfo.InvariantCulture);
+            PlaceText.Source = LocalString.Of(Strings.Replays.PlaceOf, Ordinal(shown.Place), shown.Contestants);
         }
 
         if (scoreText != null)
         {
-            scoreText.Value = "Score " + shown.Score.ToString(CultureInfo.InvariantCulture);
+            scoreText.Source = LocalString.Of(Strings.Replays.Score, shown.Score);
         }
 
         if (icon != null)
@@ -51,23 +52,23 @@ public sealed class ReplayRow : Component
         if (NoteText != null)
         {
             NoteText.SceneObject.SetActive(!playable);
-            NoteText.Value = playable ? "" : NoteOtherBuild;
+            NoteText.Source = Strings.Replays.Unplayable;
         }
     }
 
-    /// <summary>What a row says in place of its button when the recording cannot be played.</summary>
-    public const string NoteOtherBuild = "Cannot be played";
+    /// <summary>A place as the language writes it: 1st, 2nd, 3rd, 4th … 11th … 21st in English, "1." in German.</summary>
+    public static LocalString Ordinal(int n) => LocalString.Place(Strings.Replays.Ordinal, n);
 
-    /// <summary>1st, 2nd, 3rd, 4th … 11th, 12th, 13th … 21st.</summary>
-    public static string Ordinal(int n)
+    /// <summary>When a match was played, in the player's local time and the language's way of writing dates.</summary>
+    public static string Date(DateTimeOffset at, Localizer texts)
     {
-        string suffix = (n % 100) is 11 or 12 or 13 ? "th" : (n % 10) switch
+        try
         {
-            1 => "st",
-            2 => "nd",
-            3 => "rd",
-            _ => "th",
-        };
-        return n.ToString(CultureInfo.InvariantCulture) + suffix;
+            return at.ToLocalTime().ToString(texts.Get(Strings.Replays.Date), texts.Culture);
+        }
+        catch (FormatException)
+        {
+            return at.ToLocalTime().ToString("g", texts.Culture);
+        }
     }
 }

@@ -1,6 +1,8 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -12,8 +14,6 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ResultsSkip : Component
 {
-    public const string SkipText = "SKIP TO RESULTS";
-    public const string SkippingText = "SKIPPING...  ";
 
     public Button? Button;
     public Text? Caption;
@@ -37,7 +37,7 @@ public sealed class ResultsSkip : Component
 
         if (Caption != null)
         {
-            Caption.Value = SkipText;
+            Caption.Source = Strings.Dead.Skip;
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class ResultsSkip : Component
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            Caption.Value = SkippingText + Match.Timer.Format(left);
+            Caption.Source = LocalString.Of(Strings.Dead.Skipping, Match.Timer.Format(left));
         }
     }
 

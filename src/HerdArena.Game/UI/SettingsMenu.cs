@@ -1,8 +1,9 @@
-using System.Globalization;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
@@ -17,10 +18,6 @@ namespace HerdArena.Game.UI;
 [RunWhilePaused]
 public sealed class SettingsMenu : Component
 {
-    public const string ResetTitle = "Reset progress?";
-    public const string ResetMessage = "Your rank, starting followers, best result, pending reward and name are cleared for good. Settings are kept.";
-
-    private static readonly string[] Percents = new string[101];
 
     public Slider? MasterVolume;
     public Slider? EffectsVolume;
@@ -55,10 +52,15 @@ public sealed class SettingsMenu : Component
     protected override void OnEnable()
     {
         Host.Settings.Changed += OnSettingChanged;
+        Localizer.Of(Host).Changed += OnLanguageChanged;
         Load();
     }
 
-    protected override void OnDisable() => Host.Settings.Changed -= OnSettingChanged;
+    protected override void OnDisable()
+    {
+        Host.Settings.Changed -= OnSettingChanged;
+        Localizer.Of(Host).Changed -= OnLanguageChanged;
+    }
 
     public void SetFrameRateCap(int fps)
     {
@@ -66,7 +68,7 @@ public sealed class SettingsMenu : Component
         settings.FrameRateCap = fps;
     }
 
-    public void AskReset() => Confirm?.Ask(ResetTitle, ResetMessage, "RESET", ResetProgress);
+    public void AskReset() => Confirm?.Ask(Strings.Settings.ResetTitle, Strings.Settings.ResetMessage, Strings.Settings.ResetConfirm, ResetProgress);
 
     /// <summary>
     /// Clears every stored-progress key and nothing else, then loads the scene again so the home screen shows a
@@ -103,14 +105,13 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    /// <summary>A volume as the panel shows it: whole percents.</summary>
-    public static string Percent(float volume)
-    {
-        int p = Math.Clamp((int)MathF.Round(volume * 100f), 0, 100);
-        return Percents[p] ??= p.ToString(CultureInfo.InvariantCulture) + "%";
-    }
+    /// <summary>A volume as the panel shows it: whole percents, written as the language writes them ("80%", "80 %", "%80").</summary>
+    public static string Percent(float volume, Localizer texts) =>
+        texts.Format(Strings.Settings.Percent, Math.Clamp((int)MathF.Round(volume * 100f), 0, 100));
 
     private void OnSettingChanged(string key) => Load();
+
+    private void OnLanguageChanged() => Load();
 
     private void Listen(Slider? slider, Action<GameSettings, float> store)
     {
@@ -141,12 +142,12 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    private static void Show(Slider? slider, Text? label, float volume)
+    private void Show(Slider? slider, Text? label, float volume)
     {
         slider?.SetValueWithoutNotify(volume);
         if (label != null)
         {
-            label.Value = Percent(volume);
+            label.Value = Percent(volume, Localizer.Of(Host));
         }
     }
 }

@@ -1,7 +1,9 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
 
@@ -13,13 +15,11 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class SkinPicker : Component
 {
-    public const string HintText = "Your colour and hat, worn in every match";
-
     public SkinSwatch[] ColorSwatches = [];
     public SkinSwatch[] MarkSwatches = [];
     public Text? InfoText;
 
-    /// <summary>The animal kinds' names by level (set in the scene data).</summary>
+    /// <summary>The animal kinds by level, as the string tables name them (set in the scene data).</summary>
     public string[] KindNames = [];
 
     public Wardrobe? Wardrobe;
@@ -30,7 +30,7 @@ public sealed class SkinPicker : Component
         var go = Scene.FindWithTag("GameManager");
         Wardrobe = go?.GetComponent<Wardrobe>();
         globals = go?.GetComponent<Globals>();
-        SetInfo(HintText);
+        SetInfo(Strings.Skins.Hint);
         Refresh();
     }
 
@@ -43,12 +43,12 @@ public sealed class SkinPicker : Component
 
         if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.UnlockRank, swatch.Label));
+            SetInfo(LockedText(swatch.UnlockRank, Strings.Skins.ColourName(swatch.Choice)));
             return;
         }
 
         Wardrobe.ChooseColor(swatch.Choice);
-        SetInfo(swatch.Choice.Length == 0 ? "Colour: a new one every match" : "Colour: " + swatch.Label);
+        SetInfo(swatch.Choice.Length == 0 ? Strings.Skins.ColourAuto : LocalString.Of(Strings.Skins.Colour, Strings.Skins.ColourName(swatch.Choice)));
         Refresh();
     }
 
@@ -61,12 +61,12 @@ public sealed class SkinPicker : Component
 
         if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.UnlockRank, "the " + swatch.Label.ToLowerInvariant()));
+            SetInfo(LockedText(swatch.UnlockRank, Strings.Skins.HatToUnlock(swatch.Choice)));
             return;
         }
 
         Wardrobe.ChooseMark(swatch.Choice);
-        SetInfo(swatch.Choice.Length == 0 ? "No hat" : "Hat: " + swatch.Label);
+        SetInfo(swatch.Choice.Length == 0 ? Strings.Skins.NoHat : LocalString.Of(Strings.Skins.Hat, Strings.Skins.HatName(swatch.Choice)));
         Refresh();
     }
 
@@ -87,11 +87,7 @@ public sealed class SkinPicker : Component
     }
 
     /// <summary>"Finish a match as a fox to unlock purple".</summary>
-    public string LockedText(int rank, string what)
-    {
-        string kind = rank >= 0 && rank < KindNames.Length ? KindNames[rank] : "bigger animal";
-        return "Finish a match as " + RankUpBanner.WithArticle(kind) + " to unlock " + what;
-    }
+    public LocalString LockedText(int rank, TextKey what) => LocalString.Of(Strings.Skins.Unlock, RankUpBanner.KindAs(KindNames, rank), what);
 
     // The choice when it is offered here and unlocked, otherwise the default look.
     private static string Worn(SkinSwatch[] swatches, string choice, int reached)
@@ -117,11 +113,11 @@ public sealed class SkinPicker : Component
         }
     }
 
-    private void SetInfo(string text)
+    private void SetInfo(LocalString text)
     {
         if (InfoText != null)
         {
-            InfoText.Value = text;
+            InfoText.Source = text;
         }
     }
 }

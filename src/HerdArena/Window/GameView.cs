@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
@@ -98,10 +99,10 @@ internal sealed class GameView : IDisposable
 
         if (host.Services.AdNetwork is DesktopAdNetwork offers)
         {
-            offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose);
+            offerOverlay.Draw(offers, OfferLayout.For(w, h), offerInput.HoverClose, Localizer.Of(host));
         }
 
-        Notice.Draw(w, h, remind: GameManager.Instance is not { gameOver: true });
+        Notice.Draw(w, h, Localizer.Of(host), remind: GameManager.Instance is not { gameOver: true });
     }
 
     private static FrameCamera FindCamera(Scene active, float aspect)

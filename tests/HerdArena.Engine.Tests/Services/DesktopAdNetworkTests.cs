@@ -18,8 +18,8 @@ public sealed class DesktopAdNetworkTests
             new DesktopAdOptions
             {
                 Placements = [new AdPlacement("Plus10", "Followers", 10), new AdPlacement("DoubleReward", "Multiplier", 2)],
-                Tips = [new OfferTip("One", "first tip", "icon:chick"), new OfferTip("Two", "second tip", "icon:cat")],
-                BannerLines = ["line A", "line B"],
+                Tips = [new OfferTip(new("One"), new("first tip"), "icon:chick"), new OfferTip(new("Two"), new("second tip"), "icon:cat")],
+                BannerLines = [new("line A"), new("line B")],
                 FirstOfferDelay = 3,
                 OfferCooldown = 15,
                 ShowSeconds = 5,
@@ -63,7 +63,7 @@ public sealed class DesktopAdNetworkTests
 
         heard.Clear();
         net.ShowRewardedVideo("Plus10");
-        Assert.Equal("first tip", net.Showing!.Tip.Text);
+        Assert.Equal("first tip", net.Showing!.Tip.Text.Name);
         Assert.Empty(heard); // handlers run from the next frame, never inside the call
         Run(net, Frame);
         Assert.Equal(["opened", "started", "available False"], heard);
@@ -82,7 +82,7 @@ public sealed class DesktopAdNetworkTests
         Run(net, 0.3);
         Assert.Equal(["available True"], heard);
         net.ShowRewardedVideo("DoubleReward");
-        Assert.Equal("second tip", net.Showing!.Tip.Text); // the cards take turns
+        Assert.Equal("second tip", net.Showing!.Tip.Text.Name); // the cards take turns
     }
 
     [Fact]
@@ -174,15 +174,15 @@ public sealed class DesktopAdNetworkTests
         Assert.False(net.BannerVisible); // loaded before the network started: it waits for the banner unit
         net.Init(AppKey);
         Assert.True(net.BannerVisible);
-        Assert.Equal("line A", net.BannerText);
+        Assert.Equal("line A", net.BannerText.Name);
         net.HideBanner();
         Assert.False(net.BannerVisible);
         net.HideBanner();
         net.DisplayBanner();
         Assert.True(net.BannerVisible);
-        Assert.Equal("line B", net.BannerText);
+        Assert.Equal("line B", net.BannerText.Name);
         net.DisplayBanner();
-        Assert.Equal("line B", net.BannerText); // still the same showing
+        Assert.Equal("line B", net.BannerText.Name); // still the same showing
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using HerdArena.Engine.Localization;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Tests.UI;
 
 namespace HerdArena.Game.Tests.Camera;
@@ -95,9 +97,11 @@ public class TargetIndicatorTests
     public void The_distance_texts_are_shared_and_made_in_advance_up_to_199()
     {
         var texts = new DistanceTexts();
+        var english = new Localizer();
+        GameLanguages.AddTo(english);
+        Assert.Same(texts.Get(12, english), texts.Get(12, english));
         Assert.True(texts.Contains(0) && texts.Contains(199) && !texts.Contains(200));
-        Assert.Same(texts.Get(12), texts.Get(12));
-        Assert.Equal("200m", texts.Get(200));
+        Assert.Equal("200m", texts.Get(200, english));
         Assert.True(texts.Contains(200));
     }
 }

@@ -1,5 +1,8 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
+using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Testing;
 
@@ -13,7 +16,14 @@ public class LevelLoaderTests
     [InlineData(0.99f, 14)]
     [InlineData(1f, 15)]
     public void The_loading_text_counts_the_progress_scaled_to_fifteen(float progress, int count) =>
-        Assert.Equal("Finding Players...\n(" + count + "/15)", LevelLoader.FormatProgress(progress));
+        Assert.Equal("Finding Players...\n(" + count + "/15)", LevelLoader.FormatProgress(progress, English()));
+
+    private static Localizer English()
+    {
+        var texts = new Localizer();
+        GameLanguages.AddTo(texts);
+        return texts;
+    }
 
     [Fact]
     public void The_loading_screen_loads_the_game_scene_in_the_background_showing_the_progress()

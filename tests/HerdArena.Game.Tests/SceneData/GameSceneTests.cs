@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Physics;
 using HerdArena.Engine.Rendering;
@@ -126,13 +127,14 @@ public class GameSceneTests
         });
         host.LoadSceneNow("Probe");
 
-        Assert.Equal("Finding Players...\n(0/15)", LevelLoader.FormatProgress(steps[0].Progress));
-        Assert.Equal("Finding Players...\n(15/15)", LevelLoader.FormatProgress(steps[^1].Progress));
+        var texts = Localizer.Of(host);
+        Assert.Equal("Finding Players...\n(0/15)", LevelLoader.FormatProgress(steps[0].Progress, texts));
+        Assert.Equal("Finding Players...\n(15/15)", LevelLoader.FormatProgress(steps[^1].Progress, texts));
         Assert.All(steps.Zip(steps.Skip(1)), p => Assert.True(p.Second.Progress > p.First.Progress, "every step shows more done"));
         // Each contestant made moves the count on, and the copying of the animal pool moves it on further.
         Assert.Equal(Enumerable.Range(0, 16), steps.Take(16).Select(s => s.Made));
         Assert.True(steps.Count(s => s.Made == 15) >= 10, "the pool is copied in steps of its own");
-        Assert.NotEqual(LevelLoader.FormatProgress(steps[15].Progress), LevelLoader.FormatProgress(steps[^2].Progress));
+        Assert.NotEqual(LevelLoader.FormatProgress(steps[15].Progress, texts), LevelLoader.FormatProgress(steps[^2].Progress, texts));
     }
 
     [Fact]

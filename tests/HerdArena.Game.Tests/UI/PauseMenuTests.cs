@@ -170,7 +170,7 @@ public class PauseMenuTests
         Assert.Equal(4, f.Store.GetInt(ProgressKeys.RewardToGive));
 
         f.Screens.OnClickQuitGame();
-        Assert.Equal(PauseMenu.QuitMatchLost, Question(f).Message!.Value);
+        Assert.Equal("This match is lost; everything else is saved.", Question(f).Message!.Value);
         f.Tap(ScreensFixture.Find(Question(f).SceneObject, "Confirm Button"));
         Assert.True(f.Host.QuitRequested);
         Assert.Equal(4, f.Store.GetInt(ProgressKeys.RewardToGive)); // quitting the game is not giving up for a reward

@@ -1,5 +1,7 @@
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Tests.UI;
@@ -89,9 +91,16 @@ public class RankProgressTests
     }
 
     [Theory]
-    [InlineData("rabbit", "a rabbit")]
-    [InlineData("elephant", "an elephant")]
-    public void The_banner_names_the_kind_with_its_article(string kind, string named) => Assert.Equal(named, RankUpBanner.WithArticle(kind));
+    [InlineData(1, "You start as a rabbit")]
+    [InlineData(11, "You start as an elephant")]
+    [InlineData(12, "You start as a bigger animal")]
+    public void The_banner_names_the_kind_with_its_article(int rank, string said)
+    {
+        var texts = new Localizer();
+        GameLanguages.AddTo(texts);
+        string[] kinds = [.. AnimalKinds.All.Select(k => k.Name)];
+        Assert.Equal(said, texts.Format(Strings.RankUp.StartAs, RankUpBanner.KindAs(kinds, rank)));
+    }
 
     [Fact]
     public void At_the_final_kind_a_maxed_out_herd_keeps_the_rank_and_takes_further_followers()

@@ -37,7 +37,7 @@ public class ResultsSkipTests
         Assert.True(w.Host.FastForward);
         Assert.False(skip.Button!.Interactable);
         w.Frames(1);
-        Assert.StartsWith(ResultsSkip.SkippingText, skip.Caption!.Value, StringComparison.Ordinal);
+        Assert.StartsWith("SKIPPING...  ", skip.Caption!.Value, StringComparison.Ordinal);
 
         while (!w.Gm.gameOver)
         {

@@ -137,7 +137,7 @@ public class SettingsMenuTests
         Open(f);
         f.Tap(Widget(f, "Reset Button"));
         var question = f.Screens.PauseMenu!.Confirm!;
-        Assert.Equal(SettingsMenu.ResetTitle, question.Title!.Value);
+        Assert.Equal("Reset progress?", question.Title!.Value);
         Assert.Equal(7, f.Store.GetInt(ProgressKeys.RewardToGive)); // nothing is cleared before the answer
         f.Tap(ScreensFixture.Find(question.SceneObject, "Confirm Button"));
         f.Refresh();

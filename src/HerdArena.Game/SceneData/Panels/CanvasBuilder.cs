@@ -22,6 +22,8 @@ public static class CanvasBuilder
 
     public static SceneObject Build(Scene scene)
     {
+        // The labels look their texts up in the string tables: a scene built without the game installed has them too.
+        GameLanguages.Install(scene.Host);
         var root = scene.CreateObject("Canvas");
         root.Tag = TAG;
         root.AddComponent<RectTransform>();

@@ -30,7 +30,7 @@ internal static class HomePanel
 
         var title = Label(scene, home, "Title", Place.Top, new Vector2(0f, -118f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
         title.SceneObject.GetComponent<Shadow>()!.Offset = new Vector2(0f, -5f);
-        var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), "Gather a herd. Grow bigger. Rule the field.", Theme.BodySize, Theme.Text);
+        var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), Strings.Home.Tagline, Theme.BodySize, Theme.Text);
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
         homeScreen.rankProgressBar.RankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
@@ -45,21 +45,21 @@ internal static class HomePanel
         var input = fieldBox.SceneObject.AddComponent<TextField>();
         input.TextComponent = typed;
         input.PlaceholderComponent = placeholder;
-        input.Placeholder = "Your name";
+        input.PlaceholderText = Strings.Home.NamePlaceholder;
         input.CharacterLimit = PlayerName.MaxLength;
         homeScreen.input = input;
 
-        Button(scene, home, "Start Button", Place.Bottom, new Vector2(0f, 110f), new Vector2(320f, 88f), Theme.Primary, "START", screens.OnClickStart, Theme.HeadingSize);
+        Button(scene, home, "Start Button", Place.Bottom, new Vector2(0f, 110f), new Vector2(320f, 88f), Theme.Primary, Strings.Home.Start, screens.OnClickStart, Theme.HeadingSize);
 
-        Button(scene, home, "Skins Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 126f), new Vector2(190f, 62f), Theme.Secondary, "Skins", screens.OnClickSkins);
-        Button(scene, home, "Help Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 206f), new Vector2(190f, 62f), Theme.Secondary, "Help", screens.OnClickHelp);
-        Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, "Settings", screens.OnClickSettings);
-        var replays = Button(scene, home, "Replays Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 286f), new Vector2(190f, 62f), Theme.Secondary, "Replays", screens.OnClickReplays);
+        Button(scene, home, "Skins Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 126f), new Vector2(190f, 62f), Theme.Secondary, Strings.Home.Skins, screens.OnClickSkins);
+        Button(scene, home, "Help Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 206f), new Vector2(190f, 62f), Theme.Secondary, Strings.Common.Help, screens.OnClickHelp);
+        Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, Strings.Common.Settings, screens.OnClickSettings);
+        var replays = Button(scene, home, "Replays Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 286f), new Vector2(190f, 62f), Theme.Secondary, Strings.Home.Replays, screens.OnClickReplays);
         home.AddComponent<ReplaysButton>().Button = replays.SceneObject;
 
         var watch = Button(scene, home, "Watch Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 66f), new Vector2(300f, 88f), Theme.Reward, "", screens.OnClickWatchStartBigger);
         var caption = watch.SceneObject.GetChild(0).GetComponent<Text>()!;
-        caption.Value = "Bonus offer\nStart with +10";
+        caption.Source = Strings.Home.WatchOffer;
         caption.FontSize = Theme.BodySize;
         watch.SceneObject.SetActive(false); // shown only while an advertisement is available
 
@@ -77,7 +77,7 @@ internal static class HomePanel
         var iconBack = Box(scene, holder.SceneObject, "Rank Icon Frame", Place.Left.WithPivot(0f, 0.5f), new Vector2(10f, 0f), new Vector2(70f, 70f), Theme.CardEdge, 35f);
         bar.fromIcon = Icon(scene, iconBack.SceneObject, "Rank Icon", Place.Center, Vector2.Zero, 60f, "icon:chick");
 
-        Label(scene, holder.SceneObject, "Rank Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -6f), new Vector2(300f, 30f), "Rank progress", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        Label(scene, holder.SceneObject, "Rank Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -6f), new Vector2(300f, 30f), Strings.Home.RankCaption, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
         var (back, fill) = Bar(scene, holder.SceneObject, "Rank Bar", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(96f, 14f), new Vector2(340f, 30f), 0f);
         bar.fillBackground = back;
         bar.fill = fill;
@@ -100,7 +100,7 @@ internal static class HomePanel
     {
         var card = Card(scene, home, "Best Result", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -20f), new Vector2(230f, 86f));
         var best = card.SceneObject.AddComponent<BestHUD>();
-        Label(scene, card.SceneObject, "Best Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(16f, -6f), new Vector2(120f, 30f), "BEST", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        Label(scene, card.SceneObject, "Best Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(16f, -6f), new Vector2(120f, 30f), Strings.Home.Best, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
         best.icon = Icon(scene, card.SceneObject, "Best Icon", Place.Right.WithPivot(1f, 0.5f), new Vector2(-12f, 0f), 66f, "ui:star");
         best.scoreText = Label(scene, card.SceneObject, "Best Score", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(16f, 8f), new Vector2(130f, 44f), "-", Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.UI;
@@ -40,11 +41,11 @@ internal static class LeaderboardPanel
         var board = panel.AddComponent<Leaderboard>();
 
         var card = Card(scene, panel, "Results", Place.Center, new Vector2(-170f, 0f), new Vector2(RowWidth + 40f, 660f), Theme.ResultsCard);
-        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), "RESULTS", Theme.HeadingSize, Theme.Gold);
-        Label(scene, card.SceneObject, "Header Place", Place.TopLeft.WithPivot(0f, 1f), new Vector2(20f, -66f), new Vector2(PlaceWidth, 26f), "#", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
-        Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -66f), new Vector2(200f, 26f), "PLAYER", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
-        Label(scene, card.SceneObject, "Header Score", Place.TopLeft.WithPivot(0f, 1f), new Vector2(392f, -66f), new Vector2(120f, 26f), "SCORE", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
-        Label(scene, card.SceneObject, "Header Reward", Place.TopLeft.WithPivot(0f, 1f), new Vector2(520f, -66f), new Vector2(100f, 26f), "REWARD", Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -10f), new Vector2(400f, 56f), Strings.Results.Title, Theme.HeadingSize, Theme.Gold);
+        Label(scene, card.SceneObject, "Header Place", Place.TopLeft.WithPivot(0f, 1f), new Vector2(20f, -66f), new Vector2(PlaceWidth, 26f), Strings.Results.Place, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Header Name", Place.TopLeft.WithPivot(0f, 1f), new Vector2(96f, -66f), new Vector2(200f, 26f), Strings.Results.Player, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Left, shadow: false);
+        Label(scene, card.SceneObject, "Header Score", Place.TopLeft.WithPivot(0f, 1f), new Vector2(392f, -66f), new Vector2(120f, 26f), Strings.Results.Score, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
+        Label(scene, card.SceneObject, "Header Reward", Place.TopLeft.WithPivot(0f, 1f), new Vector2(520f, -66f), new Vector2(100f, 26f), Strings.Results.Reward, Theme.SmallSize * 0.8f, Theme.HeaderText, HorizontalAlignment.Center, shadow: false);
 
         var content = Rect(scene, card.SceneObject, "Rows", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -94f), new Vector2(RowWidth, 15 * (RowHeight + RowSpacing)));
         var layout = content.AddComponent<LayoutGroup>();
@@ -57,16 +58,16 @@ internal static class LeaderboardPanel
         BuildReward(scene, panel, board);
         board.RankOutlook = BuildRankOutlook(scene, panel);
 
-        Button(scene, panel, "Play Again Button", Place.Center, new Vector2(ColumnX, -18f), new Vector2(ColumnWidth, 82f), Theme.Primary, "PLAY AGAIN", screens.OnClickPlayAgain, Theme.HeadingSize * 0.8f);
-        var home = Button(scene, panel, "Home Button", Place.Center, new Vector2(ColumnX, -109f), new Vector2(ColumnWidth, 72f), Theme.Secondary, "HOME", screens.OnClickHome);
+        Button(scene, panel, "Play Again Button", Place.Center, new Vector2(ColumnX, -18f), new Vector2(ColumnWidth, 82f), Theme.Primary, Strings.Results.PlayAgain, screens.OnClickPlayAgain, Theme.HeadingSize * 0.8f);
+        var home = Button(scene, panel, "Home Button", Place.Center, new Vector2(ColumnX, -109f), new Vector2(ColumnWidth, 72f), Theme.Secondary, Strings.Results.Home, screens.OnClickHome);
         // Going home adds a point to the rank bar: said on the button that gives it.
         var homeCaption = home.SceneObject.GetChild(0).GetComponent<RectTransform>()!;
         homeCaption.SizeDelta = new Vector2(0f, -30f);
         homeCaption.AnchoredPosition = new Vector2(0f, 12f);
-        Label(scene, home.SceneObject, "Bonus", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 6f), new Vector2(ColumnWidth - 20f, 26f), "+1 rank point for going home", Theme.SmallSize * 0.85f, Theme.Text);
-        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(ColumnX, -197f), new Vector2(ColumnWidth, 76f), Theme.Reward, "Bonus offer\nDouble the reward", screens.OnClickWatchDoubleReward, Theme.BodySize);
+        Label(scene, home.SceneObject, "Bonus", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 6f), new Vector2(ColumnWidth - 20f, 26f), Strings.Results.HomeBonus, Theme.SmallSize * 0.85f, Theme.Text);
+        var doubleReward = Button(scene, panel, "Double Reward Button", Place.Center, new Vector2(ColumnX, -197f), new Vector2(ColumnWidth, 76f), Theme.Reward, Strings.Results.DoubleOffer, screens.OnClickWatchDoubleReward, Theme.BodySize);
         doubleReward.SceneObject.SetActive(false); // shown only while an advertisement is available
-        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(ColumnX, -277f), new Vector2(ColumnWidth, 56f), Theme.Secondary, "WATCH REPLAY", screens.OnClickWatchReplay, Theme.BodySize);
+        var watchReplay = Button(scene, panel, "Watch Replay Button", Place.Center, new Vector2(ColumnX, -277f), new Vector2(ColumnWidth, 56f), Theme.Secondary, Strings.Results.WatchReplay, screens.OnClickWatchReplay, Theme.BodySize);
         watchReplay.SceneObject.SetActive(false); // shown once the match just played is recorded
 
         screens.leaderboard = panel;
@@ -78,7 +79,7 @@ internal static class LeaderboardPanel
     private static void BuildReward(Scene scene, SceneObject panel, Leaderboard board)
     {
         var card = Card(scene, panel, "Reward", Place.Center, new Vector2(ColumnX, 280f), new Vector2(ColumnWidth, 90f));
-        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 60f), "YOUR\nREWARD", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 60f), Strings.Results.YourReward, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
         Icon(scene, card.SceneObject, "Star", Place.Center, new Vector2(-4f, 0f), 56f, "ui:star").Color = Theme.Gold;
         board.rewardText = Label(scene, card.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(32f, 0f), new Vector2(80f, 80f), "0", 60f, Theme.Gold, HorizontalAlignment.Left);
         board.rewardText.SceneObject.AddComponent<RewardCountUp>();
@@ -104,7 +105,7 @@ internal static class LeaderboardPanel
         var card = Card(scene, panel, "Rank Outlook", Place.Center, new Vector2(ColumnX, 129f), new Vector2(w, 184f));
         var o = card.SceneObject.AddComponent<RankOutlookCard>();
         var c = card.SceneObject;
-        Label(scene, c, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -8f), new Vector2(180f, 30f), "RANK BAR", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
+        Label(scene, c, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -8f), new Vector2(180f, 30f), Strings.Results.RankBar, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
         o.GainText = Label(scene, c, "Gain", Place.TopRight.WithPivot(1f, 1f), new Vector2(-18f, -6f), new Vector2(110f, 34f), "+0", Theme.BodySize, Theme.Gold, HorizontalAlignment.Right);
         var (back, fill) = Bar(scene, c, "Bar", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -46f), new Vector2(200f, 24f), 0f);
         var gain = Box(scene, back.SceneObject, "Gain Fill", new Place(new(0f, 0f), new(0f, 1f), new(0f, 0.5f)), Vector2.Zero, Vector2.Zero, Theme.BarGain, 12f);

@@ -106,7 +106,7 @@ internal static class MatchHudPanels
     // Shown from the match start on and never hidden again: a quiet reminder of the controls.
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), "Hold and drag to run, let go to walk", Theme.SmallSize, Theme.Text.WithAlpha(0.9f));
+        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text.WithAlpha(0.9f));
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 
@@ -96,6 +97,14 @@ internal static class PanelKit
         return text;
     }
 
+    /// <summary>A label showing a text of the string tables, in the language in use.</summary>
+    public static Text Label(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, TextKey text, float fontSize, Color? color = null, HorizontalAlignment align = HorizontalAlignment.Center, bool shadow = true)
+    {
+        var label = Label(scene, parent, name, place, position, size, "", fontSize, color, align, shadow);
+        label.Source = text;
+        return label;
+    }
+
     /// <summary>A label that shows a name: shrunk to fit its rectangle, then cut with an ellipsis.</summary>
     public static Text FitsName(this Text text)
     {
@@ -112,6 +121,14 @@ internal static class PanelKit
         var button = box.SceneObject.AddComponent<Button>();
         button.Clicked += onClick;
         Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize);
+        return button;
+    }
+
+    /// <summary>A button whose caption is a text of the string tables.</summary>
+    public static Button Button(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color color, TextKey caption, Action onClick, float fontSize = Theme.ButtonSize)
+    {
+        var button = Button(scene, parent, name, place, position, size, color, "", onClick, fontSize);
+        button.SceneObject.GetChild(0).GetComponent<Text>()!.Source = caption;
         return button;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Camera;
 using HerdArena.Game.UI;
@@ -41,19 +42,19 @@ internal static class PauseOverlay
     public static SceneObject Build(Scene scene, SceneObject parent, ScreenManager screens)
     {
         var panel = MenuPanels.Modal(scene, parent, "Pause Overlay", new Vector2(440f, 504f), out var card);
-        Label(scene, card, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -18f), new Vector2(400f, 64f), "PAUSED", Theme.HeadingSize, Theme.Gold);
-        (string Caption, Color Color, Action Click)[] items =
+        Label(scene, card, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -18f), new Vector2(400f, 64f), Strings.Pause.Title, Theme.HeadingSize, Theme.Gold);
+        (string Name, TextKey Caption, Color Color, Action Click)[] items =
         [
-            ("Resume", Theme.Primary, screens.OnClickResume),
-            ("Settings", Theme.Secondary, screens.OnClickSettings),
-            ("Help", Theme.Secondary, screens.OnClickHelp),
-            ("Quit to home", Theme.Secondary, screens.OnClickQuitToHome),
-            ("Quit game", Theme.Danger, screens.OnClickQuitGame),
+            ("Resume", Strings.Pause.Resume, Theme.Primary, screens.OnClickResume),
+            ("Settings", Strings.Common.Settings, Theme.Secondary, screens.OnClickSettings),
+            ("Help", Strings.Common.Help, Theme.Secondary, screens.OnClickHelp),
+            ("Quit to home", Strings.Pause.QuitToHome, Theme.Secondary, screens.OnClickQuitToHome),
+            ("Quit game", Strings.Pause.QuitGame, Theme.Danger, screens.OnClickQuitGame),
         ];
         for (int i = 0; i < items.Length; i++)
         {
-            var (caption, color, click) = items[i];
-            Button(scene, card, caption + " Button", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -100f - i * Pitch), new Vector2(ButtonWidth, ButtonHeight), color, caption, click);
+            var (name, caption, color, click) = items[i];
+            Button(scene, card, name + " Button", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -100f - i * Pitch), new Vector2(ButtonWidth, ButtonHeight), color, caption, click);
         }
 
         return panel;

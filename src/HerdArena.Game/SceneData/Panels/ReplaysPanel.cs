@@ -29,9 +29,9 @@ internal static class ReplaysPanel
     {
         var panel = MenuPanels.Modal(scene, canvas, "Replays", new Vector2(RowWidth + 60f, 620f), out var card);
         var list = panel.AddComponent<ReplayList>();
-        Label(scene, card, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(30f, -12f), new Vector2(400f, 60f), "REPLAYS", Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
-        Button(scene, card, "Close Button", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -16f), new Vector2(180f, 56f), Theme.Primary, "CLOSE", screens.OnClickCloseReplays);
-        Label(scene, card, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(30f, -72f), new Vector2(RowWidth, 34f), "Your last 10 matches, and your best one (\u2605). Watch one again from its start.", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
+        Label(scene, card, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(30f, -12f), new Vector2(400f, 60f), Strings.Replays.Title, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
+        Button(scene, card, "Close Button", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -16f), new Vector2(180f, 56f), Theme.Primary, Strings.Common.Close, screens.OnClickCloseReplays);
+        Label(scene, card, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(30f, -72f), new Vector2(RowWidth, 34f), Strings.Replays.Caption, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
 
         var rows = new ReplayRow[Rows];
         for (int i = 0; i < Rows; i++)
@@ -40,7 +40,7 @@ internal static class ReplaysPanel
         }
 
         list.rows = rows;
-        var empty = Label(scene, card, "Empty Note", Place.Center, new Vector2(0f, -20f), new Vector2(RowWidth, 120f), ReplayList.EmptyText, Theme.BodySize, Theme.TextSoft);
+        var empty = Label(scene, card, "Empty Note", Place.Center, new Vector2(0f, -20f), new Vector2(RowWidth, 120f), Strings.Replays.Empty, Theme.BodySize, Theme.TextSoft);
         list.EmptyNote = empty.SceneObject;
         screens.ReplaysPanel = panel;
         return panel;
@@ -58,8 +58,8 @@ internal static class ReplaysPanel
         var star = Icon(scene, o, "Best", Place.Left.WithPivot(0f, 0.5f), new Vector2(578f, 0f), RowHeight - 6f, "ui:star");
         star.Color = Theme.Gold;
         row.BestBadge = star.SceneObject;
-        row.watchButton = Button(scene, o, "Watch Button", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(130f, RowHeight - 6f), Theme.Secondary, "WATCH", () => list.Watch(row), Theme.SmallSize);
-        row.NoteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), ReplayRow.NoteOtherBuild, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
+        row.watchButton = Button(scene, o, "Watch Button", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(130f, RowHeight - 6f), Theme.Secondary, Strings.Replays.Watch, () => list.Watch(row), Theme.SmallSize);
+        row.NoteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), Strings.Replays.Unplayable, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
         o.SetActive(false);
         return row;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Players;
@@ -38,12 +39,12 @@ internal static class SkinsPanel
         var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1040f, 280f), Theme.ResultsCard.WithAlpha(1f)).SceneObject;
         var picker = panel.AddComponent<SkinPicker>();
 
-        Label(scene, card, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(28f, -12f), new Vector2(300f, 60f), "SKINS", Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
-        Button(scene, card, "Done Button", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -16f), new Vector2(200f, 60f), Theme.Primary, "DONE", screens.OnClickSkinsOK);
+        Label(scene, card, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(28f, -12f), new Vector2(300f, 60f), Strings.Skins.Title, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
+        Button(scene, card, "Done Button", Place.TopRight.WithPivot(1f, 1f), new Vector2(-24f, -16f), new Vector2(200f, 60f), Theme.Primary, Strings.Skins.Done, screens.OnClickSkinsOK);
 
         var colors = new SkinSwatch[SkinCatalog.Colors.Length + 1];
-        var colorRow = Row(scene, card, "Colour Row", "COLOUR", -80f, colors.Length);
-        colors[0] = Swatch(scene, colorRow, "", "", 0, Theme.CardEdge, picker.PickColor, text: "AUTO");
+        var colorRow = Row(scene, card, "Colour Row", Strings.Skins.ColourRow, -80f, colors.Length);
+        colors[0] = Swatch(scene, colorRow, "", "", 0, Theme.CardEdge, picker.PickColor, text: Strings.Skins.Auto);
         for (int i = 0; i < SkinCatalog.Colors.Length; i++)
         {
             var c = SkinCatalog.Colors[i];
@@ -51,8 +52,8 @@ internal static class SkinsPanel
         }
 
         var marks = new SkinSwatch[SkinCatalog.Marks.Length + 1];
-        var markRow = Row(scene, card, "Hat Row", "HAT", -154f, marks.Length);
-        marks[0] = Swatch(scene, markRow, "", "none", 0, Theme.CardEdge, picker.PickMark, text: "NONE");
+        var markRow = Row(scene, card, "Hat Row", Strings.Skins.HatRow, -154f, marks.Length);
+        marks[0] = Swatch(scene, markRow, "", "none", 0, Theme.CardEdge, picker.PickMark, text: Strings.Skins.None);
         for (int i = 0; i < SkinCatalog.Marks.Length; i++)
         {
             var m = SkinCatalog.Marks[i];
@@ -61,18 +62,18 @@ internal static class SkinsPanel
 
         picker.ColorSwatches = colors;
         picker.MarkSwatches = marks;
-        picker.InfoText = Label(scene, card, "Skins Info", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 8f), new Vector2(980f, 44f), SkinPicker.HintText, Theme.BodySize, Theme.Text);
+        picker.InfoText = Label(scene, card, "Skins Info", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 8f), new Vector2(980f, 44f), Strings.Skins.Hint, Theme.BodySize, Theme.Text);
         picker.KindNames = KindNames();
         return panel;
     }
 
-    private static SceneObject Row(Scene scene, SceneObject card, string name, string caption, float y, int count)
+    private static SceneObject Row(Scene scene, SceneObject card, string name, TextKey caption, float y, int count)
     {
         Label(scene, card, name + " Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(28f, y), new Vector2(RowsLeft - 40f, SwatchSize), caption, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
         return Rect(scene, card, name, Place.TopLeft.WithPivot(0f, 1f), new Vector2(RowsLeft, y), new Vector2(count * (SwatchSize + Gap) - Gap, SwatchSize));
     }
 
-    private static SkinSwatch Swatch(Scene scene, SceneObject row, string choice, string label, int unlockRank, Color face, Action<SkinSwatch> pick, string text = "", string icon = "")
+    private static SkinSwatch Swatch(Scene scene, SceneObject row, string choice, string label, int unlockRank, Color face, Action<SkinSwatch> pick, TextKey? text = null, string icon = "")
     {
         int index = row.ChildCount;
         var ring = Box(scene, row, "Swatch " + (label.Length > 0 ? label : "auto"), Place.Left.WithPivot(0f, 0.5f), new Vector2(index * (SwatchSize + Gap), 0f), new Vector2(SwatchSize), Color.Clear, SwatchSize / 2f);
@@ -88,9 +89,9 @@ internal static class SkinsPanel
 
         var faceBox = Box(scene, ring.SceneObject, "Face", Place.Center, Vector2.Zero, new Vector2(SwatchSize - 12f), face, (SwatchSize - 12f) / 2f);
         var parts = new List<Graphic> { faceBox };
-        if (text.Length > 0)
+        if (text is { } caption)
         {
-            parts.Add(Label(scene, faceBox.SceneObject, "Text", Place.Fill, Vector2.Zero, Vector2.Zero, text, Theme.SmallSize * 0.75f, Theme.TextSoft, shadow: false));
+            parts.Add(Label(scene, faceBox.SceneObject, "Text", Place.Fill, Vector2.Zero, Vector2.Zero, caption, Theme.SmallSize * 0.75f, Theme.TextSoft, shadow: false));
         }
 
         if (icon.Length > 0)

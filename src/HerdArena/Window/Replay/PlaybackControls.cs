@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using HerdArena.Engine.Localization;
+using HerdArena.Game.SceneData;
 using HerdArena.Window.Ui;
 using Raylib_cs;
 
@@ -162,13 +164,13 @@ internal sealed class PlaybackControls(FontLibrary fonts)
 
     /// <param name="progress">From 0 to 1.</param>
     /// <param name="note">A line over the bar (when the recording was made, how it ended, or what stopped it).</param>
-    public void Draw(in Layout l, bool playing, bool finished, int speed, float progress, double seconds, double total, string note, Vector2 mouse)
+    public void Draw(in Layout l, bool playing, bool finished, int speed, float progress, double seconds, double total, string note, Vector2 mouse, Localizer texts)
     {
         float k = l.Scale;
         var (hover, hoverSpeed) = l.HitTest(mouse);
         Raylib.DrawRectangleRounded(l.Panel, l.Compact ? 0.5f : 0.3f, 8, Bar);
         Raylib.DrawRectangleRoundedLinesEx(l.Panel, l.Compact ? 0.5f : 0.3f, 8, MathF.Max(1f, 2f * k), Edge);
-        DrawTitle(l, l.Compact ? "Watch again" : note);
+        DrawTitle(l, l.Compact ? texts.Get(Strings.Replay.WatchAgain) : note, texts.Get(Strings.Replay.Tag));
 
         var centre = new Vector2(l.Play.X + l.Play.Width / 2f, l.Play.Y + l.Play.Height / 2f);
         Raylib.DrawCircleV(centre, l.Play.Width / 2f, hover == PlaybackControl.PlayPause ? ButtonHover : Button);
@@ -222,7 +224,7 @@ internal sealed class PlaybackControls(FontLibrary fonts)
 
         var skipBack = finished ? Off : hover == PlaybackControl.SkipToEnd ? ButtonHover : Button;
         Raylib.DrawRectangleRounded(l.Skip, 0.5f, 6, skipBack);
-        DrawSkip(l.Skip, k, finished ? Soft : Text);
+        DrawSkip(l.Skip, k, finished ? Soft : Text, texts.Get(Strings.Replay.End));
     }
 
     private static void DrawCloseButton(in Layout l, bool hover, float k)
@@ -235,22 +237,21 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     }
 
     // "END" after a skip mark: two arrow heads and a bar.
-    private void DrawSkip(in Rectangle r, float k, Color color)
+    private void DrawSkip(in Rectangle r, float k, Color color, string end)
     {
         float size = 18f * k, h = r.Height * 0.26f;
-        float textW = Measure("END", size), markW = 3.2f * h;
+        float textW = Measure(end, size), markW = 3.2f * h;
         float x = r.X + (r.Width - markW - 8f * k - textW) / 2f, cy = r.Y + r.Height / 2f;
         Raylib.DrawTriangle(new Vector2(x, cy - h), new Vector2(x, cy + h), new Vector2(x + h * 1.3f, cy), color);
         Raylib.DrawTriangle(new Vector2(x + h * 1.3f, cy - h), new Vector2(x + h * 1.3f, cy + h), new Vector2(x + h * 2.6f, cy), color);
         Raylib.DrawRectangleRec(new Rectangle(x + h * 2.65f, cy - h, h * 0.5f, 2f * h), color);
-        DrawLine("END", x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
+        DrawLine(end, x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
     }
 
     // The "REPLAY" tag and a line after it, cut with "…" where the room ends.
-    private void DrawTitle(in Layout l, string note)
+    private void DrawTitle(in Layout l, string note, string tag)
     {
         float k = l.Scale, size = (l.Compact ? 18f : 19f) * k;
-        const string tag = "REPLAY";
         float tagW = Measure(tag, size) + 16f * k;
         var pill = new Rectangle(l.Title.X, l.Title.Y, tagW, l.Title.Height);
         Raylib.DrawRectangleRounded(pill, 0.5f, 6, Gold);

@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.UI;
 using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
@@ -37,6 +39,7 @@ internal sealed class ReplayViewer : IDisposable
     private readonly bool fixedClock;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly string title;
+    private readonly Localizer texts;
     private ReplayPlayer player;
     private PlaybackControls.Layout layout;
     private Rectangle layoutArea = new(-1, -1, -1, -1);
@@ -50,14 +53,15 @@ internal sealed class ReplayViewer : IDisposable
     private int pressedSpeed;
     private string? stopped;
 
-    private ReplayViewer(Recording recording, GameView view, DesktopSound sound, bool fixedClock)
+    private ReplayViewer(Recording recording, GameView view, DesktopSound sound, bool fixedClock, Localizer texts)
     {
         this.recording = recording;
+        this.texts = texts;
         this.view = view;
         this.sound = sound;
         this.fixedClock = fixedClock;
         controls = new PlaybackControls(view.Fonts);
-        title = Title(recording);
+        title = Title(recording, texts);
         player = Start();
     }
 
@@ -69,8 +73,9 @@ internal sealed class ReplayViewer : IDisposable
     public ReplayPlayer Player => player;
 
     /// <summary>Opens a recording; the game's host stays as it is until <see cref="Closed"/>.</summary>
-    public static ReplayViewer Open(Recording recording, GameView view, DesktopSound sound, bool fixedClock) =>
-        new(recording, view, sound, fixedClock);
+    /// <param name="texts">The live game's languages: the recording plays in the language the player reads, whatever it was made in.</param>
+    public static ReplayViewer Open(Recording recording, GameView view, DesktopSound sound, bool fixedClock, Localizer texts) =>
+        new(recording, view, sound, fixedClock, texts);
 
     /// <summary>One drawn frame's worth: the controls' input, then as many recorded frames as the speed asks for.</summary>
     public void Update(InputPump pump, bool away)
@@ -122,14 +127,20 @@ internal sealed class ReplayViewer : IDisposable
         Letterbox.End(host.Screen.Width, host.Screen.Height);
         float total = (float)Math.Max(recording.Seconds, 0.001);
         float progress = player.Finished ? 1f : (float)(player.SecondsPlayed / total);
-        string note = stopped != null ? "The recording " + stopped : player.Finished && player.Divergence != null ? title + " (it played differently: " + player.Divergence + ")" : title;
+        string note = stopped != null ? texts.Format(Strings.Replay.Stopped, stopped) : player.Finished && player.Divergence != null ? texts.Format(Strings.Replay.PlayedDifferently, title, player.Divergence) : title;
         bool results = stopped == null && gm is { gameOver: true };
-        controls.Draw(Layout(area, results), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition());
+        controls.Draw(Layout(area, results), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition(), texts);
     }
 
     public void Dispose() => player.Host.Shutdown();
 
-    private ReplayPlayer Start() => ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = view.Measure });
+    private ReplayPlayer Start() => ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = Prepare });
+
+    private void Prepare(GameHost playback)
+    {
+        view.Measure(playback);
+        Localizer.Of(playback).Use(texts.Language.Code);
+    }
 
     private PlaybackControls.Layout Layout(in Rectangle area, bool results)
     {
@@ -258,12 +269,11 @@ internal sealed class ReplayViewer : IDisposable
         }
     }
 
-    private static string Title(Recording r)
+    private static string Title(Recording r, Localizer texts)
     {
-        var ci = CultureInfo.InvariantCulture;
-        string when = r.RecordedAt.ToLocalTime().ToString("d MMM yyyy HH:mm", ci);
+        string when = ReplayRow.Date(r.RecordedAt, texts);
         return r.Summary is { } s
-            ? when + "  \u00B7  " + ReplayRow.Ordinal(s.Place) + " of " + s.Contestants.ToString(ci) + "  \u00B7  score " + s.Score.ToString(ci)
-            : r.Failure is { } f ? when + "  \u00B7  a failure at frame " + f.Frame.ToString(ci) + ": " + f.Message : when;
+            ? texts.Format(Strings.Replay.Summary, when, ReplayRow.Ordinal(s.Place), s.Contestants, s.Score)
+            : r.Failure is { } f ? texts.Format(Strings.Replay.Failure, when, f.Frame, f.Message) : when;
     }
 }

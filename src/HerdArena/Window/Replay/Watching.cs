@@ -1,6 +1,8 @@
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
+using HerdArena.Game.SceneData;
 using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Ui;
@@ -29,12 +31,12 @@ internal sealed class Watching(GameHost host, GameView view, DesktopSound sound,
         tune = sound.Tune;
         try
         {
-            Viewer = ReplayViewer.Open(recording, view, sound, fixedClock);
+            Viewer = ReplayViewer.Open(recording, view, sound, fixedClock, Localizer.Of(host));
         }
         catch (Exception e)
         {
             // Whatever the recording holds, it costs the player a line, never the game.
-            Show("This recording cannot be played: " + e.Message);
+            Show(Localizer.Of(host).Format(Strings.Replay.CannotPlay, e.Message));
             Viewer = null;
             Back();
         }
@@ -55,7 +57,7 @@ internal sealed class Watching(GameHost host, GameView view, DesktopSound sound,
         }
         catch (ReplayFormatException e)
         {
-            Show("This recording cannot be played: " + e.Message);
+            Show(Localizer.Of(host).Format(Strings.Replay.CannotPlay, e.Message));
             return;
         }
 

@@ -1,7 +1,8 @@
-using System.Globalization;
 using System.Numerics;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 using Raylib_cs;
 
@@ -30,6 +31,7 @@ internal sealed class OfferOverlay
     private readonly RaylibTextMeasurer measurer;
     private readonly List<TextLine> lines = new(8);
     private int countdownShown = -1;
+    private int countdownLanguage = -1;
     private string countdownText = "";
 
     public OfferOverlay(FontLibrary fonts, IconLibrary icons)
@@ -39,37 +41,37 @@ internal sealed class OfferOverlay
         measurer = new RaylibTextMeasurer(fonts);
     }
 
-    public void Draw(DesktopAdNetwork offers, in OfferLayout layout, bool hoverClose)
+    public void Draw(DesktopAdNetwork offers, in OfferLayout layout, bool hoverClose, Localizer texts)
     {
         if (offers.BannerVisible && offers.Showing == null)
         {
-            DrawBanner(offers.BannerText, layout);
+            DrawBanner(texts.Get(offers.BannerText), texts.Get(Strings.Offers.Tip), layout);
         }
 
         if (offers.Showing is { } showing)
         {
-            DrawCard(showing, layout, hoverClose);
+            DrawCard(showing, layout, hoverClose, texts);
         }
     }
 
-    private void DrawBanner(string line, in OfferLayout layout)
+    private void DrawBanner(string line, string tagText, in OfferLayout layout)
     {
         var r = layout.Banner;
         float s = layout.BannerScale;
         Raylib.DrawRectangleRec(r, BannerBack);
         Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, MathF.Max(1f, s)), Edge);
         float size = OfferLayout.BannerTextSize * s;
-        float tagW = measurer.MeasureWidth("TIP", "", size) + 16f * s;
+        float tagW = measurer.MeasureWidth(tagText, "", size) + 16f * s;
         float textW = measurer.MeasureWidth(line, "", size);
         float x = r.X + (r.Width - tagW - 10f * s - textW) / 2f;
         float y = r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f;
         var tag = new Rectangle(x, r.Y + 5f * s, tagW, r.Height - 10f * s);
         SmoothShapes.RoundedRect(tag, 0.5f, Gold);
-        DrawLine("TIP", tag.X + 8f * s, y, size, new Color(28, 39, 72, 255));
+        DrawLine(tagText, tag.X + 8f * s, y, size, new Color(28, 39, 72, 255));
         DrawLine(line, tag.X + tagW + 10f * s, y, size, Text);
     }
 
-    private void DrawCard(OfferShowing showing, in OfferLayout layout, bool hoverClose)
+    private void DrawCard(OfferShowing showing, in OfferLayout layout, bool hoverClose, Localizer texts)
     {
         float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float k = layout.Scale;
@@ -80,9 +82,10 @@ internal sealed class OfferOverlay
         SmoothShapes.RoundedRectLines(card, 0.08f, MathF.Max(1f, 2f * k), Edge);
 
         float caption = OfferLayout.CaptionSize * k;
-        DrawLine("BONUS OFFER", layout.Caption.X, layout.Caption.Y, caption, Gold);
-        float after = layout.Caption.X + measurer.MeasureWidth("BONUS OFFER", "", caption) + 14f * k;
-        DrawLine(OfferContent.CaptionOf(showing.Placement.PlacementName), after, layout.Caption.Y, caption, Reward);
+        string offer = texts.Get(Strings.Offers.Caption);
+        DrawLine(offer, layout.Caption.X, layout.Caption.Y, caption, Gold);
+        float after = layout.Caption.X + measurer.MeasureWidth(offer, "", caption) + 14f * k;
+        DrawLine(texts.Get(OfferContent.CaptionOf(showing.Placement.PlacementName)), after, layout.Caption.Y, caption, Reward);
 
         DrawClose(layout.Close, k, hoverClose);
 
@@ -95,19 +98,20 @@ internal sealed class OfferOverlay
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(centre.X - side / 2f, centre.Y - side / 2f, side, side), Vector2.Zero, 0f, Color.White);
         }
 
-        DrawLine(showing.Tip.Title, layout.Title.X, layout.Title.Y, OfferLayout.TitleSize * k, Text);
-        DrawWrapped(showing.Tip.Text, layout.Text, OfferLayout.TextSize * k, Soft);
+        DrawLine(texts.Get(showing.Tip.Title), layout.Title.X, layout.Title.Y, OfferLayout.TitleSize * k, Text);
+        DrawWrapped(texts.Get(showing.Tip.Text), layout.Text, OfferLayout.TextSize * k, Soft);
 
         int left = showing.WholeSecondsLeft;
-        if (left != countdownShown)
+        if (left != countdownShown || texts.Version != countdownLanguage)
         {
             countdownShown = left;
-            countdownText = "Your reward in " + left.ToString(CultureInfo.InvariantCulture) + " s";
+            countdownLanguage = texts.Version;
+            countdownText = texts.Format(Strings.Offers.Countdown, left);
         }
 
         float cd = OfferLayout.CountdownSize * k;
         DrawLine(countdownText, layout.Countdown.X, layout.Countdown.Y, cd, Text);
-        const string hint = "Close now: no reward";
+        string hint = texts.Get(Strings.Offers.CloseHint);
         float hintSize = cd * 0.85f;
         DrawLine(hint, layout.Bar.X + layout.Bar.Width - measurer.MeasureWidth(hint, "", hintSize), layout.Countdown.Y + (cd - hintSize) * 0.6f, hintSize, Soft);
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using HerdArena.Engine.Localization;
+using HerdArena.Game.SceneData;
 using HerdArena.Window.Platform;
 using Raylib_cs;
 
@@ -20,12 +22,6 @@ internal enum NoticeChoice
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
-    public const string Title = "HerdArena is already running";
-    public const string Body = "Another copy of the game is using your progress. This copy can be played, but nothing it does will be saved.";
-    public const string QuitCaption = "Quit";
-    public const string PlayCaption = "Play without saving";
-    public const string Reminder = "Not saving: another copy of HerdArena is running";
-
     private static readonly Color Card = new(28, 36, 52, 240);
     private static readonly Color Shade = new(0, 0, 0, 140);
     private static readonly Color Ink = new(255, 255, 255, 255);
@@ -103,7 +99,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
     }
 
     /// <summary>Draws the card, or the reminder; <paramref name="remind"/> false keeps the reminder off a screen it would cover.</summary>
-    public void Draw(float width, float height, bool remind = true)
+    public void Draw(float width, float height, Localizer texts, bool remind = true)
     {
         float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
         if (asking)
@@ -112,10 +108,10 @@ internal sealed class StoreNotice(FontLibrary fonts)
             var (card, quit, play) = Layout(width, height);
             SmoothShapes.RoundedRect(card, 0.08f, Card);
             float pad = 28f * s;
-            Text(Title, new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
-            Wrapped(Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
-            Button(quit, QuitCaption, QuitColour, 24f * s);
-            Button(play, PlayCaption, PlayColour, 24f * s);
+            Text(texts.Get(Strings.Notice.Title), new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
+            Wrapped(texts.Get(Strings.Notice.Body), new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
+            Button(quit, texts.Get(Strings.Notice.Quit), QuitColour, 24f * s);
+            Button(play, texts.Get(Strings.Notice.Play), PlayColour, 24f * s);
             return;
         }
 
@@ -123,12 +119,13 @@ internal sealed class StoreNotice(FontLibrary fonts)
         {
             float size = 18f * s;
             var font = fonts.For(size);
-            var extent = Raylib.MeasureTextEx(font, Reminder, size, 0f);
+            string reminder = texts.Get(Strings.Notice.Reminder);
+            var extent = Raylib.MeasureTextEx(font, reminder, size, 0f);
             // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
             float bottom = height - 56f * s;
             var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
             SmoothShapes.RoundedRect(box, 0.5f, Shade);
-            Text(Reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
+            Text(reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
         }
     }
 
