@@ -15,7 +15,15 @@ public readonly record struct GameProcess(string Path, string? Assembly)
             return null;
         }
 
+        // A published single file is its own executable and has no assembly file to name; only the shared host
+        // needs one, and there the entry assembly lies in the application's directory.
         bool sharedHost = System.IO.Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
-        return new GameProcess(path, sharedHost ? System.Reflection.Assembly.GetEntryAssembly()?.Location : null);
+        if (!sharedHost)
+        {
+            return new GameProcess(path, null);
+        }
+
+        string? name = System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name;
+        return name == null ? null : new GameProcess(path, System.IO.Path.Combine(AppContext.BaseDirectory, name + ".dll"));
     }
 }

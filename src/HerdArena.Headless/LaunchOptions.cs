@@ -78,6 +78,9 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Print the game's name and version and exit.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>A recording to watch (in the window) or to play again (headless).</summary>
     public string? ReplayFile { get; private set; }
 
@@ -94,6 +97,7 @@ public sealed class LaunchOptions
           HerdArena --replay FILE [--mute] [--size WxH] [--data-dir DIR] [--screenshot FILE --at SECONDS]
           HerdArena --headless --replay FILE [--verify] [--json]
           HerdArena --bench-sound
+          HerdArena --version
 
         Window options:
           --autoplay            start the match by itself and let the autopilot play the user's animal
@@ -131,6 +135,7 @@ public sealed class LaunchOptions
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
           --no-offers           no bonus offers and no banner for this run (the setting is not changed)
+          --version             print the game's name and version
           --help                this text
         """;
 
@@ -184,6 +189,7 @@ public sealed class LaunchOptions
                     case "--replay": o.ReplayFile = FilePath(arg, Value()); break;
                     case "--verify": o.Verify = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
+                    case "--version": o.ShowVersion = true; break;
                     default: return (null, $"unknown option '{arg}'");
                 }
             }

@@ -1,5 +1,11 @@
+using HerdArena.Engine.Core;
 using HerdArena.Headless;
 using HerdArena.Presentation.Audio;
+
+if (OperatingSystem.IsWindows())
+{
+    HerdArena.Window.Platform.WindowsConsole.AttachToParent();
+}
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options == null)
@@ -7,6 +13,12 @@ if (options == null)
     Console.Error.WriteLine($"HerdArena: {error}");
     Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
+}
+
+if (options.ShowVersion)
+{
+    Console.WriteLine(BuildVersion.Header);
+    return 0;
 }
 
 if (options.ShowHelp)

@@ -1,18 +1,23 @@
 namespace HerdArena.Engine.Core;
 
-/// <summary>Writes warnings to standard error (or another writer); debug lines only when asked.</summary>
+/// <summary>
+/// Writes warnings to standard error (or another writer); debug lines only when asked. Each line begins with the
+/// game's name and version, so a line pasted into a report says which build wrote it.
+/// </summary>
 public sealed class ConsoleLog(bool verbose = false, TextWriter? writer = null) : ILog
 {
+    private static readonly string Prefix = BuildVersion.Header + ": ";
+
     private TextWriter Out => writer ?? Console.Error;
 
     public void Warning(string message, SceneObject? context = null) =>
-        Out.WriteLine(context == null ? $"warning: {message}" : $"warning: {message} [{context.Name}]");
+        Out.WriteLine(context == null ? $"{Prefix}warning: {message}" : $"{Prefix}warning: {message} [{context.Name}]");
 
     public void Debug(string message)
     {
         if (verbose)
         {
-            Out.WriteLine(message);
+            Out.WriteLine(Prefix + message);
         }
     }
 }

@@ -41,7 +41,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
 
     /// <summary>Sound on the audio device through Raylib-cs.</summary>
     public DesktopSound()
-        : this(() => AudioDevice.MayExist() && AudioDevice.TryOpen(), Raylib.CloseAudioDevice, bank => new RaylibAudioOutput(bank), null)
+        : this(AudioDevice.TryOpen, Raylib.CloseAudioDevice, bank => new RaylibAudioOutput(bank), null)
     {
     }
 

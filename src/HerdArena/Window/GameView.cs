@@ -46,8 +46,6 @@ internal sealed class GameView : IDisposable
 
     public int LastVertices => scene.LastVertexCount;
 
-    public string? FontPath => fonts.FontPath;
-
     /// <summary>The window's fonts, for what it draws over the game.</summary>
     public FontLibrary Fonts => fonts;
 

@@ -104,6 +104,7 @@ public static class WindowApp
         }
 
         settings.Renderer = GpuInfo.RendererName();
+        WindowIcon.Apply();
         launch?.Mark("window");
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit

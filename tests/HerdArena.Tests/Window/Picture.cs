@@ -54,6 +54,22 @@ internal sealed unsafe class Picture
         return seen.Count;
     }
 
+    /// <summary>Distinct colours inside a region (fractions of the picture), every bit counted.</summary>
+    public int ExactColours(float left, float top, float right, float bottom)
+    {
+        var seen = new HashSet<int>();
+        for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
+        {
+            for (int x = (int)(left * Width); x < (int)(right * Width); x++)
+            {
+                int i = (y * Width + x) * 4;
+                seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            }
+        }
+
+        return seen.Count;
+    }
+
     public float LumaDeviation()
     {
         double sum = 0, sq = 0;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using HerdArena.Audio;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Tests.Window;
 
@@ -22,7 +24,7 @@ public class WindowSmokeTests
     // and the middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).
     private static readonly Shot[] Shots =
     [
-        new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f),
+        new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f, Shows: TypefaceCheck.DrawnInTheGamesTypeface),
         new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Shows: MapInTheCorner),
         new("match-without-map", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Settings: MapOff, Shows: NoMapInTheCorner),
         new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
@@ -74,17 +76,27 @@ public class WindowSmokeTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        bool audio = AudioDevice.TryOpen();
+        if (audio)
+        {
+            Raylib_cs.Raylib.CloseAudioDevice();
+        }
+
         try
         {
             var results = await Task.WhenAll(Shots.Select(shot => Take(shot, dir)));
             foreach (var (shot, (exit, output)) in Shots.Zip(results))
             {
                 Assert.True(exit == 0, $"{shot.Name}: exit code {exit}\n{output}");
-                if (!HerdArena.Audio.AudioDevice.MayExist())
+                var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                if (!audio)
                 {
                     // No sound here: the game says so once, and plays on (the match and the results are shot below).
-                    Assert.Single(output.Split('\n'), line => line.Contains("no audio device", StringComparison.Ordinal));
+                    Assert.Single(lines, line => line.Contains("no audio device", StringComparison.Ordinal));
                 }
+
+                // Nothing but the game's own lines: no library's messages about the devices it tried.
+                Assert.All(lines, line => Assert.StartsWith(BuildVersion.Header, line));
             }
 
             foreach (var shot in Shots)

@@ -35,6 +35,8 @@ internal static class HomePanel
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
         homeScreen.rankProgressBar.RankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
         BuildBest(scene, home);
+        // The build's version, small under the best result: what a player names when reporting a problem.
+        Label(scene, home, "Version", Place.TopRight.WithPivot(1f, 1f), new Vector2(-30f, -112f), new Vector2(230f, 26f), "v" + BuildVersion.Version, Theme.SmallSize, Theme.Text, HorizontalAlignment.Right);
 
         // Name and start, bottom centre.
         var fieldBox = Box(scene, home, "Name Field", Place.Bottom, new Vector2(0f, 215f), new Vector2(380f, 64f), Theme.Field);

@@ -1,18 +1,32 @@
 namespace HerdArena.Window.Ui;
 
 /// <summary>
-/// One face of a font file: the file and, for a collection (.ttc), which face in it. Its data is read once, on first
-/// use, as a standalone font the library can load (a collection's face is copied out of it); null when the file
-/// cannot be read or is damaged.
+/// One face of a font: a file and, for a collection (.ttc), which face in it; or a font held in memory (the one the
+/// game ships). A file's data is read once, on first use, as a standalone font the library can load (a collection's
+/// face is copied out of it); null when the file cannot be read or is damaged.
 /// </summary>
-internal sealed class FontFace(string path, int index)
+internal sealed class FontFace
 {
     private byte[]? data;
     private bool read;
 
-    public string Path { get; } = path;
+    public FontFace(string path, int index)
+    {
+        Path = path;
+        Index = index;
+    }
 
-    public int Index { get; } = index;
+    private FontFace(string name, byte[] data)
+    {
+        Path = name;
+        this.data = Sfnt.StandaloneFace(data, 0);
+        read = true;
+    }
+
+    /// <summary>The file, or the name of a font held in memory.</summary>
+    public string Path { get; }
+
+    public int Index { get; }
 
     public byte[]? Data
     {
@@ -34,6 +48,9 @@ internal sealed class FontFace(string path, int index)
             return data;
         }
     }
+
+    /// <summary>A font held in memory under a name of its own (never a path).</summary>
+    public static FontFace InMemory(string name, byte[] data) => new(name, data);
 
     public override string ToString() => Index == 0 ? Path : Path + "#" + Index;
 }

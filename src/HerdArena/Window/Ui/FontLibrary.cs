@@ -4,26 +4,26 @@ using Raylib_cs;
 namespace HerdArena.Window.Ui;
 
 /// <summary>
-/// The interface's typeface, Open Sans Bold where the system has it, else the system's bold sans found through
-/// fontconfig, else raylib's built-in font. Glyph atlases are loaded at a few pixel sizes and each text is drawn
-/// from the smallest atlas at least as large as it needs, so text stays crisp at every window size.
+/// The interface's typeface: Inter Bold, which the game carries inside itself, so every system draws the same
+/// letters. Glyph atlases are loaded at a few pixel sizes and each text is drawn from the smallest atlas at least
+/// as large as it needs, so text stays crisp at every window size.
 /// <para>
 /// Latin letters are loaded up front. Any other character is looked up the first time a text needs it: from the
-/// typeface itself when it has the glyph (Cyrillic and Greek in Open Sans), else from a fallback face fontconfig
-/// finds for it (a CJK face for Chinese or Japanese names); each face then gets atlases of just the characters
-/// asked of it. A character no installed font has is drawn as an empty box.
+/// typeface itself when it has the glyph (Greek and Cyrillic), else from one of the system's fonts for its script
+/// (<see cref="SystemFonts"/>: a CJK face for Chinese, Japanese or Korean); each such face then gets atlases of
+/// just the characters asked of it. A character no installed font has is drawn as an empty box.
 /// </para>
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
-    /// <summary>Debian's fonts-open-sans puts the face here.</summary>
-    public const string OpenSansBold = "/usr/share/fonts/truetype/open-sans/OpenSans-Bold.ttf";
+    /// <summary>The name of the game's own typeface among the executable's resources.</summary>
+    public const string ResourceName = "HerdArena.Fonts.Inter-Bold.ttf";
 
     private static readonly int[] AtlasSizes = [18, 28, 40, 56, 80, 112];
     private readonly Font?[] atlases = new Font?[AtlasSizes.Length];
     private readonly HashSet<int> baseCodepoints;
     private readonly int[] codepoints;
-    private readonly string? path;
+    private readonly FontFace? primary;
     private readonly Dictionary<int, float> advances = new();
     private readonly Dictionary<int, Extra> extras = new();
     private readonly Dictionary<FontFace, ExtraAtlases> extraFaces = new(ReferenceEqualityComparer.Instance);
@@ -35,7 +35,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public FontLibrary()
     {
-        path = Locate();
+        primary = Shipped();
         // Latin letters with their accents, so rival names and typed names show as written.
         var cps = new List<int>();
         for (int c = 32; c < 127; c++)
@@ -59,18 +59,36 @@ internal sealed unsafe class FontLibrary : IDisposable
         foreach (int c in codepoints)
         {
             float a = Advance(reference, c);
-            if (a > 0f && (path == null || Raylib.GetGlyphIndex(reference, c) is var idx && reference.Glyphs[idx].Value == c))
+            if (a > 0f && (primary == null || Raylib.GetGlyphIndex(reference, c) is var idx && reference.Glyphs[idx].Value == c))
             {
                 baseCodepoints.Add(c);
                 advances[c] = a;
             }
         }
 
-        finder = new GlyphFinder(path != null ? new FontFace(path, 0) : null);
+        finder = new GlyphFinder(primary, SystemFonts.OfThisMachine());
     }
 
-    /// <summary>The file used, or null for raylib's own font.</summary>
-    public string? FontPath => path;
+    /// <summary>Whether the game's own typeface is in use (not raylib's built-in font).</summary>
+    public bool HasTypeface => primary != null;
+
+    /// <summary>
+    /// The language of the texts (a code such as "ja" or "zh"), or null: characters shared by several languages
+    /// (Chinese characters) are drawn from that language's system font where it has one. Setting it looks every
+    /// character outside the game's typeface up again.
+    /// </summary>
+    public string? Language
+    {
+        get => finder.Language;
+        set
+        {
+            if (finder.Language != value)
+            {
+                finder.Language = value;
+                extras.Clear();
+            }
+        }
+    }
 
     private float ReferenceSize { get; }
 
@@ -88,7 +106,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>Draws one character with its top-left corner at a point, in the face that has it (or as a box).</summary>
     public void Draw(int codepoint, Vector2 at, float size, Color color)
     {
-        if (baseCodepoints.Contains(codepoint) || (path == null && codepoint < 128))
+        if (baseCodepoints.Contains(codepoint) || (primary == null && codepoint < 128))
         {
             Raylib.DrawTextCodepoint(For(size), codepoint, at, size, color);
             return;
@@ -157,17 +175,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
 
         Font font = fallback;
-        if (path != null)
+        if (primary?.Data is { } data)
         {
-            fixed (int* cp = codepoints)
-            {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-                fixed (byte* p = bytes)
-                {
-                    font = Raylib.LoadFontEx((sbyte*)p, AtlasSizes[i], cp, codepoints.Length);
-                }
-            }
-
+            font = FromMemory(data, AtlasSizes[i], codepoints);
             if (font.Texture.Id == 0 || font.GlyphCount == 0)
             {
                 font = fallback;
@@ -189,17 +199,43 @@ internal sealed unsafe class FontLibrary : IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[idx].Width;
     }
 
-    private static string? Locate()
+    /// <summary>The typeface the build put inside the executable; null only for a build made without it.</summary>
+    internal static FontFace? Shipped()
     {
-        if (File.Exists(OpenSansBold))
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream == null)
         {
-            return OpenSansBold;
+            return null;
         }
 
-        string found = GlyphFinder.Run("fc-match", ["-f", "%{file}", "sans:bold"]).Trim();
-        return found.Length > 0 && File.Exists(found) && (found.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || found.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-            ? found
-            : null;
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return FontFace.InMemory("Inter Bold", data);
+    }
+
+    /// <summary>
+    /// Atlases of a font file's data for the given characters at a pixel size. The library's warnings about glyphs
+    /// that reach past the font's size (Inter's bar and tall accents) are held back: they are drawn whole all the same.
+    /// </summary>
+    private static Font FromMemory(byte[] data, int size, int[] characters)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            fixed (byte* d = data)
+            fixed (int* cp = characters)
+            {
+                var type = ".ttf\0"u8;
+                fixed (byte* t = type)
+                {
+                    return Raylib.LoadFontFromMemory((sbyte*)t, d, data.Length, size, cp, characters.Length);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
     }
 
     public void Dispose()
@@ -254,15 +290,7 @@ internal sealed unsafe class FontLibrary : IDisposable
                 var cps = new int[codepoints.Count * 2];
                 codepoints.CopyTo(cps, 0);
                 codepoints.CopyTo(cps, codepoints.Count);
-                fixed (byte* d = data)
-                fixed (int* cp = cps)
-                {
-                    var type = System.Text.Encoding.ASCII.GetBytes(".ttf\0");
-                    fixed (byte* t = type)
-                    {
-                        font = Raylib.LoadFontFromMemory((sbyte*)t, d, data.Length, AtlasSizes[i], cp, cps.Length);
-                    }
-                }
+                font = FromMemory(data, AtlasSizes[i], cps);
 
                 if (font.Texture.Id == 0 || font.GlyphCount == 0)
                 {
