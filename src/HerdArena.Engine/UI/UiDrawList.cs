@@ -7,15 +7,22 @@ namespace HerdArena.Engine.UI;
 /// <summary>Walks the canvases into a reused list of <see cref="UiDrawItem"/>s; see <see cref="UiSystem.BuildDrawList"/>.</summary>
 internal sealed class UiDrawList
 {
+    /// <summary>How an inert control is drawn: greyed and half see-through (its shadow too), so that it reads as not to be pressed.</summary>
+    public static readonly Color InertTint = new(0.6f, 0.6f, 0.6f);
+
+    public const float InertAlpha = 0.55f;
+
     private readonly List<UiDrawItem> items = new(256);
     private float screenHeight;
+    private bool inert;
 
     public void Clear() => items.Clear();
 
-    public IReadOnlyList<UiDrawItem> Build(List<Canvas> canvases, float screenHeight)
+    public IReadOnlyList<UiDrawItem> Build(List<Canvas> canvases, float screenHeight, bool inert = false)
     {
         items.Clear();
         this.screenHeight = screenHeight;
+        this.inert = inert;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -63,6 +70,9 @@ internal sealed class UiDrawList
             {
                 case CanvasGroup group:
                     look = look with { Alpha = look.Alpha * group.Alpha };
+                    break;
+                case Button or Slider or TextField when inert:
+                    look = look with { Tint = Multiply(look.Tint, InertTint), Alpha = look.Alpha * InertAlpha };
                     break;
                 case Button { IsPressed: true } button when rect != null:
                     rect.GetWorldCorners(c);

@@ -44,6 +44,12 @@ public sealed class UiSystem : ISceneBoundState, Replay.ISessionState
     public ITextMeasurer TextMeasurer { get; set; } = DefaultMeasurer;
 
     /// <summary>
+    /// Draws every control (buttons, sliders, text fields) dimmed and never pressed: an interface that is only
+    /// watched (a recording played again), whose controls take no clicks. Drawing only; nothing else changes.
+    /// </summary>
+    public bool DrawInert { get; set; }
+
+    /// <summary>
     /// The pointer is over an element that takes presses, or the press now held began on one. The game checks it so
     /// that a press meant for a button does not also steer.
     /// </summary>
@@ -444,7 +450,7 @@ public sealed class UiSystem : ISceneBoundState, Replay.ISessionState
     public IReadOnlyList<UiDrawItem> BuildDrawList()
     {
         UpdateLayout();
-        return drawList.Build(canvases, Host.Screen.Height);
+        return drawList.Build(canvases, Host.Screen.Height, DrawInert);
     }
 
     // Insertion sort: few canvases, nearly always in order already, and no allocation.

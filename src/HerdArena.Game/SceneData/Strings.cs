@@ -243,5 +243,18 @@ public static class Strings
         public static readonly TextKey CannotPlay = new("replay.cannotPlay");
         public static readonly TextKey PlayedDifferently = new("replay.playedDifferently");
         public static readonly TextKey Stopped = new("replay.stopped");
+        public static readonly TextKey Seeking = new("replay.seeking");
+    }
+
+    /// <summary>The marks on a replay's time line.</summary>
+    public static class Marks
+    {
+        public static readonly TextKey HerdFull = new("mark.herdFull");
+        public static readonly TextKey HerdLevel = new("mark.herdLevel");
+        public static readonly TextKey Evolved = new("mark.evolved");
+        public static readonly TextKey Ate = new("mark.ate");
+        public static readonly TextKey AteRival = new("mark.ateRival");
+        public static readonly TextKey EatenBy = new("mark.eatenBy");
+        public static readonly TextKey Eaten = new("mark.eaten");
     }
 }

@@ -137,4 +137,52 @@ public class DrawListTests
         Assert.Equal(new Vector3(25, 10, 0), half.BottomRight);
         Assert.Equal(q.TopLeft, half[1]);
     }
+    // What takes presses, whether the pointer holds it down, whether the interface is only watched.
+    [Theory]
+    [InlineData("button", false, false)]
+    [InlineData("button", true, false)]
+    [InlineData("button", false, true)]
+    [InlineData("button", true, true)] // a recorded press is not drawn as one either
+    [InlineData("slider", false, true)]
+    [InlineData("field", false, true)]
+    [InlineData("label", false, true)] // what takes no presses looks as it always does
+    public void A_watched_interface_draws_its_controls_dimmed_and_never_pressed(string kind, bool held, bool inert)
+    {
+        var ui = new UiFixture();
+        var control = ui.Element("Control", new(200, 80));
+        control.SceneObject.AddComponent<Image>().Color = new Color(1f, 0.5f, 0.2f);
+        var shadow = control.SceneObject.AddComponent<Shadow>();
+        shadow.Color = new Color(0f, 0f, 0f, 0.4f);
+        var caption = ui.Element("Caption", new(200, 80), parent: control.SceneObject);
+        var captionText = caption.SceneObject.AddComponent<Text>();
+        captionText.Value = "PLAY";
+        switch (kind)
+        {
+            case "button": control.SceneObject.AddComponent<Button>(); break;
+            case "slider": control.SceneObject.AddComponent<Slider>(); break;
+            case "field":
+                var field = control.SceneObject.AddComponent<TextField>();
+                field.TextComponent = captionText;
+                field.Value = "PLAY";
+                break;
+        }
+
+        control.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
+        ui.Ui.DrawInert = inert;
+        ui.Pointer(held, 640, 360);
+
+        var items = ui.Ui.BuildDrawList();
+        var body = items.Single(i => i.Image != null && !i.IsShadow);
+        var under = items.Single(i => i.Image != null && i.IsShadow);
+        var text = items.Single(i => i.Text != null && !i.IsShadow);
+        bool dimmed = inert && kind != "label";
+        bool pressed = held && kind == "button" && !inert;
+        var look = dimmed ? new Color(0.6f, 0.3f, 0.12f, 0.55f) : pressed ? new Color(0.85f, 0.425f, 0.17f, 1f) : new Color(1f, 0.5f, 0.2f, 1f);
+        Assert.Equal(look.R, body.Color.R, 3);
+        Assert.Equal(look.G, body.Color.G, 3);
+        Assert.Equal(look.A, body.Color.A, 3);
+        Assert.Equal(dimmed ? 0.4f * 0.55f : 0.4f, under.Alpha, 3); // its shadow fades with it
+        Assert.Equal(dimmed ? 0.55f : 1f, text.Alpha, 3);
+        Assert.Equal(pressed ? 190f : 200f, body.Corners.TopRight.X - body.Corners.TopLeft.X, 2);
+    }
 }

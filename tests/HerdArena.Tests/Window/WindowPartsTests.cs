@@ -79,4 +79,29 @@ public sealed class WindowPartsTests : IDisposable
         Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height);
         Assert.True(quit.X + quit.Width < play.X);
     }
+    // The window's size, and the size the watched game was recorded at.
+    [Theory]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 1920, 1080)]
+    [InlineData(2560, 1080, 1280, 720)]
+    [InlineData(960, 720, 1280, 720)]
+    [InlineData(640, 360, 1280, 720)]
+    [InlineData(480, 320, 800, 480)]
+    public void The_playback_bar_lies_under_the_watched_game_and_covers_none_of_it(int width, int height, int recordedWidth, int recordedHeight)
+    {
+        var l = new HerdArena.Window.Replay.PlaybackControls.Layout(width, height, recordedWidth, recordedHeight);
+        var game = l.GameArea;
+        Assert.True(game.X >= 0 && game.Y >= 0 && game.X + game.Width <= width && game.Y + game.Height <= l.Panel.Y, $"the game {game} reaches the bar {l.Panel}");
+        Assert.True(l.Panel.X >= 0 && l.Panel.X + l.Panel.Width <= width && l.Panel.Y + l.Panel.Height <= height, $"the bar {l.Panel} leaves the window");
+        Assert.Equal(recordedWidth / (float)recordedHeight, game.Width / game.Height, 1);
+        Assert.True(game.Height >= 0.75f * height, $"the game is drawn only {game.Height} high");
+        foreach (var r in (Raylib_cs.Rectangle[])[l.Play, l.Previous, l.Next, l.Track, l.Skip, l.Close, l.Title, .. l.SpeedButtons])
+        {
+            Assert.True(r.X >= l.Panel.X && r.X + r.Width <= l.Panel.X + l.Panel.Width && r.Y >= l.Panel.Y && r.Y + r.Height <= l.Panel.Y + l.Panel.Height, $"{r} sticks out of the bar");
+        }
+
+        Assert.True(l.Track.X > l.SpeedButtons[^1].X + l.SpeedButtons[^1].Width && l.Track.X + l.Track.Width < l.TimeX, "the track runs into its neighbours");
+        Assert.True(l.Track.Width >= 100f * l.Scale, $"the track is only {l.Track.Width} wide");
+    }
 }

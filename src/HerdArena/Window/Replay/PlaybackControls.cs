@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HerdArena.Engine.Localization;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Window.Ui;
 using Raylib_cs;
@@ -12,29 +13,32 @@ internal enum PlaybackControl
 {
     None,
     PlayPause,
+    PreviousMark,
+    NextMark,
     Speed,
+    Track,
     SkipToEnd,
     Close,
 }
 
 /// <summary>
-/// The controls over a recording being watched, scaled with the window's height. While it plays, a bar at the
-/// bottom between the home screen's buttons on the left and the field map on the right (clear of the Start button
-/// above it; the match's "hold and drag" hint, which means nothing to a watcher, is not drawn under it):
+/// The controls of a recording being watched: a bar along the bottom of the window, scaled with its height, under
+/// the replayed game (which is drawn in the area above it, so the bar covers none of its interface):
 /// <code>
-///  [REPLAY] 12 Mar 2025 14:05 · 3rd of 15 · score 42
-///  ( ▶ ) [0.5x][1x][2x][4x][8x]  ===progress===  0:42 / 1:48  [⏭ END] (✕)
+///  [REPLAY] 12 Mar 2025 14:05 · 3rd of 15 · score 42                          Herd full
+///  ( ▶ ) (|◀)(▶|) [0.5x][1x][2x][4x][8x]  ==•==▲====◆====•====  0:42 / 1:40  [⏭ END] (✕)
 /// </code>
-/// Once the replayed match shows its results, a small card over the results' right-hand column instead, clear of
-/// the board: <c>( ⟲ ) [REPLAY] Watch again (✕)</c>.
-/// A click goes to the control under it; the keys do the same (Space, 1 to 5, End, Esc).
+/// The track is the match, from "Go!" to the results, with a mark for each of the user's moments (herd full or at a
+/// new level: a green dot; an evolve: a gold diamond; a rival eaten: a red triangle; eaten: a dark cross). A click
+/// on the track jumps there, the mark buttons (and the arrow keys) jump to the next and previous mark; the keys
+/// do the rest (Space, 1 to 5, End, Esc).
 /// </summary>
 internal sealed class PlaybackControls(FontLibrary fonts)
 {
     public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f, 8f];
     private static readonly string[] SpeedLabels = ["0.5x", "1x", "2x", "4x", "8x"];
 
-    private static readonly Color Bar = new(16, 22, 44, 225);
+    private static readonly Color Bar = new(16, 22, 44, 240);
     private static readonly Color Edge = new(46, 61, 107, 255);
     private static readonly Color Button = new(62, 134, 245, 255);
     private static readonly Color ButtonHover = new(96, 158, 255, 255);
@@ -42,9 +46,13 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     private static readonly Color Gold = new(255, 213, 74, 255);
     private static readonly Color Text = new(255, 255, 255, 255);
     private static readonly Color Soft = new(201, 211, 242, 255);
-    private static readonly Color Track = new(14, 22, 48, 255);
+    private static readonly Color Track = new(34, 44, 78, 255);
+    private static readonly Color Scanned = new(66, 80, 128, 255);
     private static readonly Color Ink = new(28, 39, 72, 255);
     private static readonly Color CloseHover = new(229, 72, 77, 255);
+    private static readonly Color HerdMark = new(52, 196, 106, 255);
+    private static readonly Color KillMark = new(229, 72, 77, 255);
+    private static readonly Color DeathMark = new(20, 20, 28, 255);
 
     private int shownSecond = -1;
     private int shownTotal = -1;
@@ -52,76 +60,51 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     private string? fitNote;
     private float fitSize, fitRoom;
     private string fitted = "";
+    private LocalString? labelOf;
+    private int labelVersion;
+    private string labelText = "";
 
     /// <summary>Where everything sits for a window of the given size.</summary>
     public readonly struct Layout
     {
-        // The game's interface, in its reference pixels at a 720 pixel high window: the home screen's column of
-        // buttons ends this far from the left, the field map begins this far from the right, and the results'
-        // right-hand column is centred this far right of the middle, this wide, its first card this far down.
-        private const float LeftButtons = 232f, MapSpace = 245f, ResultsColumnX = 370f, ResultsColumnW = 320f, ResultsTop = 85f;
-        private const float BarWidth = 780f, BarHeight = 98f;
+        // In reference pixels at a 720 pixel high window: the bar's height and the margin around it, and the least
+        // width its row needs besides the track.
+        private const float BarHeight = 90f, Margin = 8f, MaxWidth = 1240f;
+        private const float RowWidth = 44f + 12f + 36f + 6f + 36f + 14f + 54f * 5f + 10f + 12f + 104f + 12f + 84f + 10f + 44f + 24f;
+        private const float MinTrack = 160f;
 
         public readonly float Scale;
-        public readonly bool Compact;
-        public readonly Rectangle Panel, Play, Track, Skip, Close, Title;
+
+        /// <summary>The area above the bar that the replayed game is drawn into.</summary>
+        public readonly Rectangle GameArea;
+        public readonly Rectangle Panel, Play, Previous, Next, Track, Skip, Close, Title;
         public readonly Rectangle[] SpeedButtons;
         public readonly float TimeX, TimeY;
 
-        /// <param name="results">The replayed match shows its results (the compact card).</param>
-        public Layout(Rectangle area, bool results)
-            : this(area.Width, area.Height, results)
-        {
-            // Laid out in the area the replayed game is drawn in, wherever that sits in the window.
-            var d = new Vector2(area.X, area.Y);
-            Panel = Move(Panel, d);
-            Play = Move(Play, d);
-            Track = Move(Track, d);
-            Skip = Move(Skip, d);
-            Close = Move(Close, d);
-            Title = Move(Title, d);
-            for (int i = 0; i < SpeedButtons.Length; i++)
-            {
-                SpeedButtons[i] = Move(SpeedButtons[i], d);
-            }
-
-            TimeX += d.X;
-            TimeY += d.Y;
-        }
-
-        public Layout(float width, float height, bool results)
+        /// <param name="width">The window's size in pixels.</param>
+        /// <param name="recordedWidth">The size the replayed game was recorded at (its shape is kept).</param>
+        public Layout(float width, float height, int recordedWidth, int recordedHeight)
         {
             float k = Math.Clamp(height / 720f, 0.5f, 3f);
-            Compact = results;
-            SpeedButtons = new Rectangle[results ? 0 : Speeds.Length];
-            float size;
-            if (results)
-            {
-                Scale = k;
-                float cardW = ResultsColumnW * k, cardH = 60f * k;
-                float x = Math.Clamp(width / 2f + (ResultsColumnX - ResultsColumnW / 2f) * k, 0f, MathF.Max(0f, width - cardW - 8f * k));
-                Panel = new Rectangle(x, MathF.Max(4f * k, (ResultsTop * k - cardH) / 2f), cardW, cardH);
-                size = 44f * k;
-                float y = Panel.Y + (cardH - size) / 2f;
-                Play = new Rectangle(Panel.X + 8f * k, y, size, size);
-                Close = new Rectangle(Panel.X + Panel.Width - 8f * k - size, y, size, size);
-                Title = new Rectangle(Play.X + size + 10f * k, y + 6f * k, Close.X - Play.X - size - 20f * k, size - 12f * k);
-                return;
-            }
-
-            // Between the buttons on the left and the map on the right; a narrow window shrinks the bar to fit.
-            float room = width - (LeftButtons + MapSpace) * k;
-            k *= Math.Clamp(room / (BarWidth * k), 0.6f, 1f);
+            // A narrow window shrinks the bar to fit across it.
+            k = MathF.Min(k, (width - 2f * Margin * k) / (RowWidth + MinTrack));
+            k = MathF.Max(k, 0.2f);
             Scale = k;
-            float panelW = MathF.Min(width - 20f * k, BarWidth * k), panelH = BarHeight * k;
-            float centre = room >= BarWidth * Scale ? width / 2f : (LeftButtons * height / 720f + width - MapSpace * height / 720f) / 2f;
-            Panel = new Rectangle(Math.Clamp(centre - panelW / 2f, 0f, MathF.Max(0f, width - panelW)), height - panelH - 8f * k, panelW, panelH);
-            Title = new Rectangle(Panel.X + 12f * k, Panel.Y + 8f * k, Panel.Width - 24f * k, 28f * k);
+            float panelW = MathF.Min(width - 2f * Margin * k, MaxWidth * k), panelH = BarHeight * k;
+            Panel = new Rectangle((width - panelW) / 2f, height - panelH - Margin * k, panelW, panelH);
+            GameArea = Letterbox.Fit(recordedWidth, recordedHeight, width, MathF.Max(1f, Panel.Y - Margin * k));
+
+            Title = new Rectangle(Panel.X + 12f * k, Panel.Y + 8f * k, Panel.Width - 24f * k, 26f * k);
             float top = Title.Y + Title.Height + 6f * k;
-            size = 44f * k;
+            float size = 44f * k, small = 36f * k;
             float bx = Panel.X + 12f * k;
             Play = new Rectangle(bx, top, size, size);
             bx += size + 12f * k;
+            Previous = new Rectangle(bx, top + (size - small) / 2f, small, small);
+            bx += small + 6f * k;
+            Next = new Rectangle(bx, top + (size - small) / 2f, small, small);
+            bx += small + 14f * k;
+            SpeedButtons = new Rectangle[Speeds.Length];
             for (int i = 0; i < Speeds.Length; i++)
             {
                 SpeedButtons[i] = new Rectangle(bx, top + 4f * k, 50f * k, size - 8f * k);
@@ -136,41 +119,66 @@ internal sealed class PlaybackControls(FontLibrary fonts)
             Track = new Rectangle(trackX, top + size / 2f - 5f * k, MathF.Max(10f * k, TimeX - 12f * k - trackX), 10f * k);
         }
 
-        private static Rectangle Move(Rectangle r, Vector2 d) => new(r.X + d.X, r.Y + d.Y, r.Width, r.Height);
-
-        public (PlaybackControl Control, int Speed) HitTest(Vector2 p)
+        /// <summary>What a point hits; for the track, how far along it.</summary>
+        public (PlaybackControl Control, int Speed, float Along) HitTest(Vector2 p)
         {
-            if (Raylib.CheckCollisionPointRec(p, Play))
+            if (Inside(p, Play))
             {
-                return (PlaybackControl.PlayPause, 0);
+                return (PlaybackControl.PlayPause, 0, 0f);
+            }
+
+            if (Inside(p, Previous))
+            {
+                return (PlaybackControl.PreviousMark, 0, 0f);
+            }
+
+            if (Inside(p, Next))
+            {
+                return (PlaybackControl.NextMark, 0, 0f);
             }
 
             for (int i = 0; i < SpeedButtons.Length; i++)
             {
-                if (Raylib.CheckCollisionPointRec(p, SpeedButtons[i]))
+                if (Inside(p, SpeedButtons[i]))
                 {
-                    return (PlaybackControl.Speed, i);
+                    return (PlaybackControl.Speed, i, 0f);
                 }
             }
 
-            if (!Compact && Raylib.CheckCollisionPointRec(p, Skip))
+            // The track takes presses a little above and below its thin line, where its marks are drawn.
+            var reach = new Rectangle(Track.X - 6f * Scale, Track.Y - 14f * Scale, Track.Width + 12f * Scale, Track.Height + 28f * Scale);
+            if (Inside(p, reach))
             {
-                return (PlaybackControl.SkipToEnd, 0);
+                return (PlaybackControl.Track, 0, Math.Clamp((p.X - Track.X) / Track.Width, 0f, 1f));
             }
 
-            return Raylib.CheckCollisionPointRec(p, Close) ? (PlaybackControl.Close, 0) : (PlaybackControl.None, 0);
+            if (Inside(p, Skip))
+            {
+                return (PlaybackControl.SkipToEnd, 0, 0f);
+            }
+
+            return Inside(p, Close) ? (PlaybackControl.Close, 0, 0f) : (PlaybackControl.None, 0, 0f);
         }
+
+        /// <summary>The point on the track of a second into the recording.</summary>
+        public float TrackX(ReplayTimeline timeline, double second) =>
+            Track.X + Track.Width * (float)(timeline.MatchSeconds(second) / timeline.MatchLength);
+
+        private static bool Inside(Vector2 p, in Rectangle r) => p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height;
     }
 
-    /// <param name="progress">From 0 to 1.</param>
+    /// <param name="second">Seconds into the recording the watched game stands at.</param>
     /// <param name="note">A line over the bar (when the recording was made, how it ended, or what stopped it).</param>
-    public void Draw(in Layout l, bool playing, bool finished, int speed, float progress, double seconds, double total, string note, Vector2 mouse, Localizer texts)
+    public void Draw(in Layout l, ReplayTimeline timeline, bool playing, bool finished, bool seeking, int speed, double second, string note, Vector2 mouse, Localizer texts)
     {
         float k = l.Scale;
-        var (hover, hoverSpeed) = l.HitTest(mouse);
-        Raylib.DrawRectangleRounded(l.Panel, l.Compact ? 0.5f : 0.3f, 8, Bar);
-        Raylib.DrawRectangleRoundedLinesEx(l.Panel, l.Compact ? 0.5f : 0.3f, 8, MathF.Max(1f, 2f * k), Edge);
-        DrawTitle(l, l.Compact ? texts.Get(Strings.Replay.WatchAgain) : note, texts.Get(Strings.Replay.Tag));
+        var (hover, hoverSpeed, _) = l.HitTest(mouse);
+        Raylib.DrawRectangleRounded(l.Panel, 0.3f, 8, Bar);
+        Raylib.DrawRectangleRoundedLinesEx(l.Panel, 0.3f, 8, MathF.Max(1f, 2f * k), Edge);
+
+        int hoveredMark = hover == PlaybackControl.Track ? MarkUnder(l, timeline, mouse) : -1;
+        string? right = hoveredMark >= 0 ? MarkLabel(timeline.Marks[hoveredMark], texts) : seeking ? texts.Get(Strings.Replay.Seeking) : null;
+        DrawTitle(l, note, right, texts.Get(Strings.Replay.Tag));
 
         var centre = new Vector2(l.Play.X + l.Play.Width / 2f, l.Play.Y + l.Play.Height / 2f);
         Raylib.DrawCircleV(centre, l.Play.Width / 2f, hover == PlaybackControl.PlayPause ? ButtonHover : Button);
@@ -191,11 +199,9 @@ internal sealed class PlaybackControls(FontLibrary fonts)
             Raylib.DrawTriangle(centre + new Vector2(-a * 0.7f, -a), centre + new Vector2(-a * 0.7f, a), centre + new Vector2(a * 1.1f, 0f), Text);
         }
 
+        DrawMarkButton(l.Previous, forward: false, hover == PlaybackControl.PreviousMark);
+        DrawMarkButton(l.Next, forward: true, hover == PlaybackControl.NextMark);
         DrawCloseButton(l, hover == PlaybackControl.Close, k);
-        if (l.Compact)
-        {
-            return;
-        }
 
         for (int i = 0; i < l.SpeedButtons.Length; i++)
         {
@@ -205,19 +211,14 @@ internal sealed class PlaybackControls(FontLibrary fonts)
             DrawCentred(SpeedLabels[i], r, 18f * k, i == speed ? Ink : Text);
         }
 
-        Raylib.DrawRectangleRounded(l.Track, 1f, 6, Track);
-        float done = Math.Clamp(progress, 0f, 1f);
-        if (done > 0.001f)
-        {
-            Raylib.DrawRectangleRounded(new Rectangle(l.Track.X, l.Track.Y, MathF.Max(l.Track.Height, l.Track.Width * done), l.Track.Height), 1f, 6, Gold);
-        }
+        DrawTrack(l, timeline, finished ? timeline.End : second, hoveredMark);
 
-        int whole = (int)Math.Ceiling(total), second = finished ? whole : (int)seconds;
-        if (second != shownSecond || whole != shownTotal)
+        int whole = (int)Math.Ceiling(timeline.MatchLength), now = finished ? whole : (int)timeline.MatchSeconds(second);
+        if (now != shownSecond || whole != shownTotal)
         {
-            shownSecond = second;
+            shownSecond = now;
             shownTotal = whole;
-            timeText = Clock(second) + " / " + Clock(whole);
+            timeText = Clock(now) + " / " + Clock(whole);
         }
 
         DrawLine(timeText, l.TimeX, l.TimeY, 20f * k, Soft);
@@ -225,6 +226,112 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         var skipBack = finished ? Off : hover == PlaybackControl.SkipToEnd ? ButtonHover : Button;
         Raylib.DrawRectangleRounded(l.Skip, 0.5f, 6, skipBack);
         DrawSkip(l.Skip, k, finished ? Soft : Text, texts.Get(Strings.Replay.End));
+    }
+
+    // The match on a thin line: what the scan has been through a shade lighter, the part played in gold, the marks
+    // over it and the play head.
+    private static void DrawTrack(in Layout l, ReplayTimeline timeline, double second, int hoveredMark)
+    {
+        float k = l.Scale;
+        var t = l.Track;
+        Raylib.DrawRectangleRounded(t, 1f, 6, Track);
+        float scanned = timeline.Scanned ? t.Width : l.TrackX(timeline, timeline.ScannedTo) - t.X;
+        if (scanned > 0.5f)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(t.X, t.Y, MathF.Max(t.Height, scanned), t.Height), 1f, 6, Scanned);
+        }
+
+        float head = l.TrackX(timeline, second);
+        if (head - t.X > 0.5f)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(t.X, t.Y, MathF.Max(t.Height, head - t.X), t.Height), 1f, 6, Gold);
+        }
+
+        float cy = t.Y + t.Height / 2f;
+        var marks = timeline.Marks;
+        for (int i = 0; i < marks.Count; i++)
+        {
+            float x = l.TrackX(timeline, marks[i].Second);
+            DrawMark(marks[i].Kind, new Vector2(x, cy), (i == hoveredMark ? 11f : 8f) * k);
+        }
+
+        SmoothShapes.Circle(new Vector2(head, cy), 8f * k, Text);
+    }
+
+    /// <summary>Each kind of mark has its own shape as well as its own colour.</summary>
+    private static void DrawMark(MarkKind kind, Vector2 c, float r)
+    {
+        switch (kind)
+        {
+            case MarkKind.HerdLevel:
+                SmoothShapes.Circle(c, r * 0.75f, Ink);
+                SmoothShapes.Circle(c, r * 0.55f, HerdMark);
+                break;
+            case MarkKind.Evolve:
+                Raylib.DrawPoly(c, 4, r * 1.05f, 0f, Ink);
+                Raylib.DrawPoly(c, 4, r * 0.8f, 0f, Gold);
+                break;
+            case MarkKind.Kill:
+                Raylib.DrawTriangle(c + new Vector2(-r, -r * 0.8f), c + new Vector2(0f, r), c + new Vector2(r, -r * 0.8f), Ink);
+                Raylib.DrawTriangle(c + new Vector2(-r * 0.7f, -r * 0.6f), c + new Vector2(0f, r * 0.65f), c + new Vector2(r * 0.7f, -r * 0.6f), KillMark);
+                break;
+            default:
+                SmoothShapes.Circle(c, r, Text);
+                SmoothShapes.Circle(c, r * 0.8f, DeathMark);
+                float arm = r * 0.45f, thick = MathF.Max(1.5f, r * 0.3f);
+                Raylib.DrawLineEx(c - new Vector2(arm, arm), c + new Vector2(arm, arm), thick, Text);
+                Raylib.DrawLineEx(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), thick, Text);
+                break;
+        }
+    }
+
+    // The hovered mark's line, resolved once per mark and language rather than every frame.
+    private string MarkLabel(in MatchMark mark, Localizer texts)
+    {
+        if (!ReferenceEquals(mark.Label, labelOf) || texts.Version != labelVersion)
+        {
+            (labelOf, labelVersion, labelText) = (mark.Label, texts.Version, mark.Label.Resolve(texts));
+        }
+
+        return labelText;
+    }
+
+    private static int MarkUnder(in Layout l, ReplayTimeline timeline, Vector2 mouse)
+    {
+        int best = -1;
+        float bestDistance = 12f * l.Scale;
+        var marks = timeline.Marks;
+        for (int i = 0; i < marks.Count; i++)
+        {
+            float d = MathF.Abs(l.TrackX(timeline, marks[i].Second) - mouse.X);
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    // A jump to the previous or next mark: an arrow head against a bar.
+    private static void DrawMarkButton(in Rectangle r, bool forward, bool hover)
+    {
+        var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Raylib.DrawCircleV(c, r.Width / 2f, hover ? ButtonHover : Off);
+        float h = r.Width * 0.2f, dir = forward ? 1f : -1f;
+        var tip = c + new Vector2(dir * h * 0.7f, 0f);
+        var back = c + new Vector2(-dir * h * 0.8f, 0f);
+        if (forward)
+        {
+            Raylib.DrawTriangle(back + new Vector2(0f, -h), back + new Vector2(0f, h), tip, Text);
+        }
+        else
+        {
+            Raylib.DrawTriangle(back + new Vector2(0f, -h), tip, back + new Vector2(0f, h), Text);
+        }
+
+        Raylib.DrawRectangleRec(new Rectangle(tip.X + (forward ? 0f : -h * 0.35f), c.Y - h, h * 0.35f, 2f * h), Text);
     }
 
     private static void DrawCloseButton(in Layout l, bool hover, float k)
@@ -248,17 +355,24 @@ internal sealed class PlaybackControls(FontLibrary fonts)
         DrawLine(end, x + markW + 8f * k, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
     }
 
-    // The "REPLAY" tag and a line after it, cut with "…" where the room ends.
-    private void DrawTitle(in Layout l, string note, string tag)
+    // The "REPLAY" tag and a line after it, cut with "…" where the room ends; a second line (a mark's) at the right.
+    private void DrawTitle(in Layout l, string note, string? right, string tag)
     {
-        float k = l.Scale, size = (l.Compact ? 18f : 19f) * k;
+        float k = l.Scale, size = 19f * k;
         float tagW = Measure(tag, size) + 16f * k;
         var pill = new Rectangle(l.Title.X, l.Title.Y, tagW, l.Title.Height);
         Raylib.DrawRectangleRounded(pill, 0.5f, 6, Gold);
         float y = l.Title.Y + (l.Title.Height - size * RaylibTextMeasurer.LineSpacing) / 2f;
         DrawLine(tag, pill.X + 8f * k, y, size, Ink);
-        float x = pill.X + tagW + 10f * k, room = l.Title.X + l.Title.Width - x;
-        DrawLine(Fit(note, size, room), x, y, size, Text);
+        float x = pill.X + tagW + 10f * k, end = l.Title.X + l.Title.Width;
+        if (right != null)
+        {
+            float rightW = MathF.Min(Measure(right, size), l.Title.Width * 0.4f);
+            DrawLine(Cut(right, size, rightW), end - rightW, y, size, Gold);
+            end -= rightW + 16f * k;
+        }
+
+        DrawLine(Fit(note, size, end - x), x, y, size, Text);
     }
 
     private string Fit(string text, float size, float room)

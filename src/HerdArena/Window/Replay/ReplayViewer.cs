@@ -9,9 +9,7 @@ using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.UI;
-using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
-using HerdArena.Window.Ui;
 using Raylib_cs;
 
 namespace HerdArena.Window.Replay;
@@ -19,8 +17,12 @@ namespace HerdArena.Window.Replay;
 /// <summary>
 /// A recording watched in the window: its own host plays the recorded scene (the normal camera on the user's
 /// contestant, the interface as it was, the sound through the window's mixer) while the live game stands still.
-/// Play and pause, five speeds, skip to the end, and close; at the end the results stay up and the play button
-/// watches it again. An error the recording runs into (a recorded crash) stops it there with a line saying so.
+/// It opens at the match's start ("Go!"): the home screen before it is played through at once, unheard. The bar
+/// under the game plays and pauses, sets five speeds, jumps to the user's moments (marks found by a scan running
+/// ahead, <see cref="ReplayTimeline"/>) or anywhere on the match's time line, skips to the end and closes; at the
+/// end the results stay up and the play button watches it again from "Go!". The replayed interface is drawn inert:
+/// its buttons are dimmed, since only the viewer's own controls take clicks. An error the recording runs into (a
+/// recorded crash) stops it there with a line saying so.
 /// <para>
 /// Pacing follows the replayed game's own clock: at 1x a second of match takes a second, however fast the recording
 /// window drew; time the match stood still (a pause menu, a minimised window) goes by at once.
@@ -28,24 +30,31 @@ namespace HerdArena.Window.Replay;
 /// </summary>
 internal sealed class ReplayViewer : IDisposable
 {
-    // Most frames one drawn frame may play, and the longest it may spend on them (skipping to the end).
+    // Most frames one drawn frame may play, and the longest it may spend on them (skipping or jumping).
     private const int MaxFramesPerDraw = 600;
     private const double SliceMs = 50;
+
+    // What the scan may take of each drawn frame, more while the watched game stands still.
+    private static readonly TimeSpan ScanSlice = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan IdleScanSlice = TimeSpan.FromMilliseconds(12);
 
     private readonly Recording recording;
     private readonly GameView view;
     private readonly DesktopSound sound;
     private readonly PlaybackControls controls;
+    private readonly ReplayTimeline timeline;
+    private readonly Localizer texts;
     private readonly bool fixedClock;
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private readonly string title;
-    private readonly Localizer texts;
     private ReplayPlayer player;
     private PlaybackControls.Layout layout;
-    private Rectangle layoutArea = new(-1, -1, -1, -1);
+    private (float W, float H) layoutFor = (-1, -1);
     private int speed = 1;
     private bool playing = true;
     private bool skipping;
+    private bool seekingGo = true;
+    private double? seekTo;
     private double owed;
     private double lastClock;
     private bool wasDown;
@@ -63,6 +72,7 @@ internal sealed class ReplayViewer : IDisposable
         controls = new PlaybackControls(view.Fonts);
         title = Title(recording, texts);
         player = Start();
+        timeline = new ReplayTimeline(recording, new PlaybackOptions { Prepare = Prepare });
     }
 
     /// <summary>Seconds this viewer has been open (a screenshot's moment, when the viewer is what is shown).</summary>
@@ -77,6 +87,8 @@ internal sealed class ReplayViewer : IDisposable
     public static ReplayViewer Open(Recording recording, GameView view, DesktopSound sound, bool fixedClock, Localizer texts) =>
         new(recording, view, sound, fixedClock, texts);
 
+    private bool Seeking => seekingGo || seekTo != null;
+
     /// <summary>One drawn frame's worth: the controls' input, then as many recorded frames as the speed asks for.</summary>
     public void Update(InputPump pump, bool away)
     {
@@ -90,7 +102,7 @@ internal sealed class ReplayViewer : IDisposable
             return;
         }
 
-        sound.EffectsHeld = skipping || PlaybackControls.Speeds[speed] > 2f;
+        sound.EffectsHeld = skipping || Seeking || PlaybackControls.Speeds[speed] > 2f;
         try
         {
             if (player.Finished || stopped != null)
@@ -101,7 +113,7 @@ internal sealed class ReplayViewer : IDisposable
                     player.RunFreeFrame((float)real);
                 }
             }
-            else if (playing)
+            else if (playing || Seeking)
             {
                 Advance(real);
             }
@@ -110,44 +122,62 @@ internal sealed class ReplayViewer : IDisposable
         {
             stopped = string.Format(CultureInfo.InvariantCulture, "stopped at frame {0}: {1}: {2}", player.Host.Time.FrameCount, e.GetType().Name, e.Message);
             skipping = false;
+            seekingGo = false;
+            seekTo = null;
         }
         finally
         {
             sound.EffectsHeld = false;
+        }
+
+        if (!Seeking && !skipping)
+        {
+            timeline.Scan(playing && !player.Finished ? ScanSlice : IdleScanSlice);
         }
     }
 
     public void Draw(bool showPointer)
     {
         var host = player.Host;
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var l = Layout(w, h);
         bool joystick = showPointer && host.Input.Joystick.IsShown && !host.Input.Joystick.IsOverridden && WindowApp.Steerable(host);
         var gm = GameManager.Instance;
-        var area = Letterbox.Begin(host.Screen.Width, host.Screen.Height);
+        Letterbox.Begin(host.Screen.Width, host.Screen.Height, l.GameArea);
         view.Draw(host, joystick, gm?.screenManager?.infinityLoop?.GetComponent<Text>());
-        Letterbox.End(host.Screen.Width, host.Screen.Height);
-        float total = (float)Math.Max(recording.Seconds, 0.001);
-        float progress = player.Finished ? 1f : (float)(player.SecondsPlayed / total);
+        Letterbox.End();
         string note = stopped != null ? texts.Format(Strings.Replay.Stopped, stopped) : player.Finished && player.Divergence != null ? texts.Format(Strings.Replay.PlayedDifferently, title, player.Divergence) : title;
-        bool results = stopped == null && gm is { gameOver: true };
-        controls.Draw(Layout(area, results), playing && !skipping, player.Finished || stopped != null, speed, progress, Math.Min(player.SecondsPlayed, total), total, note, Raylib.GetMousePosition(), texts);
+        controls.Draw(l, timeline, playing && !skipping, player.Finished || stopped != null, Seeking, speed, player.SecondsPlayed, note, Raylib.GetMousePosition(), texts);
     }
 
-    public void Dispose() => player.Host.Shutdown();
+    public void Dispose()
+    {
+        timeline.Dispose();
+        player.Host.Shutdown();
+    }
 
-    private ReplayPlayer Start() => ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = Prepare });
+    private ReplayPlayer Start()
+    {
+        var p = ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = Prepare });
+        seekingGo = true;
+        seekTo = null;
+        return p;
+    }
 
+    // The replayed interface is there to be seen, not used, in the player's language.
     private void Prepare(GameHost playback)
     {
         view.Measure(playback);
         Localizer.Of(playback).Use(texts.Language.Code);
+        UiSystem.Of(playback).DrawInert = true;
     }
 
-    private PlaybackControls.Layout Layout(in Rectangle area, bool results)
+    private PlaybackControls.Layout Layout(float w, float h)
     {
-        if (area.X != layoutArea.X || area.Y != layoutArea.Y || area.Width != layoutArea.Width || area.Height != layoutArea.Height || results != layout.Compact)
+        if (w != layoutFor.W || h != layoutFor.H)
         {
-            layoutArea = area;
-            layout = new PlaybackControls.Layout(area, results);
+            layoutFor = (w, h);
+            layout = new PlaybackControls.Layout(w, h, player.Host.Screen.Width, player.Host.Screen.Height);
         }
 
         return layout;
@@ -157,17 +187,42 @@ internal sealed class ReplayViewer : IDisposable
     {
         long started = Stopwatch.GetTimestamp();
         var time = player.Host.Time;
-        if (!skipping)
+        bool fast = skipping || Seeking;
+        if (!fast)
         {
             owed = Math.Min(owed + real * PlaybackControls.Speeds[speed], 1.0);
         }
 
-        for (int i = 0; i < MaxFramesPerDraw && !player.Finished && (skipping || owed > 0); i++)
+        for (int i = 0; i < MaxFramesPerDraw && !player.Finished && (fast || owed > 0); i++)
         {
             double before = time.Now;
             player.Step();
             owed -= time.Now - before;
-            if (skipping && Stopwatch.GetElapsedTime(started).TotalMilliseconds >= SliceMs)
+            if (seekingGo && GameManager.Instance is { gameStarted: true })
+            {
+                // "Go!": the watching starts here.
+                timeline.SawGo(player.SecondsPlayed);
+                seekingGo = false;
+                owed = 0;
+                fast = skipping || Seeking;
+                if (!fast)
+                {
+                    break;
+                }
+            }
+
+            if (seekTo is { } target && player.SecondsPlayed >= target - 1e-6)
+            {
+                seekTo = null;
+                owed = 0;
+                fast = skipping || Seeking;
+                if (!fast)
+                {
+                    break;
+                }
+            }
+
+            if (fast && Stopwatch.GetElapsedTime(started).TotalMilliseconds >= SliceMs)
             {
                 break;
             }
@@ -176,8 +231,44 @@ internal sealed class ReplayViewer : IDisposable
         if (player.Finished)
         {
             skipping = false;
+            seekingGo = false;
+            seekTo = null;
             owed = 0;
         }
+    }
+
+    /// <summary>Jumps to a second into the recording: on from here, or from the start again when it lies behind.</summary>
+    private void JumpTo(double second)
+    {
+        if (stopped != null && !player.Finished)
+        {
+            return;
+        }
+
+        if (second < player.SecondsPlayed - 1e-6 || player.Finished || stopped != null)
+        {
+            Restart();
+        }
+
+        seekTo = second;
+        skipping = false;
+        owed = 0;
+    }
+
+    private void Restart()
+    {
+        player.Host.Shutdown();
+        try
+        {
+            player = Start();
+            stopped = null;
+        }
+        catch (Exception e)
+        {
+            stopped = "cannot start again: " + e.Message;
+        }
+
+        owed = 0;
     }
 
     private void HandleInput(InputPump pump)
@@ -189,40 +280,50 @@ internal sealed class ReplayViewer : IDisposable
 
         if (pump.WasPressed(KeyboardKey.Space) || pump.WasPressed(KeyboardKey.K))
         {
-            Act(PlaybackControl.PlayPause, 0);
+            Act(PlaybackControl.PlayPause, 0, 0f);
         }
 
         if (pump.WasPressed(KeyboardKey.End))
         {
-            Act(PlaybackControl.SkipToEnd, 0);
+            Act(PlaybackControl.SkipToEnd, 0, 0f);
+        }
+
+        if (pump.WasPressed(KeyboardKey.Right) || pump.WasPressed(KeyboardKey.PageDown))
+        {
+            Act(PlaybackControl.NextMark, 0, 0f);
+        }
+
+        if (pump.WasPressed(KeyboardKey.Left) || pump.WasPressed(KeyboardKey.PageUp))
+        {
+            Act(PlaybackControl.PreviousMark, 0, 0f);
         }
 
         for (int i = 0; i < PlaybackControls.Speeds.Length; i++)
         {
             if (pump.WasPressed(KeyboardKey.One + i) || pump.WasPressed(KeyboardKey.Kp1 + i))
             {
-                Act(PlaybackControl.Speed, i);
+                Act(PlaybackControl.Speed, i, 0f);
             }
         }
 
         var mouse = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0;
-        var l = Layout(Letterbox.Area(player.Host.Screen.Width, player.Host.Screen.Height), stopped == null && GameManager.Instance is { gameOver: true });
+        var l = Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (pump.TapSince(down) is { } tap)
         {
-            var (control, s) = l.HitTest(tap);
-            Act(control, s);
+            var (control, s, along) = l.HitTest(tap);
+            Act(control, s, along);
         }
         else if (down && !wasDown)
         {
-            (pressed, pressedSpeed) = l.HitTest(mouse);
+            (pressed, pressedSpeed, _) = l.HitTest(mouse);
         }
         else if (!down && wasDown)
         {
-            var (control, s) = l.HitTest(mouse);
+            var (control, s, along) = l.HitTest(mouse);
             if (control == pressed && s == pressedSpeed)
             {
-                Act(control, s);
+                Act(control, s, along);
             }
 
             pressed = PlaybackControl.None;
@@ -232,25 +333,15 @@ internal sealed class ReplayViewer : IDisposable
         pump.Clear();
     }
 
-    private void Act(PlaybackControl control, int speedIndex)
+    private void Act(PlaybackControl control, int speedIndex, float along)
     {
+        double at = seekTo ?? player.SecondsPlayed;
         switch (control)
         {
             case PlaybackControl.PlayPause when player.Finished || stopped != null:
-                // Watch again, from the start.
-                player.Host.Shutdown();
-                try
-                {
-                    player = Start();
-                    stopped = null;
-                }
-                catch (Exception e)
-                {
-                    stopped = "cannot start again: " + e.Message;
-                }
-
+                // Watch again, from "Go!".
+                Restart();
                 playing = true;
-                owed = 0;
                 break;
             case PlaybackControl.PlayPause:
                 playing = !playing || skipping;
@@ -262,6 +353,15 @@ internal sealed class ReplayViewer : IDisposable
             case PlaybackControl.SkipToEnd when !player.Finished && stopped == null:
                 skipping = true;
                 playing = true;
+                break;
+            case PlaybackControl.NextMark when !seekingGo && timeline.NextMark(at) is { } next:
+                JumpTo(next);
+                break;
+            case PlaybackControl.PreviousMark when !seekingGo:
+                JumpTo(timeline.PreviousMark(at));
+                break;
+            case PlaybackControl.Track when !seekingGo:
+                JumpTo(timeline.At(along));
                 break;
             case PlaybackControl.Close:
                 Closed = true;
