@@ -32,7 +32,7 @@ public sealed class HeadlessRunner
         var log = new ConsoleLog();
         // Preferences that change play (the chosen skin) come from the data directory like the progress does.
         // A copy that does not own the data directory saves no settings and keeps no event log there.
-        bool owns = store is not FileStore { IsInUseElsewhere: true };
+        bool owns = store is not FileStore { OwnsDirectory: false };
         var settings = options.DataDir == null ? new SettingsStore() : new SettingsStore(options.DataDir, log, saves: owns);
         // The real desktop services: a run with a data directory writes its event log there, like the window does.
         var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = owns ? options.DataDir : null, OffersOff = options.NoOffers });

@@ -120,5 +120,7 @@ public sealed class FuzzTests : IDisposable
         public void EndBatch() => inner.EndBatch();
 
         public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => inner.Snapshot();
+
+        public StoreProblem? NotSaving => inner.NotSaving;
     }
 }

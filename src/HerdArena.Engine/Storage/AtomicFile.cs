@@ -29,7 +29,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            return new ReadResult(ReadOutcome.Unreadable, [], e.Message);
+            return new ReadResult(ReadOutcome.Unreadable, [], StoreProblem.Describe(e));
         }
 
         switch (info.Kind)
@@ -85,7 +85,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            return new ReadResult(ReadOutcome.Unreadable, [], e.Message);
+            return new ReadResult(ReadOutcome.Unreadable, [], StoreProblem.Describe(e));
         }
     }
 
@@ -168,6 +168,19 @@ public static class AtomicFile
         catch (Exception e) when (IsFileProblem(e))
         {
             // Leftovers are harmless: they are never read, and new names never collide with them.
+        }
+    }
+
+    /// <summary>Whether a folder (or a link to one) stands at the path.</summary>
+    public static bool IsFolder(IStoreFileSystem fs, string path)
+    {
+        try
+        {
+            return fs.Inspect(path).Kind == EntryKind.Directory;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            return false;
         }
     }
 

@@ -8,6 +8,9 @@ public enum DirectoryOwnership
     /// <summary>Another running copy of the game holds it.</summary>
     InUseElsewhere,
 
-    /// <summary>No lock can be had (the directory cannot be made, say); writes will fail on their own.</summary>
+    /// <summary>The lock cannot be taken (a folder in its place, no permission): another copy may hold the directory.</summary>
     Unavailable,
+
+    /// <summary>The directory itself cannot be made.</summary>
+    NoDirectory,
 }

@@ -43,16 +43,26 @@ public sealed class DiskFileSystem : IStoreFileSystem
 
     public Stream CreateNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
 
+    /// <summary>
+    /// Flushes the file and asks the system to put it on the disk, and throws when the system says it could not.
+    /// .NET's own flush to disk ignores a failed <c>fsync</c> (an I/O error, a full disk) on Unix, which would let a
+    /// file whose content never reached the disk be renamed over the good one; so there the call is made here.
+    /// </summary>
     public void FlushToDisk(Stream stream)
     {
-        if (stream is FileStream file)
-        {
-            file.Flush(flushToDisk: true);
-        }
-        else
+        if (stream is not FileStream file)
         {
             stream.Flush();
+            return;
         }
+
+        file.Flush(flushToDisk: !OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD());
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        SystemFlush.ToDisk(file.SafeFileHandle);
     }
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
@@ -64,15 +74,22 @@ public sealed class DiskFileSystem : IStoreFileSystem
     public IEnumerable<string> List(string directory, string pattern) =>
         System.IO.Directory.Exists(directory) ? System.IO.Directory.EnumerateFileSystemEntries(directory, pattern).Select(Path.GetFileName).OfType<string>() : [];
 
-    public IDisposable? TryLock(string path, out bool heldElsewhere)
+    public IDisposable? TryLock(string path, out bool heldElsewhere, out string problem)
     {
         heldElsewhere = false;
+        problem = "";
         try
         {
             // A link in the lock's place is replaced, so that the lock never creates a file somewhere else.
             if (new FileInfo(path).LinkTarget != null)
             {
                 File.Delete(path);
+            }
+
+            if (System.IO.Directory.Exists(path))
+            {
+                problem = "a folder of that name is in the way";
+                return null;
             }
 
             // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows; the
@@ -86,6 +103,7 @@ public sealed class DiskFileSystem : IStoreFileSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = StoreProblem.Describe(e);
             return null;
         }
     }

@@ -15,9 +15,19 @@ public sealed partial class FileStore
             case ReadOutcome.Unreadable:
                 // Not damaged, just out of reach (permissions, say): never move or overwrite what may be fine.
                 values = TryBackup()?.Values ?? values;
-                readOnly = true;
+                Stop(NotSavingReason.Unreadable, FilePath, main.Problem);
                 log.Warning($"Progress file '{FilePath}' cannot be read ({main.Problem}). It is left as it is and this " +
                     "session's progress is kept in memory only");
+                return;
+            case ReadOutcome.NotAFile when AtomicFile.IsFolder(fs, FilePath):
+                // A folder is no damaged file: it may hold anything, so it is never moved, and nothing can be saved
+                // in its place until the player moves it.
+                var backup = TryBackup();
+                values = backup?.Values ?? values;
+                Stop(NotSavingReason.FolderInTheWay, FilePath);
+                log.Warning($"There is a folder at '{FilePath}', where the progress file belongs, so the progress cannot be " +
+                    "saved: move or delete that folder. " + (backup != null ? $"Until then the previous generation '{BackupPath}' is used, " : "Until then ") +
+                    "this session's progress is kept in memory only");
                 return;
             case ReadOutcome.NotAFile or ReadOutcome.TooLarge:
                 LoadDamaged(main.Problem, salvage: null);
@@ -29,30 +39,37 @@ public sealed partial class FileStore
         {
             LoadDamaged(parsed.Fatal, salvage: null);
         }
+        else if (parsed.Checksum == ChecksumState.Wrong || parsed.Dropped.Count > 0)
+        {
+            // A checksum that no longer matches is damage (a flipped bit, or an edit that left the checksum in):
+            // never a generation to keep, and never a reason to lose the good one before it.
+            var problems = new List<string>(parsed.Dropped);
+            if (parsed.Checksum == ChecksumState.Wrong)
+            {
+                problems.Insert(0, "its checksum does not match its content");
+            }
+
+            LoadDamaged(string.Join("; ", problems), salvage: parsed);
+        }
         else if (parsed.Version > FormatVersion)
         {
             values = parsed.Values;
-            readOnly = true;
+            Stop(NotSavingReason.NewerVersion, FilePath);
             log.Warning($"Progress file '{FilePath}' was written by a newer version of the game (format {parsed.Version}); " +
                 "it is left as it is and this session's changes are kept in memory only");
-        }
-        else if (parsed.Dropped.Count > 0)
-        {
-            LoadDamaged(string.Join("; ", parsed.Dropped), salvage: parsed);
         }
         else if (parsed.Checksum == ChecksumState.Matches)
         {
             values = parsed.Values;
-            onDisk = main.Bytes;
+            files.Trust(main.Bytes);
         }
         else
         {
-            // Players do edit this file: take the edit, and write it back with a checksum. The backup keeps the
-            // generation before the edit (the edited file never becomes a backup), in case it was no edit at all.
+            // No checksum at all: a file made or edited by hand, its checksum line deleted on purpose. It is used as
+            // it stands and written back with a checksum; the backup keeps the generation before it.
             values = parsed.Values;
-            log.Warning($"Progress file '{FilePath}' was changed outside the game (its checksum is " +
-                (parsed.Checksum == ChecksumState.Missing ? "missing" : "wrong") + "). Its values are used and saved again; " +
-                $"the previous generation stays in '{BackupPath}'");
+            log.Warning($"Progress file '{FilePath}' has no checksum, so it was made or edited by hand: its values are used " +
+                $"and saved again with one; the previous generation stays in '{BackupPath}'");
             Save();
         }
     }
@@ -95,9 +112,9 @@ public sealed partial class FileStore
             outcome = "the game starts from defaults";
         }
 
-        if (readOnly)
+        if (stopped != null)
         {
-            // Another copy owns the directory: it deals with the file; this one only reads.
+            // This copy does not own the directory: the owner deals with the file; this one only reads.
             log.Warning($"Progress file '{FilePath}' is unusable: {problem}. In this copy {outcome}");
             return;
         }
@@ -106,7 +123,7 @@ public sealed partial class FileStore
         if (aside == null)
         {
             // Leave the damaged file where it is rather than write over what might still be recovered by hand.
-            readOnly = true;
+            Stop(NotSavingReason.CannotWrite, FilePath, "the damaged file could not be moved aside: " + moveProblem);
             log.Warning($"Progress file '{FilePath}' is unusable: {problem}. It could not be moved aside ({moveProblem}); " +
                 $"{outcome}, and this session's values are kept in memory only");
             return;
@@ -122,7 +139,7 @@ public sealed partial class FileStore
     /// <summary>The backup's content when it is sound (read whole and vouched for by its checksum).</summary>
     private ParsedProgress? TryBackup()
     {
-        var read = AtomicFile.Read(fs, BackupPath);
+        var read = files.ReadBackup(AtomicFile.MaxBytes);
         if (!read.IsRead)
         {
             return null;

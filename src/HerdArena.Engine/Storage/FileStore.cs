@@ -9,15 +9,17 @@ namespace HerdArena.Engine.Storage;
 /// Every change, or every batch of changes (<see cref="BeginBatch"/>), replaces the file atomically through
 /// <see cref="AtomicFile"/>: a crash or kill at any moment leaves the last completed write. Before each write the
 /// file as it was goes to the backup, so a file damaged later on (a flipped bit, a torn disk) falls back to the
-/// generation before it.
+/// generation before it. Only a generation that this build wrote or that its checksum vouches for ever becomes the
+/// backup.
 /// </para>
 /// <para>
 /// Nothing here throws out of a get or set, whatever the file holds. A missing file is a first run. A damaged one
-/// is moved aside (<c>progress.json.corrupt-…</c>) and the backup is used, or what could still be read, or the
-/// defaults. A file changed by hand (its checksum no longer matches) is read as it is and saved again. A file that
-/// cannot be read stays where it is. A directory owned by another running copy of the game, a file written by a
-/// newer version, and a place that cannot be written keep this session's values in memory only. Each of these is
-/// reported once through the log.
+/// (torn, not JSON, or with a checksum that does not match: a flipped bit or an edit that kept the checksum) is
+/// moved aside (<c>progress.json.corrupt-…</c>) and the backup is used, or what could still be read, or the
+/// defaults. A file without a checksum is a hand-made one and is used as it stands. A file that cannot be read
+/// stays where it is. A directory owned by another running copy of the game or whose lock cannot be taken, a file
+/// written by a newer version, a folder in the file's place and a place that cannot be written keep this session's
+/// values in memory only (<see cref="NotSaving"/> says why). Each of these is reported once through the log.
 /// </para>
 /// </summary>
 public sealed partial class FileStore : IProgressStore, IDisposable
@@ -39,17 +41,15 @@ public sealed partial class FileStore : IProgressStore, IDisposable
     // int, string, or (for entries of a kind this build does not know) a RawValue, written back untouched.
     private SortedDictionary<string, object> values = new(StringComparer.Ordinal);
 
-    // The file's content as it stands on disk when that content is trusted (written by this build or vouched for
-    // by its checksum); it becomes the backup on the next write. Null when the file on disk is not worth keeping
-    // as a generation: a hand-edited file, or none at all.
-    private byte[]? onDisk;
-    private bool readOnly;
-    private bool writeFailed;
-    private bool warnedWriteFailure;
-    private bool warnedBackupFailure;
+    private readonly Generations files;
 
-    // The generation the backup holds, when this process wrote it: a failed save does not rotate it twice.
-    private byte[]? backupHolds;
+    // Why this session saves nothing at all, decided on opening; null while it may save.
+    private StoreProblem? stopped;
+
+    // The last save that failed, until one succeeds again.
+    private StoreProblem? writeProblem;
+    private bool closed;
+    private bool warnedWriteFailure;
     private int batchDepth;
     private bool batchDirty;
 
@@ -61,17 +61,30 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         Directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(Directory, FileName);
         BackupPath = Path.Combine(Directory, BackupFileName);
+        files = new Generations(fs, FilePath, this.log, "progress");
         directoryLock = DataDirectoryLock.Acquire(fs, Directory);
-        if (directoryLock.Ownership == DirectoryOwnership.InUseElsewhere)
+        switch (directoryLock.Ownership)
         {
-            readOnly = true;
-            this.log.Warning($"Progress in '{Directory}' is in use by another running copy of the game: this copy plays " +
-                "with its progress in memory only and saves nothing");
-        }
-        else if (directoryLock.Ownership == DirectoryOwnership.Owned)
-        {
-            AtomicFile.RemoveStaleTemps(fs, FilePath);
-            AtomicFile.RemoveStaleTemps(fs, BackupPath);
+            case DirectoryOwnership.Owned:
+                AtomicFile.RemoveStaleTemps(fs, FilePath);
+                AtomicFile.RemoveStaleTemps(fs, BackupPath);
+                break;
+            case DirectoryOwnership.InUseElsewhere:
+                stopped = new StoreProblem(NotSavingReason.InUseElsewhere, Directory);
+                this.log.Warning($"Progress in '{Directory}' is in use by another running copy of the game: this copy plays " +
+                    "with its progress in memory only and saves nothing");
+                break;
+            case DirectoryOwnership.Unavailable:
+                // Without the lock nothing keeps a second copy from writing the same files: this one stands back.
+                stopped = new StoreProblem(NotSavingReason.LockUnavailable, directoryLock.Path, directoryLock.Problem);
+                this.log.Warning($"Progress in '{Directory}' cannot be locked ('{directoryLock.Path}': {directoryLock.Problem}), so " +
+                    "another running copy of the game may be using it: this copy plays with its progress in memory only and saves nothing");
+                break;
+            default:
+                stopped = new StoreProblem(NotSavingReason.CannotWrite, FilePath, directoryLock.Problem);
+                this.log.Warning($"The data directory '{Directory}' cannot be made ({directoryLock.Problem}): this copy plays " +
+                    "with its progress in memory only and saves nothing");
+                break;
         }
 
         Load();
@@ -85,10 +98,24 @@ public sealed partial class FileStore : IProgressStore, IDisposable
     public string BackupPath { get; }
 
     /// <summary>False when changes stay in memory only: see <see cref="FileStore"/> for when.</summary>
-    public bool IsPersistent => !readOnly && !writeFailed;
+    public bool IsPersistent => NotSaving == null;
+
+    public StoreProblem? NotSaving
+    {
+        get
+        {
+            lock (gate)
+            {
+                return stopped ?? writeProblem;
+            }
+        }
+    }
 
     /// <summary>Another running copy of the game owns the data directory; this one saves nothing.</summary>
     public bool IsInUseElsewhere => directoryLock.Ownership == DirectoryOwnership.InUseElsewhere;
+
+    /// <summary>This copy holds the data directory's lock: it alone may write there (progress, settings, recordings, logs).</summary>
+    public bool OwnsDirectory => directoryLock.Ownership == DirectoryOwnership.Owned;
 
     /// <summary>
     /// The user's data directory for the game: <c>$XDG_DATA_HOME/HerdArena</c> or <c>~/.local/share/HerdArena</c>
@@ -217,7 +244,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
     {
         lock (gate)
         {
-            readOnly = true;
+            closed = true;
             directoryLock.Dispose();
         }
     }
@@ -251,34 +278,10 @@ public sealed partial class FileStore : IProgressStore, IDisposable
 
     // ---- writing -----------------------------------------------------------------------------
 
-    // The file as it stands becomes the previous generation first; a crash between that and the new file
-    // leaves both holding the same generation. A backup that cannot be written costs the backup, not the save.
-    private void RotateBackup()
-    {
-        if (onDisk == null || ReferenceEquals(onDisk, backupHolds))
-        {
-            return;
-        }
-
-        try
-        {
-            AtomicFile.Replace(fs, BackupPath, onDisk);
-            backupHolds = onDisk;
-        }
-        catch (Exception e) when (AtomicFile.IsFileProblem(e))
-        {
-            if (!warnedBackupFailure)
-            {
-                warnedBackupFailure = true;
-                log.Warning($"The previous generation of the progress cannot be kept in '{BackupPath}' ({e.Message})");
-            }
-        }
-    }
-
     private void Save()
     {
         batchDirty = false;
-        if (readOnly)
+        if (stopped != null || closed)
         {
             return;
         }
@@ -286,14 +289,13 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         var bytes = ProgressFile.Serialize(values);
         try
         {
-            RotateBackup();
-            AtomicFile.Replace(fs, FilePath, bytes);
-            onDisk = bytes;
-            writeFailed = false;
+            files.Write(bytes);
+            writeProblem = null;
         }
         catch (Exception e) when (AtomicFile.IsFileProblem(e))
         {
-            writeFailed = true;
+            // The old file is still in place, whole; this session's values live on in memory.
+            writeProblem = new StoreProblem(NotSavingReason.CannotWrite, FilePath, StoreProblem.Describe(e));
             if (!warnedWriteFailure)
             {
                 warnedWriteFailure = true;
@@ -301,4 +303,7 @@ public sealed partial class FileStore : IProgressStore, IDisposable
             }
         }
     }
+
+    /// <summary>From here on this session saves nothing, for the reason given.</summary>
+    private void Stop(NotSavingReason reason, string path, string detail = "") => stopped ??= new StoreProblem(reason, path, detail);
 }

@@ -27,4 +27,11 @@ public interface IProgressStore
 
     /// <summary>Every key with its value (integers as int, strings as string), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
+
+    /// <summary>
+    /// Null while every change is kept as this store keeps it (on disk, or in memory for a store that lives there);
+    /// otherwise why a store meant to save keeps this session's changes in memory only. It can start (a full disk)
+    /// and end (space again) during a session.
+    /// </summary>
+    StoreProblem? NotSaving { get; }
 }

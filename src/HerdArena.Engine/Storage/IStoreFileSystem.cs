@@ -29,7 +29,8 @@ public interface IStoreFileSystem
     /// <summary>
     /// Takes the operating system's exclusive lock on a file, creating it when missing; the lock lasts until the
     /// handle is disposed or the process ends, however it ends. Null with <paramref name="heldElsewhere"/> set when
-    /// another process (or another handle of this one) holds it; null without it when no lock can be had here.
+    /// another process (or another handle of this one) holds it; null without it, and with the system's reason in
+    /// <paramref name="problem"/>, when no lock can be had here.
     /// </summary>
-    IDisposable? TryLock(string path, out bool heldElsewhere);
+    IDisposable? TryLock(string path, out bool heldElsewhere, out string problem);
 }

@@ -48,4 +48,6 @@ public sealed class MemoryStore : IProgressStore
     }
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => values.ToList();
+
+    public StoreProblem? NotSaving => null;
 }

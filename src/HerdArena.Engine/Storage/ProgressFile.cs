@@ -14,14 +14,6 @@ internal sealed class RawValue(byte[] json)
     public override int GetHashCode() => Json.Length;
 }
 
-/// <summary>Whether the checksum in a file vouches for its values.</summary>
-internal enum ChecksumState
-{
-    Matches,
-    Missing,
-    Wrong,
-}
-
 /// <summary>What reading a progress file gave.</summary>
 internal sealed class ParsedProgress
 {
@@ -43,14 +35,16 @@ internal sealed class ParsedProgress
 
 /// <summary>
 /// The layout of <c>progress.json</c>:
-/// <code>{"version":1,"values":{"Name":{"string":"Ann"},"Rank":{"int":2}},"checksum":"sha256:…"}</code>
-/// The checksum is the SHA-256 of the bytes of the "values" object exactly as they stand in the file, so any
-/// change to a value (a flipped bit, an edit by hand) shows. Reading never throws: whatever the bytes are, the
-/// result says what could be read and what is wrong.
+/// <code>{"version":1,"values":{"Name":{"string":"Ann"},"Rank":{"int":2}},"checksum":"file-sha256:…"}</code>
+/// The checksum seals the whole file before it (see <see cref="SealedJson"/>), so any change to a value or to the
+/// version (a flipped bit, an edit by hand) shows. Files written before the seal carry <c>"sha256:…"</c>, the
+/// SHA-256 of the "values" object alone; they are still read, and vouch for format 1 only. Reading never throws:
+/// whatever the bytes are, the result says what could be read and what is wrong.
 /// </summary>
 internal static class ProgressFile
 {
-    private const string ChecksumPrefix = "sha256:";
+    /// <summary>The earlier checksum, of the "values" object alone.</summary>
+    private const string ValuesChecksumPrefix = "sha256:";
 
     // Nesting costs the reader one bit per level, so a deep but well-formed unknown value is no reason to give up.
     private static readonly JsonReaderOptions ReaderOptions = new()
@@ -101,9 +95,12 @@ internal static class ProgressFile
 
         bool hasValues = false;
         string? checksum = null;
+        long endOfPrevious = reader.BytesConsumed, coveredByChecksum = 0;
+        bool checksumIsLast = false;
         ReadOnlySpan<byte> valuesBytes = default;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
+            checksumIsLast = false;
             if (reader.ValueTextEquals("version"u8))
             {
                 reader.Read();
@@ -125,16 +122,21 @@ internal static class ProgressFile
                     reader.Skip();
                 }
             }
-            else if (reader.ValueTextEquals("checksum"u8))
+            else if (reader.ValueTextEquals(SealedJson.Property))
             {
+                coveredByChecksum = endOfPrevious;
                 reader.Read();
-                checksum = reader.TokenType == JsonTokenType.String ? TryGetString(ref reader) : null;
+                checksum = reader.TokenType == JsonTokenType.String ? TryGetString(ref reader) ?? "" : "";
+                reader.Skip();
+                checksumIsLast = true;
             }
             else
             {
                 reader.Read();
                 reader.Skip();
             }
+
+            endOfPrevious = reader.BytesConsumed;
         }
 
         // Anything after the closing brace makes the reader throw here.
@@ -151,10 +153,14 @@ internal static class ProgressFile
             // A newer layout may keep its values elsewhere; there is just nothing this build can read.
             result.Fatal = "it has no values";
         }
+        else if (checksum != null && checksum.StartsWith(ValuesChecksumPrefix, StringComparison.Ordinal))
+        {
+            // The earlier checksum says nothing about the version, so it vouches only for the one it was used with.
+            result.Checksum = result.Version == 1 && checksumIsLast && checksum == ValuesChecksum(valuesBytes) ? ChecksumState.Matches : ChecksumState.Wrong;
+        }
         else
         {
-            result.Checksum = checksum == null ? ChecksumState.Missing
-                : checksum == Checksum(valuesBytes) ? ChecksumState.Matches : ChecksumState.Wrong;
+            result.Checksum = SealedJson.Judge(bytes, checksum, coveredByChecksum, checksumIsLast);
         }
     }
 
@@ -272,10 +278,7 @@ internal static class ProgressFile
         {
             w.WriteStartObject();
             w.WriteNumber("version", FileStore.FormatVersion);
-            w.WritePropertyName("values");
-            w.Flush();
-            int start = buffer.WrittenCount;
-            w.WriteStartObject();
+            w.WriteStartObject("values");
             foreach (var (key, value) in values)
             {
                 w.WritePropertyName(key);
@@ -298,15 +301,12 @@ internal static class ProgressFile
             }
 
             w.WriteEndObject();
-            w.Flush();
-            var written = buffer.WrittenSpan[start..];
-            w.WriteString("checksum", Checksum(written[written.IndexOf((byte)'{')..]));
-            w.WriteEndObject();
+            SealedJson.Seal(w, buffer);
         }
 
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static string Checksum(ReadOnlySpan<byte> valuesObject) =>
-        ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(valuesObject));
+    private static string ValuesChecksum(ReadOnlySpan<byte> valuesObject) =>
+        ValuesChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(valuesObject));
 }

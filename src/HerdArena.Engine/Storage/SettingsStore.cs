@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using HerdArena.Engine.Core;
 
@@ -5,11 +6,14 @@ namespace HerdArena.Engine.Storage;
 
 /// <summary>
 /// The player's preferences (volumes, window, what the interface shows), kept apart from the game's progress in
-/// <c>settings.json</c>: <c>{"version":1,"settings":{"MasterVolume":0.8,"Fullscreen":false}}</c>. Values are
-/// booleans, numbers or strings; each reader names the value it falls back to, so an absent, mistyped or
-/// hand-mangled entry just reads as that default. A change is written at once and atomically; a damaged file is
-/// reported, moved aside, and the game carries on with the defaults. A store made without a path lives in memory
-/// only (tests and headless runs).
+/// <c>settings.json</c>: <c>{"version":1,"settings":{"MasterVolume":0.8,"Fullscreen":false},"checksum":"file-sha256:…"}</c>.
+/// Values are booleans, numbers or strings; each reader names the value it falls back to, so an absent, mistyped or
+/// hand-mangled entry just reads as that default. A change is written at once and atomically, and the file as it
+/// was is kept as <c>settings.json.bak</c>, by the same rules as the progress: a damaged file (not JSON, or with a
+/// checksum that does not match) is reported, moved aside as <c>settings.json.damaged</c>, and the previous
+/// generation is used, or else the defaults; a file without a checksum was made by hand and is used as it stands;
+/// a file that cannot be read, a folder in its place and a file from a newer version are left alone and this
+/// session's changes stay in memory. A store made without a path lives in memory only (tests and headless runs).
 /// </summary>
 public sealed class SettingsStore
 {
@@ -20,9 +24,12 @@ public sealed class SettingsStore
     /// <summary>Far above any real settings file; a bigger one is not ours.</summary>
     private const int MaxFileBytes = 1 << 20;
 
+    private static readonly JsonReaderOptions ReaderOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly ILog log;
-    private readonly bool saves;
+    private readonly Generations? files;
+    private bool saves;
     private bool warnedWriteFailure;
     private int holds;
     private bool unsaved;
@@ -42,6 +49,7 @@ public sealed class SettingsStore
     {
         this.log = log ?? new ConsoleLog();
         FilePath = directory == null ? null : Path.Combine(Path.GetFullPath(directory), FileName);
+        files = FilePath == null ? null : new Generations(DiskFileSystem.Instance, FilePath, this.log, "settings");
         this.saves = saves;
         Load();
     }
@@ -148,46 +156,140 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (FilePath == null)
+        if (files == null)
         {
             return;
         }
 
-        var read = AtomicFile.Read(DiskFileSystem.Instance, FilePath, MaxFileBytes);
+        var read = AtomicFile.Read(DiskFileSystem.Instance, files.FilePath, MaxFileBytes);
         switch (read.Outcome)
         {
             case ReadOutcome.Missing:
+                if (TryBackup() is { } kept)
+                {
+                    Use(kept);
+                    log.Warning($"Settings file '{FilePath}' is missing; its previous generation '{files.BackupPath}' is used");
+                    Save();
+                }
+
                 return;
             case ReadOutcome.Unreadable:
-                // Unreadable is not damaged: leave it be and play with the defaults.
-                log.Warning($"Settings file '{FilePath}' could not be read ({read.Problem}); the defaults are used");
+                // Unreadable is not damaged: leave it be, and write nothing over it.
+                StopSaving();
+                log.Warning($"Settings file '{FilePath}' could not be read ({read.Problem}); " + FallBack() + ", and changes are kept for this session only");
+                return;
+            case ReadOutcome.NotAFile when AtomicFile.IsFolder(DiskFileSystem.Instance, files.FilePath):
+                StopSaving();
+                log.Warning($"There is a folder at '{FilePath}', where the settings file belongs, so the settings cannot be saved: " +
+                    "move or delete that folder. Until then " + FallBack() + ", and changes are kept for this session only");
                 return;
             case ReadOutcome.NotAFile or ReadOutcome.TooLarge:
-                MoveAside("it is not a settings file (" + read.Problem + ")");
+                Damaged("it is not a settings file (" + read.Problem + ")");
                 return;
         }
 
-        // Editors may start the file with a byte-order mark, which is no part of the JSON.
-        var bytes = read.Bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? read.Bytes[3..] : read.Bytes;
-        string? problem = Parse(bytes);
-        if (problem != null)
+        var parsed = Parse(read.Bytes);
+        if (parsed.Problem != null)
         {
-            values.Clear();
-            MoveAside(problem);
+            Damaged(parsed.Problem);
+        }
+        else if (parsed.Checksum == ChecksumState.Wrong)
+        {
+            Damaged("its checksum does not match its content");
+        }
+        else if (parsed.Version > FormatVersion)
+        {
+            Use(parsed);
+            StopSaving();
+            log.Warning($"Settings file '{FilePath}' was written by a newer version of the game (format {parsed.Version}); " +
+                "it is left as it is and changes are kept for this session only");
+        }
+        else if (parsed.Checksum == ChecksumState.Matches)
+        {
+            Use(parsed);
+            files.Trust(read.Bytes);
+        }
+        else
+        {
+            // Made or edited by hand (no checksum): used as it stands, and written back with one.
+            Use(parsed);
+            Save();
         }
     }
 
-    private string? Parse(byte[] bytes)
+    /// <summary>The settings that stand in for an unusable file: the previous generation's when it is sound, else the defaults.</summary>
+    private string FallBack()
     {
+        if (TryBackup() is { } kept)
+        {
+            Use(kept);
+            return $"the previous generation '{files!.BackupPath}' is used";
+        }
+
+        return "the defaults are used";
+    }
+
+    private void StopSaving() => saves = false;
+
+    private void Use(ParsedSettings parsed)
+    {
+        values.Clear();
+        foreach (var (key, value) in parsed.Values)
+        {
+            values[key] = value;
+        }
+    }
+
+    private ParsedSettings? TryBackup()
+    {
+        var read = files!.ReadBackup(MaxFileBytes);
+        if (!read.IsRead)
+        {
+            return null;
+        }
+
+        var parsed = Parse(read.Bytes);
+        return parsed is { Problem: null, Checksum: ChecksumState.Matches } && parsed.Version <= FormatVersion ? parsed : null;
+    }
+
+    private sealed class ParsedSettings
+    {
+        public Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
+
+        public int Version { get; set; } = FormatVersion;
+
+        public ChecksumState Checksum { get; set; } = ChecksumState.Missing;
+
+        public string? Problem { get; set; }
+    }
+
+    private static ParsedSettings Parse(byte[] content)
+    {
+        var result = new ParsedSettings();
+        // Editors may start the file with a byte-order mark, which is no part of the JSON.
+        var bytes = content.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? content.AsMemory(3) : content.AsMemory();
         try
         {
+            result.Checksum = SealedJson.Check(bytes.Span, ReaderOptions);
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("settings", out var entries)
                 || entries.ValueKind != JsonValueKind.Object)
             {
-                return "it holds no settings";
+                result.Problem = "it holds no settings";
+                return result;
+            }
+
+            if (root.TryGetProperty("version", out var version))
+            {
+                result.Version = version.TryGetInt32(out int v) ? v : 0;
+            }
+
+            if (result.Version < 1)
+            {
+                result.Problem = "it has no valid format version";
+                return result;
             }
 
             foreach (var entry in entries.EnumerateObject())
@@ -195,31 +297,34 @@ public sealed class SettingsStore
                 switch (entry.Value.ValueKind)
                 {
                     case JsonValueKind.True or JsonValueKind.False:
-                        values[entry.Name] = entry.Value.GetBoolean();
+                        result.Values[entry.Name] = entry.Value.GetBoolean();
                         break;
                     case JsonValueKind.Number when entry.Value.TryGetDouble(out double d) && double.IsFinite(d):
-                        values[entry.Name] = d;
+                        result.Values[entry.Name] = d;
                         break;
                     case JsonValueKind.String:
-                        values[entry.Name] = entry.Value.GetString()!;
+                        result.Values[entry.Name] = entry.Value.GetString()!;
                         break;
                 }
             }
-
-            return null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             // Invalid UTF-8 and lone surrogates surface as the latter two.
-            return $"it is not valid JSON ({e.Message})";
+            result.Problem = $"it is not valid JSON ({e.Message})";
         }
+
+        return result;
     }
 
-    private void MoveAside(string problem)
+    /// <summary>The file cannot be trusted: it is moved aside, and the previous generation is used, or the defaults.</summary>
+    private void Damaged(string problem)
     {
+        values.Clear();
+        string outcome = FallBack();
         if (!saves)
         {
-            log.Warning($"Settings file '{FilePath}' is unusable: {problem}; the defaults are used");
+            log.Warning($"Settings file '{FilePath}' is unusable: {problem}; {outcome}");
             return;
         }
 
@@ -227,17 +332,25 @@ public sealed class SettingsStore
         try
         {
             File.Move(FilePath!, aside, overwrite: true);
-            log.Warning($"Settings file '{FilePath}' is unusable: {problem}. It was moved to '{aside}' and the defaults are used");
+            log.Warning($"Settings file '{FilePath}' is unusable: {problem}. It was moved to '{aside}' and {outcome}");
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            log.Warning($"Settings file '{FilePath}' is unusable: {problem}; the defaults are used ({e.Message})");
+            // Leave it where it is rather than write over what might still be recovered by hand.
+            StopSaving();
+            log.Warning($"Settings file '{FilePath}' is unusable: {problem}; {outcome}, and changes are kept for this session only (it could not be moved aside: {e.Message})");
+            return;
+        }
+
+        if (values.Count > 0)
+        {
+            Save();
         }
     }
 
     private void Save()
     {
-        if (FilePath == null || !saves)
+        if (files == null || !saves)
         {
             return;
         }
@@ -252,7 +365,7 @@ public sealed class SettingsStore
 
         try
         {
-            AtomicFile.Write(FilePath, WriteDocument);
+            files.Write(Serialize());
         }
         catch (Exception e) when (IsFileProblem(e))
         {
@@ -264,9 +377,21 @@ public sealed class SettingsStore
         }
     }
 
-    private void WriteDocument(Stream stream)
+    private byte[] Serialize()
     {
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        var buffer = new ArrayBufferWriter<byte>(512);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            WriteDocument(w);
+            SealedJson.Seal(w, buffer);
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    // Everything but the checksum, which seals the object.
+    private void WriteDocument(Utf8JsonWriter w)
+    {
         w.WriteStartObject();
         w.WriteNumber("version", FormatVersion);
         w.WriteStartObject("settings");
@@ -288,7 +413,6 @@ public sealed class SettingsStore
             }
         }
 
-        w.WriteEndObject();
         w.WriteEndObject();
     }
 

@@ -105,6 +105,9 @@ public static class Strings
         public static readonly TextKey Reset = new("settings.reset");
         public static readonly TextKey ResetTitle = new("settings.resetTitle");
         public static readonly TextKey ResetMessage = new("settings.resetMessage");
+
+        /// <summary>The reset question in a copy that is not saving: the stored progress stays as it is.</summary>
+        public static readonly TextKey ResetNotSaving = new("settings.resetNotSaving");
         public static readonly TextKey ResetConfirm = new("settings.resetConfirm");
     }
 
@@ -135,6 +138,10 @@ public static class Strings
         public static readonly TextKey QuitTitle = new("pause.quitTitle");
         public static readonly TextKey QuitSaved = new("pause.quitSaved");
         public static readonly TextKey QuitMatchLost = new("pause.quitMatchLost");
+
+        /// <summary>The quit question in a copy that is not saving (a second copy, a full disk): nothing is kept.</summary>
+        public static readonly TextKey QuitNotSaving = new("pause.quitNotSaving");
+        public static readonly TextKey QuitMatchLostNotSaving = new("pause.quitMatchLostNotSaving");
         public static readonly TextKey QuitConfirm = new("pause.quitConfirm");
         public static readonly TextKey GiveUpTitle = new("pause.giveUpTitle");
 
@@ -224,6 +231,10 @@ public static class Strings
         public static readonly TextKey CloseHint = new("offer.closeHint");
     }
 
+    /// <summary>
+    /// The "not saving" card and its reminder line: one title, body and reminder for each reason this copy does not
+    /// save (the plain ones are for a second copy of the game).
+    /// </summary>
     public static class Notice
     {
         public static readonly TextKey Title = new("notice.title");
@@ -231,6 +242,30 @@ public static class Strings
         public static readonly TextKey Quit = new("notice.quit");
         public static readonly TextKey Play = new("notice.play");
         public static readonly TextKey Reminder = new("notice.reminder");
+
+        /// <summary>The data folder's lock cannot be taken; {0} is the folder.</summary>
+        public static readonly TextKey LockedTitle = new("notice.locked.title");
+        public static readonly TextKey LockedBody = new("notice.locked.body");
+        public static readonly TextKey LockedReminder = new("notice.locked.reminder");
+
+        public static readonly TextKey NewerTitle = new("notice.newer.title");
+        public static readonly TextKey NewerBody = new("notice.newer.body");
+        public static readonly TextKey NewerReminder = new("notice.newer.reminder");
+
+        /// <summary>The progress file cannot be read; {0} is the file.</summary>
+        public static readonly TextKey UnreadableTitle = new("notice.unreadable.title");
+        public static readonly TextKey UnreadableBody = new("notice.unreadable.body");
+        public static readonly TextKey UnreadableReminder = new("notice.unreadable.reminder");
+
+        /// <summary>A folder stands where the progress file belongs; {0} is its path.</summary>
+        public static readonly TextKey FolderTitle = new("notice.folder.title");
+        public static readonly TextKey FolderBody = new("notice.folder.body");
+        public static readonly TextKey FolderReminder = new("notice.folder.reminder");
+
+        /// <summary>Writing fails; {0} is the folder, {1} why (the system's reason, in a few words).</summary>
+        public static readonly TextKey UnwritableTitle = new("notice.unwritable.title");
+        public static readonly TextKey UnwritableBody = new("notice.unwritable.body");
+        public static readonly TextKey UnwritableReminder = new("notice.unwritable.reminder");
     }
 
     public static class Replay

@@ -92,7 +92,13 @@ public sealed class PauseMenu : Component
         Confirm.Ask(Strings.Pause.GiveUpTitle, LocalString.Counted(Strings.Pause.GiveUp, reward), Strings.Pause.GiveUpConfirm, QuitToHome);
     }
 
-    public void AskQuitGame() => Confirm?.Ask(Strings.Pause.QuitTitle, MatchRunning ? Strings.Pause.QuitMatchLost : Strings.Pause.QuitSaved, Strings.Pause.QuitConfirm, QuitGame);
+    /// <summary>Asks before quitting, saying truly what is kept: a copy that is not saving keeps nothing.</summary>
+    public void AskQuitGame()
+    {
+        bool saving = Host.Store.NotSaving == null;
+        var message = MatchRunning ? (saving ? Strings.Pause.QuitMatchLost : Strings.Pause.QuitMatchLostNotSaving) : saving ? Strings.Pause.QuitSaved : Strings.Pause.QuitNotSaving;
+        Confirm?.Ask(Strings.Pause.QuitTitle, message, Strings.Pause.QuitConfirm, QuitGame);
+    }
 
     /// <summary>
     /// Gives the running match up: the user's reward is a defeated contestant's (the same at every place), added to

@@ -32,6 +32,8 @@ public sealed class RankProgressBar : Component
 
     private static readonly string[] ProgressTexts = MakeProgressTexts();
 
+    private static readonly string[] FirstRunKeys = [ProgressKeys.Rank, ProgressKeys.RankProgress, ProgressKeys.FollowerCount, ProgressKeys.RewardToGive];
+
     public int rank;
     public int rankProgress;
     public int followerCount;
@@ -72,12 +74,18 @@ public sealed class RankProgressBar : Component
         using var batch = store.Batch();
         if (!store.HasKey(ProgressKeys.Rank))
         {
-            // The first run writes every value, the pending reward included; a reward already pending (a store
-            // written without rank data) is written back as it is rather than as 0, or a hand-over cut short
-            // would lose it.
-            rewardRemainder = store.HasKey(ProgressKeys.RewardToGive) ? ProgressBounds.ClampPendingReward(store.GetInt(ProgressKeys.RewardToGive)) : 0;
-            SaveRankData();
-            rewardRemainder = 0;
+            // The first run writes every value that is missing, the pending reward included, as 0. What is stored
+            // already stays: a store that lost only its "Rank" entry (edited by hand, say) keeps its rank progress,
+            // starting herd and pending reward.
+            foreach (var key in FirstRunKeys)
+            {
+                if (!store.HasKey(key))
+                {
+                    store.SetInt(key, 0);
+                }
+            }
+
+            store.SetInt(ProgressKeys.RewardToGive, ProgressBounds.ClampPendingReward(store.GetInt(ProgressKeys.RewardToGive)));
         }
 
         rank = LoadClamped(ProgressKeys.Rank, v => ProgressBounds.ClampRank(v, KindCount));

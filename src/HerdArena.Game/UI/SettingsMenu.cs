@@ -68,7 +68,8 @@ public sealed class SettingsMenu : Component
         settings.FrameRateCap = fps;
     }
 
-    public void AskReset() => Confirm?.Ask(Strings.Settings.ResetTitle, Strings.Settings.ResetMessage, Strings.Settings.ResetConfirm, ResetProgress);
+    /// <summary>Asks before the reset; in a copy that is not saving the stored progress stays, and the question says so.</summary>
+    public void AskReset() => Confirm?.Ask(Strings.Settings.ResetTitle, Host.Store.NotSaving == null ? Strings.Settings.ResetMessage : Strings.Settings.ResetNotSaving, Strings.Settings.ResetConfirm, ResetProgress);
 
     /// <summary>
     /// Clears every stored-progress key and nothing else, then loads the scene again so the home screen shows a

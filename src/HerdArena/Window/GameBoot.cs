@@ -24,7 +24,7 @@ internal static class GameBoot
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
         var store = new FileStore(dataDir, log);
         // A copy that does not own the data directory saves neither progress nor preferences, and keeps no event log there.
-        bool owns = !store.IsInUseElsewhere;
+        bool owns = store.OwnsDirectory;
         var settings = new SettingsStore(dataDir, log, saves: owns);
         var replays = new ReplayLibrary(dataDir, owns, MatchReplays.Build, log, canWatch: true);
         var host = new GameHost(new HostOptions

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
@@ -122,11 +123,9 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             view.Attach(host);
-            if (host.Store is FileStore { IsInUseElsewhere: true })
-            {
-                // Unattended runs go on without asking; the warning is on the console.
-                view.Notice.Show(ask: !tool && !options.Autoplay);
-            }
+            // Unattended runs go on without asking; the warning is on the console.
+            view.Notice.Start(ask: !tool && !options.Autoplay);
+            view.Notice.Follow(host.Store.NotSaving, matchRunning: false, Localizer.Of(host));
 
             host.LoadSceneNow(firstScene);
             using var watching = new Watching(host, view, sound, replays, clock as RealClock, tool);
@@ -223,7 +222,8 @@ public static class WindowApp
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
             host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            // The in-use notice, then an offer card, take the devices while they cover the game.
+            // The "not saving" card, then an offer card, take the devices while they cover the game.
+            view.Notice.Follow(host.Store.NotSaving, matchRunning: GameManager.Instance is { gameStarted: true, gameOver: false }, Localizer.Of(host));
             bool covered = view.Notice.IsAsking;
             if (covered && view.Notice.Update(host.Screen.Width, host.Screen.Height, pump) == NoticeChoice.Quit)
             {

@@ -132,25 +132,85 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_hand_edited_file_is_read_and_saved_again_with_a_warning()
+    public void A_file_without_a_checksum_is_hand_made_and_is_used_as_it_stands()
     {
         var store = folder.Open();
         store.SetInt("Rank", 1);
         store.SetString("Name", "Ann");
         folder.CloseAll();
-        // An editor rewrites the file without the checksum.
+        // A player edits the file and deletes the checksum line, as the README says.
         folder.Write(FileStore.FileName, Doc("\"Rank\":{\"int\":5},\"Name\":{\"string\":\"Ann\"}"));
 
         var log = new MemoryLog();
         var edited = folder.Open(log: log);
         Assert.Equal(5, edited.GetInt("Rank"));
-        Assert.Contains("changed outside the game", Assert.Single(log.Warnings));
+        Assert.Contains("made or edited by hand", Assert.Single(log.Warnings));
         Assert.Empty(Asides());
-        Assert.StartsWith("sha256:", Checksum(folder.MainFile)); // saved again, vouched for now
+        Assert.StartsWith(SealedJson.Prefix, Checksum(folder.MainFile)); // saved again, vouched for now
+        Assert.True(edited.IsPersistent);
 
         // The backup still holds the generation before the edit.
         File.Copy(folder.BackupFile, folder.MainFile, overwrite: true);
         Assert.Equal(1, folder.Reopen().GetInt("Rank"));
+    }
+
+    /// <summary>Edits that leave the checksum in place, as a flipped bit does: a renamed key, a changed value, a higher version.</summary>
+    [Theory]
+    [InlineData("\"FollowerCount\"", "\"FollowerGount\"")]
+    [InlineData("\"int\": 33", "\"int\": 1")]
+    [InlineData("\"version\": 1", "\"version\": 3")]
+    public void A_file_whose_checksum_does_not_match_is_damage_and_the_good_generation_survives_the_next_save(string was, string now)
+    {
+        var store = folder.Open();
+        store.SetInt("FollowerCount", 32);
+        store.SetInt("FollowerCount", 33);
+        folder.CloseAll();
+        string text = File.ReadAllText(folder.MainFile);
+        Assert.Contains(was, text);
+        folder.Write(FileStore.FileName, text.Replace(was, now, StringComparison.Ordinal));
+
+        var log = new MemoryLog();
+        var damaged = folder.Open(log: log);
+        // The previous generation is used, the damaged file is kept aside, the player is told, and saving goes on.
+        Assert.Equal(32, damaged.GetInt("FollowerCount"));
+        Assert.False(damaged.HasKey("FollowerGount"));
+        Assert.Contains("checksum does not match", Assert.Single(log.Warnings));
+        Assert.Single(Asides());
+        Assert.True(damaged.IsPersistent);
+
+        // A match later, neither generation holds the damaged values.
+        damaged.SetInt("Rank", 1);
+        folder.CloseAll();
+        foreach (var file in new[] { folder.MainFile, folder.BackupFile })
+        {
+            var values = ProgressFile.Parse(File.ReadAllBytes(file));
+            Assert.True(values.IsSound, file);
+            Assert.Equal(32, values.Values["FollowerCount"]);
+            Assert.False(values.Values.ContainsKey("FollowerGount"));
+        }
+    }
+
+    [Fact]
+    public void A_file_sealed_the_earlier_way_is_still_trusted_but_vouches_only_for_its_own_version()
+    {
+        const string values = "{\"Rank\":{\"int\":4}}";
+        string checksum = "sha256:" + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(values)));
+        string Legacy(int version) => $"{{\"version\":{version},\"values\":{values},\"checksum\":\"{checksum}\"}}";
+        folder.Write(FileStore.FileName, Legacy(1));
+        var log = new MemoryLog();
+        var store = folder.Open(log: log);
+        Assert.Equal(4, store.GetInt("Rank"));
+        Assert.Empty(log.Warnings);
+        store.SetInt("Rank", 5); // the trusted file becomes the backup, the new one is sealed whole
+        Assert.Equal(Legacy(1), File.ReadAllText(folder.BackupFile));
+        Assert.StartsWith(SealedJson.Prefix, Checksum(folder.MainFile));
+
+        // Its checksum never covered the version: a higher one under it is a flipped digit, not a newer game.
+        folder.CloseAll();
+        folder.Write(FileStore.FileName, Legacy(3));
+        var flipped = folder.Open(log: new MemoryLog());
+        Assert.Equal(4, flipped.GetInt("Rank"));
+        Assert.True(flipped.IsPersistent);
     }
 
     [Fact]
@@ -186,8 +246,12 @@ public sealed class FileStoreDamageTests : IDisposable
         Assert.False(again.HasKey("Rank"));
     }
 
+    /// <summary>
+    /// Every single flipped bit of a real file: the store reads the values of this generation or of the one before,
+    /// never others, keeps saving, and a save afterwards (the next match) leaves no damaged value in either file.
+    /// </summary>
     [Fact]
-    public void Every_flipped_bit_is_caught_or_harmless_and_never_throws()
+    public void Every_flipped_bit_reads_as_this_generation_or_the_previous_one_and_never_reaches_the_backup()
     {
         var store = folder.Open();
         store.SetInt("Rank", 3);
@@ -197,7 +261,7 @@ public sealed class FileStoreDamageTests : IDisposable
         folder.CloseAll();
         var good = File.ReadAllBytes(folder.MainFile);
         var backup = File.ReadAllBytes(folder.BackupFile);
-        int silentlyChanged = 0;
+        var failures = new List<string>();
         for (int bit = 0; bit < good.Length * 8; bit++)
         {
             var flipped = (byte[])good.Clone();
@@ -209,18 +273,35 @@ public sealed class FileStoreDamageTests : IDisposable
 
             folder.Write(FileStore.FileName, flipped);
             folder.Write(FileStore.BackupFileName, backup);
-            var log = new MemoryLog();
-            var read = folder.Reopen(log);
-            bool same = read.GetInt("Rank") == 3 && read.GetInt("FollowerCount") == 7 && read.GetString("Name") == "Änne" && read.GetInt("RankProgress") == 12;
-            bool previous = read.GetInt("Rank") == 3 && read.GetInt("FollowerCount") == 7 && read.GetString("Name") == "Änne" && !read.HasKey("RankProgress");
-            if (!same && !previous && log.Warnings.Count == 0)
+            folder.CloseAll();
+            var read = folder.Open(Unflushed.Disk, new MemoryLog());
+            if (Generation(read.Snapshot()) == null || !read.IsPersistent)
             {
-                silentlyChanged++;
+                failures.Add($"bit {bit}: read as {Show(read.Snapshot())}, saving: {read.IsPersistent}");
+                continue;
+            }
+
+            read.SetInt("BestScore", 1);
+            folder.CloseAll();
+            var kept = ProgressFile.Parse(File.ReadAllBytes(folder.BackupFile));
+            if (!kept.IsSound || Generation(kept.Values.Where(e => e.Key != "BestScore")) == null)
+            {
+                failures.Add($"bit {bit}: the backup holds {Show(kept.Values)} after a save");
             }
         }
 
-        Assert.Equal(0, silentlyChanged);
+        Assert.Empty(failures);
     }
+
+    /// <summary>"current", "previous" (before RankProgress was stored), or null for any other values.</summary>
+    private static string? Generation(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        var map = values.Where(e => e.Key != "BestScore").ToDictionary(e => e.Key, e => e.Value);
+        bool common = map.Count >= 3 && Equals(map.GetValueOrDefault("Rank"), 3) && Equals(map.GetValueOrDefault("FollowerCount"), 7) && Equals(map.GetValueOrDefault("Name"), "Änne");
+        return !common ? null : map.Count == 4 && Equals(map.GetValueOrDefault("RankProgress"), 12) ? "current" : map.Count == 3 ? "previous" : null;
+    }
+
+    private static string Show(IEnumerable<KeyValuePair<string, object>> values) => string.Join(",", values.Select(e => $"{e.Key}={e.Value}"));
 
     [Fact]
     public void A_file_that_cannot_be_read_stays_where_it_is_and_the_session_plays_in_memory()
@@ -318,4 +399,30 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     private static bool Holds(byte[] haystack, byte[] needle) => haystack.AsSpan().IndexOf(needle) >= 0;
+
+    /// <summary>The real disk without the wait for each write to reach it: for tests that write thousands of files.</summary>
+    private sealed class Unflushed : IStoreFileSystem
+    {
+        public static readonly Unflushed Disk = new();
+
+        private readonly DiskFileSystem disk = DiskFileSystem.Instance;
+
+        public EntryInfo Inspect(string path) => disk.Inspect(path);
+
+        public Stream OpenRead(string path) => disk.OpenRead(path);
+
+        public Stream CreateNew(string path) => disk.CreateNew(path);
+
+        public void FlushToDisk(Stream stream) => stream.Flush();
+
+        public void Move(string from, string to) => disk.Move(from, to);
+
+        public void Delete(string path) => disk.Delete(path);
+
+        public void CreateDirectory(string path) => disk.CreateDirectory(path);
+
+        public IEnumerable<string> List(string directory, string pattern) => disk.List(directory, pattern);
+
+        public IDisposable? TryLock(string path, out bool heldElsewhere, out string problem) => disk.TryLock(path, out heldElsewhere, out problem);
+    }
 }

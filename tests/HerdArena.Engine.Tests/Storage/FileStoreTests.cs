@@ -63,7 +63,7 @@ public sealed class FileStoreTests : IDisposable
         var values = doc.RootElement.GetProperty("values");
         Assert.Equal(2, values.GetProperty("Rank").GetProperty("int").GetInt32());
         Assert.Equal("Ann", values.GetProperty("Name").GetProperty("string").GetString());
-        Assert.StartsWith("sha256:", doc.RootElement.GetProperty("checksum").GetString());
+        Assert.StartsWith(SealedJson.Prefix, doc.RootElement.GetProperty("checksum").GetString());
     }
 
     [Fact]
@@ -192,7 +192,8 @@ public sealed class FileStoreTests : IDisposable
             Assert.Equal(2, store.GetInt("Rank"));
             Assert.Equal("Cy", store.GetString("Name"));
             Assert.False(store.IsPersistent);
-            Assert.Contains(folder.MainFile, Assert.Single(Log.Warnings));
+            Assert.Equal(NotSavingReason.CannotWrite, store.NotSaving?.Reason);
+            Assert.Contains(folder.Dir, Assert.Single(Log.Warnings));
         }
         finally
         {

@@ -179,6 +179,54 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_that_cannot_be_taken_saves_nothing_as_a_second_copy_does()
+    {
+        folder.Open().SetInt("Rank", 2);
+        folder.CloseAll();
+        var file = File.ReadAllBytes(folder.MainFile);
+        string lockPath = Path.Combine(folder.Dir, DataDirectoryLock.FileName);
+        File.Delete(lockPath);
+        Directory.CreateDirectory(lockPath); // no lock can be made there
+
+        var log = new MemoryLog();
+        var store = folder.Open(log: log);
+        Assert.False(store.OwnsDirectory);
+        Assert.Equal(NotSavingReason.LockUnavailable, store.NotSaving?.Reason);
+        Assert.Equal(lockPath, store.NotSaving!.Path);
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("cannot be locked", warning);
+        Assert.Contains("saves nothing", warning);
+        store.SetInt("Rank", 7);
+        Assert.Equal(7, store.GetInt("Rank"));
+        Assert.Equal(file, File.ReadAllBytes(folder.MainFile));
+        Assert.False(File.Exists(folder.BackupFile));
+    }
+
+    [Fact]
+    public void A_folder_where_the_progress_file_belongs_stops_saving_and_says_what_and_where()
+    {
+        var store = folder.Open();
+        store.SetInt("Rank", 2);
+        store.SetInt("Rank", 3);
+        folder.CloseAll();
+        File.Delete(folder.MainFile);
+        Directory.CreateDirectory(folder.MainFile);
+        File.WriteAllText(Path.Combine(folder.MainFile, "mine.txt"), "keep me");
+
+        var log = new MemoryLog();
+        var again = folder.Open(log: log);
+        Assert.Equal(2, again.GetInt("Rank")); // the previous generation, in memory
+        Assert.Equal(NotSavingReason.FolderInTheWay, again.NotSaving?.Reason);
+        Assert.Equal(folder.MainFile, again.NotSaving!.Path);
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains($"There is a folder at '{folder.MainFile}'", warning);
+        Assert.Contains("move or delete that folder", warning);
+        again.SetInt("Rank", 4);
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(folder.MainFile, "mine.txt")));
+        Assert.DoesNotContain(folder.Files(), n => n.Contains(".corrupt-", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Stores_on_different_directories_each_own_theirs()
     {
         using var other = new StoreFolder();
@@ -277,6 +325,6 @@ public sealed class FileStoreWriteTests : IDisposable
 
         public IEnumerable<string> List(string directory, string pattern) => disk.List(directory, pattern);
 
-        public IDisposable? TryLock(string path, out bool heldElsewhere) => disk.TryLock(path, out heldElsewhere);
+        public IDisposable? TryLock(string path, out bool heldElsewhere, out string problem) => disk.TryLock(path, out heldElsewhere, out problem);
     }
 }

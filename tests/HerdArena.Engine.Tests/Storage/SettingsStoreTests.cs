@@ -38,7 +38,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("crown \"gold\"", again.GetString("Skin", ""));
         Assert.False(again.GetBool("Missing", false));
         Assert.Empty(log.Warnings);
-        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(dir).Select(Path.GetFileName));
+        Assert.Equal([SettingsStore.FileName, SettingsStore.FileName + ".bak"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -100,6 +100,55 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.4f, Open().GetFloat("Music", 0.7f));
     }
 
+    /// <summary>How a saved file can be damaged: torn by a failing disk, or a value changed under its checksum.</summary>
+    [Theory]
+    [InlineData("torn")]
+    [InlineData("edited")]
+    public void A_damaged_file_is_set_aside_and_the_previous_generation_is_used_and_kept(string damage)
+    {
+        var store = Open();
+        store.SetFloat("Music", 0.25f);
+        store.SetFloat("Music", 0.5f);
+        string saved = File.ReadAllText(FilePath);
+        File.WriteAllText(FilePath, damage == "torn" ? saved[..(saved.Length / 2)] : saved.Replace("0.5", "0.9", StringComparison.Ordinal));
+
+        var again = Open();
+        Assert.Equal(0.25f, again.GetFloat("Music", 1f));
+        Assert.Contains(FilePath + ".bak", Assert.Single(log.Warnings));
+        Assert.True(File.Exists(FilePath + ".damaged"));
+
+        // The next change keeps that good generation as the backup, never the damaged one.
+        again.SetBool("Map", false);
+        File.Delete(FilePath);
+        var fromBackup = Open();
+        Assert.Equal(0.25f, fromBackup.GetFloat("Music", 1f));
+        Assert.True(fromBackup.GetBool("Map", true));
+    }
+
+    [Fact]
+    public void A_file_without_a_checksum_is_hand_made_and_used_as_it_stands_then_sealed()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, "{\"version\":1,\"settings\":{\"OffersEnabled\":false}}");
+        Assert.False(Open().GetBool("OffersEnabled", true));
+        Assert.Empty(log.Warnings);
+        Assert.Contains(SealedJson.Prefix, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_file_from_a_newer_version_is_read_and_never_overwritten()
+    {
+        Open().SetBool("Map", false);
+        string newer = File.ReadAllText(FilePath).Replace("\"version\": 1", "\"version\": 2", StringComparison.Ordinal);
+        newer = newer[..newer.IndexOf(",\n  \"checksum\"", StringComparison.Ordinal)] + "\n}"; // written by hand
+        File.WriteAllText(FilePath, newer);
+        var store = Open();
+        Assert.False(store.GetBool("Map", true));
+        store.SetBool("Map", true);
+        Assert.Equal(newer, File.ReadAllText(FilePath));
+        Assert.Contains("newer version", Assert.Single(log.Warnings));
+    }
+
     [Fact]
     public void Bytes_that_are_not_utf8_are_damage_not_a_crash()
     {
@@ -156,16 +205,19 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_place_keeps_the_sessions_values_with_one_warning()
+    public void A_folder_where_the_file_belongs_is_named_as_such_and_left_alone()
     {
         Directory.CreateDirectory(dir);
-        Directory.CreateDirectory(FilePath); // a directory where the file should be: every write fails
+        Directory.CreateDirectory(FilePath);
         var store = Open();
         store.SetBool("Map", false);
         store.SetFloat("Music", 0.1f);
         Assert.False(store.GetBool("Map", true));
         Assert.Equal(0.1f, store.GetFloat("Music", 1f));
-        Assert.Single(log.Warnings, w => w.Contains("cannot be saved", StringComparison.Ordinal));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains($"There is a folder at '{FilePath}'", warning);
+        Assert.Contains("move or delete that folder", warning);
+        Assert.True(Directory.Exists(FilePath));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using HerdArena.Engine.Storage;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 
@@ -174,5 +176,28 @@ public class PauseMenuTests
         f.Tap(ScreensFixture.Find(Question(f).SceneObject, "Confirm Button"));
         Assert.True(f.Host.QuitRequested);
         Assert.Equal(4, f.Store.GetInt(ProgressKeys.RewardToGive)); // quitting the game is not giving up for a reward
+    }
+
+    /// <summary>The questions say what is kept, and a copy that is not saving keeps nothing.</summary>
+    [Theory]
+    [InlineData(true, false, "Your progress is saved.", "cleared for good")]
+    [InlineData(true, true, "This match is lost; everything else is saved.", "cleared for good")]
+    [InlineData(false, false, "This copy is not saving: nothing of this session is kept.", "this copy is not saving, so your stored progress stays as it is")]
+    [InlineData(false, true, "This match is lost, and this copy is not saving: nothing of this session is kept.", "this copy is not saving, so your stored progress stays as it is")]
+    public void The_quit_and_reset_questions_say_truly_what_is_kept(bool saving, bool inMatch, string quit, string reset)
+    {
+        var store = new CommitCountingStore { NotSaving = saving ? null : new StoreProblem(NotSavingReason.NewerVersion, "progress.json") };
+        var f = ScreensFixture.Start(store: store);
+        if (inMatch)
+        {
+            f.PressStart();
+            f.Screens.OnClickPause();
+        }
+
+        f.Screens.OnClickQuitGame();
+        Assert.Equal(quit, Question(f).Message!.Value);
+        Question(f).Cancel();
+        f.Panel<SettingsMenu>(f.Screens.settingsGUI).AskReset();
+        Assert.Contains(reset, Question(f).Message!.Value);
     }
 }

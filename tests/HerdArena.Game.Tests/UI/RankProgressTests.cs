@@ -42,6 +42,30 @@ public class RankProgressTests
         Assert.False(bar.IsFilling);
     }
 
+    [Theory]
+    [InlineData(false, false, 0, 0, 0)] // a first run: every value starts at 0
+    [InlineData(true, false, 17, 5, 0)] // only "Rank" was lost: the bar and the starting herd stay
+    [InlineData(true, true, 17, 5, 3)]
+    public void A_missing_rank_writes_only_the_missing_values_as_zero(bool barStored, bool rewardStored, int progress, int followers, int pending)
+    {
+        var f = ScreensFixture.Start(s =>
+        {
+            if (barStored)
+            {
+                s.SetInt(ProgressKeys.RankProgress, 17);
+                s.SetInt(ProgressKeys.FollowerCount, 5);
+            }
+
+            if (rewardStored)
+            {
+                s.SetInt(ProgressKeys.RewardToGive, 3);
+            }
+        });
+        Assert.True(f.Store.HasKey(ProgressKeys.Rank) && f.Store.HasKey(ProgressKeys.RewardToGive));
+        Assert.Equal((progress, pending, 0, followers), Store(f));
+        Assert.Equal($"{progress}/25", Bar(f).progressText!.Value);
+    }
+
     [Fact]
     public void Sixty_points_fill_two_bars_and_leave_ten()
     {

@@ -48,6 +48,9 @@ internal sealed class CommitCountingStore : IProgressStore
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => inner.Snapshot();
 
+    /// <summary>What a store that has stopped saving would report; null by default.</summary>
+    public StoreProblem? NotSaving { get; set; }
+
     private void Changed()
     {
         if (depth > 0)

@@ -76,7 +76,7 @@ internal sealed class FaultyFileSystem(int killAtStep = int.MaxValue) : IStoreFi
     public IEnumerable<string> List(string directory, string pattern) => Alive(() => disk.List(directory, pattern).ToList());
 
     // The lock goes with the process: a test disposes the killed store, as the system would release it.
-    public IDisposable? TryLock(string path, out bool heldElsewhere) => disk.TryLock(path, out heldElsewhere);
+    public IDisposable? TryLock(string path, out bool heldElsewhere, out string problem) => disk.TryLock(path, out heldElsewhere, out problem);
 
     private T Alive<T>(Func<T> f) => Killed ? throw new ProcessKilled() : f();
 

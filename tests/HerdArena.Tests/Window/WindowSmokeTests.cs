@@ -14,6 +14,9 @@ public class WindowSmokeTests
     private const string CatReached = """{"version":1,"values":{"Rank":{"int":0},"RankProgress":{"int":0},"FollowerCount":{"int":0},"RewardToGive":{"int":0},"BestRank":{"int":2},"BestScore":{"int":9}}}""";
     private const string MapOff = """{"version":1,"settings":{"ShowMap":false}}""";
 
+    // Progress from a newer version of the game, which this one must leave alone: it saves nothing, and says so.
+    private const string FromNewerGame = """{"version":9,"values":{"Rank":{"int":1}}}""";
+
     // The contestant palette, by name.
     private static readonly (string Name, uint Rgb)[] Unlocked =
         [("red", 0xE53935), ("blue", 0x1E88E5), ("yellow", 0xFDD835), ("orange", 0xFB8C00), ("purple", 0x8E24AA), ("cyan", 0x00ACC1), ("pink", 0xD81B60), ("lime", 0xC0CA33)];
@@ -32,6 +35,7 @@ public class WindowSmokeTests
         new("settings", ["--at", "2", "--open", "settings"], 0.20f, 0.15f, 0.80f, 0.85f, Menu: true),
         new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
         new("pause", ["--autoplay", "--at", "12", "--open", "pause"], 0.36f, 0.20f, 0.64f, 0.80f, Menu: true),
+        new("not-saving", ["--at", "2"], 0.36f, 0.87f, 0.64f, 0.93f, Progress: FromNewerGame, Shows: NotSavingReminder),
     ];
 
     // The card colour over the dimmed screen, as drawn.
@@ -53,6 +57,13 @@ public class WindowSmokeTests
     {
         int rim = p.Count(MapLeft, MapTop, MapRight, MapBottom, IsMapRim);
         Assert.True(rim < 100, $"match-without-map: the map shows though it is switched off ({rim} pixels)");
+    }
+
+    /// <summary>The reminder line's dark box under the Start button, where the home screen shows only the field.</summary>
+    private static void NotSavingReminder(Picture p)
+    {
+        int dark = p.Count(0.36f, 0.87f, 0.64f, 0.93f, (r, g, b) => r < 90 && g < 110 && b < 90);
+        Assert.True(dark > 3000, $"not-saving: no reminder that nothing is saved ({dark} dark pixels)");
     }
 
     private static bool IsMapRim(byte r, byte g, byte b) => r < 60 && g < 70 && b > 50 && b > r + 15;

@@ -21,7 +21,7 @@ internal static class CrashReport
     public static string Write(GameHost host, Exception error)
     {
         var ci = CultureInfo.InvariantCulture;
-        string dir = host.Store is FileStore { IsInUseElsewhere: false } store ? Path.Combine(store.Directory, "failures") : HeadlessRunner.FailureFolder(null);
+        string dir = host.Store is FileStore { OwnsDirectory: true } store ? Path.Combine(store.Directory, "failures") : HeadlessRunner.FailureFolder(null);
         string stem = "crash-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", ci);
         string what = $"{error.GetType().Name}: {error.Message}";
         string? replay = null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Localization;
+using HerdArena.Engine.Storage;
 using HerdArena.Game.SceneData;
 using HerdArena.Window.Platform;
 using Raylib_cs;
@@ -15,10 +16,10 @@ internal enum NoticeChoice
 }
 
 /// <summary>
-/// Told when the data directory belongs to another running copy of the game: at start a card says so and offers
-/// to quit or to play without saving (Esc quits, Enter plays); once the player plays on, a small line near the
-/// bottom of the window keeps saying that nothing is saved (on the home screen and in the match; the results
-/// board fills that place).
+/// The "not saving" card and its reminder line (when they show: <see cref="NotSavingNotice"/>; what they say:
+/// <see cref="NotSavingWords"/>). The card says why this copy saves nothing and offers to quit or to play without
+/// saving (Esc quits, Enter plays); once the player plays on, a small line near the bottom of the window keeps
+/// saying that nothing is saved (on the home screen and in the match; the results board fills that place).
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
@@ -29,23 +30,22 @@ internal sealed class StoreNotice(FontLibrary fonts)
     private static readonly Color QuitColour = new(214, 78, 70, 255);
     private static readonly Color PlayColour = new(64, 156, 92, 255);
 
-    private bool asking;
-    private bool reminding;
+    private NotSavingNotice state = new(mayAsk: false);
 
     /// <summary>While the card is up the game takes no input.</summary>
-    public bool IsAsking => asking;
+    public bool IsAsking => state.IsAsking;
 
-    public void Show(bool ask)
-    {
-        asking = ask;
-        reminding = true;
-    }
+    /// <summary>Starts following the store; <paramref name="ask"/> false (unattended runs) shows only the reminder.</summary>
+    public void Start(bool ask) => state = new NotSavingNotice(ask);
+
+    /// <summary>Once a frame: what the store says about saving, and whether a match is running (no card over it).</summary>
+    public void Follow(StoreProblem? problem, bool matchRunning, Localizer texts) => state.Follow(problem, matchRunning, texts);
 
     /// <summary>The card's parts for a window size: the card, then the Quit and Play buttons.</summary>
     public static (Rectangle Card, Rectangle Quit, Rectangle Play) Layout(float width, float height)
     {
         float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
-        float w = Math.Min(width - 40f, 640f * s), h = 260f * s;
+        float w = Math.Min(width - 40f, 640f * s), h = 300f * s; // room for four lines of reasons and a folder's path
         var card = new Rectangle((width - w) / 2f, (height - h) / 2f, w, h);
         float bw = (w - 60f * s) / 2f, bh = 56f * s, by = card.Y + h - bh - 24f * s;
         return (card, new Rectangle(card.X + 20f * s, by, bw, bh), new Rectangle(card.X + 40f * s + bw, by, bw, bh));
@@ -78,7 +78,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
     /// <summary>Reads the devices while the card is up, from what the input pump gathered in the frame.</summary>
     public NoticeChoice Update(float width, float height, InputPump pump)
     {
-        if (!asking)
+        if (!state.IsAsking)
         {
             return NoticeChoice.Undecided;
         }
@@ -92,7 +92,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
             height);
         if (choice == NoticeChoice.Play)
         {
-            asking = false;
+            state.PlayOn();
         }
 
         return choice;
@@ -101,31 +101,35 @@ internal sealed class StoreNotice(FontLibrary fonts)
     /// <summary>Draws the card, or the reminder; <paramref name="remind"/> false keeps the reminder off a screen it would cover.</summary>
     public void Draw(float width, float height, Localizer texts, bool remind = true)
     {
+        if (state.Words is not { } words)
+        {
+            return;
+        }
+
         float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
-        if (asking)
+        if (state.IsAsking)
         {
             Raylib.DrawRectangle(0, 0, (int)width, (int)height, Shade);
             var (card, quit, play) = Layout(width, height);
             SmoothShapes.RoundedRect(card, 0.08f, Card);
             float pad = 28f * s;
-            Text(texts.Get(Strings.Notice.Title), new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
-            Wrapped(texts.Get(Strings.Notice.Body), new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
+            Text(words.Title, new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
+            Wrapped(words.Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
             Button(quit, texts.Get(Strings.Notice.Quit), QuitColour, 24f * s);
             Button(play, texts.Get(Strings.Notice.Play), PlayColour, 24f * s);
             return;
         }
 
-        if (reminding && remind)
+        if (remind)
         {
             float size = 18f * s;
             var font = fonts.For(size);
-            string reminder = texts.Get(Strings.Notice.Reminder);
-            var extent = Raylib.MeasureTextEx(font, reminder, size, 0f);
+            var extent = Raylib.MeasureTextEx(font, words.Reminder, size, 0f);
             // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
             float bottom = height - 56f * s;
             var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
             SmoothShapes.RoundedRect(box, 0.5f, Shade);
-            Text(reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
+            Text(words.Reminder, new Vector2(box.X + 12f * s, box.Y + 5f * s), size, Ink);
         }
     }
 
@@ -139,23 +143,40 @@ internal sealed class StoreNotice(FontLibrary fonts)
 
     private void Text(string text, Vector2 at, float size, Color colour) => Raylib.DrawTextEx(fonts.For(size), text, at, size, 0f, colour);
 
-    // Greedy line breaking at spaces; the notice is short, and drawn only while it is up.
+    // Greedy line breaking at spaces, and inside a word too long for a line (a folder's path); the notice is short,
+    // and drawn only while it is up.
     private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
     {
         var font = fonts.For(size);
+        bool Fits(string t) => Raylib.MeasureTextEx(font, t, size, 0f).X <= maxWidth;
         string line = "";
         foreach (var word in text.Split(' '))
         {
             string attempt = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, 0f).X > maxWidth)
+            if (Fits(attempt))
+            {
+                line = attempt;
+                continue;
+            }
+
+            if (line.Length > 0)
             {
                 Text(line, at, size, colour);
                 at.Y += size * 1.35f;
-                line = word;
             }
-            else
+
+            line = word;
+            while (line.Length > 1 && !Fits(line))
             {
-                line = attempt;
+                int cut = line.Length - 1;
+                while (cut > 1 && !Fits(line[..cut]))
+                {
+                    cut--;
+                }
+
+                Text(line[..cut], at, size, colour);
+                at.Y += size * 1.35f;
+                line = line[cut..];
             }
         }
 
