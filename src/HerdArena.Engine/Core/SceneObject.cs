@@ -30,6 +30,14 @@ public sealed class SceneObject
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
 
+    // What physics keeps of a collider's placement between steps: the object's lossy scale, and the fact that it sits
+    // at its body's origin, stay true until a scale, a parent or a position below the body changes. That is tracked
+    // apart from the world placement, which every move of a body changes: an object whose shape has been worked out
+    // is counted by its parent, and a change marks the counted subtree and tells physics about the colliders in it.
+    private bool shapeDirty = true;
+    private int shapeCleanChildren;
+    private Vector3 shapeScale = Vector3.One;
+
     public SceneObject(string name = "Object") => Name = name;
 
     public string Name { get; set; }
@@ -94,6 +102,12 @@ public sealed class SceneObject
     /// </summary>
     internal int TriggerListeners { get; private set; }
 
+    /// <summary>How many collider components the object has (enabled or not).</summary>
+    internal int ColliderComponents { get; private set; }
+
+    /// <summary>Whether the object has a rigid body: its own moves change nothing of its colliders' shapes.</summary>
+    internal bool HasBody { get; private set; }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
@@ -128,6 +142,7 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
 
         MarkDirty(); // while the old parent still counts it
+        MarkShapeDirty();
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -175,6 +190,7 @@ public sealed class SceneObject
     internal void AttachTo(SceneObject? newParent, Scene? scene)
     {
         MarkDirty();
+        MarkShapeDirty();
         Scene = scene;
         parent = newParent;
         if (newParent != null)
@@ -194,6 +210,7 @@ public sealed class SceneObject
     internal void LinkParent(SceneObject? newParent)
     {
         MarkDirty();
+        MarkShapeDirty();
         parent = newParent;
         newParent?.children.Add(this);
     }
@@ -201,6 +218,7 @@ public sealed class SceneObject
     internal void DetachFromParent()
     {
         MarkDirty();
+        MarkShapeDirty();
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -302,7 +320,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
-        CountListener(component);
+        Count(component);
         Scene?.ComponentAdded(component);
         return component;
     }
@@ -407,6 +425,10 @@ public sealed class SceneObject
         {
             localPosition = value;
             MarkDirty();
+            if (!HasBody)
+            {
+                MarkShapeDirty();
+            }
         }
     }
 
@@ -427,6 +449,7 @@ public sealed class SceneObject
         {
             localScale = value;
             MarkDirty();
+            MarkShapeDirty();
         }
     }
 
@@ -436,12 +459,18 @@ public sealed class SceneObject
         set => LocalRotation = MathX.FromEuler(value);
     }
 
+    // Position, rotation and scale are read without working out the whole world placement while it is out of date
+    // (a body moved this step): the same numbers as the world matrix's, from the parent's placement.
     public Vector3 Position
     {
         get
         {
-            EnsureWorld();
-            return localToWorld.Translation;
+            if (!worldDirty)
+            {
+                return localToWorld.Translation;
+            }
+
+            return parent == null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
         }
         set
         {
@@ -459,8 +488,12 @@ public sealed class SceneObject
     {
         get
         {
-            EnsureWorld();
-            return worldRotation;
+            if (!worldDirty)
+            {
+                return worldRotation;
+            }
+
+            return parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
         }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
@@ -476,8 +509,12 @@ public sealed class SceneObject
     {
         get
         {
-            EnsureWorld();
-            return lossyScale;
+            if (!worldDirty)
+            {
+                return lossyScale;
+            }
+
+            return parent == null ? localScale : parent.LossyScale * localScale;
         }
     }
 
@@ -595,6 +632,79 @@ public sealed class SceneObject
         return m;
     }
 
+    /// <summary>
+    /// The product of the scales down the hierarchy, as <see cref="LossyScale"/> gives it, kept until a scale or a
+    /// parent on the way changes (a move does not change it).
+    /// </summary>
+    internal Vector3 ShapeScale
+    {
+        get
+        {
+            if (shapeDirty)
+            {
+                if (parent == null)
+                {
+                    shapeScale = localScale;
+                }
+                else
+                {
+                    shapeScale = parent.ShapeScale * localScale;
+                    parent.shapeCleanChildren++;
+                }
+
+                shapeDirty = false;
+            }
+
+            return shapeScale;
+        }
+    }
+
+    /// <summary>
+    /// Whether the object sits exactly at the origin of the ancestor <paramref name="body"/> (every object from it up to
+    /// the body at its parent's origin); kept true, like <see cref="ShapeScale"/>, until a position on the way changes.
+    /// </summary>
+    internal bool SitsAtOriginOf(SceneObject body)
+    {
+        _ = ShapeScale; // counted, so that a change on the way reaches it
+        for (var o = this; o != body; o = o.parent)
+        {
+            if (o == null || o.localPosition != Vector3.Zero)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void MarkShapeDirty()
+    {
+        if (shapeDirty)
+        {
+            return; // descendants are dirty already, and their colliders told
+        }
+
+        shapeDirty = true;
+        if (parent != null)
+        {
+            parent.shapeCleanChildren--;
+        }
+
+        if (ColliderComponents > 0)
+        {
+            Scene?.Physics.ShapesChanged(this);
+        }
+
+        for (int i = 0; i < children.Count && shapeCleanChildren > 0; i++)
+        {
+            var child = children[i];
+            if (!child.shapeDirty)
+            {
+                child.MarkShapeDirty();
+            }
+        }
+    }
+
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     // ---- cloning support -------------------------------------------------------------------
@@ -617,14 +727,27 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         components.Add(c);
-        CountListener(c);
+        Count(c);
     }
 
-    private void CountListener(Component c)
+    private void Count(Component c)
     {
+        if (c is Physics.Collider)
+        {
+            ColliderComponents++;
+        }
+        else if (c is Physics.Rigidbody)
+        {
+            HasBody = true;
+        }
+
         if (ComponentHooks.For(c.GetType()).Trigger)
         {
             TriggerListeners++;
+            if (ColliderComponents > 0)
+            {
+                Scene?.Physics.ShapesChanged(this);
+            }
         }
     }
 

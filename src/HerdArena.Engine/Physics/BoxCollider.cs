@@ -6,7 +6,20 @@ namespace HerdArena.Engine.Physics;
 /// <summary>An axis-aligned box in the object's position and scale (the object's rotation is not applied).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            if (size != value)
+            {
+                size = value;
+                ShapeChanged();
+            }
+        }
+    }
 
     public override Bounds WorldBounds
     {

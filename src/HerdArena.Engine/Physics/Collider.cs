@@ -11,15 +11,34 @@ namespace HerdArena.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private Vector3 center;
 
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                ShapeChanged();
+            }
+        }
     }
 
     /// <summary>Offset of the shape's centre in the object's own axes.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center != value)
+            {
+                center = value;
+                ShapeChanged();
+            }
+        }
+    }
 
     /// <summary>The rigid body this collider moves with, if any (looked up when enabled).</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
@@ -37,6 +56,15 @@ public abstract class Collider : Component
 
     /// <summary>Number of trigger contacts the collider is part of, so that disabling one without contacts costs nothing.</summary>
     internal int ContactCount { get; set; }
+
+    /// <summary>Tells the world, if the collider is in one, that what it keeps of the collider's shape is out of date.</summary>
+    private protected void ShapeChanged()
+    {
+        if (WorldIndex >= 0)
+        {
+            SceneObject?.Scene?.Physics.ShapeChanged(this);
+        }
+    }
 
     protected internal override void OnEnable()
     {

@@ -57,24 +57,15 @@ public sealed partial class PhysicsWorld
         c.ContactCount = 0;
         c.QueryStamp = 0;
 
-        if (colliderCount == colliders.Length)
-        {
-            Array.Resize(ref colliders, colliderCount * 2);
-            ResizeColliderState(colliders.Length);
-        }
-
         c.WorldIndex = colliderCount;
         c.WorldId = ++nextId;
-        colliders[colliderCount++] = c;
+        ArrayGrowth.EnsureRoom(ref shapes, colliderCount + 1);
+        shapes[colliderCount] = new ColliderStep { Stale = true };
+        ArrayGrowth.Append(ref colliders, ref colliderCount, c);
 
         // Queries see it at once, before the next synchronisation puts it in the grid; its shape is often
         // set up only after it was enabled.
-        if (pendingCount == pending.Length)
-        {
-            Array.Resize(ref pending, pendingCount * 2);
-        }
-
-        pending[pendingCount++] = c;
+        ArrayGrowth.Append(ref pending, ref pendingCount, c);
     }
 
     internal void Remove(Collider c)
@@ -92,6 +83,7 @@ public sealed partial class PhysicsWorld
         {
             colliders[i] = colliders[last];
             colliders[i].WorldIndex = i;
+            shapes[i] = shapes[last];
         }
 
         colliders[last] = null!;
@@ -106,14 +98,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (bodyCount == bodies.Length)
-        {
-            Array.Resize(ref bodies, bodyCount * 2);
-            ResizeBodyState(bodies.Length);
-        }
-
         b.WorldIndex = bodyCount;
-        bodies[bodyCount++] = b;
+        ArrayGrowth.Append(ref bodies, ref bodyCount, b);
 
         // Colliders enabled before the body was added would otherwise stay static.
         attachScratch.Clear();
@@ -121,6 +107,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in attachScratch)
         {
             c.AttachedRigidbody = c.SceneObject.GetComponentInParent<Rigidbody>();
+            ShapeChanged(c);
         }
 
         attachScratch.Clear();
@@ -143,8 +130,46 @@ public sealed partial class PhysicsWorld
             bodies[i].WorldIndex = i;
         }
 
+        // The body's colliders stand still from now on, and the last body's move to its place.
+        for (int k = 0; k < colliderCount; k++)
+        {
+            ref var s = ref shapes[k];
+            if (s.Body == i)
+            {
+                s.Body = -1;
+                s.Stale = true;
+            }
+            else if (s.Body == last)
+            {
+                s.Body = i;
+                s.BodyKey = i;
+            }
+        }
+
         bodies[last] = null!;
         b.WorldIndex = -1;
+    }
+
+    /// <summary>What is kept of a collider's shape between steps no longer holds (a collider's own setting changed).</summary>
+    internal void ShapeChanged(Collider c)
+    {
+        if (Holds(c))
+        {
+            shapes[c.WorldIndex].Stale = true;
+        }
+    }
+
+    /// <summary>What is kept of the shapes of an object's colliders no longer holds (a scale, a parent, a position on the way changed).</summary>
+    internal void ShapesChanged(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (int k = 0; k < comps.Count; k++)
+        {
+            if (comps[k] is Collider c)
+            {
+                ShapeChanged(c);
+            }
+        }
     }
 
     /// <summary>
@@ -254,8 +279,24 @@ public sealed partial class PhysicsWorld
         ReportTriggers();
     }
 
-    private static bool ShapeOverlapsSphere(Collider c, Vector3 center, float radius)
+    private bool ShapeOverlapsSphere(Collider c, Vector3 center, float radius)
     {
+        // A shape kept at its body's origin is where its body stands now, at its kept size: the numbers its world
+        // placement gives, without working that placement out again for every query.
+        ref readonly var kept = ref shapes[c.WorldIndex];
+        if (kept.AtBody && !kept.Stale)
+        {
+            var at = bodies[kept.Body].SceneObject.Position;
+            if (!kept.IsBox)
+            {
+                float reach = kept.Radius + radius;
+                return Vector3.DistanceSquared(at, center) <= reach * reach;
+            }
+
+            var nearest = Vector3.Clamp(center, at - kept.Half, at + kept.Half);
+            return Vector3.DistanceSquared(nearest, center) <= radius * radius;
+        }
+
         if (c is SphereCollider s)
         {
             float r = s.WorldRadius + radius;

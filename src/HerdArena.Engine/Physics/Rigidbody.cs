@@ -35,6 +35,11 @@ public sealed class Rigidbody : Component
     /// <summary>Index of the body in its world's tables while it is live; -1 otherwise.</summary>
     internal int WorldIndex { get; set; } = -1;
 
+    // Pair finding's key for a body that is switched off, and the refresh it was given in (stamps are unique across
+    // worlds, so a copy's carried-over values never match).
+    internal int Key;
+    internal int KeyStamp;
+
     protected internal override void OnEnable() => Scene.Physics.Add(this);
 
     protected internal override void OnDisable() => Scene.Physics.Remove(this);

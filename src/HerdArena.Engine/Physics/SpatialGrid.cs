@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Physics;
 
@@ -26,14 +27,11 @@ internal sealed class SpatialGrid
     private int[] addedCell = new int[4096];
     private int[] addedIndex = new int[4096];
     private int entryCount;
-    private int sealedCount;
 
-    private int[] index = new int[4096];
-    private Collider[] collider = new Collider[4096];
-    private Vector3[] position = new Vector3[4096];
-    private Vector3[] half = new Vector3[4096];
-    private int[] minCx = new int[4096];
-    private int[] minCz = new int[4096];
+    // The world's colliders as they were when the grid was sealed, by their index then: a query between steps must not
+    // trust indices that a collider switched off since has shifted.
+    private Collider[] sealedColliders = new Collider[4096];
+    private int sealedColliderCount;
 
     public int UsedCellCount => usedCount;
 
@@ -43,10 +41,10 @@ internal sealed class SpatialGrid
     public void Clear()
     {
         stamp++;
-        Array.Clear(collider, 0, Math.Min(sealedCount, collider.Length));
+        Array.Clear(sealedColliders, 0, sealedColliderCount);
+        sealedColliderCount = 0;
         usedCount = 0;
         entryCount = 0;
-        sealedCount = 0;
     }
 
     /// <summary>Adds a collider (by its index in the world) to every cell of a range; <see cref="Seal"/> once all are in.</summary>
@@ -57,12 +55,8 @@ internal sealed class SpatialGrid
             for (int cz = minZ; cz <= maxZ; cz++)
             {
                 int cell = FindOrAdd(cx, cz);
-                if (entryCount == addedCell.Length)
-                {
-                    Array.Resize(ref addedCell, entryCount * 2);
-                    Array.Resize(ref addedIndex, entryCount * 2);
-                }
-
+                ArrayGrowth.EnsureRoom(ref addedCell, entryCount + 1);
+                ArrayGrowth.EnsureRoom(ref addedIndex, entryCount + 1);
                 addedCell[entryCount] = cell;
                 addedIndex[entryCount] = collider;
                 entryCount++;
@@ -72,23 +66,15 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// Sorts the entries by cell and copies each collider, its centre, half size and first cell beside it (taken
-    /// from the world's tables by index). Colliders are kept by reference too: a query between steps must not
-    /// trust indices that a collider switched off since has shifted.
+    /// Sorts the entries by cell and copies each collider's step data beside it (taken from the world's table by
+    /// index), and keeps the colliders themselves as they stand.
     /// </summary>
-    public void Seal(Collider[] colliders, Vector3[] centres, Vector3[] halves, int[] firstCx, int[] firstCz)
+    public void Seal(Collider[] colliders, int colliderCount, ColliderStep[] steps)
     {
-        if (index.Length < entryCount)
-        {
-            int n = Math.Max(entryCount, index.Length * 2);
-            Array.Resize(ref index, n);
-            Array.Resize(ref collider, n);
-            Array.Resize(ref position, n);
-            Array.Resize(ref half, n);
-            Array.Resize(ref minCx, n);
-            Array.Resize(ref minCz, n);
-        }
-
+        ArrayGrowth.EnsureRoom(ref sealedColliders, colliderCount);
+        Array.Copy(colliders, sealedColliders, colliderCount);
+        sealedColliderCount = colliderCount;
+        Columns.EnsureRoom(entryCount);
         int at = 0;
         for (int c = 0; c < usedCount; c++)
         {
@@ -99,19 +85,16 @@ internal sealed class SpatialGrid
         }
 
         cellStart[usedCount] = at;
-        sealedCount = entryCount;
         for (int e = 0; e < entryCount; e++)
         {
             int i = addedIndex[e];
             int to = slots[usedSlot[addedCell[e]]].Count++;
-            index[to] = i;
-            collider[to] = colliders[i];
-            position[to] = centres[i];
-            half[to] = halves[i];
-            minCx[to] = firstCx[i];
-            minCz[to] = firstCz[i];
+            Columns.Set(to, i, steps[i]);
         }
     }
+
+    /// <summary>The sealed entries, cell by cell (see <see cref="UsedCell"/>), one column per field.</summary>
+    public GridColumns Columns { get; } = new();
 
     /// <summary>The entries of the n-th occupied cell, in filling order: from <paramref name="start"/> up to the returned end.</summary>
     public int UsedCell(int n, out int cx, out int cz, out int start)
@@ -143,17 +126,7 @@ internal sealed class SpatialGrid
         return 0;
     }
 
-    public int IndexAt(int entry) => index[entry];
-
-    public Collider ColliderAt(int entry) => collider[entry];
-
-    public Vector3 PositionAt(int entry) => position[entry];
-
-    public Vector3 HalfAt(int entry) => half[entry];
-
-    public int MinCxAt(int entry) => minCx[entry];
-
-    public int MinCzAt(int entry) => minCz[entry];
+    public Collider ColliderAt(int entry) => sealedColliders[Columns.Index[entry]];
 
     private static int Hash(int cx, int cz) => (cx * 73856093) ^ (cz * 19349663);
 
@@ -175,11 +148,8 @@ internal sealed class SpatialGrid
             h = (h + 1) & mask;
         }
 
-        if (usedCount == usedSlot.Length)
-        {
-            Array.Resize(ref usedSlot, usedCount * 2);
-            Array.Resize(ref cellStart, usedCount * 2 + 1);
-        }
+        ArrayGrowth.EnsureRoom(ref usedSlot, usedCount + 1);
+        ArrayGrowth.EnsureRoom(ref cellStart, usedCount + 2);
 
         slots[h] = new Slot { X = cx, Z = cz, Used = usedCount, Stamp = stamp };
         usedSlot[usedCount] = h;

@@ -5,7 +5,20 @@ namespace HerdArena.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            if (radius != value)
+            {
+                radius = value;
+                ShapeChanged();
+            }
+        }
+    }
 
     public Vector3 WorldCenter => SceneObject.TransformPoint(Center);
 

@@ -39,12 +39,9 @@ internal sealed class TriggerContacts
 
     public void AddOverlap(Collider a, Collider b)
     {
-        if (freshCount == freshKeys.Length)
-        {
-            Array.Resize(ref freshKeys, freshCount * 2);
-            Array.Resize(ref freshPlaces, freshCount * 2);
-            Array.Resize(ref freshContacts, freshCount * 2);
-        }
+        ArrayGrowth.EnsureRoom(ref freshKeys, freshCount + 1);
+        ArrayGrowth.EnsureRoom(ref freshPlaces, freshCount + 1);
+        ArrayGrowth.EnsureRoom(ref freshContacts, freshCount + 1);
 
         bool aFirst = a.WorldId < b.WorldId;
         ulong key = KeyOf(a, b);
@@ -74,7 +71,7 @@ internal sealed class TriggerContacts
                 gone.B.ContactCount--;
                 if (gone.Reported)
                 {
-                    Push(ref ends, ref endCount, gone);
+                    ArrayGrowth.Append(ref ends, ref endCount, gone);
                 }
             }
             else if (i >= currentCount || freshKeys[j] < current[i].Key)
@@ -83,7 +80,7 @@ internal sealed class TriggerContacts
                 added.A.ContactCount++;
                 added.B.ContactCount++;
                 merged[m++] = added;
-                Push(ref begins, ref beginCount, added.Key);
+                ArrayGrowth.Append(ref begins, ref beginCount, added.Key);
             }
             else
             {
@@ -217,16 +214,6 @@ internal sealed class TriggerContacts
                 comp.OnTriggerEnd(other);
             }
         }
-    }
-
-    private static void Push<T>(ref T[] array, ref int count, T item)
-    {
-        if (count == array.Length)
-        {
-            Array.Resize(ref array, count * 2);
-        }
-
-        array[count++] = item;
     }
 
     internal struct Contact(ulong key, Collider a, Collider b)
