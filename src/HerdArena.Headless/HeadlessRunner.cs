@@ -39,7 +39,7 @@ public sealed class HeadlessRunner
         // Every match is recorded; with a data directory the finished ones are kept there as the window keeps them.
         Library = new ReplayLibrary(options.DataDir, owns, MatchReplays.Build, log, canWatch: false);
         host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log, Replays = Library });
-        var setup = new GameSetup { Autopilot = !options.IdlePlayer };
+        var setup = new GameSetup { Autopilot = !options.IdlePlayer, Language = options.Language };
         HerdArenaGame.Install(host, setup);
         recorder = MatchReplays.Record(host, setup, Library);
         FailureDirectory = FailureFolder(options.DataDir);

@@ -68,6 +68,9 @@ public sealed class LaunchOptions
     /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
     public bool NoOffers { get; private set; }
 
+    /// <summary>The language of this run (one of the game's codes, as it writes them), or null for the player's choice.</summary>
+    public string? Language { get; private set; }
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
@@ -89,7 +92,7 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
+          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--language CODE] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
                                [--no-timings]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
@@ -135,6 +138,8 @@ public sealed class LaunchOptions
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
           --no-offers           no bonus offers and no banner for this run (the setting is not changed)
+          --language CODE       the game's language for this run (the setting is not changed): en, de, fr, es,
+                                pt-BR, it, ru, pl, tr, ja, zh-Hans or ko
           --version             print the game's name and version
           --help                this text
         """;
@@ -175,6 +180,7 @@ public sealed class LaunchOptions
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--no-offers": o.NoOffers = true; break;
+                    case "--language": o.Language = LanguageCode(arg, Value()); break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
                     case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;
@@ -246,6 +252,10 @@ public sealed class LaunchOptions
 
         return (o, null);
     }
+
+    private static string LanguageCode(string name, string text) =>
+        Array.Find(HerdArena.Game.SceneData.GameLanguages.All, l => l.Code.Equals(text, StringComparison.OrdinalIgnoreCase))?.Code
+            ?? throw new FormatException($"{name} takes one of {string.Join(", ", HerdArena.Game.SceneData.GameLanguages.All.Select(l => l.Code))}, not '{text}'");
 
     private static string Panel(string name, string text) =>
         Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");

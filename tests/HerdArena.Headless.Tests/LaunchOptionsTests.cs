@@ -31,6 +31,35 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("de", "de")]
+    [InlineData("PT-br", "pt-BR")]
+    [InlineData("zh-hans", "zh-Hans")]
+    public void A_language_is_chosen_for_the_run_by_its_code_in_any_letter_case(string given, string code) =>
+        Assert.Equal(code, LaunchOptions.Parse(["--language", given]).Options!.Language);
+
+    [Theory]
+    [InlineData("xx")]
+    [InlineData("pt")]
+    [InlineData("zh")]
+    public void A_language_the_game_does_not_speak_is_refused_with_the_codes_it_does(string given)
+    {
+        var (o, error) = LaunchOptions.Parse(["--language", given]);
+        Assert.Null(o);
+        Assert.Contains("en, de, fr, es, pt-BR, it, ru, pl, tr, ja, zh-Hans, ko", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_help_lists_every_language_code()
+    {
+        foreach (var language in HerdArena.Game.SceneData.GameLanguages.All)
+        {
+            Assert.Matches($@"[\s,]{System.Text.RegularExpressions.Regex.Escape(language.Code)}[\s,]", LaunchOptions.Usage);
+        }
+
+        Assert.Null(LaunchOptions.Parse([]).Options!.Language);
+    }
+
+    [Theory]
     [InlineData(new[] { "--mute" }, true, false)]
     [InlineData(new[] { "--autoplay", "--mute" }, true, false)]
     [InlineData(new[] { "--bench-sound" }, false, true)]

@@ -31,27 +31,32 @@ public static class TextLayout
         }
     }
 
-    // Greedy word wrap: a word wider than the width keeps a line of its own rather than being split.
+    // Greedy wrap at blanks, and between the characters of Chinese and Japanese, which are written without blanks. A
+    // word wider than the width keeps a line of its own rather than being split.
     private static void Wrap(string text, int start, int end, ITextMeasurer measurer, string font, float size, float width, List<TextLine> lines)
     {
         int lineStart = start;
         int lastFit = -1;
+        int resume = -1;
         int i = start;
         while (i <= end)
         {
-            bool atBreak = i == end || text[i] == ' ';
+            bool atBlank = i < end && text[i] == ' ';
+            bool atBreak = i == end || atBlank || (i > lineStart && BreaksBetween(text, i));
             if (atBreak)
             {
                 float w = measurer.MeasureWidth(text.AsSpan(lineStart, i - lineStart), font, size);
                 if (w > width && lastFit > lineStart)
                 {
                     lines.Add(new TextLine(lineStart, lastFit - lineStart, measurer.MeasureWidth(text.AsSpan(lineStart, lastFit - lineStart), font, size), 0, 0));
-                    lineStart = lastFit + 1;
+                    lineStart = resume;
                     lastFit = -1;
+                    i = Math.Max(i, lineStart);
                     continue; // measure the same break again on the new line
                 }
 
                 lastFit = i;
+                resume = atBlank ? i + 1 : i;
             }
 
             i++;
@@ -59,4 +64,28 @@ public static class TextLayout
 
         lines.Add(new TextLine(lineStart, end - lineStart, measurer.MeasureWidth(text.AsSpan(lineStart, end - lineStart), font, size), 0, 0));
     }
+
+    /// <summary>
+    /// Whether a line may break between the characters before and at <paramref name="i"/> without a blank: next to a
+    /// Chinese or Japanese character, unless that would start a line with closing punctuation or a small kana, or end
+    /// one with opening punctuation.
+    /// </summary>
+    public static bool BreaksBetween(string text, int i)
+    {
+        char before = text[i - 1], at = text[i];
+        if (char.IsLowSurrogate(at) || !(IsWrittenWithoutBlanks(before) || IsWrittenWithoutBlanks(at)))
+        {
+            return false;
+        }
+
+        return NoLineStart.IndexOf(at) < 0 && NoLineEnd.IndexOf(before) < 0;
+    }
+
+    private const string NoLineStart = "、。，．・：；？！）」』】〉》〕］｝ー〜ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ…‥々)]},.!?:;%";
+    private const string NoLineEnd = "（「『【〈《〔［｛([{";
+
+    // Kana, CJK ideographs (and the surrogates of the rarer ones), CJK punctuation and full-width forms.
+    private static bool IsWrittenWithoutBlanks(char c) =>
+        c is (>= '\u3000' and <= '\u30FF') or (>= '\u3400' and <= '\u4DBF') or (>= '\u4E00' and <= '\u9FFF')
+            or (>= '\uF900' and <= '\uFAFF') or (>= '\uFF00' and <= '\uFFEF') or (>= '\uD840' and <= '\uD87F');
 }

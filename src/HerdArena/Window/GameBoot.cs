@@ -48,6 +48,8 @@ internal static class GameBoot
         var setup = new GameSetup
         {
             Autopilot = options.Autoplay || bench,
+            Language = options.Language,
+            SystemCulture = System.Globalization.CultureInfo.CurrentUICulture,
         };
         HerdArenaGame.Install(host, setup);
         MatchReplays.Record(host, setup, replays);

@@ -6,6 +6,19 @@ namespace HerdArena.Engine.Tests.UI;
 public class WidgetTests
 {
     [Theory]
+    [InlineData("動物に触れて群れに加えよう。", 5, new[] { "動物に触れ", "て群れに加", "えよう。" })]
+    [InlineData("「群れ」を集めよう", 4, new[] { "「群れ」", "を集めよ", "う" })]
+    [InlineData("接触动物，加入你的畜群。", 4, new[] { "接触动", "物，加入", "你的畜", "群。" })]
+    [InlineData("Start（開始）です", 4, new[] { "Start", "（開始）", "です" })]
+    public void Chinese_and_japanese_wrap_between_characters_but_keep_punctuation_with_its_word(string value, int perLine, string[] expected)
+    {
+        var lines = new List<TextLine>();
+        // Each character is 5.5 wide at size 10: a width for so many characters, and a little room to spare.
+        TextLayout.BreakLines(value, new ApproximateTextMeasurer(), "", 10, perLine * 5.5f + 1f, lines);
+        Assert.Equal(expected, lines.Select(l => value.Substring(l.Start, l.Length)));
+    }
+
+    [Theory]
     [InlineData("", 0f, 1)]
     [InlineData("12m", 3f, 1)]
     [InlineData("Finding Players...\n(3/15)", 18f, 2)]
