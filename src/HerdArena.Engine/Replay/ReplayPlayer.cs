@@ -77,11 +77,20 @@ public sealed class ReplayPlayer
         config.Install(host, start.Setup);
         if (!host.HasScene(start.SceneName))
         {
-            throw new ReplayFormatException($"the recording plays in a scene named '{start.SceneName}', which this game does not have");
+            throw new ReplayFormatException($"the recording plays in a scene named '{PrintableText.Of(start.SceneName)}', which this game does not have");
         }
 
         options.Prepare?.Invoke(host);
-        start.Restore(host, config);
+        try
+        {
+            start.Restore(host, config);
+        }
+        catch (Exception e) when (e is not ReplayFormatException)
+        {
+            // The game's own states come as blocks the game reads itself: one it cannot read is a damaged start.
+            throw new ReplayFormatException($"the recording is damaged (its start cannot be restored: {e.Message})");
+        }
+
         player.lastPointer = host.Input.PointerPosition;
         host.LoadSceneNow(start.SceneName);
         return player;

@@ -71,7 +71,7 @@ public static class WindowApp
             }
             catch (ReplayFormatException e)
             {
-                Console.Error.WriteLine($"HerdArena: cannot play '{options.ReplayFile}': {e.Message}");
+                Console.Error.WriteLine($"HerdArena: cannot play '{PrintableText.Of(options.ReplayFile)}': {PrintableText.Of(e.Message)}");
                 return 2;
             }
         }
