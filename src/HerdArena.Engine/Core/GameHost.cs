@@ -46,6 +46,7 @@ public sealed class GameHost
         maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
         Replays = options.Replays;
         buildOnWorker = options.BuildScenesOnWorkerThread;
+        KeepsStepPlacements = options.KeepsStepPlacements;
         reloadInBackground = options.ReloadScenesInBackground && buildOnWorker;
         current = this;
     }
@@ -92,6 +93,9 @@ public sealed class GameHost
     public Scene? ActiveScene { get; private set; }
 
     internal int MaxPhysicsSteps => maxPhysicsSteps;
+
+    /// <summary>See <see cref="HostOptions.KeepsStepPlacements"/>.</summary>
+    public bool KeepsStepPlacements { get; }
 
     /// <summary>Physics time not yet stepped; part of what a recording's start must restore.</summary>
     internal double PhysicsAccumulator
@@ -379,6 +383,7 @@ public sealed class GameHost
                 continue; // drop the backlog rather than fall further behind
             }
 
+            scene.Physics.BeginStep();
             scene.RunPhase(scene.PhysicsSteps, 2, still: false);
             scene.Physics.Step((float)step);
         }
@@ -387,6 +392,8 @@ public sealed class GameHost
         {
             physicsAccumulator = 0;
         }
+
+        Time.StepFraction = (float)Math.Clamp(physicsAccumulator / step, 0.0, 1.0);
     }
 
     private void FinishLoads()

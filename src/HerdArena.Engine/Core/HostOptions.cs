@@ -49,6 +49,12 @@ public sealed class HostOptions
     /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
 
+    /// <summary>
+    /// Whether the bodies' placements before and after each physics step are kept, so that a window can draw them
+    /// between steps (<see cref="Rendering.DrawnMotion"/>). Headless runs draw nothing and keep none.
+    /// </summary>
+    public bool KeepsStepPlacements { get; init; }
+
     /// <summary>The recordings the game can list and ask to watch; none by default.</summary>
     public IReplayArchive Replays { get; init; } = NoReplays.Instance;
 }

@@ -72,6 +72,7 @@ public sealed class ReplayPlayer
             BuildScenesOnWorkerThread = false,
             MaxPhysicsStepsPerFrame = start.MaxPhysicsSteps,
             Replays = new PlaybackArchive(start, player),
+            KeepsStepPlacements = options.KeepsStepPlacements,
         });
         player.host = host;
         config.Install(host, start.Setup);

@@ -10,7 +10,7 @@ namespace HerdArena.Game.UI;
 
 /// <summary>
 /// The settings panel: three volume sliders, switches for fullscreen, the frame counter, the field map and bonus
-/// offers, the frame-rate cap (the game's own 30 or 60), and "Reset progress" behind a question. Every change is
+/// offers, the frame-rate cap (the game's own 30, 60 or the display's rate), and "Reset progress" behind a question. Every change is
 /// stored at once in the settings file and applied by whoever uses it (the window, the sound, the map, the offers);
 /// a change made elsewhere while the panel is open (F11) shows here too. Volumes are kept in whole percents, and a
 /// drag writes the file once, when it ends.
@@ -31,6 +31,7 @@ public sealed class SettingsMenu : Component
     public Toggle? Offers;
     public Image? Cap30;
     public Image? Cap60;
+    public Image? CapDisplay;
     public ConfirmDialog? Confirm;
 
     public Color ChosenColor = Color.White;
@@ -94,21 +95,23 @@ public sealed class SettingsMenu : Component
         ShowFps?.SetWithoutNotify(s.ShowFps);
         ShowMap?.SetWithoutNotify(s.ShowMap);
         Offers?.SetWithoutNotify(s.OffersEnabled);
-        bool fast = s.FrameRateCap == GameSettings.FastFrameRateCap;
-        if (Cap30 != null)
-        {
-            Cap30.Color = fast ? OtherColor : ChosenColor;
-        }
-
-        if (Cap60 != null)
-        {
-            Cap60.Color = fast ? ChosenColor : OtherColor;
-        }
+        int cap = s.FrameRateCap;
+        Mark(Cap30, cap == GameSettings.DefaultFrameRateCap);
+        Mark(Cap60, cap == GameSettings.FastFrameRateCap);
+        Mark(CapDisplay, cap == GameSettings.MatchDisplay);
     }
 
     /// <summary>A volume as the panel shows it: whole percents, written as the language writes them ("80%", "80 %", "%80").</summary>
     public static string Percent(float volume, Localizer texts) =>
         texts.Format(Strings.Settings.Percent, Math.Clamp((int)MathF.Round(volume * 100f), 0, 100));
+
+    private void Mark(Image? choice, bool chosen)
+    {
+        if (choice != null)
+        {
+            choice.Color = chosen ? ChosenColor : OtherColor;
+        }
+    }
 
     private void OnSettingChanged(string key) => Load();
 
