@@ -1,6 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Resources;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;

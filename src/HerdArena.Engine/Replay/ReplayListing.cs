@@ -11,4 +11,7 @@ public sealed record ReplayListing(string Id, DateTime RecordedAt, int Place, in
 
     /// <summary>Why it cannot be played (made by another build, damaged); null when it can.</summary>
     public string? Problem { get; init; }
+
+    /// <summary>The rules its match was played by, as the game names them (<see cref="ReplaySummary.Rules"/>).</summary>
+    public string Rules { get; init; } = "";
 }

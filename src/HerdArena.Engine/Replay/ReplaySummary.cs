@@ -5,6 +5,9 @@ namespace HerdArena.Engine.Replay;
 /// <param name="Board">The results board, one line per contestant in order, as verification compares it.</param>
 public sealed record ReplaySummary(int Place, int Contestants, int Level, int Score, int Kills, string Name, IReadOnlyList<string> Board)
 {
+    /// <summary>The rules the match was played by as the game names them (its mode and difficulty); empty when it names none.</summary>
+    public string Rules { get; init; } = "";
+
     /// <summary>The first line where two boards differ, as "recorded / replayed"; null when they are the same.</summary>
     public static string? FirstDifference(IReadOnlyList<string> recorded, IReadOnlyList<string> replayed)
     {

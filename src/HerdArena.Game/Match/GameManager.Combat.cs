@@ -9,7 +9,13 @@ public sealed partial class GameManager
 {
     public void AttackPlayer(Player killer, Player deadPlayer)
     {
+        if (Stampede != null && Stampede.IsShielded(deadPlayer))
+        {
+            return;
+        }
+
         killer.Attack(deadPlayer);
+        Stampede?.Eaten(deadPlayer, killer);
         if (!deadPlayer.isPlayer)
         {
             return;

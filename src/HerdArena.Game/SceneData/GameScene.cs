@@ -50,6 +50,8 @@ public static class GameScene
         var gm = scene.CreateObject("GameManager");
         gm.Tag = "GameManager";
         var gameManager = gm.AddComponent<GameManager>();
+        gameManager.ForcedMode = setup.Mode;
+        gameManager.ForcedDifficulty = setup.Difficulty;
         gm.AddComponent<Globals>(g =>
         {
             g.playerColor = Palette.NeutralCircle;
