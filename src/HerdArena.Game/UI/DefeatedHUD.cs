@@ -12,13 +12,13 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class DefeatedHUD : Component
 {
-    public const float SLIDE_TIME = 0.25f;
-    public const float HOLD_TIME = 1.75f;
+    public const float SlideTime = 0.25f;
+    public const float HoldTime = 1.75f;
 
     public Text? playerNameText;
 
     /// <summary>What the name is seen on (set in the scene data), so its colour is shaded until it reads there.</summary>
-    public Color nameBackground = new(0.11f, 0.15f, 0.28f);
+    public Color NameBackground = new(0.11f, 0.15f, 0.28f);
     public RectTransform? rect;
     public Vector3 toPos;
     public Vector3 fromPos;
@@ -41,7 +41,7 @@ public sealed class DefeatedHUD : Component
         if (playerNameText != null)
         {
             playerNameText.Value = name;
-            playerNameText.Color = Color.ReadableOn(color.WithAlpha(1f), nameBackground, 4.5f);
+            playerNameText.Color = Color.ReadableOn(color.WithAlpha(1f), NameBackground, 4.5f);
         }
     }
 
@@ -59,14 +59,14 @@ public sealed class DefeatedHUD : Component
 
     private IEnumerator<Wait?> Slide()
     {
-        for (float e = 0f; e < SLIDE_TIME; e += FrameTime)
+        for (float e = 0f; e < SlideTime; e += FrameTime)
         {
-            SceneObject.Position = Vector3.Lerp(fromPos, toPos, e / SLIDE_TIME);
+            SceneObject.Position = Vector3.Lerp(fromPos, toPos, e / SlideTime);
             yield return null;
         }
 
         SceneObject.Position = toPos;
-        yield return Wait.Seconds(HOLD_TIME);
+        yield return Wait.Seconds(HoldTime);
         SceneObject.SetActive(false);
     }
 }

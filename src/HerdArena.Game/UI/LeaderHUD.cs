@@ -14,7 +14,7 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class LeaderHUD : Component
 {
-    public const int SLOT_COUNT = 4;
+    public const int SlotCount = 4;
 
     public Color playerColor = Color.White;
     public Color AI_Color = Color.Black;
@@ -26,7 +26,7 @@ public sealed class LeaderHUD : Component
 
     // What each row shows, so the row's text is rebuilt only when it changes.
     private readonly int[] shownScores = [-1, -1, -1, -1];
-    private readonly string?[] shownNames = new string?[SLOT_COUNT];
+    private readonly string?[] shownNames = new string?[SlotCount];
 
     [NotCloned]
     private Localizer? texts;
@@ -40,7 +40,7 @@ public sealed class LeaderHUD : Component
 
     protected override void OnUpdate()
     {
-        if (gameManager == null || HUD_Slots.Length < SLOT_COUNT)
+        if (gameManager == null || HUD_Slots.Length < SlotCount)
         {
             return;
         }

@@ -12,7 +12,7 @@ public sealed class LeaderHUDSlot : Component
     public Image? background;
 
     /// <summary>Shows the contestant's colour beside its name (set in the scene data).</summary>
-    public Image? badge;
+    public Image? Badge;
 
     protected override void OnStart() => background ??= GetComponent<Image>();
 
@@ -42,9 +42,9 @@ public sealed class LeaderHUDSlot : Component
 
     public void SetBadge(Color color)
     {
-        if (badge != null)
+        if (Badge != null)
         {
-            badge.Color = color.WithAlpha(1f);
+            Badge.Color = color.WithAlpha(1f);
         }
     }
 

@@ -21,17 +21,17 @@ public sealed class RankSlot : Component
     public Image? icon;
 
     /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
-    public Text? placeComp;
+    public Text? PlaceComp;
 
     /// <summary>Shows the contestant's colour beside its name (set in the scene data).</summary>
-    public Image? badge;
+    public Image? Badge;
 
     /// <summary>
     /// The ink of names and scores (set in the scene data): the rows' own, which reads on them whatever the
     /// contestant's colour (it shows on the badge); the user's highlighted name takes the dark ink.
     /// </summary>
-    public Color ink = Color.White;
-    public Color playerInk = new(0.11f, 0.15f, 0.28f);
+    public Color Ink = Color.White;
+    public Color PlayerInk = new(0.11f, 0.15f, 0.28f);
 
     public void SetName(string name)
     {
@@ -44,9 +44,9 @@ public sealed class RankSlot : Component
     /// <summary>The place as a plain number, 1 for the leader.</summary>
     public void SetPlace(int place)
     {
-        if (placeComp != null)
+        if (PlaceComp != null)
         {
-            placeComp.Value = place.ToString(CultureInfo.InvariantCulture);
+            PlaceComp.Value = place.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -78,9 +78,9 @@ public sealed class RankSlot : Component
     /// <summary>The contestant's colour goes on the badge beside the name; name, score and reward keep inks that read on the row.</summary>
     public void SetColor(Color color)
     {
-        if (badge != null)
+        if (Badge != null)
         {
-            badge.Color = color.WithAlpha(1f);
+            Badge.Color = color.WithAlpha(1f);
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class RankSlot : Component
 
         if (nameComp != null && nameBG != null)
         {
-            nameComp.Color = playerInk;
+            nameComp.Color = PlayerInk;
             if (nameComp.GetComponent<Shadow>() is { } shadow)
             {
                 shadow.Enabled = false; // a dark shadow under dark ink only blurs it

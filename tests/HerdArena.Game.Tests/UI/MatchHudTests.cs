@@ -30,7 +30,7 @@ public class MatchHudTests
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
         Assert.Equal(hud.AI_Color, hud.HUD_Slots[1].background!.Color);
-        Assert.Equal(f.User.color.WithAlpha(1f), hud.HUD_Slots[0].badge!.Color);
+        Assert.Equal(f.User.color.WithAlpha(1f), hud.HUD_Slots[0].Badge!.Color);
     }
 
     [Fact]

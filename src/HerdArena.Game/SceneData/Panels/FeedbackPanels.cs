@@ -50,7 +50,7 @@ internal static class FeedbackPanels
         // Its pivot is its right edge, just left of the middle: it slides in from the screen's left edge.
         var banner = Card(scene, canvas, "Defeated HUD", Place.Top.WithPivot(1f, 1f), new Vector2(-BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight), Theme.Card.WithAlpha(1f));
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
-        hud.nameBackground = Theme.Card.WithAlpha(1f);
+        hud.NameBackground = Theme.Card.WithAlpha(1f);
         Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(12f, 0f), 50f, "ui:skull");
         Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(72f, -4f), new Vector2(BannerWidth - 84f, 28f), Strings.Match.Defeated, Theme.SmallSize, Theme.Gold, HorizontalAlignment.Left);
         hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(72f, 4f), new Vector2(BannerWidth - 84f, 38f), "", Theme.BodySize + 2f, Theme.Text, HorizontalAlignment.Left).FitsName();

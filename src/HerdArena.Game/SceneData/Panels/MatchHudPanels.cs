@@ -35,7 +35,7 @@ internal static class MatchHudPanels
         screens.progressBar = BuildLevelBar(scene, canvas);
         screens.killCountHUD = BuildKillCount(scene, canvas);
         screens.infinityLoop = BuildHint(scene, canvas);
-        screens.stampedeNotice = StampedePanel.Build(scene, canvas);
+        screens.StampedeNotice = StampedePanel.Build(scene, canvas);
     }
 
     private static SceneObject BuildLeaders(Scene scene, SceneObject canvas)
@@ -44,8 +44,8 @@ internal static class MatchHudPanels
         var hud = panel.AddComponent<LeaderHUD>();
         hud.playerColor = Theme.LeaderRowUser;
         hud.AI_Color = Theme.LeaderRow;
-        hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SLOT_COUNT];
-        for (int i = 0; i < LeaderHUD.SLOT_COUNT; i++)
+        hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SlotCount];
+        for (int i = 0; i < LeaderHUD.SlotCount; i++)
         {
             // The fourth row sits a little apart: it is the user's own place further down.
             float y = -i * (RowHeight + 6f) - (i == 3 ? 8f : 0f);
@@ -55,7 +55,7 @@ internal static class MatchHudPanels
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
             // The contestant's colour on a badge after the icon; the text in the rows' dark ink, which reads on them.
-            slot.badge = Badge(scene, row.SceneObject, new Vector2(RowHeight + 4f, 0f), 14f);
+            slot.Badge = Badge(scene, row.SceneObject, new Vector2(RowHeight + 4f, 0f), 14f);
             slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 28f, 0f), new Vector2(300f - RowHeight - 40f, RowHeight), "", Theme.BodySize, Theme.TextDark, HorizontalAlignment.Left, shadow: false).FitsName();
             hud.HUD_Slots[i] = slot;
         }
