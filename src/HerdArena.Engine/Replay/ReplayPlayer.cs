@@ -16,6 +16,9 @@ public sealed class PlaybackOptions
 
     /// <summary>Called once the game is installed and before the scene starts (the window hands over its text measurer).</summary>
     public Action<GameHost>? Prepare { get; init; }
+
+    /// <summary>Whether the playback host keeps its bodies' step placements, for a window that draws it (see <see cref="HostOptions.KeepsStepPlacements"/>).</summary>
+    public bool KeepsStepPlacements { get; init; }
 }
 
 /// <summary>
@@ -85,6 +88,7 @@ public sealed class ReplayPlayer
             BuildScenesOnWorkerThread = false,
             MaxPhysicsStepsPerFrame = start.MaxPhysicsSteps,
             Replays = new PlaybackArchive(start, player),
+            KeepsStepPlacements = options.KeepsStepPlacements,
         });
         player.host = host;
         config.Install(host, start.Setup);

@@ -43,6 +43,8 @@ internal static class GameBoot
             Sound = sound,
             // Continue and Home build the next scene behind the results instead of freezing the window for it.
             ReloadScenesInBackground = true,
+            // Moving bodies are drawn between physics steps.
+            KeepsStepPlacements = true,
             Replays = replays,
         });
         var setup = new GameSetup

@@ -23,6 +23,7 @@ internal sealed class GameView : IDisposable
     private readonly RaylibTextMeasurer measurer;
     private readonly OfferOverlay offerOverlay;
     private readonly OfferCardInput offerInput = new();
+    private readonly DrawnCamera drawnCamera = new();
     private UiSystem? system;
 
     /// <param name="iconShapes">The interface's icon shapes, painted while the window opened (<see cref="IconLibrary.PaintShapes"/>).</param>
@@ -103,7 +104,7 @@ internal sealed class GameView : IDisposable
         Notice.Draw(w, h, Localizer.Of(host), remind: GameManager.Instance is not { gameOver: true });
     }
 
-    private static FrameCamera FindCamera(Scene active, float aspect)
+    private FrameCamera FindCamera(Scene active, float aspect)
     {
         var obj = active.FindWithTag("MainCamera");
         var cam = obj?.GetComponent<HerdArena.Engine.Rendering.Camera>();
@@ -112,7 +113,7 @@ internal sealed class GameView : IDisposable
             return FrameCamera.Create(new Vector3(0, 40, -40), MathX.FromEuler(45, 0, 0), 60f, aspect);
         }
 
-        return FrameCamera.Create(obj.Position, obj.Rotation, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
+        return FrameCamera.Create(drawnCamera.Update(active, obj), obj.Rotation, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
     }
 
     public void Dispose()
