@@ -42,6 +42,11 @@ public static class HeadlessCommand
 
     private static int RunMode(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable)
     {
+        if (options.Report && options.SeriesMember == null && !options.SeriesWorker)
+        {
+            return BalanceRun.Run(options, output, errors, executable);
+        }
+
         if (options.Series > 0)
         {
             return SeriesRun.Run(options, output, errors, executable);
@@ -108,7 +113,16 @@ public static class HeadlessCommand
         {
             // A soak leaves by Continue and Home in turn, so that both ways out of a match are run many times.
             var summary = runner.PlayMatch(m, leaveByHome: options.Soak && m % 2 == 0) with { Series = series };
-            report.Write(summary);
+            if (summary.Balance is { } balance)
+            {
+                // A balance run's series print what the report reads, a line per match, for the batch to gather.
+                output.WriteLine(BalanceReport.Line(balance, summary.BrokenInvariant));
+            }
+            else
+            {
+                report.Write(summary);
+            }
+
             allHeld &= summary.BrokenInvariant == null;
             if (options.Soak && m == early)
             {
@@ -138,7 +152,7 @@ public static class HeadlessCommand
 
     private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)
     {
-        var run = new FuzzRun(options.Seed, store) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
+        var run = new FuzzRun(options.Seed, store, mode: options.HeadlessMode, difficulty: options.HeadlessDifficulty) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
         var failure = run.Play(options.FuzzFrames);
         output.WriteLine(run.Summary(options.FuzzFrames, failure));
         if (run.Thrown != null)

@@ -1,3 +1,5 @@
+using HerdArena.Game.Match;
+
 namespace HerdArena.Headless.Tests;
 
 public class LaunchOptionsTests
@@ -146,6 +148,10 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--fuzz", "1000000001" }, "--fuzz takes a whole number from 1 to 1000000000, not '1000000001'")]
     [InlineData(new[] { "--bench-frames", "1000001" }, "--bench-frames takes a whole number from 1 to 1000000, not '1000001'")]
     [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, skins, not 'shop'")]
+    [InlineData(new[] { "--headless", "--mode", "arcade" }, "--mode takes classic or stampede, not 'arcade'")]
+    [InlineData(new[] { "--headless", "--difficulty", "insane" }, "--difficulty takes easy, normal or hard, not 'insane'")]
+    [InlineData(new[] { "--headless", "--report" }, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series", "2", "--report", "--data-dir", "d" }, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir")]
     public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         args = args.Select(a => a.Replace("\\0", "\0", StringComparison.Ordinal)).ToArray();
@@ -177,5 +183,18 @@ public class LaunchOptionsTests
         int at = LaunchOptions.Usage.IndexOf("  " + option + " ", StringComparison.Ordinal);
         Assert.True(at >= 0, option);
         Assert.Contains(bounds, LaunchOptions.Usage[at..LaunchOptions.Usage.IndexOf('\n', at + 60)]);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, GameMode.Classic, Difficulty.Normal)]
+    [InlineData(new[] { "--headless", "--mode", "stampede" }, GameMode.Stampede, Difficulty.Normal)]
+    [InlineData(new[] { "--headless", "--mode", "Stampede", "--difficulty", "HARD" }, GameMode.Stampede, Difficulty.Hard)]
+    [InlineData(new[] { "--headless", "--difficulty", "easy", "--mode", "classic" }, GameMode.Classic, Difficulty.Easy)]
+    public void A_headless_run_plays_classic_unless_a_mode_is_named(string[] args, GameMode mode, Difficulty difficulty)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal((mode, difficulty), (o!.HeadlessMode, o.HeadlessDifficulty));
     }
 }
