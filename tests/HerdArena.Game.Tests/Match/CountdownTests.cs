@@ -57,7 +57,7 @@ public class CountdownTests
 
         Assert.Equal(["3", "2", "1", "Go!"], shown.Select(s => s.Text));
         float frameTime = 1f / 30f;
-        float[] due = [0f, Countdown.FIRST_WAIT + Countdown.POP_TIME, Countdown.FIRST_WAIT + 2 * Countdown.POP_TIME, Countdown.FIRST_WAIT + 3 * Countdown.POP_TIME];
+        float[] due = [0f, Countdown.FirstWait + Countdown.PopTime, Countdown.FirstWait + 2 * Countdown.PopTime, Countdown.FirstWait + 3 * Countdown.PopTime];
         for (int i = 1; i < due.Length; i++)
         {
             // Each pop-in loop ends a frame or two after its time is up.
