@@ -76,6 +76,8 @@ internal sealed class GameView : IDisposable
     /// <param name="leaveOut">A label of the interface not to draw (see <see cref="UiRenderer.Draw"/>).</param>
     public void Draw(GameHost host, bool showJoystick, Text? leaveOut = null)
     {
+        // Chinese characters are drawn from the system font of the language the texts are in.
+        fonts.Language = Localizer.Of(host).Language.Code;
         var active = host.ActiveScene;
         float w = host.Screen.Width, h = host.Screen.Height;
         var cam = active != null ? FindCamera(active, w / MathF.Max(h, 1f)) : FrameCamera.Create(Vector3.Zero, Quaternion.Identity, 60f, w / MathF.Max(h, 1f));

@@ -39,7 +39,7 @@ internal static class FeedbackPanels
         var banner = Card(scene, canvas, "Defeated HUD", Place.Left.WithPivot(1f, 0.5f), new Vector2(464f, 60f), new Vector2(440f, 100f));
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
         Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), 68f, "ui:skull");
-        Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(100f, -10f), new Vector2(320f, 34f), Strings.Match.Defeated, Theme.BodySize, Theme.Gold, HorizontalAlignment.Left);
+        Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(100f, -10f), new Vector2(320f, 34f), Strings.Match.Defeated, Theme.BodySize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
         hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(100f, 10f), new Vector2(320f, 48f), "", Theme.HeadingSize * 0.8f, Theme.Text, HorizontalAlignment.Left).FitsName();
         banner.SceneObject.SetActive(false);
         return hud;
@@ -49,7 +49,7 @@ internal static class FeedbackPanels
     {
         var banner = Card(scene, canvas, "Evolved HUD", Place.Right.WithPivot(1f, 0.5f), new Vector2(-24f, 60f), new Vector2(360f, 110f));
         var hud = banner.SceneObject.AddComponent<EvolvedHUD>();
-        Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 60f), Strings.Match.Evolved, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
+        Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 60f), Strings.Match.Evolved, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
         var frame = Box(scene, banner.SceneObject, "Icon Frame", Place.Right.WithPivot(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 90f), Theme.CardEdge, 45f);
         hud.rankIcon = Icon(scene, frame.SceneObject, "Rank Icon", Place.Center, Vector2.Zero, 80f, "icon:rabbit");
         banner.SceneObject.SetActive(false);
