@@ -31,6 +31,12 @@ public static class HeadlessCommand
             return SeriesRun.Run(options, output, executable);
         }
 
+        if (options.SeriesWorker)
+        {
+            // Series of a batch, handed over one at a time by the process that runs the batch.
+            return SeriesRun.Work(options, Console.In, output);
+        }
+
         if (options.SeriesMember is { } member)
         {
             // One series of a batch, played in a process of its own: its summaries as the batch prints them.

@@ -28,6 +28,12 @@ public sealed class LaunchOptions
     /// <summary>The one series of a batch this process plays (as a child of a <c>--series</c> run), or null.</summary>
     public int? SeriesMember { get; private set; }
 
+    /// <summary>
+    /// This process plays series of a batch for the process running it: their numbers come on the standard input, and
+    /// their summaries go out framed on the standard output (see <see cref="SeriesRun.Work"/>).
+    /// </summary>
+    public bool SeriesWorker { get; private set; }
+
     /// <summary>Most series played at once; defaults to one per processor.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
 
@@ -128,7 +134,9 @@ public sealed class LaunchOptions
                                 its own progress kept in memory; output comes in series order
           --jobs J              play up to J series at once (default: one per processor), each in a process of
                                 its own; the output is the same whatever J is
-          --series-member I     play only series I of such a batch (what each of those processes runs)
+          --series-member I     play only series I of such a batch
+          --series-worker       play the series of a batch whose numbers come on the standard input, one a line
+                                (what each of the batch's processes runs)
           --replay FILE         play a recording again and print how its match ended (or where its failure came)
           --verify              with --replay: compare the replay with the recording; exit 0 when they are the
                                 same, 1 with the first second where they differ, 2 when the file cannot be played
@@ -178,6 +186,7 @@ public sealed class LaunchOptions
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
+                    case "--series-worker": o.SeriesWorker = true; break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--language": o.Language = LanguageCode(arg, Value()); break;
@@ -233,6 +242,11 @@ public sealed class LaunchOptions
         if (o.SeriesMember != null && (!o.Headless || o.Series > 0 || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
         {
             return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir");
+        }
+
+        if (o.SeriesWorker && (!o.Headless || o.Series > 0 || o.SeriesMember != null || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
+        {
+            return (null, "--series-worker plays series of a --series batch: only with --headless, without --series, --series-member, --soak, --fuzz, --replay or --data-dir");
         }
 
         if (o.SeriesMember is { } member && o.Seed > ulong.MaxValue - (ulong)member)

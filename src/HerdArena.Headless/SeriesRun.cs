@@ -7,10 +7,11 @@ namespace HerdArena.Headless;
 
 /// <summary>
 /// A batch of independent series of matches for soak and balance runs: series i plays the options' matches with
-/// seed S+i and its own progress held in memory, up to <c>--jobs</c> at once. With more than one job each series
-/// runs in a child process of the game's executable (<c>--series-member i</c>), so that one series' garbage
-/// collections never stop another's threads; with one job, or where no executable is given (in a test host, say),
-/// the series run on threads of this process instead. Either way the series never meet, and their
+/// seed S+i and its own progress held in memory, up to <c>--jobs</c> at once. With more than one job the series run
+/// in child processes of the game's executable, one per job (<c>--series-worker</c>), so that one series' garbage
+/// collections never stop another's threads; each child plays the series it is handed one after another, so a
+/// process warms its code once rather than once per series. With one job, or where no executable is given (in a
+/// test host, say), the series run on threads of this process instead. Either way the series never meet, and their
 /// summaries are printed in series order as soon as every earlier one is out, reading the same whatever the number
 /// of jobs.
 /// </summary>
@@ -37,16 +38,15 @@ internal static class SeriesRun
             // process) the whole time.
             workers[w] = new Thread(() =>
             {
+                if (child != null)
+                {
+                    PlayInWorker(child.Value, options, () => Interlocked.Increment(ref next), results);
+                    return;
+                }
+
                 for (int i = Interlocked.Increment(ref next); i < count; i = Interlocked.Increment(ref next))
                 {
-                    if (child != null)
-                    {
-                        PlayInChild(child.Value, options, i, results[i]);
-                    }
-                    else
-                    {
-                        Play(options, i, results[i], output.NewLine);
-                    }
+                    Play(options, i, results[i], output.NewLine);
                 }
             })
             {
@@ -78,13 +78,13 @@ internal static class SeriesRun
         return allHeld ? 0 : 1;
     }
 
-    /// <summary>The arguments that make a child process play one series exactly as the batch asks.</summary>
-    internal static List<string> ChildArguments(LaunchOptions options, int series)
+    /// <summary>The arguments that make a child process play the series it is handed exactly as the batch asks.</summary>
+    internal static List<string> WorkerArguments(LaunchOptions options)
     {
         var args = new List<string>
         {
             "--headless",
-            "--series-member", series.ToString(CultureInfo.InvariantCulture),
+            "--series-worker",
             "--matches", options.Matches.ToString(CultureInfo.InvariantCulture),
             "--seed", options.Seed.ToString(CultureInfo.InvariantCulture),
             "--home-seconds", options.HomeSeconds.ToString("R", CultureInfo.InvariantCulture),
@@ -112,44 +112,122 @@ internal static class SeriesRun
         return args;
     }
 
-    private static void PlayInChild(GameProcess command, LaunchOptions options, int series, SeriesResult result)
+    /// <summary>
+    /// A child process's side of the batch: reads series numbers from <paramref name="input"/>, one a line, plays each
+    /// and answers with a line "held length" (held 0 when every invariant held, 1 otherwise; the length of the
+    /// summaries in characters) followed by the summaries themselves; ends when the input does.
+    /// </summary>
+    public static int Work(LaunchOptions options, TextReader input, TextWriter output)
     {
+        while (input.ReadLine() is { } line)
+        {
+            int series = int.Parse(line, NumberStyles.None, CultureInfo.InvariantCulture);
+            if (options.Seed > ulong.MaxValue - (ulong)series)
+            {
+                throw new InvalidOperationException($"series {series}: the seed is out of range");
+            }
+
+            var text = new StringWriter(new StringBuilder(), CultureInfo.InvariantCulture) { NewLine = output.NewLine };
+            bool held = HeadlessCommand.WithInvariantCulture(() =>
+                HeadlessCommand.PlayMatches(options, new MemoryStore(), text, series, options.Seed + (ulong)series));
+            string summaries = text.ToString();
+            output.Write(string.Create(CultureInfo.InvariantCulture, $"{(held ? 0 : 1)} {summaries.Length}\n"));
+            output.Write(summaries);
+            output.Flush();
+        }
+
+        return 0;
+    }
+
+    /// <summary>Starts one child process and hands it series until there are none left.</summary>
+    private static void PlayInWorker(GameProcess command, LaunchOptions options, Func<int> nextSeries, SeriesResult[] results)
+    {
+        int series = nextSeries();
+        if (series >= results.Length)
+        {
+            return;
+        }
+
+        Process? process = null;
         try
         {
             var info = new ProcessStartInfo(command.Path)
             {
+                RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
                 StandardOutputEncoding = new UTF8Encoding(false),
+                StandardInputEncoding = new UTF8Encoding(false),
             };
             if (command.Assembly != null)
             {
                 info.ArgumentList.Add(command.Assembly);
             }
 
-            foreach (var a in ChildArguments(options, series))
+            foreach (var a in WorkerArguments(options))
             {
                 info.ArgumentList.Add(a);
             }
 
-            using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the process for series " + series);
-            // Read to the end before waiting, so that a long output never fills the pipe and stalls the child.
-            result.Output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            result.AllHeld = process.ExitCode switch
+            process = Process.Start(info) ?? throw new InvalidOperationException("could not start a process for the series");
+            var answers = process.StandardOutput;
+            for (; series < results.Length; series = nextSeries())
             {
-                0 => true,
-                1 => false,
-                int code => throw new InvalidOperationException($"series {series} ended with exit code {code}"),
-            };
+                var result = results[series];
+                try
+                {
+                    process.StandardInput.WriteLine(series.ToString(CultureInfo.InvariantCulture));
+                    process.StandardInput.Flush();
+                    string header = answers.ReadLine() ?? throw new InvalidOperationException($"series {series}: the process playing it ended");
+                    var parts = header.Split(' ');
+                    int length = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                    var summaries = new char[length];
+                    if (answers.ReadBlock(summaries, 0, length) != length)
+                    {
+                        throw new InvalidOperationException($"series {series}: the process playing it ended before its summaries did");
+                    }
+
+                    result.Output = new string(summaries);
+                    result.AllHeld = parts[0] == "0";
+                }
+                catch (Exception e)
+                {
+                    result.Failure = e;
+                    return;
+                }
+                finally
+                {
+                    result.Done.Set();
+                }
+            }
         }
         catch (Exception e)
         {
-            result.Failure = e;
+            // The process could not be started: the series this worker took fail.
+            if (series < results.Length)
+            {
+                results[series].Failure = e;
+                results[series].Done.Set();
+            }
         }
         finally
         {
-            result.Done.Set();
+            if (process != null)
+            {
+                try
+                {
+                    // The end of its input ends the child.
+                    process.StandardInput.Close();
+                    process.StandardOutput.ReadToEnd();
+                }
+                catch (IOException)
+                {
+                    // It has ended already.
+                }
+
+                process.WaitForExit();
+                process.Dispose();
+            }
         }
     }
 

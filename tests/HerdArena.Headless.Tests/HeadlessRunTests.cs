@@ -63,13 +63,13 @@ public class HeadlessRunTests
     [Theory]
     [InlineData("--series", "4", "--jobs", "2", "--seed", "9", "--matches", "3", "--home-seconds", "0.25")]
     [InlineData("--series", "2", "--seed", "0", "--json", "--idle-player", "--no-timings", "--no-offers")]
-    public void A_series_played_in_a_process_of_its_own_is_asked_for_exactly_as_the_batch_plays_it(params string[] batch)
+    public void Series_played_in_a_process_of_their_own_are_asked_for_exactly_as_the_batch_plays_them(params string[] batch)
     {
         var (options, error) = LaunchOptions.Parse(["--headless", .. batch]);
         Assert.Null(error);
-        var (child, childError) = LaunchOptions.Parse(SeriesRun.ChildArguments(options!, 1));
+        var (child, childError) = LaunchOptions.Parse(SeriesRun.WorkerArguments(options!));
         Assert.Null(childError);
-        Assert.Equal(1, child!.SeriesMember);
+        Assert.True(child!.SeriesWorker);
         Assert.Equal(
             (options!.Matches, options.Seed, options.HomeSeconds, options.Json, options.IdlePlayer, options.NoTimings, options.NoOffers),
             (child.Matches, child.Seed, child.HomeSeconds, child.Json, child.IdlePlayer, child.NoTimings, child.NoOffers));

@@ -117,6 +117,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--series-member", "-1" }, "--series-member takes a whole number of at least 0, not '-1'")]
     [InlineData(new[] { "--series-member", "0" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series-member", "1", "--replay", "r.rec" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series-worker", "--series", "3" }, "--series-worker plays series of a --series batch: only with --headless, without --series, --series-member, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series", "2", "--series-member", "1" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series-member", "3", "--seed", "18446744073709551614" }, "--seed: value out of range for that series")]
     [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]

@@ -2,13 +2,14 @@ using HerdArena.Headless;
 
 namespace HerdArena.Tests;
 
-/// <summary>The batch mode started from the game's executable, which plays each series in a child process.</summary>
+/// <summary>The batch mode started from the game's executable, which plays the series in child processes.</summary>
 public sealed class SeriesProcessTests
 {
     [Fact]
     public void The_game_plays_a_batch_in_child_processes_and_prints_what_threads_of_one_process_print()
     {
-        string[] batch = ["--headless", "--series", "3", "--jobs", "3", "--seed", "40", "--home-seconds", "0", "--json", "--no-timings"];
+        // Two processes, each handed two of the series one after another.
+        string[] batch = ["--headless", "--series", "4", "--jobs", "2", "--seed", "40", "--home-seconds", "0", "--json", "--no-timings"];
         var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(typeof(HerdArena.Window.WindowApp).Assembly.Location);
         foreach (var a in batch)
