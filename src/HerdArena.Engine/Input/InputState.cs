@@ -33,6 +33,12 @@ public sealed class InputState
 
     public bool PointerHeld { get; private set; }
 
+    /// <summary>
+    /// The kind of device the player used last, as the platform tells it (a pointer until it says otherwise). Only
+    /// what the interface says about the controls depends on it, never the play, so recordings leave it out.
+    /// </summary>
+    public InputDevice LastDevice { get; set; }
+
     /// <summary>The pointer went down during this frame (stays set for the frame even if it also came up again).</summary>
     public bool PointerPressed { get; private set; }
 

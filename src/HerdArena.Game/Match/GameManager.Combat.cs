@@ -20,19 +20,23 @@ public sealed partial class GameManager
             SwapHudForDeadScreen(screenManager, killer.name);
         }
 
-        // The level progress bar stays up; the camera follows the killer from now on.
+        // The camera follows the killer from now on.
         if (cameraManager != null)
         {
             cameraManager.player = killer.SceneObject;
         }
     }
 
-    /// <summary>The user's contestant is out: the dead screen, naming the killer when there is one, replaces the match HUD.</summary>
+    /// <summary>
+    /// The user's contestant is out: the dead screen, naming the killer when there is one, replaces the match HUD.
+    /// The clock stays, since the dead screen says the match goes on until it runs out; the user's level bar, which
+    /// no longer moves, goes with the rest.
+    /// </summary>
     internal static void SwapHudForDeadScreen(ScreenManager screens, string killerName)
     {
         screens.ShowDeadScreen(true, killerName);
         screens.ShowLeaderHUD(false);
-        screens.ShowTimerHUD(false);
+        screens.ShowProgressBar(false);
         screens.ShowKillCountHUD(false);
         screens.HideTargets();
     }

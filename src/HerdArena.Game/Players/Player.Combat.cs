@@ -8,6 +8,13 @@ namespace HerdArena.Game.Players;
 // Evolving, attacking and dying.
 public sealed partial class Player
 {
+    /// <summary>The rays of an evolve reach about this many body radii out from the contestant.</summary>
+    public const float RAYS_PER_BODY_RADIUS = 1.3f;
+
+    /// <summary>The radius of the shown kind's body sphere (a quarter unit while no kind is shown).</summary>
+    public float BodyRadius() =>
+        level >= 0 && level < animals.Length && animals[level].GetComponent<Engine.Physics.SphereCollider>() is { } body ? body.Radius : 0.25f;
+
     /// <summary>
     /// The evolve: the herd dissolves and the contestant becomes the next kind at once (before the caller goes on);
     /// it then stands still and collects nothing for 1.0 s. A contestant evolves many times a match, so it keeps the
@@ -37,7 +44,9 @@ public sealed partial class Player
         anim?.Evolve();
         if (rays != null)
         {
-            Scene.Pool.Spawn(rays, SceneObject.Position + rays.LocalPosition, SceneObject.Rotation, SceneObject);
+            var fx = Scene.Pool.Spawn(rays, SceneObject.Position + rays.LocalPosition, SceneObject.Rotation, SceneObject);
+            // The rays stay about the new animal, a couple of its lengths across, rather than over the whole view.
+            fx.LocalScale = new Vector3(RAYS_PER_BODY_RADIUS * BodyRadius());
         }
 
         if (isPlayer && gameManager != null)

@@ -55,7 +55,7 @@ public sealed class PlayerTrail : Component
         if (player!.level != sizedLevel)
         {
             sizedLevel = player.level;
-            diameter = BodyRadius(player) * bodyRadii;
+            diameter = player.BodyRadius() * bodyRadii;
         }
 
         SceneObject.LocalScale = new System.Numerics.Vector3(diameter);
@@ -67,15 +67,5 @@ public sealed class PlayerTrail : Component
         {
             SceneObject.Position = owner.Position;
         }
-    }
-
-    private static float BodyRadius(Player p)
-    {
-        if (p.level >= 0 && p.level < p.animals.Length && p.animals[p.level].GetComponent<SphereCollider>() is { } body)
-        {
-            return body.Radius;
-        }
-
-        return 0.25f;
     }
 }

@@ -23,8 +23,9 @@ public static class EffectTemplates
             fx.Duration = 0.2f;
             fx.Lifetime = 0.6f;
             fx.Count = 14;
-            fx.Speed = 2.5f;
-            fx.Size = 0.12f;
+            // A small fountain on the animal itself, not a cloud over the herd.
+            fx.Speed = 1.1f;
+            fx.Size = 0.1f;
             fx.StartColor = new Color(1f, 0.95f, 0.5f);
             fx.EndColor = new Color(1f, 1f, 1f, 0f);
         }, scale: 0.5f));
@@ -46,7 +47,8 @@ public static class EffectTemplates
             fx.Lifetime = 0.8f;
             fx.Count = 10;
             fx.Speed = 0f;
-            fx.Size = 2.5f;
+            // Scaled by the evolving contestant's body (see Player.RAYS_PER_BODY_RADIUS).
+            fx.Size = 1f;
             fx.StartColor = new Color(1f, 0.9f, 0.4f, 0.8f);
             fx.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
         }, scale: 1f));

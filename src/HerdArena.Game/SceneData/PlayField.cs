@@ -9,8 +9,8 @@ namespace HerdArena.Game.SceneData;
 
 /// <summary>
 /// The play field: a grass disc of radius 50 around the origin (drawn with a margin), a fence that keeps every body
-/// in, and a few obstacles the navigation walks around. Trees, the only props tall enough to hide the play from the
-/// game camera, turn see-through while the camera looks past them.
+/// in, and a few obstacles the navigation walks around. Trees, tall enough to hide the play from the game camera,
+/// turn see-through while the camera looks past them; a log, rock or bush does while it hides the user's animal.
 /// </summary>
 public static class PlayField
 {
@@ -85,6 +85,7 @@ public static class PlayField
             {
                 case Kind.Rock:
                     Round(scene, o, "rock", rock, size, pos);
+                    o.AddComponent<SightFader>(f => f.radius = size);
                     break;
                 case Kind.Tree:
                     Round(scene, o, "tree", leaves, size, pos);
@@ -92,6 +93,7 @@ public static class PlayField
                     break;
                 case Kind.Bush:
                     Round(scene, o, "bush", bush, size, pos);
+                    o.AddComponent<SightFader>(f => f.radius = size);
                     break;
                 default:
                     bool alongX = kind == Kind.LogAlongX;
@@ -104,6 +106,11 @@ public static class PlayField
                         m.SharedMaterial = wood;
                     });
                     AddLogShadow(o);
+                    o.AddComponent<SightFader>(f =>
+                    {
+                        f.centre = new Vector3(0f, LogHalfHeight, 0f);
+                        f.halfExtents = alongX ? new Vector3(size, LogHalfHeight, LogHalfHeight) : new Vector3(LogHalfHeight, LogHalfHeight, size);
+                    });
                     // The box collider ignores rotation: it is sized in world axes on a child of unit scale.
                     var box = field.CreateChild("LogCollider");
                     box.Position = pos;
@@ -127,6 +134,9 @@ public static class PlayField
         // Darker than a contestant's: stretched this far, the soft disc thins out.
         shadow.AddComponent<SpriteRenderer>().Configure("shadow", Palette.ShadowColor.WithAlpha(0.55f), billboard: false);
     }
+
+    /// <summary>Half a log's thickness as drawn, for the test of whether it hides the user's animal.</summary>
+    public const float LogHalfHeight = 0.3f;
 
     public const float LogShadowWidth = 1.5f;
     public const float LogShadowLength = 2.2f;

@@ -153,6 +153,8 @@ public static class Strings
     public static class Match
     {
         public static readonly TextKey MoveHint = new("hud.moveHint");
+        public static readonly TextKey MoveHintKeys = new("hud.moveHint.keys");
+        public static readonly TextKey MoveHintPad = new("hud.moveHint.pad");
         public static readonly TextKey Defeated = new("hud.defeated");
         public static readonly TextKey Evolved = new("hud.evolved");
         public static readonly TextKey Seconds = new("popup.seconds");

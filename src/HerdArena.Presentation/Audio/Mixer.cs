@@ -74,6 +74,7 @@ internal sealed class Mixer
 
     private Vector3 listener;
     private bool away;
+    private bool ducked;
     private uint random = 0x2545F491u;
 
     public Mixer(SoundBank bank, IAudioOutput output)
@@ -121,6 +122,20 @@ internal sealed class Mixer
     }
 
     public MusicDeck Deck => deck;
+
+    /// <summary>How loud the music stays while ducked: about 10 dB down, still there but out of the way.</summary>
+    public const float DuckGain = 0.3f;
+
+    /// <summary>The game stands still under a menu (the pause menu, a question): the music is ducked.</summary>
+    public bool Ducked
+    {
+        get => ducked;
+        set
+        {
+            ducked = value;
+            UpdateMusicVolume();
+        }
+    }
 
     public void SetVolumes(float master, float effects, float music)
     {
@@ -364,7 +379,7 @@ internal sealed class Mixer
         return 0;
     }
 
-    private void UpdateMusicVolume() => deck.Volume = away ? 0f : MasterVolume * MusicVolume;
+    private void UpdateMusicVolume() => deck.Volume = away ? 0f : MasterVolume * MusicVolume * (ducked ? DuckGain : 1f);
 
     // A value in [-1, 1) from the mixer's own xorshift.
     private float NextSigned()

@@ -37,6 +37,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
     private Vector3 listener;
     private bool deviceOpen;
     private bool away;
+    private bool ducked;
     private double lastPreview = double.NegativeInfinity;
 
     /// <summary>Sound on the audio device through Raylib-cs.</summary>
@@ -141,6 +142,16 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         }
     }
 
+    /// <summary>The game stands still under a menu (the pause menu, a question): the music is ducked under it.</summary>
+    public void SetDucked(bool ducked)
+    {
+        this.ducked = ducked;
+        if (mixer != null)
+        {
+            mixer.Ducked = ducked;
+        }
+    }
+
     public void SetListener(Vector3 position)
     {
         listener = position;
@@ -197,6 +208,7 @@ internal sealed class DesktopSound : ISoundCues, IDisposable
         mixer = new Mixer(bank, output);
         mixer.SetListener(listener);
         mixer.Away = away;
+        mixer.Ducked = ducked;
         ApplyVolumes();
         if (pendingTune != null && bank.TryTune(pendingTune, out int tune))
         {

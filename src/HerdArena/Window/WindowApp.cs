@@ -216,6 +216,7 @@ public static class WindowApp
 
             focus?.Update(host);
             sound.SetAway(host.IsPaused);
+            sound.SetDucked(host.ActiveScene is { SimulationPaused: true });
             // The input pump keeps this rate while it reads the devices (the library itself never waits).
             fps = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
 

@@ -11,7 +11,7 @@ public class PanelLayoutTests
 {
     private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Watch Button", "Rank Plus Popup", "FPS"];
     private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button", "FPS", "Field Map"];
-    private static readonly string[] Dead = ["Progress Bar", "Dead Screen/Card", "Infinity Loop", "FPS"];
+    private static readonly string[] Dead = ["Timer HUD", "Dead Screen/Card", "Infinity Loop", "FPS"];
     private static readonly string[] Results = ["Results", "Reward", "Rank Outlook", "Play Again Button", "Home Button", "Double Reward Button", "Watch Replay Button", "FPS"];
     private static readonly string[] Skins = ["Rank Progress", "Best Result", "Title", "Tagline", "Skins/Card/Title", "Done Button", "Colour Row", "Colour Row Caption", "Hat Row", "Hat Row Caption", "Skins Info", "FPS"];
 

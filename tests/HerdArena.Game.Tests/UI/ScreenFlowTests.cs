@@ -49,7 +49,7 @@ public class ScreenFlowTests
         Assert.False(f.Game.onHomeScreen);
 
         f.Game.AttackPlayer(f.Rivals[0], f.User);
-        AssertShown(f.Screens, "progress", "infinity", "dead");
+        AssertShown(f.Screens, "timer", "infinity", "dead"); // the clock the dead screen speaks of stays; the level bar goes
         Assert.Equal("by " + f.Rivals[0].name, f.Panel<DeadScreen>(f.Screens.deadScreen).playerName!.Value);
 
         f.EndMatch();

@@ -93,6 +93,29 @@ public class MixerTests(BankFixture fixture)
         Assert.Equal(0f, Loudness(0f, 1f));
     }
 
+    // music volume, away (the window left), ducked (a menu over the game) → the music deck's volume
+    [Theory]
+    [InlineData(1f, false, false, 1f)]
+    [InlineData(1f, false, true, Mixer.DuckGain)]
+    [InlineData(0.5f, false, true, 0.5f * Mixer.DuckGain)]
+    [InlineData(1f, true, true, 0f)]
+    [InlineData(1f, true, false, 0f)]
+    public void The_music_ducks_under_a_menu_and_goes_quiet_while_the_player_is_away(float music, bool away, bool ducked, float volume)
+    {
+        var (mixer, output) = NewMixer(music: music);
+        mixer.Ducked = ducked;
+        mixer.Away = away;
+        Assert.Equal(volume, mixer.Deck.Volume, 4);
+        mixer.Ducked = false;
+        mixer.Away = false;
+        Assert.Equal(music, mixer.Deck.Volume, 4); // and comes back once the menu closes
+
+        // The effects are not ducked: the menu's own clicks sound as loud as ever.
+        mixer.Ducked = true;
+        At(mixer, output, 1, t => mixer.Play(Effect(SoundCues.ButtonClick), null, 1f, t));
+        Assert.Equal(SoundBank.EffectTable[Effect(SoundCues.ButtonClick)].Gain, output.Voices.Single().Volume, 4);
+    }
+
     [Fact]
     public void The_players_own_rapid_repeats_roll_out_behind_the_gap_and_the_fields_are_dropped()
     {

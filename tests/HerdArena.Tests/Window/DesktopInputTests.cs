@@ -140,4 +140,34 @@ public class DesktopInputTests
         Assert.Equal(9, rig.Input.BackspaceCount);
         Assert.True(rig.Input.EnterPressed);
     }
+    // What the devices did in one frame, after a frame with the mouse at rest → the device the hint speaks of.
+    [Theory]
+    [InlineData("keys", InputDevice.Keyboard)]
+    [InlineData("stick", InputDevice.Gamepad)]
+    [InlineData("stick and keys", InputDevice.Gamepad)]
+    [InlineData("mouse moved", InputDevice.Pointer)]
+    [InlineData("mouse pressed", InputDevice.Pointer)]
+    [InlineData("nothing", InputDevice.Keyboard)] // at rest, the last device used stands
+    [InlineData("typing", InputDevice.Keyboard)] // WASD typed into the name field steers nothing, and says nothing new
+    public void The_last_device_used_is_told_to_the_game(string what, InputDevice expected)
+    {
+        var input = new HerdArena.Engine.Input.InputState();
+        var desktop = new DesktopInput();
+        void Frame(DeviceFrame f, bool typing = false) => desktop.Apply(input, f, _ => false, autopilot: false, typing);
+        Frame(new DeviceFrame(OverGrass, false, Vector2.Zero, Vector2.Zero));
+        Frame(new DeviceFrame(OverGrass, false, Up, Vector2.Zero)); // a keyboard player so far
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+        switch (what)
+        {
+            case "keys": Frame(new DeviceFrame(OverGrass, false, Up, Vector2.Zero)); break;
+            case "stick": Frame(new DeviceFrame(OverGrass, false, Vector2.Zero, Up)); break;
+            case "stick and keys": Frame(new DeviceFrame(OverGrass, false, Up, Up)); break;
+            case "mouse moved": Frame(new DeviceFrame(OverGrass + new Vector2(30, 0), false, Vector2.Zero, Vector2.Zero)); break;
+            case "mouse pressed": Frame(new DeviceFrame(OverGrass, true, Vector2.Zero, Vector2.Zero)); break;
+            case "typing": Frame(new DeviceFrame(OverGrass, false, Up, Vector2.Zero), typing: true); break;
+            default: Frame(new DeviceFrame(OverGrass, false, Vector2.Zero, Vector2.Zero)); break;
+        }
+
+        Assert.Equal(expected, input.LastDevice);
+    }
 }

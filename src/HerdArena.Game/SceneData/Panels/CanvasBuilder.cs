@@ -33,6 +33,7 @@ public static class CanvasBuilder
         root.AddComponent<MyAppStart>();
         root.AddComponent<HudCards>();
         root.AddComponent<IndicatorLabels>();
+        root.AddComponent<LabelSpacing>();
         root.AddComponent<InterfaceSounds>();
 
         // The panels are laid out for 1280 x 720; a narrower window scales them down as a whole.

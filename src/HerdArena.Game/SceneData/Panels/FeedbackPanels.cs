@@ -8,12 +8,23 @@ using static HerdArena.Game.SceneData.Panels.PanelKit;
 namespace HerdArena.Game.SceneData.Panels;
 
 /// <summary>
-/// The pop-ups over the match: the time left under the level bar, the defeated banner sliding in from beyond the
-/// left edge (its pivot is its right edge, which starts at the screen's left edge) and the evolved banner sliding
-/// in from beyond the right edge, both above mid height and clear of the middle, where the user's animal is.
+/// The pop-ups over the match: the time left beside the clock, and the two banners side by side along the top,
+/// under the clock and the level bar, so that the middle of the screen, where the user's animal and its herd are,
+/// stays clear: the defeated banner left of the middle (sliding in from the screen's left edge; its pivot is its
+/// right edge) and the evolved banner right of it (sliding in from its own width further right).
+/// <code>
+///                 [  1:23  ]
+///          [icon][====level====][icon]
+///   [skull DEFEATED  Name] [EVOLVED!  (icon)]
+/// </code>
 /// </summary>
 internal static class FeedbackPanels
 {
+    private const float BannerTop = -172f;
+    private const float BannerWidth = 300f;
+    private const float BannerHeight = 72f;
+    private const float BannerGap = 8f;
+
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
         screens.popupTimer = BuildTimeLeft(scene, canvas);
@@ -36,22 +47,24 @@ internal static class FeedbackPanels
 
     private static DefeatedHUD BuildDefeated(Scene scene, SceneObject canvas)
     {
-        var banner = Card(scene, canvas, "Defeated HUD", Place.Left.WithPivot(1f, 0.5f), new Vector2(464f, 60f), new Vector2(440f, 100f));
+        // Its pivot is its right edge, just left of the middle: it slides in from the screen's left edge.
+        var banner = Card(scene, canvas, "Defeated HUD", Place.Top.WithPivot(1f, 1f), new Vector2(-BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight));
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
-        Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), 68f, "ui:skull");
-        Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(100f, -10f), new Vector2(320f, 34f), Strings.Match.Defeated, Theme.BodySize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
-        hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(100f, 10f), new Vector2(320f, 48f), "", Theme.HeadingSize * 0.8f, Theme.Text, HorizontalAlignment.Left).FitsName();
+        Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(12f, 0f), 50f, "ui:skull");
+        Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(72f, -4f), new Vector2(BannerWidth - 84f, 28f), Strings.Match.Defeated, Theme.SmallSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
+        hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(72f, 4f), new Vector2(BannerWidth - 84f, 38f), "", Theme.BodySize + 2f, Theme.Text, HorizontalAlignment.Left).FitsName();
         banner.SceneObject.SetActive(false);
         return hud;
     }
 
     private static EvolvedHUD BuildEvolved(Scene scene, SceneObject canvas)
     {
-        var banner = Card(scene, canvas, "Evolved HUD", Place.Right.WithPivot(1f, 0.5f), new Vector2(-24f, 60f), new Vector2(360f, 110f));
+        // Its left edge is just right of the middle; it slides in from its own width further right.
+        var banner = Card(scene, canvas, "Evolved HUD", Place.Top.WithPivot(0f, 1f), new Vector2(BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight));
         var hud = banner.SceneObject.AddComponent<EvolvedHUD>();
-        Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 60f), Strings.Match.Evolved, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
-        var frame = Box(scene, banner.SceneObject, "Icon Frame", Place.Right.WithPivot(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 90f), Theme.CardEdge, 45f);
-        hud.rankIcon = Icon(scene, frame.SceneObject, "Rank Icon", Place.Center, Vector2.Zero, 80f, "icon:rabbit");
+        Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(BannerWidth - 100f, 56f), Strings.Match.Evolved, Theme.ButtonSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
+        var frame = Box(scene, banner.SceneObject, "Icon Frame", Place.Right.WithPivot(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(62f, 62f), Theme.CardEdge, 31f);
+        hud.rankIcon = Icon(scene, frame.SceneObject, "Rank Icon", Place.Center, Vector2.Zero, 56f, "icon:rabbit");
         banner.SceneObject.SetActive(false);
         return hud;
     }

@@ -103,10 +103,11 @@ internal static class MatchHudPanels
         return card.SceneObject;
     }
 
-    // Shown from the match start on and never hidden again: a quiet reminder of the controls.
+    // Shown from the match start on: a quiet reminder of the controls of the device in use, until the player has moved.
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
         var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text.WithAlpha(0.9f));
+        hint.SceneObject.AddComponent<MoveHint>();
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
     }

@@ -42,6 +42,7 @@ internal sealed class DesktopInput
 
     private bool steeringPointer;
     private bool pointerWasDown;
+    private Vector2 lastPointer;
     private Source holding;
 
     /// <summary>Whether the floating joystick should be drawn (a pointer is steering, not pressing a button).</summary>
@@ -126,6 +127,21 @@ internal sealed class DesktopInput
 
         pointerWasDown = pointerDown;
 
+        // What the interface calls the controls follows the device last used.
+        if (frame.StickAxes.LengthSquared() > 1e-4f)
+        {
+            input.LastDevice = InputDevice.Gamepad;
+        }
+        else if (frame.KeyAxes.LengthSquared() > 1e-4f && !typing)
+        {
+            input.LastDevice = InputDevice.Keyboard;
+        }
+        else if (pos != OffScreen && (pointerDown || frame.TappedAt != null || Vector2.DistanceSquared(pos, lastPointer) > 4f))
+        {
+            input.LastDevice = InputDevice.Pointer;
+        }
+
+        lastPointer = pos;
         var axes = autopilot || typing ? Vector2.Zero : frame.KeyAxes + frame.StickAxes;
         bool keysSteer = axes.LengthSquared() > 1e-4f;
 

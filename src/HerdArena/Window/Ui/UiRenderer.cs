@@ -56,16 +56,22 @@ internal sealed class UiRenderer
         }
     }
 
-    /// <summary>The floating joystick: a soft ring where the press began and the knob where the pointer is.</summary>
+    /// <summary>
+    /// The floating joystick: a soft ring where the press began and the knob where the pointer is. A press near the
+    /// middle puts it over the user's own herd, so it is drawn see-through: a faint disc, a ring and a ring-edged
+    /// knob, through which the animals stay readable.
+    /// </summary>
     public static void DrawJoystick(FloatingJoystick joystick)
     {
         float r = joystick.Range;
         var o = joystick.Origin;
-        SmoothShapes.Circle(o, r * 1.08f, new Raylib_cs.Color(0, 0, 0, 40));
-        SmoothShapes.Circle(o, r, new Raylib_cs.Color(255, 255, 255, 60));
-        SmoothShapes.Ring(o, r - 5f, r, new Raylib_cs.Color(255, 255, 255, 170));
-        SmoothShapes.Circle(joystick.Knob + new Vector2(0, 4), r * 0.42f, new Raylib_cs.Color(0, 0, 0, 60));
-        SmoothShapes.Circle(joystick.Knob, r * 0.42f, new Raylib_cs.Color(255, 255, 255, 225));
+        float knob = r * 0.42f, edge = MathF.Max(2f, r * 0.05f);
+        SmoothShapes.Circle(o, r, new Raylib_cs.Color(255, 255, 255, 22));
+        SmoothShapes.Ring(o, r - edge - 2f, r + 2f, new Raylib_cs.Color(0, 0, 0, 36));
+        SmoothShapes.Ring(o, r - edge, r, new Raylib_cs.Color(255, 255, 255, 130));
+        SmoothShapes.Circle(joystick.Knob, knob, new Raylib_cs.Color(255, 255, 255, 70));
+        SmoothShapes.Ring(joystick.Knob, knob - edge - 2f, knob + 2f, new Raylib_cs.Color(0, 0, 0, 40));
+        SmoothShapes.Ring(joystick.Knob, knob - edge, knob, new Raylib_cs.Color(255, 255, 255, 200));
     }
 
     private bool Screen(in UiDrawItem item, Vector3 p, float width, float height, out Vector2 screen)

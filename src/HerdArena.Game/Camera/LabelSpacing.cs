@@ -1,0 +1,150 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.Players;
+using EngineCamera = HerdArena.Engine.Rendering.Camera;
+
+namespace HerdArena.Game.Camera;
+
+/// <summary>
+/// Keeps what a player reads over the play from printing over itself, after the pointers are placed: the user's own
+/// count label, the rivals' count labels, the target marks over rivals on screen and the pointers and distances of
+/// those off it. They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
+/// nearer first (its label, then its mark or pointer, then the pointer's distance); one that would lie on another
+/// already shown is hidden (faded out through a canvas group of its own) until it is clear. Drawing only: nothing it
+/// does reaches the play.
+/// </summary>
+[RunOrder(100)]
+public sealed class LabelSpacing : Component
+{
+    private readonly List<(CanvasGroup Group, LabelBox Label)> entries = new(64);
+    private LabelBox[] boxes = new LabelBox[64];
+    private int decided;
+    private EngineCamera? mainCamera;
+    private TargetManager? manager;
+    private GameManager? gameManager;
+
+    /// <summary>The labels of the latest late tick, in the order they were placed, with what was decided.</summary>
+    public ReadOnlySpan<LabelBox> Decided => boxes.AsSpan(0, decided);
+
+    protected override void OnStart()
+    {
+        mainCamera = EngineCamera.Main(Scene);
+        var go = Scene.FindWithTag("GameManager");
+        manager = go?.GetComponent<TargetManager>();
+        gameManager = go?.GetComponent<GameManager>();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (mainCamera == null || gameManager == null || manager == null)
+        {
+            return;
+        }
+
+        entries.Clear();
+        decided = 0;
+        if (gameManager.player is { } user && user.IsAlive())
+        {
+            AddCountLabel(user, 0f);
+        }
+
+        var rivals = manager.otherPlayers;
+        for (int i = 0; i < rivals.Count; i++)
+        {
+            var rival = rivals[i];
+            if (!rival.IsAlive())
+            {
+                continue;
+            }
+
+            float priority = 1f + rival.distanceFromPlayer;
+            var indicator = rival.GetComponent<TargetIndicator>();
+            if (indicator is not { m_outOfScreen: true })
+            {
+                AddCountLabel(rival, priority);
+            }
+
+            if (indicator is { m_icon: { } icon } && icon.SceneObject.ActiveInHierarchy)
+            {
+                // A rival's mark (or pointer) comes just after its own count label, a pointer's distance just after
+                // the pointer: where only the distance meets something, the pointer still shows the way.
+                Add(Group(icon.SceneObject), HudCards.Bounds(icon), priority + 0.001f);
+                if (indicator.m_outOfScreen && indicator.distance is { } label && label.SceneObject.ActiveInHierarchy)
+                {
+                    Add(Group(label.SceneObject), HudCards.Bounds(label), priority + 0.002f);
+                }
+            }
+        }
+
+        if (boxes.Length < entries.Count)
+        {
+            boxes = new LabelBox[entries.Count * 2];
+        }
+
+        for (int i = 0; i < entries.Count; i++)
+        {
+            boxes[i] = entries[i].Label with { Id = i };
+        }
+
+        decided = entries.Count;
+        var span = boxes.AsSpan(0, decided);
+        LabelLayout.Resolve(span, LabelLayout.GAP * Host.Screen.Height / 720f);
+        for (int i = 0; i < span.Length; i++)
+        {
+            entries[span[i].Id].Group.Alpha = span[i].Shown ? 1f : 0f;
+        }
+    }
+
+    private void AddCountLabel(Player p, float priority)
+    {
+        if (p.playerCanvas is not { } canvas || !canvas.SceneObject.ActiveInHierarchy || canvas.rect is not { } rect)
+        {
+            return;
+        }
+
+        // Only what lies on screen can meet anything there.
+        if (ScreenBox(rect) is { } box && box.X < Host.Screen.Width && box.Y < Host.Screen.Height && box.X + box.Width > 0f && box.Y + box.Height > 0f)
+        {
+            Add(Group(canvas.SceneObject), box, priority);
+        }
+        else
+        {
+            Group(canvas.SceneObject).Alpha = 1f;
+        }
+    }
+
+    private void Add(CanvasGroup group, Rect box, float priority) => entries.Add((group, new LabelBox(box, priority)));
+
+    /// <summary>A world label's bounds on screen as the window draws it, turned to face the camera; null behind the camera.</summary>
+    private Rect? ScreenBox(RectTransform rect)
+    {
+        var cam = mainCamera!;
+        var centre = rect.SceneObject.Position;
+        var scale = rect.SceneObject.LossyScale;
+        float hw = rect.Width * 0.5f * MathF.Abs(scale.X), hh = rect.Height * 0.5f * MathF.Abs(scale.Y);
+        var right = cam.SceneObject.Right * hw;
+        var up = cam.SceneObject.Up * hh;
+        float w = Host.Screen.Width, h = Host.Screen.Height;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = centre + ((i & 1) == 0 ? -right : right) + ((i & 2) == 0 ? -up : up);
+            var v = cam.WorldToViewportPoint(corner);
+            if (v.Z <= cam.NearClip)
+            {
+                return null;
+            }
+
+            minX = MathF.Min(minX, v.X * w);
+            maxX = MathF.Max(maxX, v.X * w);
+            minY = MathF.Min(minY, v.Y * h);
+            maxY = MathF.Max(maxY, v.Y * h);
+        }
+
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static CanvasGroup Group(SceneObject o) => o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>();
+}

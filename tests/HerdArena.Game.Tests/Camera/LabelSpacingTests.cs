@@ -1,0 +1,74 @@
+using System.Numerics;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Camera;
+using HerdArena.Game.SceneData;
+using HerdArena.Testing;
+
+namespace HerdArena.Game.Tests.Camera;
+
+/// <summary>What a player reads over the play (count labels, target marks, pointers) never prints over itself.</summary>
+public class LabelSpacingTests
+{
+    // Each label: x, y, width, height, priority (0 the user's own, then distance); the ones expected shown.
+    public static TheoryData<string, float[][], bool[]> Cases => new()
+    {
+        { "apart: all shown", [[0, 0, 50, 20, 0], [60, 0, 50, 20, 3], [0, 30, 50, 20, 5]], [true, true, true] },
+        { "the nearer rival keeps its label", [[0, 0, 50, 20, 0], [200, 0, 50, 20, 9], [220, 5, 50, 20, 4]], [true, false, true] },
+        { "the user's own always wins", [[0, 0, 50, 20, 0], [10, 10, 50, 20, 1]], [true, false] },
+        { "hidden ones do not hide others", [[0, 0, 50, 20, 0], [40, 0, 50, 20, 2], [80, 0, 50, 20, 3]], [true, false, true] },
+        { "touching counts, within the gap", [[0, 0, 50, 20, 0], [51, 0, 50, 20, 2]], [true, false] },
+        { "off screen has no box", [[0, 0, 50, 20, 0], [0, 0, 0, 0, 1]], [true, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Labels_are_placed_nearest_first_and_one_that_meets_a_shown_one_is_hidden(string name, float[][] labels, bool[] shown)
+    {
+        _ = name;
+        var boxes = labels.Select((l, i) => new LabelBox(new Rect(l[0], l[1], l[2], l[3]), l[4], i)).Reverse().ToArray();
+        LabelLayout.Resolve(boxes);
+        Assert.Equal(shown, boxes.OrderBy(b => b.Id).Select(b => b.Shown));
+        AssertApart(boxes);
+    }
+
+    [Fact]
+    public void In_a_crowd_on_the_field_no_two_shown_labels_or_marks_overlap_and_the_users_own_shows()
+    {
+        var w = GameWorld.Start();
+        w.PressStart();
+        w.Seconds(1f);
+        // The user with every rival bunched around it: their labels and marks meet over the middle.
+        GameWorld.Park(w.User, new Vector3(0f, 0f, 0f));
+        int i = 0;
+        foreach (var bot in w.Bots)
+        {
+            float a = i * 0.9f, r = 1.2f + 0.35f * i++;
+            GameWorld.Park(bot, new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r));
+        }
+
+        w.Frames(2);
+        var spacing = w.Host.ActiveScene!.FindWithTag("Canvas")!.GetComponent<LabelSpacing>()!;
+        var decided = spacing.Decided.ToArray();
+        Assert.True(decided.Length > 5, "the labels of the crowd are there");
+        Assert.True(decided[0].Priority == 0f && decided[0].Shown, "the user's own label shows");
+        Assert.Contains(decided, b => !b.Shown);
+        AssertApart(decided);
+
+        // And the window draws it so: a hidden label is faded out all the way, the user's is not.
+        float Alpha(HerdArena.Game.Players.Player p) => p.playerCanvas!.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        Assert.Equal(1f, Alpha(w.User));
+        Assert.Contains(w.Bots, b => Alpha(b) == 0f);
+    }
+
+    private static void AssertApart(IReadOnlyList<LabelBox> boxes)
+    {
+        var shown = boxes.Where(b => b.Shown).ToList();
+        for (int a = 0; a < shown.Count; a++)
+        {
+            for (int b = a + 1; b < shown.Count; b++)
+            {
+                Assert.False(LabelLayout.Overlap(shown[a].Box, shown[b].Box), $"{shown[a]} overlaps {shown[b]}");
+            }
+        }
+    }
+}
