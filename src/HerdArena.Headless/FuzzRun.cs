@@ -120,7 +120,7 @@ public sealed class FuzzRun
         var ci = CultureInfo.InvariantCulture;
         string head = failure == null
             ? string.Format(ci, "Fuzz: {0} frames (seed {1})", frames, seed)
-            : string.Format(ci, "Fuzz failed at {0} (seed {1})", failure, seed);
+            : string.Format(ci, "Fuzz failed at {0} (seed {1}) in {2}", failure, seed, BuildVersion.Header);
         string memory = frames >= FramesToJudgeMemory
             ? Heap.Describe() + (Heap.IsFlat ? "" : ": memory grew")
             : Heap.Describe() + " (too short to judge)";

@@ -54,7 +54,7 @@ public sealed class FuzzTests : IDisposable
         Assert.NotNull(failure);
         Assert.Matches(@"^frame \d+: InvalidOperationException: the disk is on fire$", failure);
         string summary = run.Summary(1000, failure);
-        Assert.StartsWith($"Fuzz failed at {failure} (seed 9)", summary);
+        Assert.StartsWith($"Fuzz failed at {failure} (seed 9) in {BuildVersion.Header}", summary);
         Assert.NotNull(run.Thrown);
         Assert.True(run.Frame < 1000);
     }
