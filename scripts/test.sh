@@ -7,7 +7,8 @@ cd "$(dirname "$0")/.."
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 
-cmd=(dotnet test HerdArena.sln --nologo -v q)
+# The long runs (scripts/long-runs.sh) are left out: they take minutes each.
+cmd=(dotnet test HerdArena.sln --nologo -v q --filter "Category!=LongRun")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   # Begin the search for a free server number at a random one: runs started together elsewhere on the machine
   # begin at the same default number, and two servers that pick the same one take each other's clients away.

@@ -37,7 +37,7 @@ public sealed class HeadlessRunner
         // The real desktop services: a run with a data directory writes its event log there, like the window does.
         var services = DesktopServices.Create(settings, log, new DesktopServiceOptions { DataDirectory = owns ? options.DataDir : null, OffersOff = options.NoOffers });
         // Every match is recorded; with a data directory the finished ones are kept there as the window keeps them.
-        Library = new ReplayLibrary(options.DataDir, owns, MatchReplays.Build, log, canWatch: false);
+        Library = new ReplayLibrary(options.DataDir, owns, MatchReplays.Build, log, canWatch: false, scene: GameScene.Name);
         host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log, Replays = Library });
         var setup = new GameSetup { Autopilot = !options.IdlePlayer, Language = options.Language };
         HerdArenaGame.Install(host, setup);

@@ -114,7 +114,8 @@ public sealed class LaunchOptions
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
           --open PANEL          with --screenshot: open settings, help, skins, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
-          --bench-frames N      run N frames of an autoplayed match and print frame-time statistics
+          --bench-frames N      run N frames of an autoplayed match at the settings' frame-rate cap and print
+                                frame-time statistics (p50, p95, p99 and the longest, frame and drawing)
           --bench-launch        launch as a player does, print how long each step took until the home screen
                                 takes input, and quit
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Headless;
 
@@ -153,7 +154,8 @@ public sealed class MatchReport(TextWriter output, bool json, bool timings = tru
         output.WriteLine("  #  Name                  Lvl  Score  Kills  Evolves  Taken  Reward  State");
         foreach (var c in s.Contestants)
         {
-            string name = (c.IsPlayer ? "* " : "  ") + c.Name;
+            // Names come from stored files too: only their printable characters reach the terminal.
+            string name = (c.IsPlayer ? "* " : "  ") + PrintableText.Of(c.Name);
             output.WriteLine(string.Format(
                 ci,
                 "  {0,-2} {1,-21} {2,3}  {3,5}  {4,5}  {5,7}  {6,5}  {7,6}  {8}",

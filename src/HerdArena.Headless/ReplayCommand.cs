@@ -1,4 +1,5 @@
 using System.Globalization;
+using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
 using HerdArena.Game.Match;
 
@@ -16,20 +17,22 @@ public static class ReplayCommand
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         string file = options.ReplayFile!;
-        Recording recording;
-        try
-        {
-            recording = ReplayLibrary.ReadFile(file, MatchReplays.Build);
-        }
-        catch (ReplayFormatException e)
-        {
-            errors.WriteLine($"HerdArena: cannot play '{file}': {e.Message}");
-            return 2;
-        }
-
         return HeadlessCommand.WithInvariantCulture(() =>
         {
-            var run = new ReplayRun(recording);
+            Recording recording;
+            ReplayRun run;
+            try
+            {
+                // Read and set up inside the same handling: a file that cannot be played says so, whatever is wrong.
+                recording = ReplayLibrary.ReadFile(file, MatchReplays.Build);
+                run = new ReplayRun(recording);
+            }
+            catch (ReplayFormatException e)
+            {
+                errors.WriteLine($"HerdArena: cannot play '{PrintableText.Of(file)}': {PrintableText.Of(e.Message)}");
+                return 2;
+            }
+
             run.Play();
             var ci = CultureInfo.InvariantCulture;
             if (options.Verify)
@@ -37,13 +40,13 @@ public static class ReplayCommand
                 string? difference = run.Difference();
                 output.WriteLine(difference == null
                     ? string.Format(ci, "Replay verified: {0} frames, {1} checkpoints and {2} are as recorded", run.Player.FramesPlayed, run.Player.CheckpointsPassed, recording.Kind == RecordingKind.Match ? "the final board" : "the failure")
-                    : "Replay differs from the recording " + difference);
+                    : "Replay differs from the recording " + PrintableText.Of(difference));
                 return difference == null ? 0 : 1;
             }
 
             if (run.Failure is { } failure)
             {
-                output.WriteLine(string.Format(ci, "Replay failed at frame {0}: {1}", failure.Frame, failure.Message));
+                output.WriteLine(string.Format(ci, "Replay failed at frame {0}: {1}", failure.Frame, PrintableText.Of(failure.Message)));
                 if (run.Thrown != null)
                 {
                     errors.WriteLine(run.Thrown.ToString());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
 using HerdArena.Game.Match;
@@ -44,7 +45,10 @@ public sealed class ReplayRun
         }
     }
 
-    /// <summary>How the playback differs from the recording, or null when it is the same to the last frame.</summary>
+    /// <summary>
+    /// How the playback differs from the recording, or null when it is the same to the last frame. A playback that
+    /// did not reach the recording's last frame is never the same, whatever stopped it.
+    /// </summary>
     public string? Difference()
     {
         if (Player.Divergence != null)
@@ -55,7 +59,14 @@ public sealed class ReplayRun
         var recorded = Recording.Failure;
         if (recorded == null)
         {
-            return null;
+            // A match: played to its last frame, or not the same.
+            if (Thrown != null)
+            {
+                return string.Format(CultureInfo.InvariantCulture, "at frame {0} of {1}: the playback stopped with {2}: {3}", Player.FramesPlayed, Recording.Frames, Thrown.GetType().Name, Thrown.Message);
+            }
+
+            return Player.FramesPlayed == Recording.Frames ? null
+                : string.Format(CultureInfo.InvariantCulture, "at frame {0}: the playback stopped before the recording's last frame ({1})", Player.FramesPlayed, Recording.Frames);
         }
 
         if (Failure == null)

@@ -50,6 +50,12 @@ public sealed class HostOptions
     /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
 
+    /// <summary>
+    /// Whether the bodies' placements before and after each physics step are kept, so that a window can draw them
+    /// between steps (<see cref="Rendering.DrawnMotion"/>). Headless runs draw nothing and keep none.
+    /// </summary>
+    public bool KeepsStepPlacements { get; init; }
+
     /// <summary>The recordings the game can list and ask to watch; none by default.</summary>
     public IReplayArchive Replays { get; init; } = NoReplays.Instance;
 }
@@ -93,6 +99,7 @@ public sealed class GameHost
         maxPhysicsSteps = options.MaxPhysicsStepsPerFrame;
         Replays = options.Replays;
         buildOnWorker = options.BuildScenesOnWorkerThread;
+        KeepsStepPlacements = options.KeepsStepPlacements;
         reloadInBackground = options.ReloadScenesInBackground && buildOnWorker;
         current = this;
     }
@@ -139,6 +146,9 @@ public sealed class GameHost
     public Scene? ActiveScene { get; private set; }
 
     internal int MaxPhysicsSteps => maxPhysicsSteps;
+
+    /// <summary>See <see cref="HostOptions.KeepsStepPlacements"/>.</summary>
+    public bool KeepsStepPlacements { get; }
 
     /// <summary>Physics time not yet stepped; part of what a recording's start must restore.</summary>
     internal double PhysicsAccumulator
@@ -426,6 +436,7 @@ public sealed class GameHost
                 continue; // drop the backlog rather than fall further behind
             }
 
+            scene.Physics.BeginStep();
             scene.RunPhase(scene.physicsSteps, 2, still: false);
             scene.Physics.Step((float)step);
         }
@@ -434,6 +445,8 @@ public sealed class GameHost
         {
             physicsAccumulator = 0;
         }
+
+        Time.StepFraction = (float)Math.Clamp(physicsAccumulator / step, 0.0, 1.0);
     }
 
     private void FinishLoads()

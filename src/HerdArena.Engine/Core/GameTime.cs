@@ -42,4 +42,11 @@ public sealed class GameTime
 
     /// <summary>Frames the host has run (an application pause runs none).</summary>
     public long FrameCount { get; internal set; }
+
+    /// <summary>
+    /// How far the current frame stands between the last physics step and the next one, from 0 to 1: the time since
+    /// the last step as a share of the step. Drawing a body between its last two steps' placements by this share shows
+    /// it moving evenly at any frame rate (see <see cref="Rendering.DrawnMotion"/>).
+    /// </summary>
+    public float StepFraction { get; internal set; }
 }

@@ -106,7 +106,10 @@ public sealed class SceneObject
     internal int ColliderComponents { get; private set; }
 
     /// <summary>Whether the object has a rigid body: its own moves change nothing of its colliders' shapes.</summary>
-    internal bool HasBody { get; private set; }
+    internal bool HasBody => Body != null;
+
+    /// <summary>The object's rigid body, if it has one.</summary>
+    internal Physics.Rigidbody? Body { get; private set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -736,9 +739,9 @@ public sealed class SceneObject
         {
             ColliderComponents++;
         }
-        else if (c is Physics.Rigidbody)
+        else if (c is Physics.Rigidbody body)
         {
-            HasBody = true;
+            Body ??= body;
         }
 
         if (ComponentHooks.For(c.GetType()).Trigger)

@@ -99,6 +99,8 @@ public sealed partial class PhysicsWorld
         }
 
         b.WorldIndex = bodyCount;
+        b.StepBegun = false;
+        b.HasStepPlacements = false;
         ArrayGrowth.Append(ref bodies, ref bodyCount, b);
 
         // Colliders enabled before the body was added would otherwise stay static.
@@ -263,6 +265,23 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void SyncTransforms() => gridStale = true;
 
+    /// <summary>Notes where every body stands as a step begins, before its physics-step calls, if placements are kept.</summary>
+    internal void BeginStep()
+    {
+        if (!scene.Host.KeepsStepPlacements)
+        {
+            return;
+        }
+
+        for (int k = 0; k < bodyCount; k++)
+        {
+            var b = bodies[k];
+            b.StepFromPosition = b.SceneObject.Position;
+            b.StepFromRotation = b.SceneObject.Rotation;
+            b.StepBegun = true;
+        }
+    }
+
     internal void Step(float dt)
     {
         scene.Navigation.MoveAgents(dt);
@@ -276,6 +295,7 @@ public sealed partial class PhysicsWorld
 
         KeepInsideBoundary();
         WriteBack();
+        KeepStepPlacements();
         ReportTriggers();
     }
 
@@ -306,6 +326,25 @@ public sealed partial class PhysicsWorld
         var b = c.WorldBounds;
         var closest = Vector3.Clamp(center, b.Min, b.Max);
         return Vector3.DistanceSquared(closest, center) <= radius * radius;
+    }
+
+    private void KeepStepPlacements()
+    {
+        if (!scene.Host.KeepsStepPlacements)
+        {
+            return;
+        }
+
+        for (int k = 0; k < bodyCount; k++)
+        {
+            var b = bodies[k];
+            if (b.StepBegun)
+            {
+                b.StepToPosition = b.SceneObject.Position;
+                b.StepToRotation = b.SceneObject.Rotation;
+                b.HasStepPlacements = true;
+            }
+        }
     }
 
     private static void SortById(Collider[] items, int n)

@@ -37,8 +37,24 @@ public sealed class Rigidbody : Component
 
     // Pair finding's key for a body that is switched off, and the refresh it was given in (stamps are unique across
     // worlds, so a copy's carried-over values never match).
+    [NotCloned]
     internal int Key;
+    [NotCloned]
     internal int KeyStamp;
+
+    // Where the body stood when the last physics step began and when it ended, for drawing it between the two.
+    [NotCloned]
+    internal Vector3 StepFromPosition;
+    [NotCloned]
+    internal Quaternion StepFromRotation;
+    [NotCloned]
+    internal Vector3 StepToPosition;
+    [NotCloned]
+    internal Quaternion StepToRotation;
+    [NotCloned]
+    internal bool StepBegun;
+    [NotCloned]
+    internal bool HasStepPlacements;
 
     protected internal override void OnEnable() => Scene.Physics.Add(this);
 

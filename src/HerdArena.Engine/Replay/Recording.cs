@@ -49,6 +49,9 @@ public sealed class Recording
 
     public required byte[] Tape { get; init; }
 
+    /// <summary>Whether the bytes begin as every recording of this game does: how its own files are told from others.</summary>
+    public static bool HasHeader(ReadOnlySpan<byte> bytes) => bytes.StartsWith(Magic);
+
     public byte[] Encode()
     {
         var w = new ByteWriter(Tape.Length + 4096);
@@ -130,7 +133,8 @@ public sealed class Recording
                 return (null, "the recording is damaged (its checksum does not match)");
             }
 
-            string made = r.String();
+            // Shown to the player and printed on a terminal: only printable characters of it.
+            string made = HerdArena.Engine.Core.PrintableText.Of(r.String());
             var meta = r.Block();
             long ticks = meta.VarInt();
             if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
@@ -149,7 +153,9 @@ public sealed class Recording
             ReplaySummary? summary = null;
             if (meta.Bool())
             {
-                int place = meta.Int32(), contestants = meta.Int32(), level = meta.Int32(), score = meta.Int32(), kills = meta.Int32();
+                int place = SessionSnapshot.Counted(meta), contestants = SessionSnapshot.Counted(meta);
+                int level = SessionSnapshot.Counted(meta), score = SessionSnapshot.Counted(meta), kills = SessionSnapshot.Counted(meta);
+                RecordingLimits.Require(place >= 1 && place <= contestants, "place");
                 string name = meta.String();
                 int lines = meta.Count();
                 var board = new List<string>(lines);
@@ -161,13 +167,38 @@ public sealed class Recording
                 summary = new ReplaySummary(place, contestants, level, score, kills, name, board);
             }
 
-            ReplayFailure? failure = meta.Bool() ? new ReplayFailure(meta.VarInt(), meta.String()) : null;
-            var startBlock = r.Block();
-            var start = SessionSnapshot.Read(startBlock);
-            byte[] tape = r.BlockBytes();
-            if (r.Remaining != 4)
+            ReplayFailure? failure = null;
+            if (meta.Bool())
             {
-                throw ByteReader.Damaged();
+                long at = meta.VarInt();
+                RecordingLimits.Require(at >= 0, "frame of the failure");
+                failure = new ReplayFailure(at, meta.String());
+            }
+
+            string? problem = made == build ? null
+                : $"it was made by another build of the game ({made}); this is {build}, and a recording plays only on the build that made it";
+            SessionSnapshot start;
+            byte[] tape;
+            try
+            {
+                RecordingLimits.Require(frames is >= 0 and <= RecordingLimits.MaxFrames, "count of frames");
+                // A frame moves the game on by its own time, or by the physics step while the game runs ahead.
+                RecordingLimits.Require(RecordingLimits.Finite(seconds, 0, frames * (double)RecordingLimits.MaxFixedStep + 1), "length");
+                start = SessionSnapshot.Read(r.Block());
+                tape = r.BlockBytes();
+                if (r.Remaining != 4)
+                {
+                    throw ByteReader.Damaged();
+                }
+
+                TapeScan.Check(tape, frames);
+            }
+            catch (Exception e) when (e is ReplayFormatException or OverflowException && !wholly)
+            {
+                // A list still shows when it was made and how it ended, as a recording that cannot be played.
+                problem ??= e is ReplayFormatException ? e.Message : ByteReader.Damaged().Message;
+                start = SessionSnapshot.Unplayable;
+                tape = [];
             }
 
             var recording = new Recording
@@ -182,8 +213,6 @@ public sealed class Recording
                 Start = start,
                 Tape = tape,
             };
-            string? problem = made == build ? null
-                : $"it was made by another build of the game ({made}); this is {build}, and a recording plays only on the build that made it";
             return (problem == null || !wholly ? recording : null, problem);
         }
         catch (ReplayFormatException e)

@@ -7,9 +7,11 @@ namespace HerdArena.Engine.Replay;
 /// <summary>
 /// The live game's recordings. The match just finished is kept in memory for its results' "Watch replay"; every
 /// finished match is also written to the <see cref="FolderName"/> folder of the data directory, atomically, and the
-/// folder is pruned to what <see cref="KeptRecordings"/> keeps. Nothing here can fail the game: a recording that
-/// cannot be written is lost with one warning, a file that cannot be read is listed as unplayable or left out. A copy
-/// of the game that does not own the data directory reads the folder but never writes to it.
+/// folder is pruned to what <see cref="KeptRecordings"/> keeps. Only the game's own recordings, told by their
+/// header, are listed and pruned: any other file a player puts there is left alone, as is one that cannot be read.
+/// Nothing here can fail the game: a recording that cannot be written is lost with one warning, a damaged one is
+/// listed as unplayable. A copy of the game that does not own the data directory reads the folder but never writes
+/// to it, and a folder that is a link is neither written through nor listed, with one warning.
 /// </summary>
 public sealed class ReplayLibrary : IReplayArchive
 {
@@ -21,28 +23,61 @@ public sealed class ReplayLibrary : IReplayArchive
     private readonly ILog log;
     private readonly string build;
     private readonly bool writes;
+    private readonly string? scene;
     private List<ReplayListing> listings = [];
     private Recording? latestRecording;
     private ReplayListing? watchRequest;
     private bool warnedWrite;
+    private bool refused;
 
     /// <param name="dataDirectory">The data directory (recordings go in its <see cref="FolderName"/> folder); null keeps them in memory only.</param>
     /// <param name="writes">False for a copy that does not own the data directory.</param>
     /// <param name="canWatch">Whether a window is there to show them.</param>
-    public ReplayLibrary(string? dataDirectory, bool writes, string build, ILog log, bool canWatch, IStoreFileSystem? fileSystem = null)
+    /// <param name="scene">The scene the game's recordings play in; a file naming another is listed as unplayable.</param>
+    public ReplayLibrary(string? dataDirectory, bool writes, string build, ILog log, bool canWatch, IStoreFileSystem? fileSystem = null, string? scene = null)
     {
+        this.scene = scene;
         fs = fileSystem ?? DiskFileSystem.Instance;
         Folder = dataDirectory == null ? null : Path.Combine(Path.GetFullPath(dataDirectory), FolderName);
         this.writes = writes && Folder != null;
         this.build = build;
         this.log = log;
         CanWatch = canWatch;
+        if (Folder != null && FolderRefusal(fs, Folder) is { } refusal)
+        {
+            // Written through and never listed, or listed and never written: neither is what a player expects.
+            log.Warning($"Recordings are not kept: '{Folder}' {refusal}");
+            refused = true;
+            this.writes = false;
+        }
+
         if (this.writes)
         {
             RemoveStaleTemps();
         }
 
         Relist(Shelf());
+    }
+
+    /// <summary>
+    /// Why the game writes no recordings into a folder: it is a link (the game writes nothing through links) or
+    /// something that is not a folder; null when it can (or the folder is still to be made).
+    /// </summary>
+    public static string? FolderRefusal(IStoreFileSystem fs, string folder)
+    {
+        EntryInfo info;
+        try
+        {
+            info = fs.Inspect(folder);
+        }
+        catch (Exception e) when (AtomicFile.IsFileProblem(e))
+        {
+            return "cannot be looked at (" + StoreProblem.Describe(e) + ")";
+        }
+
+        return info.IsLink ? "is a link, and the game writes nothing through links"
+            : info.Kind is EntryKind.Missing or EntryKind.Directory ? null
+            : "is not a folder";
     }
 
     /// <summary>Where recordings are kept; null when they are not kept on disk.</summary>
@@ -118,6 +153,12 @@ public sealed class ReplayLibrary : IReplayArchive
     /// <summary>Writes a recording where the game reports a failure (never fails itself); the path, or null when it could not be written.</summary>
     public static string? WriteFailure(Recording recording, string directory, string name, ILog log)
     {
+        if (FolderRefusal(DiskFileSystem.Instance, Path.GetFullPath(directory)) is { } refusal)
+        {
+            log.Warning($"The recording of the failure is not written: '{directory}' {refusal}");
+            return null;
+        }
+
         try
         {
             string path = Path.Combine(Path.GetFullPath(directory), name + Recording.Extension);
@@ -231,7 +272,7 @@ public sealed class ReplayLibrary : IReplayArchive
     private List<(string Name, Recording? Recording, string? Problem)> Shelf()
     {
         var shelf = new List<(string, Recording?, string?)>();
-        if (Folder == null)
+        if (Folder == null || refused)
         {
             return shelf;
         }
@@ -248,14 +289,19 @@ public sealed class ReplayLibrary : IReplayArchive
 
         foreach (var name in names)
         {
+            // Only the game's own recordings: a file that cannot be read, or lacks the header, may be anyone's.
             var read = AtomicFile.Read(fs, Path.Combine(Folder, name));
-            if (!read.IsRead)
+            if (!read.IsRead || !Recording.HasHeader(read.Bytes))
             {
-                shelf.Add((name, null, read.Problem));
                 continue;
             }
 
             var (recording, problem) = Recording.Peek(read.Bytes, build);
+            if (problem == null && scene != null && recording != null && recording.Start.SceneName != scene)
+            {
+                problem = $"the recording plays in a scene named '{HerdArena.Engine.Core.PrintableText.Of(recording.Start.SceneName)}', which this game does not have";
+            }
+
             shelf.Add((name, recording, problem ?? (recording == null ? "it is not a recording" : null)));
         }
 

@@ -16,6 +16,9 @@ public sealed class PlaybackOptions
 
     /// <summary>Called once the game is installed and before the scene starts (the window hands over its text measurer).</summary>
     public Action<GameHost>? Prepare { get; init; }
+
+    /// <summary>Whether the playback host keeps its bodies' step placements, for a window that draws it (see <see cref="HostOptions.KeepsStepPlacements"/>).</summary>
+    public bool KeepsStepPlacements { get; init; }
 }
 
 /// <summary>
@@ -85,16 +88,26 @@ public sealed class ReplayPlayer
             BuildScenesOnWorkerThread = false,
             MaxPhysicsStepsPerFrame = start.MaxPhysicsSteps,
             Replays = new PlaybackArchive(start, player),
+            KeepsStepPlacements = options.KeepsStepPlacements,
         });
         player.host = host;
         config.Install(host, start.Setup);
         if (!host.HasScene(start.SceneName))
         {
-            throw new ReplayFormatException($"the recording plays in a scene named '{start.SceneName}', which this game does not have");
+            throw new ReplayFormatException($"the recording plays in a scene named '{PrintableText.Of(start.SceneName)}', which this game does not have");
         }
 
         options.Prepare?.Invoke(host);
-        start.Restore(host, config);
+        try
+        {
+            start.Restore(host, config);
+        }
+        catch (Exception e) when (e is not ReplayFormatException)
+        {
+            // The game's own states come as blocks the game reads itself: one it cannot read is a damaged start.
+            throw new ReplayFormatException($"the recording is damaged (its start cannot be restored: {e.Message})");
+        }
+
         player.lastPointer = host.Input.PointerPosition;
         host.LoadSceneNow(start.SceneName);
         return player;

@@ -424,9 +424,10 @@ public sealed class ReplayRecorder : IInputTap
         }
     }
 
+    // A tape past either limit is dropped: no recording holds what a reader refuses.
     private void CheckLength()
     {
-        if (tape.Length <= MaxTapeBytes)
+        if (tape.Length <= MaxTapeBytes && frames <= RecordingLimits.MaxFrames)
         {
             return;
         }

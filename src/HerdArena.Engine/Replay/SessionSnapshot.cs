@@ -11,6 +11,9 @@ namespace HerdArena.Engine.Replay;
 /// </summary>
 public sealed class SessionSnapshot
 {
+    /// <summary>Stands in for the start of a recording whose start or tape cannot be read: such a recording is listed, never played.</summary>
+    internal static readonly SessionSnapshot Unplayable = new();
+
     public string SceneName { get; private init; } = "";
 
     /// <summary>The seed the recording host was made with (for the record; the random source's state is what counts).</summary>
@@ -35,6 +38,9 @@ public sealed class SessionSnapshot
     public ReplayListing? Latest { get; private init; }
 
     public int MaxPhysicsSteps { get; private init; }
+
+    /// <summary>The host's frame count when the scene started.</summary>
+    public long FrameCount => frameCount;
 
     private (uint, uint, uint, uint) random;
     private double unscaledNow;
@@ -217,19 +223,34 @@ public sealed class SessionSnapshot
         }
     }
 
+    /// <summary>Reads a start as <see cref="Write"/> wrote it; every value is checked against what the game records (<see cref="RecordingLimits"/>).</summary>
     public static SessionSnapshot Read(ByteReader r)
     {
         string scene = r.String();
+        RecordingLimits.Require(scene.Length > 0, "scene name");
         ulong seed = r.UInt64();
         var random = (r.UInt32(), r.UInt32(), r.UInt32(), r.UInt32());
+        // The generator never leaves the all-zero state, and its draws then never end.
+        RecordingLimits.Require(random != (0u, 0u, 0u, 0u), "random generator's state");
         double now = r.Double(), unscaled = r.Double();
+        RecordingLimits.Require(RecordingLimits.Finite(now, 0, RecordingLimits.MaxSessionSeconds), "start time");
+        RecordingLimits.Require(RecordingLimits.Finite(unscaled, 0, RecordingLimits.MaxSessionSeconds), "start time");
         long frames = r.VarInt();
+        RecordingLimits.Require(frames is >= 0 and <= RecordingLimits.MaxSessionFrames, "start frame");
         float frameTime = r.Float(), unscaledFrameTime = r.Float(), fixedStep = r.Float();
+        RecordingLimits.Require(RecordingLimits.Finite(frameTime, 0, RecordingLimits.MaxFrameTime), "frame time");
+        RecordingLimits.Require(RecordingLimits.Finite(unscaledFrameTime, 0, RecordingLimits.MaxFrameTime), "frame time");
+        RecordingLimits.Require(RecordingLimits.Finite(fixedStep, RecordingLimits.MinFixedStep, RecordingLimits.MaxFixedStep), "physics step");
         int rate = r.Int32();
+        RecordingLimits.Require(rate is >= 1 and <= RecordingLimits.MaxTargetFrameRate, "frame rate");
         double accumulator = r.Double();
+        // What the physics step left over: under a step (a frame's backlog past the cap is dropped).
+        RecordingLimits.Require(RecordingLimits.Finite(accumulator, 0, RecordingLimits.MaxFixedStep), "physics time");
         int maxSteps = r.Int32();
+        RecordingLimits.Require(maxSteps is >= 1 and <= RecordingLimits.MaxPhysicsStepsPerFrame, "physics steps per frame");
         bool paused = r.Bool();
         int width = r.Int32(), height = r.Int32();
+        RecordingLimits.Require(width is >= 0 and <= RecordingLimits.MaxScreenSide && height is >= 0 and <= RecordingLimits.MaxScreenSide, "window size");
         byte[] input = ReadBlock(r);
         var progress = ReadValues(r);
         var settings = ReadValues(r);
@@ -310,10 +331,18 @@ public sealed class SessionSnapshot
             throw ByteReader.Damaged();
         }
 
-        var listing = new ReplayListing(id, new DateTime(ticks, DateTimeKind.Utc), r.Int32(), r.Int32(), r.Int32(), r.Int32(), r.String());
+        var listing = new ReplayListing(id, new DateTime(ticks, DateTimeKind.Utc), Counted(r), Counted(r), Counted(r), Counted(r), r.String());
         bool best = r.Bool();
         string? problem = r.Bool() ? r.String() : null;
         return listing with { IsBest = best, Problem = problem };
+    }
+
+    /// <summary>A place, count, level, score or number of kills: never negative, never beyond <see cref="RecordingLimits.MaxCount"/>.</summary>
+    internal static int Counted(ByteReader r)
+    {
+        int n = r.Int32();
+        RecordingLimits.Require(n is >= 0 and <= RecordingLimits.MaxCount, "count");
+        return n;
     }
 
     private static IEnumerable<SessionStateSlot> AllStates(ReplayConfig config)

@@ -320,15 +320,21 @@ public sealed partial class GameManager : Component
 
     public void PlayEvolvedScreen(int playerRank) => screenManager?.PlayEvolved(playerRank);
 
+    /// <summary>
+    /// Hands pooled animals to a contestant at once. A contestant that has left the match takes none: a grant that
+    /// comes after its death (an advertisement's reward closing late, after the user was eaten) gives nothing, so a
+    /// dead contestant never has followers.
+    /// </summary>
     public void SpawnAnimalsToPlayer(int count, Player toPlayer, Player? fromPlayer)
     {
-        spawnPos = fromPlayer != null
-            ? fromPlayer.SceneObject.Position
-            : toPlayer.SceneObject.Position - toPlayer.SceneObject.Forward;
-        if (spawner == null)
+        if (spawner == null || !toPlayer.IsAlive())
         {
             return;
         }
+
+        spawnPos = fromPlayer != null
+            ? fromPlayer.SceneObject.Position
+            : toPlayer.SceneObject.Position - toPlayer.SceneObject.Forward;
 
         for (int i = 0; i < count; i++)
         {

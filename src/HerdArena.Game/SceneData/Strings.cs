@@ -102,6 +102,9 @@ public static class Strings
         public static readonly TextKey Offers = new("settings.offers");
         public static readonly TextKey FrameRateCap = new("settings.frameRateCap");
         public static readonly TextKey FrameRateHint = new("settings.frameRateHint");
+
+        /// <summary>The frame-rate choice that draws at the display's own rate.</summary>
+        public static readonly TextKey FrameRateDisplay = new("settings.frameRateDisplay");
         public static readonly TextKey Reset = new("settings.reset");
         public static readonly TextKey ResetTitle = new("settings.resetTitle");
         public static readonly TextKey ResetMessage = new("settings.resetMessage");

@@ -33,6 +33,12 @@ public readonly struct GameSettings(SettingsStore store)
     public const int DefaultFrameRateCap = 30;
     public const int FastFrameRateCap = 60;
 
+    /// <summary>
+    /// The third choice of cap, stored as 0: "match the display", drawing at the display's own rate, in step with it
+    /// where the renderer can. Moving things are drawn between physics steps, so motion is even at any such rate.
+    /// </summary>
+    public const int MatchDisplay = 0;
+
     public static GameSettings Of(GameHost host) => new(host.Settings);
 
     public SettingsStore Store => store;
@@ -89,12 +95,25 @@ public readonly struct GameSettings(SettingsStore store)
         set => store.SetBool(AnalyticsEnabledKey, value);
     }
 
-    /// <summary>30 or 60 frames per second; anything else reads as the game's own 30.</summary>
+    /// <summary>
+    /// 30 or 60 frames per second, or <see cref="MatchDisplay"/>; anything else reads as the game's own 30. Until the
+    /// player chooses, the display's rate, but the game's own 30 where the window draws in software (a software
+    /// renderer spends a core or more on every frame drawn).
+    /// </summary>
     public int FrameRateCap
     {
-        get => store.GetInt(FrameRateCapKey, DefaultFrameRateCap) == FastFrameRateCap ? FastFrameRateCap : DefaultFrameRateCap;
-        set => store.SetInt(FrameRateCapKey, value == FastFrameRateCap ? FastFrameRateCap : DefaultFrameRateCap);
+        get => Cap(store.GetInt(FrameRateCapKey, IsSoftwareRenderer(Renderer) ? DefaultFrameRateCap : MatchDisplay));
+        set => store.SetInt(FrameRateCapKey, Cap(value));
     }
+
+    /// <summary>Whether a renderer of this name draws in software (Mesa's llvmpipe and softpipe, SwiftShader).</summary>
+    public static bool IsSoftwareRenderer(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
+
+    private static int Cap(int fps) => fps is FastFrameRateCap or MatchDisplay ? fps : DefaultFrameRateCap;
 
     /// <summary>The name of the skin the user's contestant wears; empty for the default look.</summary>
     public string Skin

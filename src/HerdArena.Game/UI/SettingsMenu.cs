@@ -10,7 +10,7 @@ namespace HerdArena.Game.UI;
 
 /// <summary>
 /// The settings panel: three volume sliders, switches for fullscreen, the frame counter, the field map and bonus
-/// offers, the frame-rate cap (the game's own 30 or 60), and "Reset progress" behind a question. Every change is
+/// offers, the frame-rate cap (the game's own 30, 60 or the display's rate), and "Reset progress" behind a question. Every change is
 /// stored at once in the settings file and applied by whoever uses it (the window, the sound, the map, the offers);
 /// a change made elsewhere while the panel is open (F11) shows here too. Volumes are kept in whole percents, and a
 /// drag writes the file once, when it ends.
@@ -31,6 +31,7 @@ public sealed class SettingsMenu : Component
     public Toggle? offers;
     public Image? cap30;
     public Image? cap60;
+    public Image? capDisplay;
     public ConfirmDialog? confirm;
 
     public Color chosenColor = Color.White;
@@ -94,21 +95,23 @@ public sealed class SettingsMenu : Component
         showFps?.SetWithoutNotify(s.ShowFps);
         showMap?.SetWithoutNotify(s.ShowMap);
         offers?.SetWithoutNotify(s.OffersEnabled);
-        bool fast = s.FrameRateCap == GameSettings.FastFrameRateCap;
-        if (cap30 != null)
-        {
-            cap30.Color = fast ? otherColor : chosenColor;
-        }
-
-        if (cap60 != null)
-        {
-            cap60.Color = fast ? chosenColor : otherColor;
-        }
+        int cap = s.FrameRateCap;
+        Mark(cap30, cap == GameSettings.DefaultFrameRateCap);
+        Mark(cap60, cap == GameSettings.FastFrameRateCap);
+        Mark(capDisplay, cap == GameSettings.MatchDisplay);
     }
 
     /// <summary>A volume as the panel shows it: whole percents, written as the language writes them ("80%", "80 %", "%80").</summary>
     public static string Percent(float volume, Localizer texts) =>
         texts.Format(Strings.Settings.Percent, Math.Clamp((int)MathF.Round(volume * 100f), 0, 100));
+
+    private void Mark(Image? choice, bool chosen)
+    {
+        if (choice != null)
+        {
+            choice.Color = chosen ? chosenColor : otherColor;
+        }
+    }
 
     private void OnSettingChanged(string key) => Load();
 

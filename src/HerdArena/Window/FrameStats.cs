@@ -1,6 +1,6 @@
 namespace HerdArena.Window;
 
-/// <summary>Frame-time samples and their median and 95th percentile, for the benchmark report.</summary>
+/// <summary>Frame-time samples and their percentiles, for the benchmark report.</summary>
 public sealed class FrameStats
 {
     private readonly List<double> samples;
@@ -10,6 +10,8 @@ public sealed class FrameStats
     public int Count => samples.Count;
 
     public void Add(double value) => samples.Add(value);
+
+    public void Clear() => samples.Clear();
 
     /// <summary>The value below which the given fraction of samples lie (nearest rank); 0 with no samples.</summary>
     public double Percentile(double fraction)
@@ -29,5 +31,12 @@ public sealed class FrameStats
 
     public double P95 => Percentile(0.95);
 
+    public double P99 => Percentile(0.99);
+
+    public double Max => Percentile(1.0);
+
     public double Mean => samples.Count == 0 ? 0 : samples.Average();
+
+    /// <summary>How many samples are above a value.</summary>
+    public int CountOver(double value) => samples.Count(s => s > value);
 }

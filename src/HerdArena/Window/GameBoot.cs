@@ -26,7 +26,7 @@ internal static class GameBoot
         // A copy that does not own the data directory saves neither progress nor preferences, and keeps no event log there.
         bool owns = store.OwnsDirectory;
         var settings = new SettingsStore(dataDir, log, saves: owns);
-        var replays = new ReplayLibrary(dataDir, owns, MatchReplays.Build, log, canWatch: true);
+        var replays = new ReplayLibrary(dataDir, owns, MatchReplays.Build, log, canWatch: true, scene: GameScene.Name);
         var host = new GameHost(new HostOptions
         {
             Clock = clock,
@@ -43,6 +43,8 @@ internal static class GameBoot
             Sound = sound,
             // Continue and Home build the next scene behind the results instead of freezing the window for it.
             ReloadScenesInBackground = true,
+            // Moving bodies are drawn between physics steps.
+            KeepsStepPlacements = true,
             Replays = replays,
         });
         var setup = new GameSetup

@@ -23,6 +23,7 @@ internal sealed class GameView : IDisposable
     private readonly RaylibTextMeasurer measurer;
     private readonly OfferOverlay offerOverlay;
     private readonly OfferCardInput offerInput = new();
+    private readonly DrawnCamera drawnCamera = new();
     private UiSystem? system;
 
     /// <param name="iconShapes">The interface's icon shapes, painted while the window opened (<see cref="IconLibrary.PaintShapes"/>).</param>
@@ -54,6 +55,10 @@ internal sealed class GameView : IDisposable
     {
         system = UiSystem.Of(host);
         system.TextMeasurer = measurer;
+        // Chinese characters are drawn from the system font of the language in use (a Japanese face for Japanese).
+        var localizer = Localizer.Of(host);
+        fonts.Language = localizer.Language.Code;
+        localizer.Changed += () => fonts.Language = localizer.Language.Code;
     }
 
     /// <summary>Measures another host's text with the real font too (a recording being watched), keeping the live one for the pointer.</summary>
@@ -76,8 +81,6 @@ internal sealed class GameView : IDisposable
     /// <param name="leaveOut">A label of the interface not to draw (see <see cref="UiRenderer.Draw"/>).</param>
     public void Draw(GameHost host, bool showJoystick, Text? leaveOut = null)
     {
-        // Chinese characters are drawn from the system font of the language the texts are in.
-        fonts.Language = Localizer.Of(host).Language.Code;
         var active = host.ActiveScene;
         float w = host.Screen.Width, h = host.Screen.Height;
         var cam = active != null ? FindCamera(active, w / MathF.Max(h, 1f)) : FrameCamera.Create(Vector3.Zero, Quaternion.Identity, 60f, w / MathF.Max(h, 1f));
@@ -105,7 +108,7 @@ internal sealed class GameView : IDisposable
         Notice.Draw(w, h, Localizer.Of(host), remind: GameManager.Instance is not { gameOver: true });
     }
 
-    private static FrameCamera FindCamera(Scene active, float aspect)
+    private FrameCamera FindCamera(Scene active, float aspect)
     {
         var obj = active.FindWithTag("MainCamera");
         var cam = obj?.GetComponent<HerdArena.Engine.Rendering.Camera>();
@@ -114,7 +117,7 @@ internal sealed class GameView : IDisposable
             return FrameCamera.Create(new Vector3(0, 40, -40), MathX.FromEuler(45, 0, 0), 60f, aspect);
         }
 
-        return FrameCamera.Create(obj.Position, obj.Rotation, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
+        return FrameCamera.Create(drawnCamera.Update(active, obj), obj.Rotation, cam.FieldOfView, aspect, cam.NearClip, cam.FarClip);
     }
 
     public void Dispose()

@@ -71,7 +71,7 @@ public static class WindowApp
             }
             catch (ReplayFormatException e)
             {
-                Console.Error.WriteLine($"HerdArena: cannot play '{options.ReplayFile}': {e.Message}");
+                Console.Error.WriteLine($"HerdArena: cannot play '{PrintableText.Of(options.ReplayFile)}': {PrintableText.Of(e.Message)}");
                 return 2;
             }
         }
@@ -164,6 +164,7 @@ public static class WindowApp
         bool tool = bench || options.ScreenshotFile != null;
         var simStats = new FrameStats(options.BenchFrames);
         var drawStats = new FrameStats(options.BenchFrames);
+        var frameStats = new FrameStats(options.BenchFrames);
         var simAlloc = new FrameStats(options.BenchFrames);
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
@@ -190,7 +191,7 @@ public static class WindowApp
                 // A recording is being watched: the game stands still (no frame, no pause, no input) until it closes.
                 bool away = focus?.IsAway() ?? false;
                 sound.SetAway(away);
-                fps = tool ? 0 : away ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
+                fps = tool ? 0 : away ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
                 viewer.Update(pump, away);
                 sound.Update();
                 Raylib.BeginDrawing();
@@ -199,6 +200,7 @@ public static class WindowApp
                 bool shot = options.ScreenshotFile != null && viewer.Seconds >= options.ScreenshotAt;
                 bool taken = shot && Screenshot.Save(options.ScreenshotFile!);
                 Raylib.EndDrawing();
+                preferences.FrameShown();
                 pump.Sample();
                 pump.WaitForFrame(fps);
                 if (shot)
@@ -217,8 +219,13 @@ public static class WindowApp
             focus?.Update(host);
             sound.SetAway(host.IsPaused);
             sound.SetDucked(host.ActiveScene is { SimulationPaused: true });
-            // The input pump keeps this rate while it reads the devices (the library itself never waits).
-            fps = tool ? 0 : host.IsPaused ? PausedFrameRate : Math.Max(host.Time.TargetFrameRate, preferences.FrameRateCap);
+            // The input pump keeps this rate while it reads the devices (the library itself never waits). A benchmark keeps
+            // the player's cap too, its fixed clock stepping by the cap's frame; a screenshot runs as fast as it draws.
+            fps = options.ScreenshotFile != null ? 0 : host.IsPaused ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
+            if (bench && host.Clock is FixedClock benchClock)
+            {
+                benchClock.FrameTime = 1f / preferences.DrawRate(host.Time.TargetFrameRate);
+            }
 
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
@@ -283,6 +290,7 @@ public static class WindowApp
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
+            preferences.FrameShown();
             pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
             pump.WaitForFrame(fps);
@@ -308,11 +316,12 @@ public static class WindowApp
                 frames++;
                 simStats.Add(sim);
                 drawStats.Add(draw);
+                frameStats.Add(sim + draw);
                 simAlloc.Add(alloc1 - alloc0);
                 drawAlloc.Add(alloc2 - alloc1);
                 if (frames >= options.BenchFrames)
                 {
-                    PrintBench(simStats, drawStats, simAlloc, drawAlloc, view, sound);
+                    PrintBench(frameStats, simStats, drawStats, simAlloc, drawAlloc, view, sound, preferences.DrawRate(host.Time.TargetFrameRate), fps == 0 && !host.IsPaused);
                     return 0;
                 }
             }
@@ -368,13 +377,14 @@ public static class WindowApp
         }
     }
 
-    private static void PrintBench(FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view, DesktopSound sound)
+    private static void PrintBench(FrameStats frame, FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view, DesktopSound sound, int rate, bool inStep)
     {
-        Console.WriteLine($"{sim.Count} match frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({view.LastInstances} instances, {view.LastVertices} vertices in the last one)");
-        Console.WriteLine($"simulation: median {sim.Median:F2} ms, p95 {sim.P95:F2} ms, allocated per frame median {simAlloc.Median:F0} B, p95 {simAlloc.P95:F0} B");
-        Console.WriteLine($"drawing:    median {draw.Median:F2} ms, p95 {draw.P95:F2} ms, allocated per frame median {drawAlloc.Median:F0} B, p95 {drawAlloc.P95:F0} B");
-        double total = sim.P95 + draw.P95;
-        Console.WriteLine($"frame budget at 30 fps: 33.3 ms; p95 simulation + drawing {total:F1} ms");
+        string pace = inStep ? "in step with the display" : "waiting between frames";
+        Console.WriteLine($"{sim.Count} match frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {rate} per second ({pace}; {view.LastInstances} instances, {view.LastVertices} vertices in the last one)");
+        Console.WriteLine($"frame:      p50 {frame.Median:F2} ms, p95 {frame.P95:F2} ms, p99 {frame.P99:F2} ms, max {frame.Max:F2} ms (simulation and drawing)");
+        Console.WriteLine($"drawing:    p50 {draw.Median:F2} ms, p95 {draw.P95:F2} ms, p99 {draw.P99:F2} ms, max {draw.Max:F2} ms, allocated per frame median {drawAlloc.Median:F0} B, p95 {drawAlloc.P95:F0} B");
+        Console.WriteLine($"simulation: p50 {sim.Median:F2} ms, p95 {sim.P95:F2} ms, p99 {sim.P99:F2} ms, max {sim.Max:F2} ms, allocated per frame median {simAlloc.Median:F0} B, p95 {simAlloc.P95:F0} B");
+        Console.WriteLine($"frame budget at {rate} per second: {1000.0 / rate:F1} ms; frames over it: {frame.CountOver(1000.0 / rate)}");
         if (sound.BuildTime is { } made)
         {
             Console.WriteLine($"sound: every sound and tune made in {made.TotalMilliseconds:F0} ms at start (budget 300 ms)");

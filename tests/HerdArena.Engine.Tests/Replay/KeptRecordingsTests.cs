@@ -96,4 +96,64 @@ public sealed class KeptRecordingsTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void Only_the_games_own_recordings_are_pruned_and_a_players_own_replay_files_stay()
+    {
+        Directory.CreateDirectory(Shelf);
+        // Named as the game names its recordings, old enough to be pruned first: but not made by the game.
+        string[] others = ["20250101-000000-000" + Recording.Extension, "my-notes" + Recording.Extension];
+        File.WriteAllText(Path.Combine(Shelf, others[0]), "a player's own file");
+        File.WriteAllBytes(Path.Combine(Shelf, others[1]), [0x48, 0x45, 0x52, 0x44]);
+        var library = Library();
+        for (int day = 0; day < KeptRecordings.Recent + 3; day++)
+        {
+            Match(library, day, 1, day);
+        }
+
+        Assert.All(others, name => Assert.True(File.Exists(Path.Combine(Shelf, name)), name));
+        Assert.Equal(KeptRecordings.Recent, Directory.GetFiles(Shelf, "*" + Recording.Extension).Length - others.Length); // the newest is the best too
+        Assert.DoesNotContain(library.Listings, l => others.Contains(l.Id));
+    }
+
+    [Fact]
+    public void A_replays_or_failures_folder_that_is_a_link_is_neither_written_through_nor_listed()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // links need privileges there
+        }
+
+        string elsewhere = Path.Combine(folder.Dir, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllBytes(Path.Combine(elsewhere, "20260301-120000-000" + Recording.Extension), Taped.Record(frames: 20, at: Day0).Encode());
+        Directory.CreateSymbolicLink(Shelf, elsewhere);
+
+        var log = new MemoryLog();
+        var library = Library(log);
+        Assert.Contains("is a link", Assert.Single(log.Warnings));
+        Assert.Empty(library.Listings);
+        Match(library, 1, 1, 1);
+        Assert.Single(Directory.GetFiles(elsewhere)); // nothing written through it
+        Assert.NotNull(library.LatestRecording); // the match just played can still be watched
+
+        string failures = Path.Combine(folder.Dir, "failures");
+        Directory.CreateSymbolicLink(failures, elsewhere);
+        var failureLog = new MemoryLog();
+        Assert.Null(ReplayLibrary.WriteFailure(Taped.Record(frames: 20), failures, "fuzz", failureLog));
+        Assert.Contains("is a link", Assert.Single(failureLog.Warnings));
+        Assert.Single(Directory.GetFiles(elsewhere));
+    }
+
+    /// <summary>Two equal results: the earlier keeps the star, whichever order the folder lists the files in.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_two_equal_results_the_earlier_is_the_best_whatever_the_order(bool laterFirst)
+    {
+        var earlier = new KeptRecordings.Entry("b" + Recording.Extension, Day0, 3, 40, Playable: true);
+        var later = new KeptRecordings.Entry("a" + Recording.Extension, Day0.AddMinutes(5), 3, 40, Playable: true);
+        KeptRecordings.Entry[] entries = laterFirst ? [later, earlier] : [earlier, later];
+        Assert.Equal(earlier, KeptRecordings.Best(entries));
+    }
 }

@@ -10,7 +10,7 @@ public sealed class GameSettingsTests
     public void DefaultsAreTheGamesOwn()
     {
         var s = new GameSettings(new SettingsStore());
-        Assert.Equal(30, s.FrameRateCap);
+        Assert.Equal(GameSettings.MatchDisplay, s.FrameRateCap);
         Assert.True(s.ShowMap);
         Assert.True(s.OffersEnabled);
         Assert.False(s.Fullscreen);
@@ -33,16 +33,26 @@ public sealed class GameSettingsTests
     }
 
     [Theory]
-    [InlineData(60, 60)]
-    [InlineData(30, 30)]
-    [InlineData(45, 30)]
-    [InlineData(0, 30)]
-    [InlineData(1000, 30)]
-    public void TheFrameRateCapIsThirtyOrSixty(int stored, int read)
+    [InlineData(60, "", 60)]
+    [InlineData(30, "", 30)]
+    [InlineData(0, "llvmpipe (LLVM 15.0.6, 256 bits)", 0)]
+    [InlineData(45, "", 30)]
+    [InlineData(-1, "", 30)]
+    [InlineData(1000, "", 30)]
+    [InlineData(null, "", 0)]
+    [InlineData(null, "AMD Radeon RX 6600 (radeonsi, navi23)", 0)]
+    [InlineData(null, "llvmpipe (LLVM 15.0.6, 256 bits)", 30)]
+    [InlineData(null, "SwiftShader Device", 30)]
+    public void TheFrameRateCapIsThirtySixtyOrTheDisplaysAndUnchosenTheDisplaysButInSoftware(int? stored, string renderer, int read)
     {
         var store = new SettingsStore();
-        store.SetInt(GameSettings.FrameRateCapKey, stored);
-        Assert.Equal(read, new GameSettings(store).FrameRateCap);
+        var settings = new GameSettings(store) { Renderer = renderer };
+        if (stored is { } cap)
+        {
+            store.SetInt(GameSettings.FrameRateCapKey, cap);
+        }
+
+        Assert.Equal(read, settings.FrameRateCap);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Services;
@@ -57,6 +58,35 @@ public class RewardedVideoTests
 
         ads.RaiseAvailability(true);
         Assert.False(f.Screens.watchButton.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A Plus10 whose close comes late, after the match began (a real network may take that long): a living user
+    /// still gets the ten, an eaten one gets nothing, since a dead contestant has no followers.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_Plus10_that_closes_after_the_user_was_eaten_grants_nothing(bool eaten)
+    {
+        var ads = new FakeAdNetwork { Available = true };
+        var w = GameWorld.Start(services: new ServiceHub { Ads = ads });
+        w.Host.ActiveScene!.FindComponent<ScreenManager>()!.OnClickWatchStartBigger();
+        w.PressStart();
+        w.Frames(1);
+        var rival = w.Bots.First();
+        int rivalHerd = rival.GetFollowerCount();
+        if (eaten)
+        {
+            w.Gm.AttackPlayer(rival, w.User);
+            rivalHerd = rival.GetFollowerCount();
+        }
+
+        ads.RaiseRewarded(ServiceConfig.Plus10Placement);
+        ads.RaiseClosed();
+        w.Frames(1); // the world checks every invariant after each frame, a dead contestant's empty herd among them
+        Assert.Equal(eaten ? 0 : 10, w.User.GetFollowerCount());
+        Assert.Equal(rivalHerd, rival.GetFollowerCount());
     }
 
     [Fact]

@@ -90,19 +90,24 @@ public class SettingsMenuTests
     }
 
     [Fact]
-    public void The_frame_rate_cap_is_thirty_or_sixty_and_a_change_made_elsewhere_shows_at_once()
+    public void The_frame_rate_cap_is_thirty_sixty_or_the_displays_and_a_change_made_elsewhere_shows_at_once()
     {
         var f = ScreensFixture.Start();
         var menu = Open(f);
         var settings = GameSettings.Of(f.Host);
-        Assert.Equal(menu.chosenColor, menu.cap30!.Color);
+        Assert.Equal(menu.chosenColor, menu.capDisplay!.Color);
+        Assert.Equal(menu.otherColor, menu.cap30!.Color);
 
         f.Tap(Widget(f, "Cap 60 Button"));
         Assert.Equal(60, settings.FrameRateCap);
         Assert.Equal(menu.chosenColor, menu.cap60!.Color);
         Assert.Equal(menu.otherColor, menu.cap30.Color);
+        Assert.Equal(menu.otherColor, menu.capDisplay.Color);
         f.Tap(Widget(f, "Cap 30 Button"));
         Assert.Equal(30, settings.FrameRateCap);
+        f.Tap(Widget(f, "Cap Display Button"));
+        Assert.Equal(GameSettings.MatchDisplay, settings.FrameRateCap);
+        Assert.Equal(menu.chosenColor, menu.capDisplay.Color);
 
         settings.Fullscreen = true; // F11 in the window, with the panel open
         Assert.True(menu.fullscreen!.IsOn);

@@ -46,11 +46,13 @@ internal static class SettingsPanel
         RowLabel(scene, card, "Frame Rate Label", Strings.Settings.FrameRateCap, Left, 416f, 250f);
         var cap30 = Button(scene, card, "Cap 30 Button", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX, -416f), new Vector2(100f, 52f), Theme.Off, GameSettings.DefaultFrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture), () => menu.SetFrameRateCap(GameSettings.DefaultFrameRateCap), Theme.BodySize);
         var cap60 = Button(scene, card, "Cap 60 Button", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX + 112f, -416f), new Vector2(100f, 52f), Theme.Off, GameSettings.FastFrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture), () => menu.SetFrameRateCap(GameSettings.FastFrameRateCap), Theme.BodySize);
+        var capDisplay = Button(scene, card, "Cap Display Button", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX + 224f, -416f), new Vector2(150f, 52f), Theme.Off, Strings.Settings.FrameRateDisplay, () => menu.SetFrameRateCap(GameSettings.MatchDisplay), Theme.BodySize);
         menu.cap30 = cap30.SceneObject.GetComponent<Image>();
         menu.cap60 = cap60.SceneObject.GetComponent<Image>();
+        menu.capDisplay = capDisplay.SceneObject.GetComponent<Image>();
         menu.chosenColor = Theme.Primary;
         menu.otherColor = Theme.Off;
-        Label(scene, card, "Frame Rate Hint", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX + 232f, -416f), new Vector2(300f, 40f), Strings.Settings.FrameRateHint, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
+        Label(scene, card, "Frame Rate Hint", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX, -462f), new Vector2(520f, 30f), Strings.Settings.FrameRateHint, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
 
         Button(scene, card, "Reset Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(Left, 28f), new Vector2(290f, 66f), Theme.Danger, Strings.Settings.Reset, menu.AskReset, Theme.BodySize);
         Button(scene, card, "Close Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-Left, 28f), new Vector2(220f, 66f), Theme.Primary, Strings.Common.Close, screens.OnClickCloseSettings);

@@ -30,11 +30,7 @@ internal static partial class GpuInfo
         }
     }
 
-    public static bool IsSoftware(string renderer) =>
-        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
+    public static bool IsSoftware(string renderer) => Game.Services.GameSettings.IsSoftwareRenderer(renderer);
 
     /// <summary>
     /// Whether the window about to open will be drawn in software: as the last run found (<paramref name="lastRenderer"/>,

@@ -26,7 +26,7 @@ internal sealed class SceneRenderer
 
     private readonly MeshLibrary meshes;
     private readonly SceneShaders shaders;
-    private readonly Action<SceneObject> visitor;
+    private readonly DrawnMotion.Visitor visitor;
     private FrameCamera camera;
     private Matrix4x4 cameraBasis;
     private bool grassChecks;
@@ -60,7 +60,7 @@ internal sealed class SceneRenderer
         }
 
         grassChecks = false;
-        scene.Visit(visitor);
+        DrawnMotion.Visit(scene, visitor);
     }
 
     /// <summary>Draws the batches collected; call between the frame's begin and end, before the interface.</summary>
@@ -140,7 +140,8 @@ internal sealed class SceneRenderer
         Rlgl.DisableDepthTest();
     }
 
-    private void Collect(SceneObject obj)
+    // Moving bodies and what hangs below them are drawn between their last two physics steps (see DrawnMotion).
+    private void Collect(SceneObject obj, in Matrix4x4 correction, bool moved)
     {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -148,19 +149,19 @@ internal sealed class SceneRenderer
             switch (comps[i])
             {
                 case MeshRenderer mr when mr.Enabled:
-                    AddMesh(obj, mr);
+                    AddMesh(obj, mr, moved ? obj.LocalToWorld * correction : obj.LocalToWorld);
                     break;
                 case SpriteRenderer sr when sr.Enabled:
-                    AddSprite(obj, sr);
+                    AddSprite(obj, sr, moved ? obj.LocalToWorld * correction : obj.LocalToWorld);
                     break;
                 case ParticleEffect pe when pe.IsLive:
-                    AddParticles(obj, pe);
+                    AddParticles(obj, pe, moved ? Vector3.Transform(obj.Position, correction) : obj.Position);
                     break;
             }
         }
     }
 
-    private void AddMesh(SceneObject obj, MeshRenderer mr)
+    private void AddMesh(SceneObject obj, MeshRenderer mr, Matrix4x4 world)
     {
         var material = mr.DrawnMaterial;
         if (material == null)
@@ -168,7 +169,6 @@ internal sealed class SceneRenderer
             return; // a renderer with no material shows nothing
         }
 
-        var world = obj.LocalToWorld;
         var pos = world.Translation;
         float scale = MaxScale(obj);
         GpuMesh? mesh;
@@ -241,10 +241,9 @@ internal sealed class SceneRenderer
         return vertex?.Pose ?? new AnimationPose("Idle", 0f);
     }
 
-    private void AddSprite(SceneObject obj, SpriteRenderer sr)
+    private void AddSprite(SceneObject obj, SpriteRenderer sr, Matrix4x4 world)
     {
         var mesh = meshes.Sprite(sr.Sprite);
-        var world = obj.LocalToWorld;
         var pos = world.Translation;
         float scale = MaxScale(obj);
         if (!camera.Sees(pos, 0.75f * scale))
@@ -267,9 +266,8 @@ internal sealed class SceneRenderer
         mesh.Batch(RenderLayer.Flat).Add(world, tint, c.A, 0f);
     }
 
-    private void AddParticles(SceneObject obj, ParticleEffect pe)
+    private void AddParticles(SceneObject obj, ParticleEffect pe, Vector3 origin)
     {
-        var origin = obj.Position;
         float scale = MaxScale(obj);
         if (!camera.Sees(origin, (pe.Speed * pe.Lifetime + pe.Size * 6f) * scale + 1f))
         {

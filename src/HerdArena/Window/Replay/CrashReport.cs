@@ -40,6 +40,11 @@ internal static class CrashReport
         string? report = Path.Combine(dir, stem + ".txt");
         try
         {
+            if (ReplayLibrary.FolderRefusal(DiskFileSystem.Instance, Path.GetFullPath(dir)) is { } refusal)
+            {
+                throw new IOException($"'{dir}' {refusal}");
+            }
+
             string text = string.Format(ci, "HerdArena {0}, frame {1}, seed {2}\n{3}\n", MatchReplays.Build, host.Time.FrameCount, host.Seed, error);
             AtomicFile.Write(report, stream => stream.Write(Encoding.UTF8.GetBytes(text)));
         }

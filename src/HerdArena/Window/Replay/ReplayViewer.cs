@@ -158,7 +158,7 @@ internal sealed class ReplayViewer : IDisposable
 
     private ReplayPlayer Start()
     {
-        var p = ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = Prepare });
+        var p = ReplayPlayer.Start(recording, MatchReplays.Config(), new PlaybackOptions { Sound = sound, Prepare = Prepare, KeepsStepPlacements = true });
         seekingGo = true;
         seekTo = null;
         return p;

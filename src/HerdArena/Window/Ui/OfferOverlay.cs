@@ -159,6 +159,7 @@ internal sealed class OfferOverlay
             int cp = RaylibTextMeasurer.Next(text, ref i);
             if (cp != ' ')
             {
+                // Through the library, so a character outside the typeface comes from the system font that has it.
                 fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(y)), size, color);
             }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using HerdArena.Engine.Core;
 using HerdArena.Engine.Input;
+using HerdArena.Engine.Rendering;
 using HerdArena.Engine.UI;
 using HerdArena.Presentation.Rendering;
 using HerdArena.Window.Rendering;
@@ -22,6 +24,11 @@ internal sealed class UiRenderer
     private readonly IconLibrary icons;
     private readonly List<TextLine> lines = new(8);
     private FrameCamera camera;
+
+    // Where the last world canvas met is drawn, against where it stands (it moves with its contestant's body).
+    private SceneObject? drawnCanvas;
+    private Vector3 drawnOffset;
+    private long drawnFrame = -1;
 
     public UiRenderer(FontLibrary fonts, IconLibrary icons)
     {
@@ -94,7 +101,21 @@ internal sealed class UiRenderer
         var canvas = item.Canvas.SceneObject;
         var origin = canvas.Position;
         var local = Vector3.Transform(p - origin, Quaternion.Inverse(canvas.Rotation));
-        return origin + camera.Right * local.X + camera.Up * local.Y - camera.Forward * local.Z;
+        return origin + DrawnOffset(canvas) + camera.Right * local.X + camera.Up * local.Y - camera.Forward * local.Z;
+    }
+
+    /// <summary>How far a world canvas is drawn from where it stands: it goes with its body (see DrawnMotion).</summary>
+    private Vector3 DrawnOffset(SceneObject canvas)
+    {
+        long frame = canvas.Scene?.Host.Time.FrameCount ?? 0;
+        if (canvas != drawnCanvas || frame != drawnFrame)
+        {
+            drawnCanvas = canvas;
+            drawnFrame = frame;
+            drawnOffset = DrawnMotion.Position(canvas) - canvas.Position;
+        }
+
+        return drawnOffset;
     }
 
     private void DrawImage(in UiDrawItem item, float width, float height)
