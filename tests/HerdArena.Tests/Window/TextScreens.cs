@@ -49,7 +49,7 @@ internal static class TextScreens
             yield return ($"{followers} starting followers", world.Host);
         }
 
-        world.Seconds(RankUpBanner.POP_TIME + RankUpBanner.HOLD_TIME + 0.2f);
+        world.Seconds(RankUpBanner.PopTime + RankUpBanner.HoldTime + 0.2f);
         screens.OnClickSkins();
         world.Frames(1);
         yield return ("skins", world.Host);
@@ -57,16 +57,16 @@ internal static class TextScreens
         foreach (var reached in new[] { 0, AnimalKinds.Count - 1 })
         {
             store.SetInt(ProgressKeys.Rank, reached);
-            foreach (var swatch in picker.colorSwatches)
+            foreach (var swatch in picker.ColorSwatches)
             {
                 picker.PickColor(swatch);
-                yield return ($"skins at rank {reached}: colour {swatch.choice}", world.Host);
+                yield return ($"skins at rank {reached}: colour {swatch.Choice}", world.Host);
             }
 
-            foreach (var swatch in picker.markSwatches)
+            foreach (var swatch in picker.MarkSwatches)
             {
                 picker.PickMark(swatch);
-                yield return ($"skins at rank {reached}: hat {swatch.choice}", world.Host);
+                yield return ($"skins at rank {reached}: hat {swatch.Choice}", world.Host);
             }
         }
 
@@ -78,7 +78,7 @@ internal static class TextScreens
         var settingsMenu = scene.FindComponent<SettingsMenu>()!;
         settingsMenu.AskReset();
         yield return ("reset question", world.Host);
-        settingsMenu.confirm!.Cancel();
+        settingsMenu.Confirm!.Cancel();
         screens.OnClickCloseSettings();
         screens.OnClickHelp();
         world.Frames(1);
@@ -87,7 +87,7 @@ internal static class TextScreens
         var pause = scene.FindComponent<PauseMenu>()!;
         pause.AskQuitGame();
         yield return ("quit question at home", world.Host);
-        pause.confirm!.Cancel();
+        pause.Confirm!.Cancel();
         screens.OnClickReplays();
         world.Frames(1);
         yield return ("replays, none kept", world.Host);
@@ -108,7 +108,7 @@ internal static class TextScreens
         yield return ("quit question in a match", world.Host);
         pause.AskQuitToHome();
         yield return ("give-up question", world.Host);
-        pause.confirm.Cancel();
+        pause.Confirm.Cancel();
         screens.OnClickResume();
         world.Frames(1);
 
