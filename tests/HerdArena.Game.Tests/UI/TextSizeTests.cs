@@ -32,8 +32,9 @@ public class TextSizeTests
     public void A_name_shrinks_at_most_to_the_smallest_size_and_past_it_ends_in_an_ellipsis(string name)
     {
         var f = ScreensFixture.Start();
+        // The labels that show names, and the captions that shrink for a long word.
         var names = ScreenTexts(f).Where(t => t.Overflow == TextOverflow.ShrinkThenEllipsis).ToList();
-        Assert.True(names.Count >= 8, "the labels that show names");
+        Assert.True(names.Count >= 8, "the labels that fit their text");
         var measurer = UiSystem.Of(f.Host).TextMeasurer;
         foreach (var label in names)
         {
@@ -46,7 +47,7 @@ public class TextSizeTests
             if (drawn != name)
             {
                 Assert.EndsWith("\u2026", drawn);
-                Assert.Equal(Theme.MinTextSize, size, 1); // cut only once it can shrink no further
+                Assert.Equal(label.FontSize * label.MinFitScale, size, 1); // cut only once it can shrink no further
             }
         }
     }

@@ -140,6 +140,17 @@ internal static class PanelKit
         return text;
     }
 
+    /// <summary>
+    /// A caption that is drawn a little smaller where a language's words run longer than its place, never cut: a
+    /// button's word in German or Portuguese may be a fifth longer than in English.
+    /// </summary>
+    public static Text Shrinks(this Text text)
+    {
+        text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        text.MinFitScale = Math.Min(1f, MathF.Max(Theme.MinCaptionScale, Theme.MinTextSize / MathF.Max(text.FontSize, 1f)));
+        return text;
+    }
+
     /// <summary>A rounded button with a centred caption, calling the handler when clicked.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color color, string caption, Action onClick, float fontSize = Theme.ButtonSize)
     {
@@ -149,7 +160,7 @@ internal static class PanelKit
         var button = box.SceneObject.AddComponent<Button>();
         button.Clicked += onClick;
         var ink = Theme.InkOn(color);
-        var label = Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize, ink);
+        var label = Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize, ink).Shrinks();
         label.SceneObject.GetComponent<Shadow>()!.Color = Theme.ShadowUnder(ink);
         return button;
     }

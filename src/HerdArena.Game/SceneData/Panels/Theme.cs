@@ -83,4 +83,7 @@ internal static class Theme
 
     /// <summary>No text is drawn smaller (in reference pixels; at the smallest window, 800 x 450, ten real pixels).</summary>
     public const float MinTextSize = 16f;
+
+    /// <summary>The smallest share of its size a caption is drawn at to fit a longer word (<see cref="PanelKit.Shrinks"/>).</summary>
+    public const float MinCaptionScale = 0.85f;
 }
