@@ -15,9 +15,9 @@ public sealed partial class GameManager
         }
 
         killer.Attack(deadPlayer);
-        stampede?.Eaten(deadPlayer, killer);
         if (!deadPlayer.isPlayer)
         {
+            stampede?.Eaten(deadPlayer, killer);
             return;
         }
 
@@ -31,6 +31,9 @@ public sealed partial class GameManager
         {
             cameraManager.player = killer.SceneObject;
         }
+
+        // Last: a Stampede tells the dead screen the user comes back.
+        stampede?.Eaten(deadPlayer, killer);
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed partial class Stampede
         comesBackAt[i] = Elapsed + rules.ComebackSeconds;
         if (p.isPlayer)
         {
+            gameManager!.screenManager?.deadScreen?.GetComponent<UI.DeadScreen>()?.ShowComingBack();
             News?.Invoke(StampedeNews.Eaten, eater.name);
         }
     }
