@@ -9,7 +9,7 @@ public sealed partial class GameManager
 {
     public void AttackPlayer(Player killer, Player deadPlayer)
     {
-        if (stampede != null && stampede.IsShielded(deadPlayer))
+        if (Stampede != null && Stampede.IsShielded(deadPlayer))
         {
             return;
         }
@@ -17,7 +17,7 @@ public sealed partial class GameManager
         killer.Attack(deadPlayer);
         if (!deadPlayer.isPlayer)
         {
-            stampede?.Eaten(deadPlayer, killer);
+            Stampede?.Eaten(deadPlayer, killer);
             return;
         }
 
@@ -33,7 +33,7 @@ public sealed partial class GameManager
         }
 
         // Last: a Stampede tells the dead screen the user comes back.
-        stampede?.Eaten(deadPlayer, killer);
+        Stampede?.Eaten(deadPlayer, killer);
     }
 
     /// <summary>

@@ -22,17 +22,17 @@ public sealed partial class Stampede
             return;
         }
 
-        comesBackAt[i] = Elapsed + rules.ComebackSeconds;
+        comesBackAt[i] = Elapsed + Rules.ComebackSeconds;
         if (p.isPlayer)
         {
-            gameManager!.screenManager?.deadScreen?.GetComponent<UI.DeadScreen>()?.ShowComingBack();
+            GameManager!.screenManager?.deadScreen?.GetComponent<UI.DeadScreen>()?.ShowComingBack();
             News?.Invoke(StampedeNews.Eaten, eater.name);
         }
     }
 
     private void ComeBack(int i, double elapsed)
     {
-        var gm = gameManager!;
+        var gm = GameManager!;
         var p = contestants[i];
         var screens = gm.screenManager;
         // A user who skipped to the results has given the rest of the match up.
@@ -42,8 +42,8 @@ public sealed partial class Stampede
         }
 
         p.ComeBack(ComebackPoint(p), baseSpeeds[i]);
-        shieldedUntil[i] = elapsed + rules.ShieldSeconds;
-        gm.SpawnAnimalsToPlayer(rules.ComebackFollowers, p, null);
+        shieldedUntil[i] = elapsed + Rules.ShieldSeconds;
+        gm.SpawnAnimalsToPlayer(Rules.ComebackFollowers, p, null);
         if (p.isPlayer)
         {
             screens?.ShowDeadScreen(false, "");
@@ -69,7 +69,7 @@ public sealed partial class Stampede
     /// <summary>A random point clear of every contestant bigger than the first kind, or the last one tried when none is.</summary>
     private Vector3 ComebackPoint(Player p)
     {
-        var gm = gameManager!;
+        var gm = GameManager!;
         var point = Vector3.Zero;
         for (int attempt = 0; attempt < 6; attempt++)
         {
@@ -77,7 +77,7 @@ public sealed partial class Stampede
             bool clear = true;
             foreach (var other in contestants)
             {
-                if (other != p && other.IsAlive() && other.level > 0 && Vector3.Distance(other.SceneObject.Position, point) < rules.ComebackClearance)
+                if (other != p && other.IsAlive() && other.level > 0 && Vector3.Distance(other.SceneObject.Position, point) < Rules.ComebackClearance)
                 {
                     clear = false;
                     break;

@@ -12,23 +12,23 @@ public sealed partial class Stampede
     /// </summary>
     private void TrackStillness(int second)
     {
-        int n = rules.RestlessSeconds + 1;
+        int n = Rules.RestlessSeconds + 1;
         for (int i = 0; i < contestants.Count; i++)
         {
             var p = contestants[i];
             var here = p.SceneObject.Position;
             var ring = track[i];
             ring[second % n] = here;
-            if (second < rules.RestlessSeconds || !p.IsAlive())
+            if (second < Rules.RestlessSeconds || !p.IsAlive())
             {
                 continue;
             }
 
-            var then = ring[(second - rules.RestlessSeconds) % n];
-            bool still = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(then.X, then.Z)) < rules.RestlessDistance && !p.IsEvolving();
+            var then = ring[(second - Rules.RestlessSeconds) % n];
+            bool still = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(then.X, then.Z)) < Rules.RestlessDistance && !p.IsEvolving();
             if (still)
             {
-                for (int k = 0; k < rules.StraysPerSecond && p.followers.Count > 0; k++)
+                for (int k = 0; k < Rules.StraysPerSecond && p.followers.Count > 0; k++)
                 {
                     Stray(p);
                 }
@@ -50,20 +50,20 @@ public sealed partial class Stampede
     {
         var f = p.followers[^1];
         p.RemoveFollower(f);
-        f.heldByHerd = false;
+        f.HeldByHerd = false;
         f.SceneObject.SetActive(false);
     }
 
     /// <summary>A free animal has joined a herd: an underdog's brings another one straight into its herd.</summary>
     public void Gathered(Player p)
     {
-        var gm = gameManager;
+        var gm = GameManager;
         if (gm == null || gm.allPlayers.Count == 0 || !p.IsAlive())
         {
             return;
         }
 
-        bool underdog = gm.allPlayers[0].level - p.level >= rules.UnderdogGap;
+        bool underdog = gm.allPlayers[0].level - p.level >= Rules.UnderdogGap;
         if (underdog)
         {
             gm.SpawnAnimalsToPlayer(1, p, null);

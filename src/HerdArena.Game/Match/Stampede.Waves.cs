@@ -9,13 +9,13 @@ public sealed partial class Stampede
     /// <summary>Free animals come in at one gate (two in the final stampede), about as many as the field is short of its target.</summary>
     private void SendWave(int gates)
     {
-        var spawner = gameManager!.spawner;
+        var spawner = GameManager!.spawner;
         if (spawner == null)
         {
             return;
         }
 
-        int wanted = Math.Clamp(rules.FreeAnimalTarget - CountFree(), rules.MinWaveSize, rules.MaxWaveSize);
+        int wanted = Math.Clamp(Rules.FreeAnimalTarget - CountFree(), Rules.MinWaveSize, Rules.MaxWaveSize);
         for (int g = 0; g < gates; g++)
         {
             // Never the gate the last wave came through.
@@ -27,13 +27,13 @@ public sealed partial class Stampede
 
             lastGate = gate;
             float angle = gate * MathF.PI * 0.5f;
-            var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * rules.GateDistance;
+            var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * Rules.GateDistance;
             int count = (wanted + gates - 1) / gates;
             for (int i = 0; i < count; i++)
             {
-                var offset = Host.Random.InsideUnitCircle() * rules.WaveSpread;
+                var offset = Host.Random.InsideUnitCircle() * Rules.WaveSpread;
                 var point = centre + new Vector3(offset.X, 0f, offset.Y);
-                if (Scene.Navigation.SamplePosition(point, rules.WaveSpread, out var walkable))
+                if (Scene.Navigation.SamplePosition(point, Rules.WaveSpread, out var walkable))
                 {
                     point = walkable;
                 }
@@ -44,14 +44,14 @@ public sealed partial class Stampede
                 }
             }
 
-            wavesSent++;
+            WavesSent++;
             News?.Invoke(StampedeNews.Wave, GateNames[gate]);
         }
     }
 
     private int CountFree()
     {
-        var gm = gameManager!;
+        var gm = GameManager!;
         onField.Clear();
         onField.AddRange(gm.GetActiveAnimals());
         int free = 0;

@@ -26,16 +26,16 @@ public sealed partial class Stampede : Component
     /// <summary>The gates, by compass point: north is the far side of the field as the camera looks.</summary>
     public static readonly string[] GateNames = ["north", "east", "south", "west"];
 
-    public StampedeRules rules = StampedeRules.Default;
-    public Difficulty difficulty;
-    public GameManager? gameManager;
-    public BotSight? sight;
+    public StampedeRules Rules = StampedeRules.Default;
+    public Difficulty Difficulty;
+    public GameManager? GameManager;
+    public BotSight? Sight;
 
     /// <summary>Waves sent so far.</summary>
-    public int wavesSent;
+    public int WavesSent;
 
     /// <summary>Set once the final stampede has begun.</summary>
-    public bool finalStampede;
+    public bool FinalStampede;
 
     private readonly List<Player> contestants = new(16);
     private readonly List<Vector3[]> track = new(16);
@@ -59,22 +59,22 @@ public sealed partial class Stampede : Component
     {
         var stampede = gameManager.SceneObject.AddComponent<Stampede>(s =>
         {
-            s.gameManager = gameManager;
-            s.difficulty = difficulty;
-            s.rules = rules;
+            s.GameManager = gameManager;
+            s.Difficulty = difficulty;
+            s.Rules = rules;
         });
         stampede.Deal();
-        gameManager.screenManager?.stampedeNotice?.Attach(stampede);
+        gameManager.screenManager?.StampedeNotice?.Attach(stampede);
         return stampede;
     }
 
     /// <summary>Real seconds since the match started.</summary>
-    public double Elapsed => gameManager == null ? 0 : GameManager.GAME_TIME - gameManager.timeSpan.TotalSeconds;
+    public double Elapsed => GameManager == null ? 0 : GameManager.GAME_TIME - GameManager.timeSpan.TotalSeconds;
 
     private void Deal()
     {
-        var gm = gameManager!;
-        sight = new BotSight(gm);
+        var gm = GameManager!;
+        Sight = new BotSight(gm);
         contestants.Clear();
         contestants.AddRange(gm.allPlayers);
         track.Clear();
@@ -83,7 +83,7 @@ public sealed partial class Stampede : Component
         shieldedUntil.Clear();
         foreach (var p in contestants)
         {
-            track.Add(new Vector3[rules.RestlessSeconds + 1]);
+            track.Add(new Vector3[Rules.RestlessSeconds + 1]);
             // The speed of the first kind: a user who starts bigger (a higher rank) has level-ups in it already.
             baseSpeeds.Add(p.moveSpeed - p.level * Player.MOVE_SPEED_INCREMENT);
             comesBackAt.Add(double.NaN);
@@ -114,13 +114,13 @@ public sealed partial class Stampede : Component
         }
 
         var personalities = Personalities(bots.Count, Host.Random);
-        var skill = BotSkill.For(difficulty);
+        var skill = BotSkill.For(Difficulty);
         for (int i = 0; i < bots.Count; i++)
         {
-            bots[i].mind = new BotMind(personalities[i], skill, sight);
+            bots[i].Mind = new BotMind(personalities[i], skill, Sight);
         }
 
-        nextWaveAt = rules.FirstWaveAt;
+        nextWaveAt = Rules.FirstWaveAt;
     }
 
     /// <summary>The mix of personalities, shuffled: a third gatherers, the rest shared among hunters, opportunists and the cautious.</summary>
@@ -150,7 +150,7 @@ public sealed partial class Stampede : Component
 
     protected override void OnUpdate()
     {
-        var gm = gameManager;
+        var gm = GameManager;
         if (gm == null || !gm.gameStarted || gm.gameOver)
         {
             return;
@@ -158,17 +158,17 @@ public sealed partial class Stampede : Component
 
         double elapsed = Elapsed;
         double left = gm.timeSpan.TotalSeconds;
-        if (!finalStampede && left <= rules.FinalStampedeLeft)
+        if (!FinalStampede && left <= Rules.FinalStampedeLeft)
         {
-            finalStampede = true;
+            FinalStampede = true;
             nextWaveAt = Math.Min(nextWaveAt, elapsed);
             News?.Invoke(StampedeNews.FinalStampede, "");
         }
 
         if (elapsed >= nextWaveAt)
         {
-            SendWave(finalStampede ? 2 : 1);
-            nextWaveAt += finalStampede ? rules.FinalWaveInterval : rules.WaveInterval;
+            SendWave(FinalStampede ? 2 : 1);
+            nextWaveAt += FinalStampede ? Rules.FinalWaveInterval : Rules.WaveInterval;
         }
 
         int second = (int)Math.Floor(elapsed);

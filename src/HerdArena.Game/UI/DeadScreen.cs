@@ -11,7 +11,7 @@ public sealed class DeadScreen : Component
     public Text? playerName;
 
     /// <summary>The line under the killer's name: what happens now.</summary>
-    public Text? hint;
+    public Text? Hint;
 
     public void SetName(string name)
     {
@@ -20,18 +20,18 @@ public sealed class DeadScreen : Component
             playerName.Source = LocalString.Of(Strings.Dead.By, name);
         }
 
-        if (hint != null)
+        if (Hint != null)
         {
-            hint.Source = Strings.Dead.Hint;
+            Hint.Source = Strings.Dead.Hint;
         }
     }
 
     /// <summary>In a Stampede the user is not out: the line says it comes back in a moment.</summary>
     public void ShowComingBack()
     {
-        if (hint != null)
+        if (Hint != null)
         {
-            hint.Source = Strings.Modes.ComingBack;
+            Hint.Source = Strings.Modes.ComingBack;
         }
     }
 }
