@@ -28,6 +28,7 @@ public sealed class HostBuilder
     private bool workerThread = true;
     private bool reloadInBackground;
     private int maxPhysicsSteps = 5;
+    private bool keepsStepPlacements;
 
     public HostBuilder Seed(ulong value)
     {
@@ -113,6 +114,13 @@ public sealed class HostBuilder
         return this;
     }
 
+    /// <summary>Keeps the bodies' placements either side of each physics step, as a window that draws between steps does.</summary>
+    public HostBuilder KeepStepPlacements(bool keep = true)
+    {
+        keepsStepPlacements = keep;
+        return this;
+    }
+
     public HostOptions Options() => new()
     {
         Clock = clock ?? new FixedClock(),
@@ -129,6 +137,7 @@ public sealed class HostBuilder
         BuildScenesOnWorkerThread = workerThread,
         ReloadScenesInBackground = reloadInBackground,
         MaxPhysicsStepsPerFrame = maxPhysicsSteps,
+        KeepsStepPlacements = keepsStepPlacements,
     };
 
     public GameHost Build() => new(Options());
