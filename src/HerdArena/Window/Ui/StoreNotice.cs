@@ -23,6 +23,8 @@ internal enum NoticeChoice
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
+    private readonly TextPainter painter = new(fonts);
+
     // The game's own dialog look (its pause menu and questions): the dimmed screen, the deep blue card with a soft
     // shadow and rounded corners, a gold title, white text, and the game's buttons with their shadows.
     private const float Corner = 18f;
@@ -131,7 +133,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
         if (remind)
         {
             float size = 18f * s;
-            var extent = new Vector2(Measure(words.Reminder, size), size);
+            var extent = new Vector2(painter.Measure(words.Reminder, size), size);
             // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
             float bottom = height - 56f * s;
             var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
@@ -159,39 +161,16 @@ internal sealed class StoreNotice(FontLibrary fonts)
     // The rounding raylib takes for a corner of a given radius on this rectangle.
     private static float Roundness(in Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
 
-    // Character by character from the face that has each one, so every language's letters are drawn.
-    private void Text(string text, Vector2 at, float size, Color colour)
-    {
-        float pen = at.X;
-        int i = 0;
-        while (i < text.Length)
-        {
-            int cp = RaylibTextMeasurer.Next(text, ref i);
-            if (cp != ' ')
-            {
-                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(at.Y)), size, colour);
-            }
+    // The glyphs' top at the point given, as the card was laid out; every language's letters come from the face that has them.
+    private void Text(string text, Vector2 at, float size, Color colour) => painter.DrawLine(text, at.X, at.Y - TextPainter.GlyphTop(0f, size), size, colour);
 
-            pen += fonts.AdvanceOf(cp, size);
-        }
-    }
-
-    private float Measure(string text, float size)
-    {
-        float w = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            w += fonts.AdvanceOf(rune.Value, size);
-        }
-
-        return w;
-    }
+    private float Measure(string text, float size) => painter.Measure(text, size);
 
     // Greedy line breaking at spaces, and inside a word too long for a line (a folder's path); the notice is short,
     // and drawn only while it is up.
     private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
     {
-        bool Fits(string t) => Measure(t, size) <= maxWidth;
+        bool Fits(string t) => painter.Measure(t, size) <= maxWidth;
         string line = "";
         foreach (var word in text.Split(' '))
         {
