@@ -10,7 +10,8 @@ namespace HerdArena.Game.Camera;
 /// <summary>
 /// Keeps what a player reads over the play from printing over itself, after the pointers are placed: the user's own
 /// count label, the rivals' count labels, the target marks over rivals on screen and the pointers and distances of
-/// those off it. They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
+/// those off it, kept also from under the interface's cards over the play (the banners, the clock, the leader rows).
+/// They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
 /// nearer first (its label, then its mark or pointer, then the pointer's distance); one that would lie on another
 /// already shown is hidden (faded out through a canvas group of its own) until it is clear. Drawing only: nothing it
 /// does reaches the play.
@@ -18,12 +19,16 @@ namespace HerdArena.Game.Camera;
 [RunOrder(100)]
 public sealed class LabelSpacing : Component
 {
-    private readonly List<(CanvasGroup Group, LabelBox Label)> entries = new(64);
+    private readonly List<(CanvasGroup? Group, LabelBox Label)> entries = new(64);
     private LabelBox[] boxes = new LabelBox[64];
     private int decided;
     private EngineCamera? mainCamera;
     private TargetManager? manager;
     private GameManager? gameManager;
+    private HudCards? hudCards;
+
+    /// <summary>After the user's own label (0), before every rival's (1 and more).</summary>
+    private const float CardPriority = 0.5f;
 
     /// <summary>The labels of the latest late tick, in the order they were placed, with what was decided.</summary>
     public ReadOnlySpan<LabelBox> Decided => boxes.AsSpan(0, decided);
@@ -34,6 +39,7 @@ public sealed class LabelSpacing : Component
         var go = Scene.FindWithTag("GameManager");
         manager = go?.GetComponent<TargetManager>();
         gameManager = go?.GetComponent<GameManager>();
+        hudCards = GetComponent<HudCards>();
     }
 
     protected override void OnLateUpdate()
@@ -48,6 +54,19 @@ public sealed class LabelSpacing : Component
         if (gameManager.player is { } user && user.IsAlive())
         {
             AddCountLabel(user, 0f);
+        }
+
+        // The cards shown over the play (a banner sliding in, the clock, the leader rows) stay readable: a rival's
+        // label or mark that would lie under one hides instead.
+        float gap = LabelLayout.GAP * Host.Screen.Height / 720f;
+        if (hudCards != null)
+        {
+            foreach (var card in hudCards.Shown)
+            {
+                // Less the gap all round: a pointer the indicators moved until just clear of a card stays shown.
+                var inner = new Rect(card.X + gap, card.Y + gap, MathF.Max(0f, card.Width - 2f * gap), MathF.Max(0f, card.Height - 2f * gap));
+                entries.Add((null, new LabelBox(inner, CardPriority, Fixed: true)));
+            }
         }
 
         var rivals = manager.otherPlayers;
@@ -90,10 +109,13 @@ public sealed class LabelSpacing : Component
 
         decided = entries.Count;
         var span = boxes.AsSpan(0, decided);
-        LabelLayout.Resolve(span, LabelLayout.GAP * Host.Screen.Height / 720f);
+        LabelLayout.Resolve(span, gap);
         for (int i = 0; i < span.Length; i++)
         {
-            entries[span[i].Id].Group.Alpha = span[i].Shown ? 1f : 0f;
+            if (entries[span[i].Id].Group is { } group)
+            {
+                group.Alpha = span[i].Shown ? 1f : 0f;
+            }
         }
     }
 

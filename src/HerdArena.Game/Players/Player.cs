@@ -122,6 +122,12 @@ public sealed partial class Player : Component
             ? SceneObject.GetChild(INDEX_PLAYER_CIRCLE).GetComponent<SphereCollider>()
             : null;
         popupScore = GetComponentInChildren<PopupText>(includeInactive: true);
+        if (popupScore != null && playerCanvas != null)
+        {
+            // The number rises clear of the count label it adds to.
+            popupScore.Clears = playerCanvas.GetComponent<HerdArena.Engine.UI.RectTransform>();
+        }
+
         smokePoof = Host.Resources.Load<SceneObject>("Particles/SmokePoof");
         rays = Host.Resources.Load<SceneObject>("Particles/Rays");
         hit = Host.Resources.Load<SceneObject>("Particles/Hit");
