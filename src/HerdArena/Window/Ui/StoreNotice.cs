@@ -17,9 +17,10 @@ internal enum NoticeChoice
 
 /// <summary>
 /// The "not saving" card and its reminder line (when they show: <see cref="NotSavingNotice"/>; what they say:
-/// <see cref="NotSavingWords"/>), and the line that says once what was done about a damaged progress file. The card says why this copy saves nothing and offers to quit or to play without
-/// saving (Esc quits, Enter plays); once the player plays on, a small line near the bottom of the window keeps
-/// saying that nothing is saved (on the home screen and in the match; the results board fills that place).
+/// <see cref="NotSavingWords"/>), and the line that says once what was done about a damaged progress file. The
+/// card says why this copy saves nothing and offers to quit or to play without saving (Esc quits, Enter plays);
+/// once the player plays on, a small line near the bottom of the window keeps saying that nothing is saved (on the
+/// home screen and in the match; the results board fills that place).
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
@@ -146,7 +147,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
         if (remind)
         {
             float size = 18f * s;
-            var extent = new Vector2(Measure(words.Reminder, size), size * LineHeight);
+            var extent = new Vector2(Measure(words.Reminder, size), size);
             // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
             float bottom = height - 56f * s;
             var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
@@ -159,30 +160,36 @@ internal sealed class StoreNotice(FontLibrary fonts)
     {
         bool hover = Inside(Raylib.GetMousePosition(), r);
         SmoothShapes.RoundedRect(r, 0.3f, hover ? Lighter(colour) : colour);
-        var extent = new Vector2(Measure(caption, size), size * LineHeight);
+        var extent = new Vector2(Measure(caption, size), size);
         Text(caption, new Vector2(r.X + (r.Width - extent.X) / 2f, r.Y + (r.Height - extent.Y) / 2f), size, Ink);
     }
 
-    // Character by character, each from the face that has it: the notices come in every language the game speaks.
+    // Character by character from the face that has each one, so every language's letters are drawn.
     private void Text(string text, Vector2 at, float size, Color colour)
     {
         float pen = at.X;
-        foreach (var rune in text.EnumerateRunes())
+        int i = 0;
+        while (i < text.Length)
         {
-            fonts.Draw(rune.Value, new Vector2(MathF.Round(pen), MathF.Round(at.Y)), size, colour);
-            pen += fonts.AdvanceOf(rune.Value, size);
+            int cp = RaylibTextMeasurer.Next(text, ref i);
+            if (cp != ' ')
+            {
+                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(at.Y)), size, colour);
+            }
+
+            pen += fonts.AdvanceOf(cp, size);
         }
     }
 
     private float Measure(string text, float size)
     {
-        float width = 0f;
+        float w = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            width += fonts.AdvanceOf(rune.Value, size);
+            w += fonts.AdvanceOf(rune.Value, size);
         }
 
-        return width;
+        return w;
     }
 
     private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
@@ -240,7 +247,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
     // The line said once on opening, in a box above the middle of the window, wrapped to a few lines.
     private void DrawTold(string text, float width, float height, float s)
     {
-        float size = 18f * s, pad = 14f * s, lineHeight = size * LineHeight;
+        float size = 18f * s, pad = 14f * s;
         var lines = Lines(text, Math.Max(200f * s, width * 0.6f), size);
         float textWidth = 0f;
         foreach (var line in lines)
@@ -249,7 +256,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
         }
 
         // Between the home screen's tagline and the user's animal, where the field shows.
-        var box = new Rectangle((width - textWidth) / 2f - pad, height * 0.37f, textWidth + 2 * pad, lines.Count * lineHeight + pad);
+        var box = new Rectangle((width - textWidth) / 2f - pad, height * 0.37f, textWidth + 2 * pad, lines.Count * size * LineHeight + pad);
         SmoothShapes.RoundedRect(box, 0.25f, Card);
         Wrapped(text, new Vector2(box.X + pad, box.Y + pad / 2f), textWidth + 1f, size, Ink);
     }
