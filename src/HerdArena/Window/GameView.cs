@@ -55,6 +55,10 @@ internal sealed class GameView : IDisposable
     {
         system = UiSystem.Of(host);
         system.TextMeasurer = measurer;
+        // Chinese characters are drawn from the system font of the language in use (a Japanese face for Japanese).
+        var localizer = Localizer.Of(host);
+        fonts.Language = localizer.Language.Code;
+        localizer.Changed += () => fonts.Language = localizer.Language.Code;
     }
 
     /// <summary>Measures another host's text with the real font too (a recording being watched), keeping the live one for the pointer.</summary>

@@ -151,7 +151,6 @@ internal sealed class OfferOverlay
 
     private void DrawLine(ReadOnlySpan<char> text, float x, float y, float size, Color color)
     {
-        var font = fonts.For(size);
         float pen = x;
         y += (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
         int i = 0;
@@ -160,7 +159,8 @@ internal sealed class OfferOverlay
             int cp = RaylibTextMeasurer.Next(text, ref i);
             if (cp != ' ')
             {
-                Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(pen), MathF.Round(y)), size, color);
+                // Through the library, so a character outside the typeface comes from the system font that has it.
+                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(y)), size, color);
             }
 
             pen += fonts.AdvanceOf(cp, size);
