@@ -1,6 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Resources;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
@@ -12,6 +13,16 @@ public sealed class GameSetup
 {
     /// <summary>The autopilot plays the user's contestant through the same input a player gives.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>
+    /// The mode every match of this application plays, whatever the settings say; null: the player's choice on the
+    /// home screen, which only the window leaves it to. Classic unless set, so that tests, benchmarks and headless
+    /// runs play the matches their seeds have always given.
+    /// </summary>
+    public GameMode? Mode { get; init; } = GameMode.Classic;
+
+    /// <summary>The rivals' difficulty in a Stampede; null: the player's choice.</summary>
+    public Difficulty? Difficulty { get; init; } = MatchModes.DefaultDifficulty;
 
     /// <summary>Builds the object tagged "Canvas" with the interface, in place of the game's own panels.</summary>
     public Action<Scene>? BuildCanvas { get; init; }

@@ -40,7 +40,8 @@ public sealed class FuzzRun
     private bool finished;
 
     /// <param name="prepare">Runs on the host once the game is installed (a test plants a fault here).</param>
-    public FuzzRun(ulong seed, IProgressStore store, Action<GameHost>? prepare = null)
+    /// <param name="mode">The mode every match is played in, at <paramref name="difficulty"/>.</param>
+    public FuzzRun(ulong seed, IProgressStore store, Action<GameHost>? prepare = null, GameMode mode = GameMode.Classic, Difficulty difficulty = Difficulty.Normal)
     {
         this.seed = seed;
         player = new FuzzPlayer(seed);
@@ -56,7 +57,7 @@ public sealed class FuzzRun
             Services = new ServiceHub { Ads = ads },
             BuildScenesOnWorkerThread = false,
         });
-        var setup = new GameSetup { Autopilot = false };
+        var setup = new GameSetup { Autopilot = false, Mode = mode, Difficulty = difficulty };
         HerdArenaGame.Install(host, setup);
         recorder = MatchReplays.Record(host, setup);
         prepare?.Invoke(host);

@@ -26,6 +26,11 @@ public static class HeadlessCommand
     /// </summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable = null)
     {
+        if (options.Report && options.SeriesMember == null && !options.SeriesWorker)
+        {
+            return BalanceRun.Run(options, output, executable);
+        }
+
         if (options.Series > 0)
         {
             return SeriesRun.Run(options, output, executable);
@@ -92,7 +97,16 @@ public static class HeadlessCommand
         {
             // A soak leaves by Continue and Home in turn, so that both ways out of a match are run many times.
             var summary = runner.PlayMatch(m, leaveByHome: options.Soak && m % 2 == 0) with { Series = series };
-            report.Write(summary);
+            if (summary.Balance is { } balance)
+            {
+                // A balance run's series print what the report reads, a line per match, for the batch to gather.
+                output.WriteLine(BalanceReport.Line(balance, summary.BrokenInvariant));
+            }
+            else
+            {
+                report.Write(summary);
+            }
+
             allHeld &= summary.BrokenInvariant == null;
             if (options.Soak && m == early)
             {
@@ -122,7 +136,7 @@ public static class HeadlessCommand
 
     private static int Fuzz(LaunchOptions options, IProgressStore store, TextWriter output, TextWriter errors)
     {
-        var run = new FuzzRun(options.Seed, store) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
+        var run = new FuzzRun(options.Seed, store, mode: options.HeadlessMode, difficulty: options.HeadlessDifficulty) { FailureDirectory = HeadlessRunner.FailureFolder(options.DataDir) };
         var failure = run.Play(options.FuzzFrames);
         output.WriteLine(run.Summary(options.FuzzFrames, failure));
         if (run.Thrown != null)

@@ -19,6 +19,7 @@ public sealed class HeadlessRunner
     private readonly ulong seed;
     private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
     private readonly ReplayRecorder recorder;
+    private readonly BalanceProbe? probe;
     private string? broken;
     private string? replay;
     private int match;
@@ -39,10 +40,11 @@ public sealed class HeadlessRunner
         // Every match is recorded; with a data directory the finished ones are kept there as the window keeps them.
         Library = new ReplayLibrary(options.DataDir, owns, MatchReplays.Build, log, canWatch: false, scene: GameScene.Name);
         host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log, Replays = Library });
-        var setup = new GameSetup { Autopilot = !options.IdlePlayer, Language = options.Language };
+        var setup = new GameSetup { Autopilot = !options.IdlePlayer, Language = options.Language, Mode = options.HeadlessMode, Difficulty = options.HeadlessDifficulty };
         HerdArenaGame.Install(host, setup);
         recorder = MatchReplays.Record(host, setup, Library);
         FailureDirectory = FailureFolder(options.DataDir);
+        probe = options.Report ? new BalanceProbe() : null;
         host.FrameEnded += CheckInvariants;
     }
 
@@ -83,6 +85,7 @@ public sealed class HeadlessRunner
         var gm = GameManager.Instance ?? throw new InvalidOperationException("the game scene has no match controller");
         _ = gm.screenManager ?? throw new InvalidOperationException("the game scene has no screen manager");
         GameCommands.Press(host, GameCommand.Start);
+        probe?.Begin(gm);
         int startFrame = frames;
         long settledAllocated = 0;
         int settledFrames = 0;
@@ -92,6 +95,7 @@ public sealed class HeadlessRunner
             bool settled = frames - startFrame >= HeadlessCommand.FrameRate;
             long before = settled ? GC.GetAllocatedBytesForCurrentThread() : 0;
             Frame(ref frames);
+            probe?.Frame(gm, frames - startFrame);
 
             // The frame the match ends in builds the results (new rows, texts); it is no steady frame.
             if (settled && !gm.gameOver)
@@ -108,7 +112,12 @@ public sealed class HeadlessRunner
         }
 
         double seconds = (frames - startFrame) / (double)HeadlessCommand.FrameRate;
-        var summary = MatchSummary.From(match, seed, frames, seconds, gm, host.Store, broken) with { LeftBy = leaveByHome ? "home" : "continue", Replay = replay };
+        var summary = MatchSummary.From(match, seed, frames, seconds, gm, host.Store, broken) with
+        {
+            LeftBy = leaveByHome ? "home" : "continue",
+            Replay = replay,
+            Balance = probe?.Finish(gm),
+        };
         GameCommands.Press(host, leaveByHome ? GameCommand.Home : GameCommand.Continue);
 
         // Continue and Home reload the scene at the end of the next frame.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HerdArena.Game.Match;
 
 namespace HerdArena.Headless;
 
@@ -22,6 +23,17 @@ public sealed class LaunchOptions
 
     public bool IdlePlayer { get; private set; }
 
+    /// <summary>The mode headless matches are played in; null: Classic, so that seeded runs compare with those made before there were modes.</summary>
+    public GameMode? Mode { get; private set; }
+
+    /// <summary>The rivals' difficulty in a Stampede; null: normal.</summary>
+    public Difficulty? Difficulty { get; private set; }
+
+    /// <summary>The mode a headless run plays.</summary>
+    public GameMode HeadlessMode => Mode ?? GameMode.Classic;
+
+    public Difficulty HeadlessDifficulty => Difficulty ?? MatchModes.DefaultDifficulty;
+
     /// <summary>Independent series of matches to play (0: one series, the plain run).</summary>
     public int Series { get; private set; }
 
@@ -36,6 +48,9 @@ public sealed class LaunchOptions
 
     /// <summary>Most series played at once; defaults to one per processor.</summary>
     public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>Play series of matches per mode and difficulty, with the autopilot and with an idle user, and print the balance report.</summary>
+    public bool Report { get; private set; }
 
     /// <summary>Leave each match's measured cost out of the summary, so that runs compare byte for byte.</summary>
     public bool NoTimings { get; private set; }
@@ -98,11 +113,13 @@ public sealed class LaunchOptions
 
     public const string Usage = """
         Usage:
-          HerdArena [--autoplay] [--mute] [--seed S] [--data-dir DIR] [--no-offers] [--language CODE] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
+          HerdArena [--autoplay] [--mute] [--mode M] [--difficulty D] [--seed S] [--data-dir DIR] [--no-offers] [--language CODE] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
-                               [--no-timings]
+                               [--no-timings] [--mode M] [--difficulty D]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
-          HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR]
+                               [--mode M] [--difficulty D]
+          HerdArena --headless --series K --matches N [--jobs J] [--seed S] --report [--mode M] [--difficulty D]
+          HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR] [--mode M] [--difficulty D]
           HerdArena --replay FILE [--mute] [--size WxH] [--data-dir DIR] [--screenshot FILE --at SECONDS]
           HerdArena --headless --replay FILE [--verify] [--json]
           HerdArena --bench-sound
@@ -127,6 +144,9 @@ public sealed class LaunchOptions
           --json                one JSON object per match instead of a table
           --home-seconds H      seconds on the home screen before Start is pressed (default 3)
           --idle-player         the user's animal does not move (no autopilot)
+          --report              the balance report: for Classic and the Stampede at each difficulty (or the
+                                --mode and --difficulty named), K series of N matches with the autopilot and
+                                again with an idle user, summed up in one table and the distributions behind it
           --soak                leave the matches by Continue and Home in turn and end with a report of the
                                 managed heap after match 10 and at the end (it fails if the heap grew by 10 %)
           --fuzz FRAMES         play FRAMES frames with a restless random player and a misbehaving ad network,
@@ -147,6 +167,9 @@ public sealed class LaunchOptions
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)
           --no-offers           no bonus offers and no banner for this run (the setting is not changed)
+          --mode M              classic or stampede for every match of this run, whatever the home screen says;
+                                headless runs, the fuzz and --bench-frames play classic unless told otherwise
+          --difficulty D        how well a Stampede's rivals play: easy, normal or hard (headless default normal)
           --language CODE       the game's language for this run (the setting is not changed): en, de, fr, es,
                                 pt-BR, it, ru, pl, tr, ja, zh-Hans or ko
           --version             print the game's name and version
@@ -184,11 +207,14 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = Seconds(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--mode": o.Mode = ModeValue(arg, Value()); break;
+                    case "--difficulty": o.Difficulty = DifficultyValue(arg, Value()); break;
                     case "--series": o.Series = PositiveInt(arg, Value()); break;
                     case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
                     case "--series-worker": o.SeriesWorker = true; break;
                     case "--no-timings": o.NoTimings = true; break;
+                    case "--report": o.Report = true; break;
                     case "--no-offers": o.NoOffers = true; break;
                     case "--language": o.Language = LanguageCode(arg, Value()); break;
                     case "--autoplay": o.Autoplay = true; break;
@@ -255,6 +281,11 @@ public sealed class LaunchOptions
             return (null, "--seed: value out of range for that series");
         }
 
+        if (o.Report && (!o.Headless || (o.Series == 0 && o.SeriesMember == null && !o.SeriesWorker) || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
+        {
+            return (null, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir");
+        }
+
         if (o.Series > 0 && o.DataDir != null)
         {
             return (null, "--series keeps each series' progress in memory; it cannot be used with --data-dir");
@@ -267,6 +298,24 @@ public sealed class LaunchOptions
 
         return (o, null);
     }
+
+    /// <summary>These options for one configuration of the balance report: its mode, difficulty and user.</summary>
+    internal LaunchOptions ForBalance(GameMode mode, Difficulty difficulty, bool idle)
+    {
+        var o = (LaunchOptions)MemberwiseClone();
+        o.Mode = mode;
+        o.Difficulty = difficulty;
+        o.IdlePlayer = idle;
+        o.Json = true;
+        o.NoTimings = true;
+        return o;
+    }
+
+    private static GameMode ModeValue(string name, string text) =>
+        MatchModes.TryParseMode(text, out var mode) ? mode : throw new FormatException($"{name} takes classic or stampede, not '{text}'");
+
+    private static Difficulty DifficultyValue(string name, string text) =>
+        MatchModes.TryParseDifficulty(text, out var d) ? d : throw new FormatException($"{name} takes easy, normal or hard, not '{text}'");
 
     private static string LanguageCode(string name, string text) =>
         Array.Find(HerdArena.Game.SceneData.GameLanguages.All, l => l.Code.Equals(text, StringComparison.OrdinalIgnoreCase))?.Code

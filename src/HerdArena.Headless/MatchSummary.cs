@@ -44,6 +44,9 @@ public sealed record MatchSummary(
     /// <summary>Where the recording of the match up to its broken invariant was written; null when nothing broke.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>What the balance report reads of the match; null unless a report was asked for.</summary>
+    public MatchBalance? Balance { get; init; }
+
     /// <summary>How the results were left: "continue", or "home" (which adds a point to the pending reward).</summary>
     public string LeftBy { get; init; } = "continue";
 

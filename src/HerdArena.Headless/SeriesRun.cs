@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using HerdArena.Engine.Storage;
+using HerdArena.Game.Match;
 
 namespace HerdArena.Headless;
 
@@ -99,9 +100,26 @@ internal static class SeriesRun
             args.Add("--idle-player");
         }
 
+        if (options.Mode is { } mode)
+        {
+            args.Add("--mode");
+            args.Add(MatchModes.Key(mode));
+        }
+
+        if (options.Difficulty is { } difficulty)
+        {
+            args.Add("--difficulty");
+            args.Add(MatchModes.Key(difficulty));
+        }
+
         if (options.NoTimings)
         {
             args.Add("--no-timings");
+        }
+
+        if (options.Report)
+        {
+            args.Add("--report");
         }
 
         if (options.NoOffers)

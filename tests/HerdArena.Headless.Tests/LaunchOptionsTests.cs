@@ -1,3 +1,5 @@
+using HerdArena.Game.Match;
+
 namespace HerdArena.Headless.Tests;
 
 public class LaunchOptionsTests
@@ -140,6 +142,10 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--fuzz", "0", "--headless" }, "--fuzz takes a whole number of at least 1, not '0'")]
     [InlineData(new[] { "--fuzz", "100" }, "--fuzz runs only with --headless")]
     [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, skins, not 'shop'")]
+    [InlineData(new[] { "--headless", "--mode", "arcade" }, "--mode takes classic or stampede, not 'arcade'")]
+    [InlineData(new[] { "--headless", "--difficulty", "insane" }, "--difficulty takes easy, normal or hard, not 'insane'")]
+    [InlineData(new[] { "--headless", "--report" }, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir")]
+    [InlineData(new[] { "--headless", "--series", "2", "--report", "--data-dir", "d" }, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir")]
     public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         args = args.Select(a => a.Replace("\\0", "\0", StringComparison.Ordinal)).ToArray();
@@ -156,5 +162,18 @@ public class LaunchOptionsTests
         var (o, error) = LaunchOptions.Parse(["--headless", "--fuzz", "100000", "--soak", "--home-seconds", "3600", "--at", "0"]);
         Assert.Null(error);
         Assert.Equal((100000, true, 3600f), (o!.FuzzFrames, o.Soak, o.HomeSeconds));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, GameMode.Classic, Difficulty.Normal)]
+    [InlineData(new[] { "--headless", "--mode", "stampede" }, GameMode.Stampede, Difficulty.Normal)]
+    [InlineData(new[] { "--headless", "--mode", "Stampede", "--difficulty", "HARD" }, GameMode.Stampede, Difficulty.Hard)]
+    [InlineData(new[] { "--headless", "--difficulty", "easy", "--mode", "classic" }, GameMode.Classic, Difficulty.Easy)]
+    public void A_headless_run_plays_classic_unless_a_mode_is_named(string[] args, GameMode mode, Difficulty difficulty)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal((mode, difficulty), (o!.HeadlessMode, o.HeadlessDifficulty));
     }
 }

@@ -37,6 +37,9 @@ public sealed record ReplayListing(string Id, DateTime RecordedAt, int Place, in
 
     /// <summary>Why it cannot be played (made by another build, damaged); null when it can.</summary>
     public string? Problem { get; init; }
+
+    /// <summary>The rules its match was played by, as the game names them (<see cref="ReplaySummary.Rules"/>).</summary>
+    public string Rules { get; init; } = "";
 }
 
 /// <summary>How a match ended, as the game reports it when its recording ends.</summary>
@@ -44,6 +47,9 @@ public sealed record ReplayListing(string Id, DateTime RecordedAt, int Place, in
 /// <param name="Board">The results board, one line per contestant in order, as verification compares it.</param>
 public sealed record ReplaySummary(int Place, int Contestants, int Level, int Score, int Kills, string Name, IReadOnlyList<string> Board)
 {
+    /// <summary>The rules the match was played by as the game names them (its mode and difficulty); empty when it names none.</summary>
+    public string Rules { get; init; } = "";
+
     /// <summary>The first line where two boards differ, as "recorded / replayed"; null when they are the same.</summary>
     public static string? FirstDifference(IReadOnlyList<string> recorded, IReadOnlyList<string> replayed)
     {

@@ -87,6 +87,12 @@ public sealed class Recording
             meta.String(f.Message);
         }
 
+        // Last, and only when there are any, so that recordings made before the game named its rules read as before.
+        if (Summary is { Rules.Length: > 0 } named)
+        {
+            meta.String(named.Rules);
+        }
+
         w.Block(meta.Written);
         var start = new ByteWriter(2048);
         Start.Write(start);
@@ -173,6 +179,12 @@ public sealed class Recording
                 long at = meta.VarInt();
                 RecordingLimits.Require(at >= 0, "frame of the failure");
                 failure = new ReplayFailure(at, meta.String());
+            }
+
+            // The rules come last, and only in recordings made since the game names them.
+            if (summary != null && meta.Remaining > 0)
+            {
+                summary = summary with { Rules = meta.String() };
             }
 
             string? problem = made == build ? null

@@ -113,7 +113,7 @@ internal sealed class PlaybackArchive(SessionSnapshot start, ReplayPlayer player
 
     public void MatchOver(ReplaySummary summary)
     {
-        latest = new ReplayListing("", player.Recording.RecordedAt, summary.Place, summary.Contestants, summary.Level, summary.Score, summary.Name);
+        latest = new ReplayListing("", player.Recording.RecordedAt, summary.Place, summary.Contestants, summary.Level, summary.Score, summary.Name) { Rules = summary.Rules };
         player.MatchOver(summary);
     }
 }

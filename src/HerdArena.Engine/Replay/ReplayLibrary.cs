@@ -311,7 +311,7 @@ public sealed class ReplayLibrary : IReplayArchive
     private static ReplayListing Listing(string name, Recording r, string? problem)
     {
         var s = r.Summary!;
-        return new ReplayListing(name, r.RecordedAt, s.Place, s.Contestants, s.Level, s.Score, s.Name) { Problem = problem };
+        return new ReplayListing(name, r.RecordedAt, s.Place, s.Contestants, s.Level, s.Score, s.Name) { Problem = problem, Rules = s.Rules };
     }
 
     /// <summary>When a recording whose file cannot be read was made, from its name; the oldest possible otherwise.</summary>

@@ -118,6 +118,20 @@ public sealed class Spawner : Component
     /// <summary>Activates the first free animal of the pool (its enabling makes it neutral at a random point); nothing when none is free.</summary>
     public void SpawnAnimal() => FirstFree()?.SetActive(true);
 
+    /// <summary>Puts the first free animal on the field as a neutral one at the given point; null when none is free.</summary>
+    public Animal? SpawnAnimalAt(Vector3 position)
+    {
+        var o = FirstFree();
+        if (o == null)
+        {
+            return null;
+        }
+
+        o.SetActive(true);
+        o.Position = position;
+        return o.GetComponent<Animal>();
+    }
+
     /// <summary>
     /// Hands a pooled animal straight to a contestant at a position. With every animal in use there is nothing to
     /// hand out and the transfer is dropped.

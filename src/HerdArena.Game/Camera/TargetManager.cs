@@ -70,6 +70,15 @@ public sealed class TargetManager : Component
         }
     }
 
+    /// <summary>Points at a rival again that came back onto the field after it was dropped for being eaten.</summary>
+    public void Track(Player p)
+    {
+        if (p != gameManager?.player && !otherPlayers.Contains(p))
+        {
+            otherPlayers.Add(p);
+        }
+    }
+
     /// <summary>Hides every indicator until <see cref="Show"/>.</summary>
     public void HideAll()
     {

@@ -26,6 +26,10 @@ public sealed partial class GameManager
         }
         animal.Follow(toPlayer);
         toPlayer.CollectAnimal(animal, true);
+        if (fromPlayer == null)
+        {
+            stampede?.Gathered(toPlayer);
+        }
     }
 
     /// <summary>The replacement toggle: every second animal that becomes owned brings one pooled animal onto the field.</summary>

@@ -157,6 +157,7 @@ public sealed partial class GameManager : Component
 
     public void StartGame()
     {
+        ChooseMode();
         ShowBannerAd(false);
         screenManager?.ShowInfinityLoop(true);
         screenManager?.ShowTimerHUD(true);
@@ -166,10 +167,15 @@ public sealed partial class GameManager : Component
         gameStarted = true;
         Host.Sound.Play(SoundCues.Go);
         Host.Sound.Play(SoundCues.MatchMusic);
-        spawner?.SpawnAnimals(INIT_ANIMAL_COUNT);
+        spawner?.SpawnAnimals(InitialAnimals);
         for (int i = 0; i < allPlayers.Count; i++)
         {
             allPlayers[i].StartGame();
+        }
+
+        if (mode == GameMode.Stampede)
+        {
+            stampede = Stampede.Begin(this, difficulty, StampedeRules.Default);
         }
 
         targetManager?.Show();

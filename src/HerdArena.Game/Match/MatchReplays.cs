@@ -22,6 +22,10 @@ public static class MatchReplays
 {
     public const string AutopilotSetup = "autopilot";
 
+    /// <summary>The mode and difficulty an application fixed for its matches (a headless run's); absent when the settings chose.</summary>
+    public const string ModeSetup = "mode";
+    public const string DifficultySetup = "difficulty";
+
     /// <summary>The build of this game's simulation, which a recording must come from to be played.</summary>
     public static readonly string Build = ReplayBuild.Of(typeof(GameHost).Assembly, typeof(MatchReplays).Assembly);
 
@@ -37,15 +41,33 @@ public static class MatchReplays
         RecordsSetting = static key => Array.IndexOf(ServiceKeys, key) < 0,
         Checksum = MatchChecksum.Of,
         SessionStates = [AIController.LoopState, MyAppStart.StartUp, NextMatch.Slot],
-        Setup = new Dictionary<string, string> { [AutopilotSetup] = setup?.Autopilot == true ? "1" : "0" },
+        Setup = SetupOf(setup),
         Install = static (host, recorded) => HerdArenaGame.Install(host, new GameSetup
         {
             Autopilot = recorded.TryGetValue(AutopilotSetup, out var on) && on == "1",
+            Mode = recorded.TryGetValue(ModeSetup, out var m) && MatchModes.TryParseMode(m, out var mode) ? mode : null,
+            Difficulty = recorded.TryGetValue(DifficultySetup, out var d) && MatchModes.TryParseDifficulty(d, out var difficulty) ? difficulty : null,
         }),
         Command = static (host, id) => GameCommands.Invoke(host, (GameCommand)id),
         Build = Build,
         WallClock = wallClock ?? TimeProvider.System,
     };
+
+    private static Dictionary<string, string> SetupOf(GameSetup? setup)
+    {
+        var recorded = new Dictionary<string, string> { [AutopilotSetup] = setup?.Autopilot == true ? "1" : "0" };
+        if (setup?.Mode is { } mode)
+        {
+            recorded[ModeSetup] = MatchModes.Key(mode);
+        }
+
+        if (setup?.Difficulty is { } difficulty)
+        {
+            recorded[DifficultySetup] = MatchModes.Key(difficulty);
+        }
+
+        return recorded;
+    }
 
     /// <summary>Records the host's matches from now on (attach before its first scene), kept by the given library.</summary>
     public static ReplayRecorder Record(GameHost host, GameSetup? setup = null, ReplayLibrary? library = null, TimeProvider? wallClock = null)
@@ -79,6 +101,9 @@ public static class MatchReplays
             user?.GetLevelProgress() ?? 0,
             user?.GetKillCount() ?? 0,
             user?.name ?? "",
-            board);
+            board)
+        {
+            Rules = MatchModes.RulesName(gm.mode, gm.difficulty),
+        };
     }
 }

@@ -24,6 +24,9 @@ public sealed class AIController : Component
     public NavAgent? agent;
     public Animal? a;
 
+    /// <summary>A Stampede rival's personality and skill, which choose its targets; null in Classic, which chases the nearest animal.</summary>
+    public BotMind? mind;
+
     /// <summary>The bot list: every enabled bot in enabling order, kept per application run.</summary>
     public static List<AIController> instances => State.Instances;
 
@@ -101,6 +104,12 @@ public sealed class AIController : Component
     /// <summary>One decision: track the chase target, and choose a new one on arrival while the match runs.</summary>
     public void Tick()
     {
+        if (mind != null)
+        {
+            mind.Tick(this);
+            return;
+        }
+
         if (chasingAnimal != null)
         {
             destination = chasingAnimal.Position;

@@ -63,6 +63,9 @@ public sealed class PlayerCanvas : Component
         SceneObject.Position += SceneObject.Up * MOVE_INCREMENT;
     }
 
+    /// <summary>Takes back <paramref name="steps"/> of <see cref="Grow"/>: the label of a contestant that comes back small.</summary>
+    public void Lower(int steps) => SceneObject.Position -= SceneObject.Up * (MOVE_INCREMENT * steps);
+
     public static string FormatCount(int progress, int max) => UI.NumberTexts.Fraction(progress, max);
 
     private void FindReferences()

@@ -24,6 +24,9 @@ public sealed class PlayerTrigger : Component
         Repeat(Tick, TICK_RATE, TICK_RATE);
     }
 
+    /// <summary>Starts the overlap queries again after the contestant came back: going inactive stopped them.</summary>
+    public void Resume() => Repeat(Tick, TICK_RATE, TICK_RATE);
+
     /// <summary>One overlap pass: every collider inside the trigger sphere, in the order the query gives them.</summary>
     public void Tick()
     {

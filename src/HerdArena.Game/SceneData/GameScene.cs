@@ -50,6 +50,8 @@ public static class GameScene
         var gm = scene.CreateObject("GameManager");
         gm.Tag = "GameManager";
         var gameManager = gm.AddComponent<GameManager>();
+        gameManager.forcedMode = setup.Mode;
+        gameManager.forcedDifficulty = setup.Difficulty;
         gm.AddComponent<Globals>(g =>
         {
             g.playerColor = Palette.NeutralCircle;

@@ -44,6 +44,31 @@ public static class Strings
         public static readonly TextKey Best = new("home.best");
     }
 
+    /// <summary>The home screen's choice of mode and difficulty, and what a Stampede tells the user during a match.</summary>
+    public static class Modes
+    {
+        public static readonly TextKey Caption = new("mode.caption");
+        public static readonly TextKey Classic = new("mode.classic");
+        public static readonly TextKey Stampede = new("mode.stampede");
+        public static readonly TextKey ClassicBlurb = new("mode.classic.blurb");
+        public static readonly TextKey StampedeBlurb = new("mode.stampede.blurb");
+        public static readonly TextKey Easy = new("difficulty.easy");
+        public static readonly TextKey Normal = new("difficulty.normal");
+        public static readonly TextKey Hard = new("difficulty.hard");
+
+        /// <summary>"A herd pours in from the north!", one sentence per gate in the order of the Stampede's gates: north, east, south, west.</summary>
+        public static readonly TextKey[] Waves = [new("stampede.wave.north"), new("stampede.wave.east"), new("stampede.wave.south"), new("stampede.wave.west")];
+
+        public static readonly TextKey FinalStampede = new("stampede.final");
+        public static readonly TextKey Restless = new("stampede.restless");
+        public static readonly TextKey Underdog = new("stampede.underdog");
+        public static readonly TextKey Eaten = new("stampede.eaten");
+        public static readonly TextKey Back = new("stampede.back");
+
+        /// <summary>How a recording names its rules: "Classic", or "Stampede, hard".</summary>
+        public static readonly TextKey WithDifficulty = new("mode.withDifficulty");
+    }
+
     public static class RankUp
     {
         public static readonly TextKey Title = new("rankUp.title");
@@ -222,6 +247,9 @@ public static class Strings
         public static readonly TextKey PlaceOf = new("replays.placeOf");
         public static readonly TextKey Score = new("replays.score");
 
+        /// <summary>A kept match's score and the rules it was played by: "Score 123  ·  Stampede, hard".</summary>
+        public static readonly TextKey ScoreWithRules = new("replays.scoreWithRules");
+
         /// <summary>A place as an ordinal ("1st"), by the language's ordinal forms.</summary>
         public static readonly TextKey Ordinal = new("place");
     }
@@ -279,6 +307,9 @@ public static class Strings
         public static readonly TextKey WatchAgain = new("replay.watchAgain");
         public static readonly TextKey End = new("replay.end");
         public static readonly TextKey Summary = new("replay.summary");
+
+        /// <summary>The summary and the rules the match was played by: "{summary}  ·  Stampede, hard".</summary>
+        public static readonly TextKey WithRules = new("replay.withRules");
         public static readonly TextKey Failure = new("replay.failure");
         public static readonly TextKey CannotPlay = new("replay.cannotPlay");
         public static readonly TextKey PlayedDifferently = new("replay.playedDifferently");

@@ -1,6 +1,7 @@
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.Storage;
+using HerdArena.Game.Match;
 
 namespace HerdArena.Game.Services;
 
@@ -22,6 +23,8 @@ public readonly struct GameSettings(SettingsStore store)
     public const string AnalyticsEnabledKey = "AnalyticsEnabled";
     public const string FrameRateCapKey = "FrameRateCap";
     public const string SkinKey = "Skin";
+    public const string ModeKey = "Mode";
+    public const string DifficultyKey = "Difficulty";
     public const string LanguageKey = "Language";
     public const string RendererKey = "Renderer";
     public const string AdAppKeyKey = "AdAppKey";
@@ -120,6 +123,20 @@ public readonly struct GameSettings(SettingsStore store)
     {
         get => store.GetString(SkinKey, "");
         set => store.SetString(SkinKey, value);
+    }
+
+    /// <summary>The mode the next match is played in, as picked on the home screen.</summary>
+    public GameMode Mode
+    {
+        get => MatchModes.TryParseMode(store.GetString(ModeKey, ""), out var mode) ? mode : MatchModes.DefaultMode;
+        set => store.SetString(ModeKey, MatchModes.Key(value));
+    }
+
+    /// <summary>How well the rivals of the next Stampede play, as picked on the home screen.</summary>
+    public Difficulty Difficulty
+    {
+        get => MatchModes.TryParseDifficulty(store.GetString(DifficultyKey, ""), out var d) ? d : MatchModes.DefaultDifficulty;
+        set => store.SetString(DifficultyKey, MatchModes.Key(value));
     }
 
     /// <summary>The code of the language the player chose ("de", "pt-BR"); empty until a choice is made.</summary>

@@ -2,6 +2,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 
 namespace HerdArena.Game.UI;
@@ -38,7 +39,10 @@ public sealed class ReplayRow : Component
 
         if (scoreText != null)
         {
-            scoreText.Source = LocalString.Of(Strings.Replays.Score, shown.Score);
+            // The rules it was played by, for recordings that name them (those made since there were modes).
+            scoreText.Source = MatchModes.Named(shown.Rules) is { } rules
+                ? LocalString.Of(Strings.Replays.ScoreWithRules, shown.Score, rules)
+                : LocalString.Of(Strings.Replays.Score, shown.Score);
         }
 
         if (icon != null)

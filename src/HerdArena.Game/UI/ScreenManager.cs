@@ -21,6 +21,9 @@ public sealed partial class ScreenManager : Component
     public SceneObject? countdown;
     public SceneObject? leaderboard;
     public SceneObject? deadScreen;
+
+    /// <summary>Where a Stampede's news for the user shows.</summary>
+    public StampedeNotice? stampedeNotice;
     public SceneObject? homeScreen;
     public SceneObject? progressBar;
     /// <summary>The skins panel the home screen's Skins button opens (once a "coming soon" notice).</summary>

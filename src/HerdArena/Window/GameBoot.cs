@@ -50,6 +50,10 @@ internal static class GameBoot
         var setup = new GameSetup
         {
             Autopilot = options.Autoplay || bench,
+            // The player's choice on the home screen, unless the command line names a mode; a benchmark measures
+            // Classic unless told otherwise, so that its figures compare from build to build.
+            Mode = options.Mode ?? (bench ? GameMode.Classic : null),
+            Difficulty = options.Difficulty,
             Language = options.Language,
             SystemCulture = System.Globalization.CultureInfo.CurrentUICulture,
         };

@@ -52,7 +52,7 @@ internal sealed class ScreensFixture
     public List<Player> Rivals { get; } = new();
 
     /// <summary>A scene started and run for one frame (every first tick done).</summary>
-    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null, IProgressStore? store = null)
+    public static ScreensFixture Start(Action<IProgressStore>? seedStore = null, IAdNetwork? ads = null, int rivals = 14, int width = 1280, int height = 720, ISoundCues? sound = null, IProgressStore? store = null, bool playersChoice = false)
     {
         store ??= new MemoryStore();
         seedStore?.Invoke(store);
@@ -67,7 +67,7 @@ internal sealed class ScreensFixture
             ScreenHeight = height,
             Sound = sound ?? SilentSoundCues.Instance,
         });
-        host.RegisterScene(LevelLoader.GAME_SCENE, scene => BuildScene(scene, rivals));
+        host.RegisterScene(LevelLoader.GAME_SCENE, scene => BuildScene(scene, rivals, playersChoice));
         var f = new ScreensFixture(host, store, log);
         host.LoadSceneNow(LevelLoader.GAME_SCENE);
         f.Refresh();
@@ -174,7 +174,8 @@ internal sealed class ScreensFixture
         }
     }
 
-    private static void BuildScene(Scene scene, int rivals)
+    /// <summary>Classic matches, as a headless run plays them, unless <paramref name="playersChoice"/> lets the settings pick.</summary>
+    private static void BuildScene(Scene scene, int rivals, bool playersChoice)
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
@@ -183,6 +184,7 @@ internal sealed class ScreensFixture
         var go = scene.CreateObject("Game Manager");
         go.Tag = "GameManager";
         var game = go.AddComponent<GameManager>();
+        game.forcedMode = playersChoice ? null : GameMode.Classic;
         var globals = go.AddComponent<Globals>();
         globals.animalIcons = Icons;
         globals.playerColors =

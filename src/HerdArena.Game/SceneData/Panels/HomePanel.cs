@@ -15,9 +15,9 @@ namespace HerdArena.Game.SceneData.Panels;
 ///
 ///                   (the user's animal)
 ///
-///  [Replays]
-///  [Help]
-///  [Skins]             [ Your name ]
+///  [Replays]                               [Mode]
+///  [Help]                                  [Classic|Stampede]
+///  [Skins]             [ Your name ]       [Easy|Normal|Hard]
 ///  [Settings]          [  START  ]        [Watch: +10 start]
 /// </code>
 /// </summary>
@@ -58,6 +58,8 @@ internal static class HomePanel
         Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, Strings.Common.Settings, screens.OnClickSettings);
         var replays = Button(scene, home, "Replays Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 286f), new Vector2(190f, 62f), Theme.Secondary, Strings.Home.Replays, screens.OnClickReplays);
         home.AddComponent<ReplaysButton>().button = replays.SceneObject;
+
+        ModePickerPanel.Build(scene, home);
 
         var watch = Button(scene, home, "Watch Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 66f), new Vector2(300f, 88f), Theme.Reward, "", screens.OnClickWatchStartBigger);
         var caption = watch.SceneObject.GetChild(0).GetComponent<Text>()!;

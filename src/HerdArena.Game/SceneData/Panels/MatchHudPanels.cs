@@ -35,6 +35,7 @@ internal static class MatchHudPanels
         screens.progressBar = BuildLevelBar(scene, canvas);
         screens.killCountHUD = BuildKillCount(scene, canvas);
         screens.infinityLoop = BuildHint(scene, canvas);
+        screens.stampedeNotice = StampedePanel.Build(scene, canvas);
     }
 
     private static SceneObject BuildLeaders(Scene scene, SceneObject canvas)

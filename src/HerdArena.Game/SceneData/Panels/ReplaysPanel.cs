@@ -51,11 +51,12 @@ internal static class ReplaysPanel
         var back = Box(scene, card, "Replay Row " + (index + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -114f - index * (RowHeight + RowSpacing)), new Vector2(RowWidth, RowHeight), Theme.RowBack, Theme.SmallCorner);
         var o = back.SceneObject;
         var row = o.AddComponent<ReplayRow>();
-        row.dateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(230f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
-        row.icon = Icon(scene, o, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(258f, 0f), RowHeight - 4f, "icon:chick");
-        row.placeText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(300f, 0f), new Vector2(140f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
-        row.scoreText = Label(scene, o, "Score", Place.Left.WithPivot(0f, 0.5f), new Vector2(444f, 0f), new Vector2(130f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
-        var star = Icon(scene, o, "Best", Place.Left.WithPivot(0f, 0.5f), new Vector2(578f, 0f), RowHeight - 6f, "ui:star");
+        row.dateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(196f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.icon = Icon(scene, o, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(214f, 0f), RowHeight - 4f, "icon:chick");
+        row.placeText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(254f, 0f), new Vector2(118f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        // Room for the rules a match was played by after its score ("Score 123  ·  Stampede, hard").
+        row.scoreText = Label(scene, o, "Score", Place.Left.WithPivot(0f, 0.5f), new Vector2(374f, 0f), new Vector2(232f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false).FitsName();
+        var star = Icon(scene, o, "Best", Place.Left.WithPivot(0f, 0.5f), new Vector2(610f, 0f), RowHeight - 6f, "ui:star");
         star.Color = Theme.Gold;
         row.bestBadge = star.SceneObject;
         row.watchButton = Button(scene, o, "Watch Button", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(130f, RowHeight - 6f), Theme.Secondary, Strings.Replays.Watch, () => list.Watch(row), Theme.SmallSize);

@@ -372,8 +372,12 @@ internal sealed class ReplayViewer : IDisposable
     private static string Title(Recording r, Localizer texts)
     {
         string when = ReplayRow.Date(r.RecordedAt, texts);
-        return r.Summary is { } s
-            ? texts.Format(Strings.Replay.Summary, when, ReplayRow.Ordinal(s.Place), s.Contestants, s.Score)
-            : r.Failure is { } f ? texts.Format(Strings.Replay.Failure, when, f.Frame, f.Message) : when;
+        if (r.Summary is { } s)
+        {
+            string title = texts.Format(Strings.Replay.Summary, when, ReplayRow.Ordinal(s.Place), s.Contestants, s.Score);
+            return MatchModes.Named(s.Rules) is { } rules ? texts.Format(Strings.Replay.WithRules, title, rules) : title;
+        }
+
+        return r.Failure is { } f ? texts.Format(Strings.Replay.Failure, when, f.Frame, f.Message) : when;
     }
 }

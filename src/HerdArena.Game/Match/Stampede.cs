@@ -1,0 +1,409 @@
+using System.Numerics;
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Resources;
+using HerdArena.Game.Animals;
+using HerdArena.Game.Players;
+
+namespace HerdArena.Game.Match;
+
+/// <summary>
+/// The rules a Stampede adds to a match, on the match controller's object from the moment the match starts:
+/// <list type="bullet">
+/// <item>herds of free animals pour in through one of four gates in the fence every few seconds, so the field never
+/// runs dry; in the last 30 displayed seconds they come faster and through two gates at once;</item>
+/// <item>a contestant that stands still loses a follower a second (the herd wanders off), so hiding at the fence
+/// does not pay;</item>
+/// <item>a contestant two kinds or more below the leader is an underdog: every free animal it gathers brings one more;</item>
+/// <item>an eaten contestant comes back a few seconds later as the first kind with a few followers, away from the
+/// big ones and safe from being eaten for a moment, so nobody sits out most of a match;</item>
+/// <item>rivals get names that differ from each other and from the user's, and a personality each.</item>
+/// </list>
+/// Everything it draws comes from the one seeded random source, after Classic's own draws of the match start.
+/// </summary>
+[RunOrder(55)]
+public sealed class Stampede : Component
+{
+    /// <summary>The gates, by compass point: north is the far side of the field as the camera looks.</summary>
+    public static readonly string[] GateNames = ["north", "east", "south", "west"];
+
+    public StampedeRules rules = StampedeRules.Default;
+    public Difficulty difficulty;
+    public GameManager? gameManager;
+    public BotSight? sight;
+
+    /// <summary>Waves sent so far.</summary>
+    public int wavesSent;
+
+    /// <summary>Set once the final stampede has begun.</summary>
+    public bool finalStampede;
+
+    private readonly List<Player> contestants = new(16);
+    private readonly List<Vector3[]> track = new(16);
+    private readonly List<SceneObject> onField = new(1000);
+    private readonly List<float> baseSpeeds = new(16);
+    private readonly List<double> comesBackAt = new(16);
+    private readonly List<double> shieldedUntil = new(16);
+    private float userZoom;
+    private float userCanvasScale;
+    private double nextWaveAt;
+    private int lastGate = -1;
+    private int secondsTracked = -1;
+    private bool userRestless;
+    private bool userUnderdog;
+
+    /// <summary>What the user should hear of: a wave (with its gate), the final stampede, the user's herd wandering off, the user becoming an underdog.</summary>
+    public event Action<StampedeNews, string>? News;
+
+    /// <summary>Starts a Stampede on a match that has just started: names and personalities for the rivals, the wave clock.</summary>
+    public static Stampede Begin(GameManager gameManager, Difficulty difficulty, StampedeRules rules)
+    {
+        var stampede = gameManager.SceneObject.AddComponent<Stampede>(s =>
+        {
+            s.gameManager = gameManager;
+            s.difficulty = difficulty;
+            s.rules = rules;
+        });
+        stampede.Deal();
+        gameManager.screenManager?.stampedeNotice?.Attach(stampede);
+        return stampede;
+    }
+
+    /// <summary>Real seconds since the match started.</summary>
+    public double Elapsed => gameManager == null ? 0 : GameManager.GAME_TIME - gameManager.timeSpan.TotalSeconds;
+
+    private void Deal()
+    {
+        var gm = gameManager!;
+        sight = new BotSight(gm);
+        contestants.Clear();
+        contestants.AddRange(gm.allPlayers);
+        track.Clear();
+        baseSpeeds.Clear();
+        comesBackAt.Clear();
+        shieldedUntil.Clear();
+        foreach (var p in contestants)
+        {
+            track.Add(new Vector3[rules.RestlessSeconds + 1]);
+            // The speed of the first kind: a user who starts bigger (a higher rank) has level-ups in it already.
+            baseSpeeds.Add(p.moveSpeed - p.level * Player.MOVE_SPEED_INCREMENT);
+            comesBackAt.Add(double.NaN);
+            shieldedUntil.Add(double.NegativeInfinity);
+        }
+
+        // How the user's camera and labels stood at the first kind, for a user who comes back.
+        int userLevel = gm.player?.level ?? 0;
+        userZoom = (gm.cameraManager?.zoomAmmount ?? 0f) + userLevel * Camera.CameraManager.ZOOM_INCREMENT;
+        userCanvasScale = gm.playerCanvasScale - userLevel * GameManager.CANVAS_SCALE_INCREMENT;
+
+        var bots = new List<AIController>(contestants.Count);
+        foreach (var p in contestants)
+        {
+            if (!p.isPlayer && p.GetComponent<AIController>() is { } ai)
+            {
+                bots.Add(ai);
+            }
+        }
+
+        if (Host.Resources.Load<TextResource>(HerdArenaGame.UsernamesResource) is { } usernames)
+        {
+            var names = RivalNames.Deal(Namer.SplitLines(usernames.Text), bots.Count, gm.player?.name ?? "", Host.Random);
+            for (int i = 0; i < bots.Count; i++)
+            {
+                bots[i].player!.name = names[i];
+            }
+        }
+
+        var personalities = Personalities(bots.Count, Host.Random);
+        var skill = BotSkill.For(difficulty);
+        for (int i = 0; i < bots.Count; i++)
+        {
+            bots[i].mind = new BotMind(personalities[i], skill, sight);
+        }
+
+        nextWaveAt = rules.FirstWaveAt;
+    }
+
+    /// <summary>The mix of personalities, shuffled: a third gatherers, the rest shared among hunters, opportunists and the cautious.</summary>
+    public static BotPersonality[] Personalities(int count, GameRandom random)
+    {
+        BotPersonality[] mix =
+        [
+            BotPersonality.Gatherer, BotPersonality.Hunter, BotPersonality.Opportunist, BotPersonality.Cautious,
+            BotPersonality.Gatherer, BotPersonality.Hunter, BotPersonality.Opportunist, BotPersonality.Cautious,
+            BotPersonality.Gatherer, BotPersonality.Hunter, BotPersonality.Opportunist, BotPersonality.Cautious,
+            BotPersonality.Gatherer, BotPersonality.Hunter,
+        ];
+        var dealt = new BotPersonality[count];
+        for (int i = 0; i < count; i++)
+        {
+            dealt[i] = mix[i % mix.Length];
+        }
+
+        for (int i = count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i + 1);
+            (dealt[i], dealt[j]) = (dealt[j], dealt[i]);
+        }
+
+        return dealt;
+    }
+
+    protected override void OnUpdate()
+    {
+        var gm = gameManager;
+        if (gm == null || !gm.gameStarted || gm.gameOver)
+        {
+            return;
+        }
+
+        double elapsed = Elapsed;
+        double left = gm.timeSpan.TotalSeconds;
+        if (!finalStampede && left <= rules.FinalStampedeLeft)
+        {
+            finalStampede = true;
+            nextWaveAt = Math.Min(nextWaveAt, elapsed);
+            News?.Invoke(StampedeNews.FinalStampede, "");
+        }
+
+        if (elapsed >= nextWaveAt)
+        {
+            SendWave(finalStampede ? 2 : 1);
+            nextWaveAt += finalStampede ? rules.FinalWaveInterval : rules.WaveInterval;
+        }
+
+        int second = (int)Math.Floor(elapsed);
+        if (second > secondsTracked)
+        {
+            secondsTracked = second;
+            TrackStillness(second);
+        }
+
+        for (int i = 0; i < contestants.Count; i++)
+        {
+            if (elapsed >= comesBackAt[i])
+            {
+                comesBackAt[i] = double.NaN;
+                ComeBack(i, elapsed);
+            }
+        }
+    }
+
+    /// <summary>Whether a contestant is still safe from being eaten after coming back.</summary>
+    public bool IsShielded(Player p)
+    {
+        int i = contestants.IndexOf(p);
+        return i >= 0 && Elapsed < shieldedUntil[i];
+    }
+
+    /// <summary>A contestant has just been eaten (if the attack went through): it comes back after a while.</summary>
+    public void Eaten(Player p, Player eater)
+    {
+        int i = contestants.IndexOf(p);
+        if (i < 0 || p.IsAlive())
+        {
+            return;
+        }
+
+        comesBackAt[i] = Elapsed + rules.ComebackSeconds;
+        if (p.isPlayer)
+        {
+            News?.Invoke(StampedeNews.Eaten, eater.name);
+        }
+    }
+
+    private void ComeBack(int i, double elapsed)
+    {
+        var gm = gameManager!;
+        var p = contestants[i];
+        var screens = gm.screenManager;
+        // A user who skipped to the results has given the rest of the match up.
+        if (p.isPlayer && screens?.deadScreen?.GetComponent<UI.ResultsSkip>() is { IsSkipping: true })
+        {
+            return;
+        }
+
+        p.ComeBack(ComebackPoint(p), baseSpeeds[i]);
+        shieldedUntil[i] = elapsed + rules.ShieldSeconds;
+        gm.SpawnAnimalsToPlayer(rules.ComebackFollowers, p, null);
+        if (p.isPlayer)
+        {
+            screens?.ShowDeadScreen(false, "");
+            screens?.ShowLeaderHUD(true);
+            screens?.ShowTimerHUD(true);
+            screens?.ShowKillCountHUD(true);
+            gm.targetManager?.Show();
+            if (gm.cameraManager != null)
+            {
+                gm.cameraManager.player = p.SceneObject;
+                gm.cameraManager.zoomAmmount = userZoom;
+            }
+
+            gm.playerCanvasScale = userCanvasScale;
+            News?.Invoke(StampedeNews.Back, "");
+        }
+        else
+        {
+            gm.targetManager?.Track(p);
+        }
+    }
+
+    /// <summary>A random point clear of every contestant bigger than the first kind, or the last one tried when none is.</summary>
+    private Vector3 ComebackPoint(Player p)
+    {
+        var gm = gameManager!;
+        var point = Vector3.Zero;
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            point = gm.GetRandomPosition();
+            bool clear = true;
+            foreach (var other in contestants)
+            {
+                if (other != p && other.IsAlive() && other.level > 0 && Vector3.Distance(other.SceneObject.Position, point) < rules.ComebackClearance)
+                {
+                    clear = false;
+                    break;
+                }
+            }
+
+            if (clear)
+            {
+                break;
+            }
+        }
+
+        return point;
+    }
+
+    /// <summary>Free animals come in at one gate (two in the final stampede), about as many as the field is short of its target.</summary>
+    private void SendWave(int gates)
+    {
+        var spawner = gameManager!.spawner;
+        if (spawner == null)
+        {
+            return;
+        }
+
+        int wanted = Math.Clamp(rules.FreeAnimalTarget - CountFree(), rules.MinWaveSize, rules.MaxWaveSize);
+        for (int g = 0; g < gates; g++)
+        {
+            // Never the gate the last wave came through.
+            int gate = lastGate < 0 ? Host.Random.Range(0, GateNames.Length) : Host.Random.Range(0, GateNames.Length - 1);
+            if (lastGate >= 0 && gate >= lastGate)
+            {
+                gate++;
+            }
+
+            lastGate = gate;
+            float angle = gate * MathF.PI * 0.5f;
+            var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * rules.GateDistance;
+            int count = (wanted + gates - 1) / gates;
+            for (int i = 0; i < count; i++)
+            {
+                var offset = Host.Random.InsideUnitCircle() * rules.WaveSpread;
+                var point = centre + new Vector3(offset.X, 0f, offset.Y);
+                if (Scene.Navigation.SamplePosition(point, rules.WaveSpread, out var walkable))
+                {
+                    point = walkable;
+                }
+
+                if (spawner.SpawnAnimalAt(point) == null)
+                {
+                    break;
+                }
+            }
+
+            wavesSent++;
+            News?.Invoke(StampedeNews.Wave, GateNames[gate]);
+        }
+    }
+
+    private int CountFree()
+    {
+        var gm = gameManager!;
+        onField.Clear();
+        onField.AddRange(gm.GetActiveAnimals());
+        int free = 0;
+        for (int i = 0; i < onField.Count; i++)
+        {
+            if (onField[i].GetComponent<Animal>() is { } a && a.GetFollowingPlayer() == null)
+            {
+                free++;
+            }
+        }
+
+        return free;
+    }
+
+    /// <summary>
+    /// Once a second: where every contestant stands. One that has moved less than the restless distance over the
+    /// last few seconds (and is not evolving) loses its newest followers.
+    /// </summary>
+    private void TrackStillness(int second)
+    {
+        int n = rules.RestlessSeconds + 1;
+        for (int i = 0; i < contestants.Count; i++)
+        {
+            var p = contestants[i];
+            var here = p.SceneObject.Position;
+            var ring = track[i];
+            ring[second % n] = here;
+            if (second < rules.RestlessSeconds || !p.IsAlive())
+            {
+                continue;
+            }
+
+            var then = ring[(second - rules.RestlessSeconds) % n];
+            bool still = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(then.X, then.Z)) < rules.RestlessDistance && !p.IsEvolving();
+            if (still)
+            {
+                for (int k = 0; k < rules.StraysPerSecond && p.followers.Count > 0; k++)
+                {
+                    Stray(p);
+                }
+            }
+
+            if (p.isPlayer && still != userRestless)
+            {
+                userRestless = still;
+                if (still && p.followers.Count > 0)
+                {
+                    News?.Invoke(StampedeNews.Restless, "");
+                }
+            }
+        }
+    }
+
+    /// <summary>The newest follower leaves the herd and the field.</summary>
+    private static void Stray(Player p)
+    {
+        var f = p.followers[^1];
+        p.RemoveFollower(f);
+        f.heldByHerd = false;
+        f.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A free animal has joined a herd: an underdog's brings another one straight into its herd.</summary>
+    public void Gathered(Player p)
+    {
+        var gm = gameManager;
+        if (gm == null || gm.allPlayers.Count == 0 || !p.IsAlive())
+        {
+            return;
+        }
+
+        bool underdog = gm.allPlayers[0].level - p.level >= rules.UnderdogGap;
+        if (underdog)
+        {
+            gm.SpawnAnimalsToPlayer(1, p, null);
+        }
+
+        if (p.isPlayer && underdog != userUnderdog)
+        {
+            userUnderdog = underdog;
+            if (underdog)
+            {
+                News?.Invoke(StampedeNews.Underdog, "");
+            }
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
+using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
+
+namespace HerdArena.Game.UI;
+
+/// <summary>
+/// A Stampede's news for the user, one line in a card under the match clock for a few seconds: a wave and its
+/// gate, the final stampede, the herd wandering off, falling behind the leader, being eaten and coming back. A new
+/// line replaces the one showing. It sits on an object that stays active, so its timing runs while the card is hidden.
+/// </summary>
+public sealed class StampedeNotice : Component
+{
+    public const float SHOW_TIME = 3f;
+
+    /// <summary>Waves come every few seconds; the card names one at most this often, so it does not stand there all match.</summary>
+    public const float WAVE_GAP = 15f;
+
+    public SceneObject? card;
+    public Text? text;
+
+    private Action<StampedeNews, string>? onNews;
+    private Routine? routine;
+    private double lastWave = double.NegativeInfinity;
+
+    /// <summary>Listens to the match's Stampede from its start on.</summary>
+    public void Attach(Stampede stampede)
+    {
+        onNews ??= Show;
+        stampede.News -= onNews;
+        stampede.News += onNews;
+    }
+
+    public void Show(StampedeNews news, string detail)
+    {
+        if (text == null || card == null)
+        {
+            return;
+        }
+
+        if (news == StampedeNews.Wave)
+        {
+            if (card.ActiveSelf || Host.Time.Now - lastWave < WAVE_GAP)
+            {
+                return;
+            }
+
+            lastWave = Host.Time.Now;
+        }
+
+        text.Source = Line(news, detail);
+        card.SetActive(true);
+        StopRoutine(routine);
+        routine = StartRoutine(HideLater());
+    }
+
+    /// <summary>What the card says for a piece of news.</summary>
+    public static LocalString Line(StampedeNews news, string detail) => news switch
+    {
+        StampedeNews.Wave => Strings.Modes.Waves[Math.Max(0, Array.IndexOf(Stampede.GateNames, detail))],
+        StampedeNews.FinalStampede => Strings.Modes.FinalStampede,
+        StampedeNews.Restless => Strings.Modes.Restless,
+        StampedeNews.Underdog => Strings.Modes.Underdog,
+        StampedeNews.Eaten => LocalString.Of(Strings.Modes.Eaten, detail),
+        _ => Strings.Modes.Back,
+    };
+
+    private IEnumerator<Wait?> HideLater()
+    {
+        yield return Wait.Seconds(SHOW_TIME);
+        card?.SetActive(false);
+    }
+}
