@@ -5,26 +5,6 @@ using HerdArena.Game.UI;
 
 namespace HerdArena.Headless;
 
-/// <summary>One contestant's line in a match summary.</summary>
-public sealed record ContestantSummary(
-    string Name,
-    bool IsPlayer,
-    int Level,
-    int Score,
-    int Kills,
-    bool Alive,
-    int Rank,
-    int Evolves,
-    int FollowersTaken,
-    int? Reward);
-
-/// <summary>
-/// What a match cost to simulate: simulated seconds per wall second (its frames, the scene build before it and the
-/// reload after it), and the mean bytes allocated per frame after the match's first second. Measurements, not
-/// outcomes: they differ from run to run while everything else replays exactly.
-/// </summary>
-public sealed record MatchCost(double SimSpeed, double AllocatedBytesPerFrame);
-
 /// <summary>What a headless match ended with.</summary>
 public sealed record MatchSummary(
     int Match,

@@ -6,22 +6,6 @@ using HerdArena.Testing;
 
 namespace HerdArena.Headless.Tests;
 
-/// <summary>A headless match kept as a recording, made once for the tests that damage it.</summary>
-public sealed class MatchRecordingFixture : IDisposable
-{
-    public MatchRecordingFixture()
-    {
-        Assert.Equal(0, HeadlessCli.Run("--seed", "6", "--data-dir", Dir, "--home-seconds", "1").Code);
-        File = System.IO.File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(Dir, ReplayLibrary.FolderName))));
-    }
-
-    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "herdarena-crafted-" + Guid.NewGuid().ToString("N"));
-
-    public byte[] File { get; }
-
-    public void Dispose() => Directory.Delete(Dir, recursive: true);
-}
-
 /// <summary>Recordings damaged or crafted on purpose, their checksum made to match, in each place the game opens them.</summary>
 public sealed class CraftedRecordingTests(MatchRecordingFixture match) : IClassFixture<MatchRecordingFixture>
 {

@@ -5,7 +5,7 @@ namespace HerdArena.Headless.Tests;
 public class LaunchOptionsTests
 {
     [Fact]
-    public void HeadlessOptionsAreRead()
+    public void Headless_options_are_read()
     {
         var (o, error) = LaunchOptions.Parse(["--headless", "--matches", "3", "--seed", "42", "--json", "--data-dir", "d", "--home-seconds", "0.5", "--idle-player"]);
 
@@ -24,7 +24,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--no-offers" }, true)]
     [InlineData(new[] { "--headless", "--no-offers" }, true)]
     [InlineData(new string[0], false)]
-    public void OffersCanBeTurnedOffForTheRun(string[] args, bool off)
+    public void Offers_can_be_turned_off_for_the_run(string[] args, bool off)
     {
         var (o, error) = LaunchOptions.Parse(args);
 
@@ -66,7 +66,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--autoplay", "--mute" }, true, false)]
     [InlineData(new[] { "--bench-sound" }, false, true)]
     [InlineData(new string[0], false, false)]
-    public void SoundCanBeMutedForTheSessionOrBenchmarked(string[] args, bool mute, bool bench)
+    public void Sound_can_be_muted_for_the_session_or_benchmarked(string[] args, bool mute, bool bench)
     {
         var (o, error) = LaunchOptions.Parse(args);
 
@@ -75,7 +75,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void ABatchOfSeriesIsRead()
+    public void A_batch_of_series_is_read()
     {
         var (o, error) = LaunchOptions.Parse(["--headless", "--series", "15", "--jobs", "4", "--matches", "2", "--no-timings"]);
 
@@ -85,7 +85,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void HeadlessSeedDefaultsToOne()
+    public void Headless_seed_defaults_to_one()
     {
         var (o, _) = LaunchOptions.Parse(["--headless"]);
 
@@ -97,7 +97,7 @@ public class LaunchOptionsTests
     [InlineData(new string[0], 1280, 720)]
     [InlineData(new[] { "--size", "1920x1080" }, 1920, 1080)]
     [InlineData(new[] { "--size", "480X320" }, 480, 320)]
-    public void TheWindowSizeIsReadOrDefaults(string[] args, int width, int height)
+    public void The_window_size_is_read_or_defaults(string[] args, int width, int height)
     {
         var (o, error) = LaunchOptions.Parse(args);
 
@@ -146,7 +146,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--difficulty", "insane" }, "--difficulty takes easy, normal or hard, not 'insane'")]
     [InlineData(new[] { "--headless", "--report" }, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series", "2", "--report", "--data-dir", "d" }, "--report needs --headless and --series K; it cannot be combined with --soak, --fuzz, --replay or --data-dir")]
-    public void WrongOptionsAreRefusedWithAMessage(string[] args, string message)
+    public void Wrong_options_are_refused_with_a_message(string[] args, string message)
     {
         args = args.Select(a => a.Replace("\\0", "\0", StringComparison.Ordinal)).ToArray();
         message = message.Replace("\\0", "\0", StringComparison.Ordinal);
@@ -157,7 +157,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void TheLongestWaitsAndTheFuzzAndSoakModesAreAccepted()
+    public void The_longest_waits_and_the_fuzz_and_soak_modes_are_accepted()
     {
         var (o, error) = LaunchOptions.Parse(["--headless", "--fuzz", "100000", "--soak", "--home-seconds", "3600", "--at", "0"]);
         Assert.Null(error);

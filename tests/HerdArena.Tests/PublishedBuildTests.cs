@@ -5,23 +5,6 @@ using HerdArena.Tests.Window;
 namespace HerdArena.Tests;
 
 /// <summary>
-/// Runs where a release build has been made and named in <see cref="Variable"/> (CI publishes the linux-x64 build
-/// first), and says so when skipped.
-/// </summary>
-public sealed class NeedsPublishedBuildFactAttribute : FactAttribute
-{
-    public const string Variable = "HERDARENA_PUBLISHED";
-
-    public NeedsPublishedBuildFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
-        {
-            Skip = $"no release build: make one with scripts/release.sh linux-x64 and name its HerdArena file in {Variable}";
-        }
-    }
-}
-
-/// <summary>
 /// The release build as a player gets it: the one file, copied alone into an empty folder on a machine where no
 /// .NET is to be found (an empty search path, a fresh home folder), plays headless exactly as the build output does,
 /// starts the batch's child processes from itself, and opens its window in the game's typeface.
@@ -31,7 +14,7 @@ public class PublishedBuildTests
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     [NeedsPublishedBuildFact]
-    public async Task ThePublishedFilePlaysAloneFromAnEmptyFolderWithoutDotnet()
+    public async Task The_published_file_plays_alone_from_an_empty_folder_without_dotnet()
     {
         if (!OperatingSystem.IsLinux())
         {

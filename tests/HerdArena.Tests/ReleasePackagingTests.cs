@@ -42,7 +42,7 @@ public unsafe class ReleasePackagingTests
     }
 
     [Fact]
-    public void TheIconIsAPictureInEveryContainerAndEverySize()
+    public void The_icon_is_a_picture_in_every_container_and_every_size()
     {
         // The window's own: a tile with transparent corners and the chick opaque in its middle.
         var window = Decode(WindowIcon.Png());
@@ -80,7 +80,7 @@ public unsafe class ReleasePackagingTests
     }
 
     [Fact]
-    public void TheMacBundleAndTheLinuxDesktopEntryNameTheGamesFiles()
+    public void The_Mac_bundle_and_the_Linux_desktop_entry_name_the_games_files()
     {
         string root = RepositoryRoot();
         var plist = XDocument.Load(Path.Combine(root, "packaging", "macos", "Info.plist")).Root!.Element("dict")!.Elements().ToList();

@@ -2,9 +2,6 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Animation;
 
-/// <summary>What a model shows: a clip by name and the time into it. The renderer poses the model from it.</summary>
-public readonly record struct AnimationPose(string Clip, float Time);
-
 /// <summary>
 /// An animation state machine driven by named triggers: each state plays the clip of its name, and a set trigger
 /// moves the machine to the state of the same name on its next tick (consuming the trigger).

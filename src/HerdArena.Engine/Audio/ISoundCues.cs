@@ -21,17 +21,3 @@ public interface ISoundCues
     /// <summary>Where the player's ears are on the field; sounds raised with a position are heard from here.</summary>
     void SetListener(Vector3 position);
 }
-
-/// <summary>Hears nothing: the default of every host, and what headless runs use.</summary>
-public sealed class SilentSoundCues : ISoundCues
-{
-    public static readonly SilentSoundCues Instance = new();
-
-    public void Play(string cue, Vector3? at = null, float pitch = 1f)
-    {
-    }
-
-    public void SetListener(Vector3 position)
-    {
-    }
-}

@@ -3,12 +3,6 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Audio;
 
-/// <summary>One raised cue, with the frame and game time it was raised at and where the listener was then.</summary>
-public readonly record struct RecordedCue(string Cue, Vector3? At, float Pitch, long Frame, double Time, Vector3 Listener)
-{
-    public bool Spatial => At.HasValue;
-}
-
 /// <summary>
 /// Keeps every raised cue in order, for tests and for checking what a match would have sounded like. The frame and
 /// time come from the host running on this thread; the list grows, so it is not for long unattended runs.

@@ -7,59 +7,6 @@ using HerdArena.Engine.Storage;
 
 namespace HerdArena.Engine.Core;
 
-/// <summary>What a host is made with: the clock, the seed and the outside services.</summary>
-public sealed class HostOptions
-{
-    public IFrameClock Clock { get; init; } = new FixedClock();
-
-    public ulong Seed { get; init; } = 1;
-
-    public IProgressStore Store { get; init; } = new MemoryStore();
-
-    /// <summary>The player's preferences, kept apart from the progress.</summary>
-    public SettingsStore Settings { get; init; } = new();
-
-    public ResourceLibrary Resources { get; init; } = new();
-
-    public ServiceHub Services { get; init; } = new();
-
-    public ILog Log { get; init; } = new ConsoleLog();
-
-    /// <summary>Where the game's sound cues go; silent unless the platform plays them.</summary>
-    public ISoundCues Sound { get; init; } = SilentSoundCues.Instance;
-
-    /// <summary>Size of the (real or imagined) window in pixels.</summary>
-    public int ScreenWidth { get; init; } = 1280;
-
-    public int ScreenHeight { get; init; } = 720;
-
-    /// <summary>
-    /// Whether a scene asked for in the background is built on a worker thread (the window: no hitch) or on the main
-    /// thread at the end of the frame that asked (headless runs that must replay a seed exactly: a worker finishes
-    /// after a varying number of frames, and the frames in between draw random numbers).
-    /// </summary>
-    public bool BuildScenesOnWorkerThread { get; init; } = true;
-
-    /// <summary>
-    /// Whether <see cref="GameHost.LoadScene"/> on a host that shows a scene builds the next one on a worker thread
-    /// while the current one keeps running, and switches once it is built (the window: a reload never freezes it).
-    /// Off, the switch happens at the end of the frame that asked, which a seeded replay relies on.
-    /// </summary>
-    public bool ReloadScenesInBackground { get; init; }
-
-    /// <summary>Most physics steps one frame may run, so a long stall cannot snowball.</summary>
-    public int MaxPhysicsStepsPerFrame { get; init; } = 5;
-
-    /// <summary>
-    /// Whether the bodies' placements before and after each physics step are kept, so that a window can draw them
-    /// between steps (<see cref="Rendering.DrawnMotion"/>). Headless runs draw nothing and keep none.
-    /// </summary>
-    public bool KeepsStepPlacements { get; init; }
-
-    /// <summary>The recordings the game can list and ask to watch; none by default.</summary>
-    public IReplayArchive Replays { get; init; } = NoReplays.Instance;
-}
-
 /// <summary>
 /// The application: it owns the clock, the random source, input, the store, resources and services, loads scenes
 /// by name and runs frames. One frame, in this order: input (fed by the platform before the call), the clocked
@@ -407,14 +354,14 @@ public sealed class GameHost
                 RunPhysics(scene, dt);
             }
 
-            scene.RunPhase(scene.updates, 0, still);
+            scene.RunPhase(scene.Updates, 0, still);
         }
 
         scheduler.Resume(Time, still);
 
         if (scene != null && ActiveScene == scene)
         {
-            scene.RunPhase(scene.lateUpdates, 1, still);
+            scene.RunPhase(scene.LateUpdates, 1, still);
         }
 
         Input.EndFrame();
@@ -437,7 +384,7 @@ public sealed class GameHost
             }
 
             scene.Physics.BeginStep();
-            scene.RunPhase(scene.physicsSteps, 2, still: false);
+            scene.RunPhase(scene.PhysicsSteps, 2, still: false);
             scene.Physics.Step((float)step);
         }
 
@@ -529,37 +476,4 @@ public sealed class GameHost
 
         Services.Shutdown();
     }
-}
-
-/// <summary>A scene being built in the background.</summary>
-public sealed class SceneLoad
-{
-    internal SceneLoad(Scene scene, Task? task, Action<Scene>? mainThreadBuild)
-    {
-        Scene = scene;
-        Task = task;
-        MainThreadBuild = mainThreadBuild;
-    }
-
-    internal Scene Scene { get; }
-
-    /// <summary>The worker building the scene; null when it is built on the main thread instead.</summary>
-    internal Task? Task { get; }
-
-    internal Action<Scene>? MainThreadBuild { get; }
-
-    public bool IsDone { get; private set; }
-
-    /// <summary>From 0 to 1; reaches 1 when the new scene has started.</summary>
-    public float Progress => IsDone ? 1f : Math.Min(Scene.BuildProgress, 0.99f);
-
-    internal void MarkDone() => IsDone = true;
-}
-
-/// <summary>The window's size in pixels (the imagined one when headless).</summary>
-public sealed class ScreenInfo(int width, int height)
-{
-    public int Width { get; set; } = width;
-
-    public int Height { get; set; } = height;
 }

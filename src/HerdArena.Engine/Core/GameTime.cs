@@ -1,20 +1,5 @@
 namespace HerdArena.Engine.Core;
 
-/// <summary>Where frame times come from: real time in the window, a fixed step when headless.</summary>
-public interface IFrameClock
-{
-    /// <summary>Seconds since the previous frame.</summary>
-    float NextFrameTime();
-}
-
-/// <summary>A clock whose every frame lasts the same time; 1/30 s by default.</summary>
-public sealed class FixedClock(float frameTime = 1f / 30f) : IFrameClock
-{
-    public float FrameTime { get; set; } = frameTime;
-
-    public float NextFrameTime() => FrameTime;
-}
-
 /// <summary>
 /// The time values components read. Game time (<see cref="Now"/>, <see cref="FrameTime"/>) stands still while the
 /// scene's simulation is paused and while the application is; unscaled time runs on through the first (the pause

@@ -20,7 +20,7 @@ internal sealed class RoutineScheduler
     /// <summary>An application routine whose first step waits until the given time and frame, as if it had yielded before.</summary>
     public Routine StartWaiting(IEnumerator<Wait?> body, double resumeAt, long resumeFrame)
     {
-        var routine = new Routine(body, null) { resumeAt = resumeAt, resumeFrame = resumeFrame, listed = true };
+        var routine = new Routine(body, null) { ResumeAt = resumeAt, ResumeFrame = resumeFrame, Listed = true };
         routines.Add(routine);
         return routine;
     }
@@ -35,7 +35,7 @@ internal sealed class RoutineScheduler
 
     private Routine Launch(Routine routine, IEnumerator<Wait?> body, Component? owner, GameTime time)
     {
-        routine.body = body;
+        routine.Body = body;
         if (IsDormant(owner))
         {
             routine.Stop();
@@ -43,12 +43,12 @@ internal sealed class RoutineScheduler
         }
 
         // The first step runs at once, before the caller goes on.
-        if (Advance(routine, ClockOf(routine.unpaused, time), time.FrameCount))
+        if (Advance(routine, ClockOf(routine.Unpaused, time), time.FrameCount))
         {
             // A restarted handle the list still holds keeps its place there.
-            if (!routine.listed)
+            if (!routine.Listed)
             {
-                routine.listed = true;
+                routine.Listed = true;
                 routines.Add(routine);
             }
 
@@ -82,13 +82,13 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
-            if (r.body == null || r.resumeFrame > frame || (still && !r.unpaused))
+            if (r.Body == null || r.ResumeFrame > frame || (still && !r.Unpaused))
             {
                 continue;
             }
 
-            double now = ClockOf(r.unpaused, time);
-            if (now + Slack < r.resumeAt)
+            double now = ClockOf(r.Unpaused, time);
+            if (now + Slack < r.ResumeAt)
             {
                 continue;
             }
@@ -99,32 +99,32 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < repeating.Count; i++)
         {
             var call = repeating[i];
-            if (still && !call.unpaused)
+            if (still && !call.Unpaused)
             {
                 continue;
             }
 
-            double now = ClockOf(call.unpaused, time);
-            while (call.action != null && now + Slack >= call.nextAt)
+            double now = ClockOf(call.Unpaused, time);
+            while (call.Action != null && now + Slack >= call.NextAt)
             {
                 // A period of zero (or less) means once per frame rather than endlessly within one.
-                call.nextAt = call.period > 0 ? call.nextAt + call.period : now + 2 * Slack;
-                call.action();
+                call.NextAt = call.Period > 0 ? call.NextAt + call.Period : now + 2 * Slack;
+                call.Action();
             }
         }
 
         RemoveStopped();
-        repeating.RemoveAll(static c => c.action == null);
+        repeating.RemoveAll(static c => c.Action == null);
     }
 
     private void RemoveStopped() => routines.RemoveAll(static r =>
     {
-        if (r.body != null)
+        if (r.Body != null)
         {
             return false;
         }
 
-        r.listed = false;
+        r.Listed = false;
         return true;
     });
 
@@ -132,7 +132,7 @@ internal sealed class RoutineScheduler
     {
         foreach (var r in routines)
         {
-            if (r.owner != null || !keepApplicationRoutines)
+            if (r.Owner != null || !keepApplicationRoutines)
             {
                 r.Stop();
             }
@@ -158,21 +158,21 @@ internal sealed class RoutineScheduler
 
     private static bool Advance(Routine r, double now, long frame)
     {
-        var body = r.body!;
+        var body = r.Body!;
         if (!body.MoveNext())
         {
             r.Stop();
             return false;
         }
 
-        if (r.body == null)
+        if (r.Body == null)
         {
             return false; // stopped from inside its own step
         }
 
         var wait = body.Current;
-        r.resumeFrame = frame + 1;
-        r.resumeAt = wait == null ? 0 : now + wait.seconds;
+        r.ResumeFrame = frame + 1;
+        r.ResumeAt = wait == null ? 0 : now + wait.Duration;
         return true;
     }
 }

@@ -23,9 +23,9 @@ public sealed class Scene
     private readonly List<Component> pausables = new();
     private long sequence;
 
-    internal readonly PhaseList updates = new();
-    internal readonly PhaseList lateUpdates = new();
-    internal readonly PhaseList physicsSteps = new();
+    internal readonly PhaseList Updates = new();
+    internal readonly PhaseList LateUpdates = new();
+    internal readonly PhaseList PhysicsSteps = new();
 
     internal Scene(GameHost host, string name)
     {
@@ -433,17 +433,17 @@ public sealed class Scene
         c.RunOrder = hooks.Order;
         if (hooks.Update)
         {
-            updates.Add(c, hooks.Order, hooks.RunWhilePaused);
+            Updates.Add(c, hooks.Order, hooks.RunWhilePaused);
         }
 
         if (hooks.LateUpdate)
         {
-            lateUpdates.Add(c, hooks.Order, hooks.RunWhilePaused);
+            LateUpdates.Add(c, hooks.Order, hooks.RunWhilePaused);
         }
 
         if (hooks.PhysicsStep)
         {
-            physicsSteps.Add(c, hooks.Order, hooks.RunWhilePaused);
+            PhysicsSteps.Add(c, hooks.Order, hooks.RunWhilePaused);
         }
 
         if (hooks.Pause)
@@ -470,17 +470,17 @@ public sealed class Scene
         var hooks = ComponentHooks.For(c.GetType());
         if (hooks.Update)
         {
-            updates.MarkRemoved();
+            Updates.MarkRemoved();
         }
 
         if (hooks.LateUpdate)
         {
-            lateUpdates.MarkRemoved();
+            LateUpdates.MarkRemoved();
         }
 
         if (hooks.PhysicsStep)
         {
-            physicsSteps.MarkRemoved();
+            PhysicsSteps.MarkRemoved();
         }
 
         if (hooks.Pause)
@@ -589,9 +589,9 @@ public sealed class Scene
         pendingStarts.Clear();
         heldStarts.Clear();
         pausables.Clear();
-        updates.Clear();
-        lateUpdates.Clear();
-        physicsSteps.Clear();
+        Updates.Clear();
+        LateUpdates.Clear();
+        PhysicsSteps.Clear();
         IsRunning = false;
         IsUnloaded = true;
     }

@@ -11,9 +11,9 @@ public sealed class Wait
     private static readonly Wait?[] Recent = new Wait?[16];
     private static int nextSlot;
 
-    internal readonly double seconds;
+    internal readonly double Duration;
 
-    private Wait(double seconds) => this.seconds = seconds;
+    private Wait(double seconds) => Duration = seconds;
 
     public static Wait Seconds(float seconds) => Of(seconds);
 
@@ -24,7 +24,7 @@ public sealed class Wait
     {
         foreach (var known in Recent)
         {
-            if (known != null && known.seconds == seconds)
+            if (known != null && known.Duration == seconds)
             {
                 return known;
             }

@@ -14,6 +14,3 @@ public interface ISessionState
     /// <summary>Puts the saved state back on a host that has not started its scene yet.</summary>
     void Restore(ByteReader reader, GameHost host);
 }
-
-/// <summary>A piece of session state by a stable name, found on a host when it is saved or restored.</summary>
-public sealed record SessionStateSlot(string Key, Func<GameHost, ISessionState> Of);

@@ -2,16 +2,6 @@ using System.Text;
 
 namespace HerdArena.Engine.Replay;
 
-/// <summary>What a recording holds: a match that reached its results, or a run that failed on the way.</summary>
-public enum RecordingKind
-{
-    Match,
-    Failure,
-}
-
-/// <summary>A failure found while recording: the host's frame it was found after, and what it was.</summary>
-public sealed record ReplayFailure(long Frame, string Message);
-
 /// <summary>
 /// One recording: who made it, when, how it ended, the state its scene started from, and the tape of its frames.
 /// <para>

@@ -1,31 +1,5 @@
 namespace HerdArena.Engine.Resources;
 
-/// <summary>A piece of text loaded by path (the bytes as stored, decoded by the reader).</summary>
-public sealed class TextResource(byte[] bytes)
-{
-    private string? text;
-
-    public byte[] Bytes { get; } = bytes;
-
-    /// <summary>The content as text: UTF-8 unless it begins with the byte-order mark of another Unicode encoding.</summary>
-    public string Text
-    {
-        get
-        {
-            if (text == null)
-            {
-                using var reader = new StreamReader(new MemoryStream(Bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-                text = reader.ReadToEnd();
-            }
-
-            return text;
-        }
-    }
-}
-
-/// <summary>A font by name; the window maps it to a real typeface.</summary>
-public sealed record FontResource(string Name);
-
 /// <summary>
 /// Resources by path: templates (scene-object trees), text, materials, fonts. A path that is missing, or that
 /// holds a resource of another kind, gives none.

@@ -2,9 +2,6 @@ using HerdArena.Engine.Localization;
 
 namespace HerdArena.Engine.Services;
 
-/// <summary>What a bonus-offer card shows while it plays: a heading, a short text (both in the string tables) and an icon of the window's.</summary>
-public sealed record OfferTip(TextKey Title, TextKey Text, string Icon);
-
 /// <summary>How the desktop ad network behaves: which placements it knows, what its cards and banner say, and its timing.</summary>
 public sealed class DesktopAdOptions
 {
@@ -25,41 +22,4 @@ public sealed class DesktopAdOptions
 
     /// <summary>Seconds an offer plays before it rewards and closes by itself.</summary>
     public double ShowSeconds { get; init; } = 5;
-}
-
-/// <summary>How offers behave, for tests and for a player who wants none.</summary>
-public enum OfferMode
-{
-    /// <summary>Offers come and go on their timers and play to their reward.</summary>
-    Normal,
-
-    /// <summary>Offers are available but every show fails.</summary>
-    Failing,
-
-    /// <summary>No offer is ever available.</summary>
-    Unavailable,
-}
-
-/// <summary>An offer on screen: its placement and reward, its card, and how long it still plays.</summary>
-public sealed class OfferShowing
-{
-    internal OfferShowing(AdPlacement placement, OfferTip tip, double duration)
-    {
-        Placement = placement;
-        Tip = tip;
-        Duration = duration;
-        SecondsLeft = duration;
-    }
-
-    public AdPlacement Placement { get; }
-
-    public OfferTip Tip { get; }
-
-    public double Duration { get; }
-
-    /// <summary>Counts down to zero; the reward comes when it gets there.</summary>
-    public double SecondsLeft { get; internal set; }
-
-    /// <summary>Whole seconds to show beside the countdown: 5, 4, ... 1.</summary>
-    public int WholeSecondsLeft => (int)Math.Ceiling(Math.Max(SecondsLeft, 0) - 1e-9);
 }

@@ -1,21 +1,5 @@
 namespace HerdArena.Engine.Services;
 
-/// <summary>A gamepad's rumble motors, as the platform offers them.</summary>
-public interface IGamepadRumble
-{
-    /// <summary>A gamepad is plugged in now.</summary>
-    bool Connected { get; }
-
-    /// <summary>The platform can drive a gamepad's motors at all.</summary>
-    bool Supported { get; }
-
-    /// <summary>Runs the low-frequency (strong) and high-frequency (light) motors, each 0 to 1, for a number of seconds.</summary>
-    void Rumble(float lowMotor, float highMotor, float seconds);
-}
-
-/// <summary>One rumble: motor strengths and length.</summary>
-public readonly record struct RumblePulse(float LowMotor, float HighMotor, float Seconds);
-
 /// <summary>
 /// Haptics on the desktop: each impact style is a short gamepad pulse, stronger and a little longer from light to
 /// heavy. Without a connected gamepad on a platform that drives its motors, haptics report themselves unsupported

@@ -1,20 +1,5 @@
 namespace HerdArena.Engine.Storage;
 
-public enum DirectoryOwnership
-{
-    /// <summary>This process holds the directory: it may write there.</summary>
-    Owned,
-
-    /// <summary>Another running copy of the game holds it.</summary>
-    InUseElsewhere,
-
-    /// <summary>The lock cannot be taken (a folder in its place, no permission): another copy may hold the directory.</summary>
-    Unavailable,
-
-    /// <summary>The directory itself cannot be made.</summary>
-    NoDirectory,
-}
-
 /// <summary>
 /// One owner per data directory: an exclusive operating-system lock on a file in it, held for as long as the
 /// owner lives. The system releases it when the process ends, however it ends, so a killed copy never leaves the

@@ -35,19 +35,3 @@ public interface IProgressStore
     /// </summary>
     StoreProblem? NotSaving { get; }
 }
-
-public static class ProgressStoreExtensions
-{
-    /// <summary>A batch for a <c>using</c> block: <c>using (store.Batch()) { store.SetInt(…); store.SetInt(…); }</c></summary>
-    public static ProgressBatch Batch(this IProgressStore store)
-    {
-        store.BeginBatch();
-        return new ProgressBatch(store);
-    }
-}
-
-/// <summary>Ends its batch when disposed; a value type, so a batch allocates nothing.</summary>
-public readonly struct ProgressBatch(IProgressStore store) : IDisposable
-{
-    public void Dispose() => store?.EndBatch();
-}

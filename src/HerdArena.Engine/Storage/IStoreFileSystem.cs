@@ -1,21 +1,5 @@
 namespace HerdArena.Engine.Storage;
 
-/// <summary>What sits at a path, seen without following a link at the path itself.</summary>
-public enum EntryKind
-{
-    Missing,
-
-    /// <summary>A regular file, or a link whose final target is one.</summary>
-    File,
-    Directory,
-
-    /// <summary>Anything else: a pipe, a device, a socket, a link to one of these or to nothing.</summary>
-    Other,
-}
-
-/// <summary>An entry's kind, its length when it is a file, and whether the path itself is a link.</summary>
-public readonly record struct EntryInfo(EntryKind Kind, long Length, bool IsLink);
-
 /// <summary>
 /// The few file operations the stores need. The game uses <see cref="DiskFileSystem"/>; tests put a file system
 /// in between that fails or stops at a chosen operation, to check what a crash at that moment leaves on disk.

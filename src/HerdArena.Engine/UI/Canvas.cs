@@ -60,9 +60,9 @@ public sealed class Canvas : Component
         var rect = RectTransform;
         if (!IsScreenRoot)
         {
-            if (rect.drivenSize != null)
+            if (rect.DrivenSize != null)
             {
-                rect.drivenSize = null;
+                rect.DrivenSize = null;
                 rect.ReconcileChildren();
             }
 
@@ -79,9 +79,9 @@ public sealed class Canvas : Component
         float scale = height / refHeight;
         ScaleFactor = scale;
         var size = new Vector2(width / scale, refHeight);
-        if (rect.drivenSize != size)
+        if (rect.DrivenSize != size)
         {
-            rect.drivenSize = size;
+            rect.DrivenSize = size;
             rect.ReconcileChildren();
         }
 

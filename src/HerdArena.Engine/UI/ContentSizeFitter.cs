@@ -2,12 +2,6 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.UI;
 
-public enum FitMode
-{
-    Unconstrained,
-    PreferredSize,
-}
-
 /// <summary>
 /// Sizes its rectangle to the preferred size of the text label (or else the layout group) on the same object, along
 /// the axes asked for. A wrapping label fitted only vertically takes the height its lines need at the current width.

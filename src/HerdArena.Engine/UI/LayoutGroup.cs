@@ -3,26 +3,6 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.UI;
 
-public enum LayoutDirection
-{
-    Vertical,
-    Horizontal,
-}
-
-/// <summary>Where children sit across the group's direction: left, centre or right in a column; top, middle or bottom in a row.</summary>
-public enum ChildAlignment
-{
-    Start,
-    Center,
-    End,
-}
-
-/// <summary>Space kept free inside a container's edges.</summary>
-public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
-{
-    public static Padding All(float p) => new(p, p, p, p);
-}
-
 /// <summary>
 /// Places its active children one after another in sibling order: a column from the top down, or a row from the left,
 /// with <see cref="Spacing"/> between them and <see cref="Padding"/> inside its edges. Children keep their own sizes

@@ -36,7 +36,7 @@ public sealed class RectTransform : Component
     private bool reconciled;
 
     // Set by a screen canvas on its own rectangle: its size follows the window, not the anchors.
-    internal Vector2? drivenSize;
+    internal Vector2? DrivenSize;
 
     public Vector2 AnchorMin
     {
@@ -128,7 +128,7 @@ public sealed class RectTransform : Component
     /// <summary>The element's own size in its local units; setting it keeps the anchors and changes the size delta.</summary>
     public Vector2 Size
     {
-        get => drivenSize ?? AnchorSpan() + sizeDelta;
+        get => DrivenSize ?? AnchorSpan() + sizeDelta;
         set => SizeDelta = value - AnchorSpan();
     }
 
@@ -150,7 +150,7 @@ public sealed class RectTransform : Component
         get
         {
             var size = Size;
-            var p = drivenSize.HasValue ? new Vector2(0.5f) : pivot;
+            var p = DrivenSize.HasValue ? new Vector2(0.5f) : pivot;
             return new Rect(-p.X * size.X, -p.Y * size.Y, size.X, size.Y);
         }
     }
@@ -315,7 +315,7 @@ public sealed class RectTransform : Component
 
     private Vector2 AnchorReference()
     {
-        if (drivenSize.HasValue)
+        if (DrivenSize.HasValue)
         {
             return Vector2.Zero;
         }

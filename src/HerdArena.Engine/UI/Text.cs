@@ -4,33 +4,6 @@ using HerdArena.Engine.Localization;
 
 namespace HerdArena.Engine.UI;
 
-public enum HorizontalAlignment
-{
-    Left,
-    Center,
-    Right,
-}
-
-public enum VerticalAlignment
-{
-    Top,
-    Middle,
-    Bottom,
-}
-
-/// <summary>What a label does with a line too wide for its rectangle.</summary>
-public enum TextOverflow
-{
-    /// <summary>The line runs past the rectangle's edges.</summary>
-    Overflow,
-
-    /// <summary>
-    /// The text is drawn smaller until it fits, down to <see cref="Text.MinFitScale"/> of its size; if it still
-    /// does not fit, it is cut and ends in "…". Names, whose length and letters a player chooses, want this.
-    /// </summary>
-    ShrinkThenEllipsis,
-}
-
 /// <summary>
 /// A text label drawn in its rectangle. "\n" starts a new line; lines do not wrap unless <see cref="Wrap"/> is set.
 /// Text that does not fit overflows the rectangle rather than being cut, unless <see cref="Overflow"/> asks to fit

@@ -36,7 +36,7 @@ public sealed class Animal : Component
     /// Set while the animal sits inactive in a herd (a top-level follower appended at the final kind): the pool
     /// must not hand it out although it is inactive.
     /// </summary>
-    public bool heldByHerd;
+    public bool HeldByHerd;
 
     protected override void OnCreate()
     {
@@ -65,7 +65,7 @@ public sealed class Animal : Component
         arrow?.SetActive(true);
         followingPlayer = null;
         followingCollider = null;
-        heldByHerd = false;
+        HeldByHerd = false;
         // The circle of the kind shown until now and the one of kind 0 both take the neutral colour: ownership is
         // read from circle colours, and kind 0 may still wear the colour of an owner it followed at that kind.
         if (animalCircle != null && globals != null)

@@ -20,13 +20,13 @@ public sealed class AnimalLevel : Component
     public SceneObject? m_model;
 
     /// <summary>The mesh the model shows while this kind is shown.</summary>
-    public string m_mesh = "";
+    public string Mesh = "";
 
     public int m_drawLevel;
     public AnimalLevelSettings[] m_levelSettings = [];
     public int currentLevel;
 
-    private MeshRenderer? modelRenderer;
+    private MeshRenderer? foundModelRenderer;
     private SpriteRenderer? circleSprite;
 
     protected override void OnEnable()
@@ -39,7 +39,7 @@ public sealed class AnimalLevel : Component
 
         if (ModelRenderer() is { } shown)
         {
-            shown.Mesh = m_mesh;
+            shown.Mesh = Mesh;
         }
 
         m_circle?.SetActive(true);
@@ -97,7 +97,7 @@ public sealed class AnimalLevel : Component
 
     public int GetMaxLevel() => m_levelSettings.Length;
 
-    private MeshRenderer? ModelRenderer() => modelRenderer ??= m_model?.GetComponent<MeshRenderer>();
+    private MeshRenderer? ModelRenderer() => foundModelRenderer ??= m_model?.GetComponent<MeshRenderer>();
 
     public SpriteRenderer? GetCircle() => circleSprite ??= m_circle?.GetComponent<SpriteRenderer>();
 

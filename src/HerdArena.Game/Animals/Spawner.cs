@@ -211,7 +211,7 @@ public sealed class Spawner : Component
         for (int i = 0; i < animalPool.Count; i++)
         {
             var o = animalPool[i];
-            if (!o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Animal>() is { heldByHerd: false })
+            if (!o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Animal>() is { HeldByHerd: false })
             {
                 return o;
             }

@@ -20,7 +20,7 @@ public sealed class Fader : Component
     public Material? origMat;
 
     /// <summary>How many of the object's colliders the camera touches right now.</summary>
-    public int cameraContacts;
+    public int CameraContacts;
 
     protected override void OnStart()
     {
@@ -31,7 +31,7 @@ public sealed class Fader : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (myMesh == null || other.SceneObject.Tag != "MainCamera" || ++cameraContacts > 1)
+        if (myMesh == null || other.SceneObject.Tag != "MainCamera" || ++CameraContacts > 1)
         {
             return;
         }
@@ -49,7 +49,7 @@ public sealed class Fader : Component
 
     protected override void OnTriggerEnd(Collider other)
     {
-        if (myMesh == null || other.SceneObject.Tag != "MainCamera" || cameraContacts == 0 || --cameraContacts > 0)
+        if (myMesh == null || other.SceneObject.Tag != "MainCamera" || CameraContacts == 0 || --CameraContacts > 0)
         {
             return;
         }

@@ -18,8 +18,8 @@ public sealed class IndicatorLabels : Component
     /// <summary>Gap in window pixels (at the reference height) between a label and the screen edge, a card or another label.</summary>
     public const float MARGIN = 6f;
 
-    private readonly List<Rect> placed = new(TargetManager.MAX_VISIBLE);
-    private readonly List<Rect> pointers = new(TargetManager.MAX_VISIBLE);
+    private readonly List<Rect> placed = new(TargetManager.MaxVisible);
+    private readonly List<Rect> pointers = new(TargetManager.MaxVisible);
     private readonly Dictionary<Player, TargetIndicator> indicators = new();
     private TargetManager? manager;
     private HudCards? hudCards;
@@ -76,7 +76,7 @@ public sealed class IndicatorLabels : Component
             var step = onSide
                 ? new Vector2(0f, (off.Y > 0f ? -1f : 1f) * (box.Height + 2f * margin))
                 : new Vector2((off.X > 0f ? -1f : 1f) * (box.Width + 2f * margin), 0f);
-            for (int k = 1; k <= 2 * TargetManager.MAX_VISIBLE; k++)
+            for (int k = 1; k <= 2 * TargetManager.MaxVisible; k++)
             {
                 if (TryMove(pointer, ref box, step * k, width, height, margin)
                     || TryMove(pointer, ref box, -step * k, width, height, margin))
@@ -142,7 +142,7 @@ public sealed class IndicatorLabels : Component
         float clear = MathF.Min(
             MathF.Abs(inward.X) > 1e-4f ? reach.X / MathF.Abs(inward.X) : float.MaxValue,
             MathF.Abs(inward.Y) > 1e-4f ? reach.Y / MathF.Abs(inward.Y) : float.MaxValue);
-        float offset = MathF.Max(TargetIndicator.DISTANCE_OFFSET * pointer.SceneObject.LossyScale.X, clear);
+        float offset = MathF.Max(TargetIndicator.DistanceOffset * pointer.SceneObject.LossyScale.X, clear);
         var at = centre + inward * offset - size * 0.5f;
         var rect = OnScreen(new Rect(at.X, at.Y, size.X, size.Y), width, height, margin);
 

@@ -2,16 +2,6 @@ using HerdArena.Engine.UI;
 
 namespace HerdArena.Game.Camera;
 
-/// <summary>One thing drawn over the play that a player reads (a count label, a target mark, a pointer and its distance) and where it lies on screen.</summary>
-/// <param name="Box">Its bounds in window pixels.</param>
-/// <param name="Priority">Lower comes first: the user's own label, then by distance, nearer first.</param>
-/// <param name="Id">The caller's own number for it, to find it again after the sort.</param>
-public record struct LabelBox(Rect Box, float Priority, int Id = 0)
-{
-    /// <summary>Set by <see cref="LabelLayout.Resolve"/>: whether it is drawn.</summary>
-    public bool Shown { get; set; }
-}
-
 /// <summary>
 /// The rule that keeps what a player reads over the play apart: labels are placed in the order of their priority
 /// (the user's own first, then the nearer before the farther), and one that would lie on a label already placed is

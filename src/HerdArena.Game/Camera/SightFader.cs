@@ -18,13 +18,13 @@ namespace HerdArena.Game.Camera;
 public sealed class SightFader : Component
 {
     /// <summary>The shape's centre relative to the object, in world units (set in the scene data).</summary>
-    public Vector3 centre;
+    public Vector3 Centre;
 
     /// <summary>A sphere's radius; 0 for a box (set in the scene data).</summary>
-    public float radius;
+    public float Radius;
 
     /// <summary>A box's half extents along the world axes (set in the scene data).</summary>
-    public Vector3 halfExtents;
+    public Vector3 HalfExtents;
 
     private MeshRenderer? mesh;
     private Material? faded;
@@ -65,10 +65,10 @@ public sealed class SightFader : Component
     {
         float body = user.BodyRadius();
         var target = user.SceneObject.Position + new Vector3(0f, body, 0f);
-        var at = SceneObject.Position + centre;
-        return radius > 0f
-            ? SegmentTouchesSphere(eye, target, at, radius + body)
-            : SegmentTouchesBox(eye, target, at, halfExtents + new Vector3(body));
+        var at = SceneObject.Position + Centre;
+        return Radius > 0f
+            ? SegmentTouchesSphere(eye, target, at, Radius + body)
+            : SegmentTouchesBox(eye, target, at, HalfExtents + new Vector3(body));
     }
 
     /// <summary>Whether the segment from a to b passes within r of the centre.</summary>

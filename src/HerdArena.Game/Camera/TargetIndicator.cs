@@ -1,12 +1,9 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
-using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
-using HerdArena.Game.SceneData;
-using HerdArena.Game.UI;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
 namespace HerdArena.Game.Camera;
@@ -20,8 +17,8 @@ namespace HerdArena.Game.Camera;
 public sealed class TargetIndicator : Component
 {
     public const string FONT = "Fonts/OpenSansBold";
-    public const int FONT_SIZE = 50;
-    public const float DISTANCE_OFFSET = 130f;
+    public const int FontSize = 50;
+    public const float DistanceOffset = 130f;
 
     public EngineCamera? mainCamera;
     public Player? player;
@@ -52,7 +49,7 @@ public sealed class TargetIndicator : Component
     private Localizer? texts;
 
     /// <summary>The shown HUD cards and the field map, which the indicator keeps clear of.</summary>
-    public HudCards? hudCards;
+    public HudCards? HudCards;
 
     // The distance texts are class-wide: one cache per application run (Host.Shared), see DistanceTexts.
 
@@ -62,7 +59,7 @@ public sealed class TargetIndicator : Component
         mainCanvas = Scene.FindWithTag("Canvas")?.GetComponent<Canvas>();
         player = GetComponent<Player>();
         globals = Scene.FindWithTag("GameManager")?.GetComponent<Globals>();
-        hudCards = mainCanvas?.GetComponent<HudCards>();
+        HudCards = mainCanvas?.GetComponent<HudCards>();
         Build();
     }
 
@@ -77,12 +74,12 @@ public sealed class TargetIndicator : Component
         var v = mainCamera.WorldToViewportPoint(SceneObject.Position);
         m_outOfScreen = IsOutOfScreen(v);
         var s = PlaceOnScreen(v, screen.Width, screen.Height, m_edgeBuffer);
-        if (m_outOfScreen && hudCards != null)
+        if (m_outOfScreen && HudCards != null)
         {
             // The pointer's half diagonal (it turns) and the labels' gap: no turn of it reaches a card.
             float unit = m_icon.SceneObject.Parent?.LossyScale.X ?? 1f;
             float margin = (50f * MathF.Sqrt(2f) * m_icon.SceneObject.LocalScale.X + IndicatorLabels.MARGIN) * unit;
-            s = IndicatorKeepOut.Apply(s, hudCards.Shown, margin, new Vector2(m_edgeBuffer), new Vector2(screen.Width - m_edgeBuffer, screen.Height - m_edgeBuffer));
+            s = IndicatorKeepOut.Apply(s, HudCards.Shown, margin, new Vector2(m_edgeBuffer), new Vector2(screen.Width - m_edgeBuffer, screen.Height - m_edgeBuffer));
         }
 
         m_icon.SceneObject.Position = new Vector3(s.X, s.Y, 0f);
@@ -90,7 +87,7 @@ public sealed class TargetIndicator : Component
         if (m_outOfScreen)
         {
             SetIcon(m_iconImage, m_targetIconOffScreen);
-            SetIcon(animalIconImage, AnimalIcon());
+            SetIcon(animalIconImage, RivalIcon());
             int d = (int)player.distanceFromPlayer;
             var texts = this.texts ??= Localizer.Of(Host);
             if (d != previousDistance || texts.Version != distanceLanguage)
@@ -195,7 +192,7 @@ public sealed class TargetIndicator : Component
         var animalObject = Scene.CreateObject("Animal icon", iconObject);
         animalIcon = animalObject.AddComponent<RectTransform>();
         animalIconImage = animalObject.AddComponent<Image>();
-        animalIconImage.Icon = AnimalIcon();
+        animalIconImage.Icon = RivalIcon();
         animalObject.LocalEulerAngles = new Vector3(0f, 0f, 270f);
         animalObject.LocalScale = new Vector3(0.75f);
 
@@ -203,15 +200,15 @@ public sealed class TargetIndicator : Component
         distance = distanceObject.AddComponent<RectTransform>();
         distanceText = distanceObject.AddComponent<Text>();
         distanceText.Font = FONT;
-        distanceText.FontSize = FONT_SIZE;
+        distanceText.FontSize = FontSize;
         distanceText.Value = "";
         IndicatorLook.AddShadow(distanceObject, new Vector2(0f, -3f));
         IndicatorLook.FitToText(distanceObject);
         // Set while the pointer still sits at the origin, so the label keeps this offset to its right.
-        distanceObject.Position = new Vector3(DISTANCE_OFFSET, 0f, 0f);
+        distanceObject.Position = new Vector3(DistanceOffset, 0f, 0f);
     }
 
-    private string AnimalIcon()
+    private string RivalIcon()
     {
         return globals == null || player == null ? "" : globals.KindIcon(player.level);
     }
@@ -223,43 +220,4 @@ public sealed class TargetIndicator : Component
             image.Icon = icon;
         }
     }
-}
-
-/// <summary>
-/// The distance texts made so far, "0m" to "199m" made in advance; others are added as they occur. The texts are
-/// those of the language in use: a change of language makes them again in the new one.
-/// </summary>
-public sealed class DistanceTexts
-{
-    public const int PREFILLED = 200;
-
-    private readonly Dictionary<int, string> texts = new(PREFILLED * 2);
-    private int madeIn = -1;
-
-    public int Count => texts.Count;
-
-    public string Get(int metres, Localizer language)
-    {
-        if (language.Version != madeIn)
-        {
-            texts.Clear();
-            for (int d = 0; d < PREFILLED; d++)
-            {
-                texts[d] = Format(d, language);
-            }
-
-            madeIn = language.Version;
-        }
-
-        if (!texts.TryGetValue(metres, out var text))
-        {
-            texts[metres] = text = Format(metres, language);
-        }
-
-        return text;
-    }
-
-    public bool Contains(int metres) => texts.ContainsKey(metres);
-
-    private static string Format(int metres, Localizer language) => language.Format(Strings.Match.Distance, metres);
 }

@@ -12,14 +12,15 @@ namespace HerdArena.Game.Camera;
 [RunOrder(100)]
 public sealed class TargetManager : Component
 {
-    public const int MAX_VISIBLE = 3;
+    public const int MaxVisible = 3;
 
     private static readonly Comparison<Player> ByDistance = SortByDistance;
 
     public GameManager? gameManager;
     public List<Player> otherPlayers = new(16);
     public List<Player> playersToRemove = new(16);
-    public bool hideAll;
+    // Set by HideAll() and cleared by Show(); private, so that no public member differs from another only by case.
+    private bool hideAll;
 
     protected override void OnStart()
     {
@@ -66,7 +67,7 @@ public sealed class TargetManager : Component
 
         for (int i = 0; i < otherPlayers.Count; i++)
         {
-            Indicator(otherPlayers[i])?.SetIndicatorActive(i < MAX_VISIBLE);
+            Indicator(otherPlayers[i])?.SetIndicatorActive(i < MaxVisible);
         }
     }
 

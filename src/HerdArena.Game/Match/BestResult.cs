@@ -47,5 +47,5 @@ public static class BestResult
     /// herd keeps absorbed animals, so it can hold as many as the pool has.
     /// </summary>
     public static int MaxScore(int level, int kindCount) =>
-        ProgressBounds.FOLLOWER_LEVELS * (level >= kindCount - 1 ? Spawner.POOL_COUNT : Player.GetFollowersToLevel(level));
+        ProgressBounds.FollowerLevels * (level >= kindCount - 1 ? Spawner.POOL_COUNT : Player.GetFollowersToLevel(level));
 }

@@ -14,9 +14,9 @@ namespace HerdArena.Game.Match;
 /// </summary>
 public sealed class Countdown : Component
 {
-    public const float FIRST_WAIT = 1f;
-    public const float POP_TIME = 0.75f;
-    public const float LAST_WAIT = 1f;
+    public const float FirstWait = 1f;
+    public const float PopTime = 0.75f;
+    public const float LastWait = 1f;
 
     private static readonly string[] LaterCounts = ["2", "1"];
 
@@ -34,7 +34,7 @@ public sealed class Countdown : Component
 
     private IEnumerator<Wait?> CountIn()
     {
-        yield return Wait.Seconds(FIRST_WAIT);
+        yield return Wait.Seconds(FirstWait);
         var label = SceneObject;
         var fromScale = label.LocalScale;
         var toScale = Vector3.One;
@@ -50,9 +50,9 @@ public sealed class Countdown : Component
             // "Go!" has its own sound with the match start.
             Host.Sound.Play(SoundCues.CountdownCount, null, count == LaterCounts.Length ? SoundCues.Semitones(2f) : 1f);
 
-            for (float i = 0f; i < POP_TIME; i += FrameTime)
+            for (float i = 0f; i < PopTime; i += FrameTime)
             {
-                label.LocalScale = Vector3.Lerp(fromScale, toScale, i / POP_TIME);
+                label.LocalScale = Vector3.Lerp(fromScale, toScale, i / PopTime);
                 yield return null;
             }
         }
@@ -72,7 +72,7 @@ public sealed class Countdown : Component
             gameManager.StartGame();
         }
 
-        yield return Wait.Seconds(LAST_WAIT);
+        yield return Wait.Seconds(LastWait);
         panel?.SetActive(false);
     }
 

@@ -4,21 +4,6 @@ using HerdArena.Game.UI;
 
 namespace HerdArena.Game.Match;
 
-/// <summary>The buttons a driver (the autoplay, a headless run, the fuzz) presses through their handlers rather than by the pointer.</summary>
-public enum GameCommand
-{
-    Start = 1,
-    Continue = 2,
-    Home = 3,
-    Resume = 4,
-    Pause = 5,
-    Settings = 6,
-    Help = 7,
-    QuitGame = 8,
-    Skins = 9,
-    PlayAgain = 10,
-}
-
 /// <summary>
 /// Presses a button through its handler, as a driver does, and notes the press in the host's recording first, so
 /// that a replay presses it at the same moment.

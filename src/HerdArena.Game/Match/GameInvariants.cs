@@ -70,7 +70,7 @@ public sealed class GameInvariants
                     return $"an animal of {p.name}'s herd sits in more than one herd";
                 }
 
-                if (!animal.SceneObject.ActiveInHierarchy && !(animal.heldByHerd && p.level + 1 >= p.animals.Length))
+                if (!animal.SceneObject.ActiveInHierarchy && !(animal.HeldByHerd && p.level + 1 >= p.animals.Length))
                 {
                     return $"a pooled animal is in {p.name}'s herd";
                 }

@@ -28,7 +28,7 @@ public sealed partial class GameManager
         toPlayer.CollectAnimal(animal, true);
         if (fromPlayer == null)
         {
-            stampede?.Gathered(toPlayer);
+            Stampede?.Gathered(toPlayer);
         }
     }
 

@@ -9,13 +9,13 @@ public sealed partial class GameManager
 {
     public void AttackPlayer(Player killer, Player deadPlayer)
     {
-        if (stampede != null && stampede.IsShielded(deadPlayer))
+        if (Stampede != null && Stampede.IsShielded(deadPlayer))
         {
             return;
         }
 
         killer.Attack(deadPlayer);
-        stampede?.Eaten(deadPlayer, killer);
+        Stampede?.Eaten(deadPlayer, killer);
         if (!deadPlayer.isPlayer)
         {
             return;

@@ -6,26 +6,26 @@ namespace HerdArena.Game.Match;
 public sealed partial class GameManager
 {
     /// <summary>The mode of the match being played, chosen when it starts; Classic until then.</summary>
-    public GameMode mode;
+    public GameMode Mode;
 
     /// <summary>The rivals' difficulty in a Stampede.</summary>
-    public Difficulty difficulty = MatchModes.DefaultDifficulty;
+    public Difficulty Difficulty = MatchModes.DefaultDifficulty;
 
     /// <summary>A mode and difficulty the application fixes for every match (a headless run's); null: the player's choice in the settings.</summary>
-    public GameMode? forcedMode;
+    public GameMode? ForcedMode;
 
-    public Difficulty? forcedDifficulty;
+    public Difficulty? ForcedDifficulty;
 
     /// <summary>The running Stampede's waves, restless herds and underdogs; null in Classic.</summary>
-    public Stampede? stampede;
+    public Stampede? Stampede;
 
     /// <summary>Takes the mode and difficulty for the match about to start; only reads, so Classic's random draws stay as they were.</summary>
     private void ChooseMode()
     {
         var settings = GameSettings.Of(Host);
-        mode = forcedMode ?? settings.Mode;
-        difficulty = forcedDifficulty ?? settings.Difficulty;
+        Mode = ForcedMode ?? settings.Mode;
+        Difficulty = ForcedDifficulty ?? settings.Difficulty;
     }
 
-    private int InitialAnimals => mode == GameMode.Stampede ? StampedeRules.Default.InitialAnimals : INIT_ANIMAL_COUNT;
+    private int InitialAnimals => Mode == GameMode.Stampede ? StampedeRules.Default.InitialAnimals : INIT_ANIMAL_COUNT;
 }

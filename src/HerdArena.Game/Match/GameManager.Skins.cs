@@ -9,7 +9,7 @@ namespace HerdArena.Game.Match;
 // rest of the match plays out the same.
 public sealed partial class GameManager
 {
-    public Wardrobe? wardrobe;
+    public Wardrobe? Wardrobe;
 
     // The entry drawn for the user, and each rival's draw among the others, kept to deal again on the home screen.
     private readonly List<(Player Rival, int Draw)> colorDraws = new(16);
@@ -43,8 +43,8 @@ public sealed partial class GameManager
 
     private int UserPaletteIndex(int dealt, int n)
     {
-        wardrobe ??= GetComponent<Wardrobe>();
-        return wardrobe?.WornPaletteIndex(dealt, n) ?? dealt;
+        Wardrobe ??= GetComponent<Wardrobe>();
+        return Wardrobe?.WornPaletteIndex(dealt, n) ?? dealt;
     }
 
     private static Color[] PaletteWithout(Color[] palette, int entry)

@@ -17,9 +17,9 @@ public sealed partial class GameManager
         }
 
         lastShownSecond = shown;
-        if (shown is >= 1 and <= SoundCues.FINAL_SECONDS)
+        if (shown is >= 1 and <= SoundCues.FinalSeconds)
         {
-            Host.Sound.Play(SoundCues.FinalSecond, null, SoundCues.Semitones(2f * (SoundCues.FINAL_SECONDS - shown)));
+            Host.Sound.Play(SoundCues.FinalSecond, null, SoundCues.Semitones(2f * (SoundCues.FinalSeconds - shown)));
         }
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class GameManager : Component
 
         if (fakeTimeSpan.TotalSeconds < 1.0 && gameStarted && !gameOver && !onHomeScreen)
         {
-            GameOver();
+            EndMatch();
         }
 
         allPlayers.Sort(RankingComparison);
@@ -173,9 +173,9 @@ public sealed partial class GameManager : Component
             allPlayers[i].StartGame();
         }
 
-        if (mode == GameMode.Stampede)
+        if (Mode == GameMode.Stampede)
         {
-            stampede = Stampede.Begin(this, difficulty, StampedeRules.Default);
+            Stampede = Stampede.Begin(this, Difficulty, StampedeRules.Default);
         }
 
         targetManager?.Show();
@@ -242,7 +242,7 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void GameOver()
+    public void EndMatch()
     {
         ShowBannerAd(true);
         var analytics = Host.Services.Analytics;

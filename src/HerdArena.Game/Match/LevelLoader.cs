@@ -11,20 +11,20 @@ namespace HerdArena.Game.Match;
 /// </summary>
 public sealed class LevelLoader : Component
 {
-    public const string GAME_SCENE = "Scene";
-    public const int PLAYER_COUNT = 15;
+    public const string GameScene = "Scene";
+    public const int PlayerCount = 15;
 
     public Text? text;
 
     /// <summary>The load in progress, once <see cref="Load"/> has started it.</summary>
-    public SceneLoad? load;
+    public SceneLoad? CurrentLoad;
 
     /// <summary>Starts loading when the loading screen starts, unless the scene data turns it off.</summary>
-    public bool loadOnStart = true;
+    public bool LoadOnStart = true;
 
     protected override void OnStart()
     {
-        if (loadOnStart)
+        if (LoadOnStart)
         {
             Load();
         }
@@ -34,20 +34,20 @@ public sealed class LevelLoader : Component
 
     /// <summary>The text for a load progress from 0 to 1: "Finding Players...\n(" count "/15)" in English.</summary>
     public static string FormatProgress(float progress, Localizer texts) =>
-        texts.Format(Strings.Loading.Finding, Math.Clamp((int)(progress * PLAYER_COUNT), 0, PLAYER_COUNT), PLAYER_COUNT);
+        texts.Format(Strings.Loading.Finding, Math.Clamp((int)(progress * PlayerCount), 0, PlayerCount), PlayerCount);
 
     private IEnumerator<Wait?> LoadRoutine()
     {
-        load = Host.LoadSceneInBackground(GAME_SCENE);
+        CurrentLoad = Host.LoadSceneInBackground(GameScene);
         var texts = Localizer.Of(Host);
         int shown = -1, shownIn = -1;
-        while (!load.IsDone)
+        while (!CurrentLoad.IsDone)
         {
             // Made again only when the count or the language changed.
-            int count = Math.Clamp((int)(load.Progress * PLAYER_COUNT), 0, PLAYER_COUNT);
+            int count = Math.Clamp((int)(CurrentLoad.Progress * PlayerCount), 0, PlayerCount);
             if (text != null && (count != shown || texts.Version != shownIn))
             {
-                text.Value = FormatProgress(load.Progress, texts);
+                text.Value = FormatProgress(CurrentLoad.Progress, texts);
                 shown = count;
                 shownIn = texts.Version;
             }

@@ -103,7 +103,7 @@ public static class MatchReplays
             user?.name ?? "",
             board)
         {
-            Rules = MatchModes.RulesName(gm.mode, gm.difficulty),
+            Rules = MatchModes.RulesName(gm.Mode, gm.Difficulty),
         };
     }
 }

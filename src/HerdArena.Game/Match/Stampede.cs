@@ -26,16 +26,16 @@ public sealed class Stampede : Component
     /// <summary>The gates, by compass point: north is the far side of the field as the camera looks.</summary>
     public static readonly string[] GateNames = ["north", "east", "south", "west"];
 
-    public StampedeRules rules = StampedeRules.Default;
-    public Difficulty difficulty;
-    public GameManager? gameManager;
-    public BotSight? sight;
+    public StampedeRules Rules = StampedeRules.Default;
+    public Difficulty Difficulty;
+    public GameManager? GameManager;
+    public BotSight? Sight;
 
     /// <summary>Waves sent so far.</summary>
-    public int wavesSent;
+    public int WavesSent;
 
     /// <summary>Set once the final stampede has begun.</summary>
-    public bool finalStampede;
+    public bool FinalStampede;
 
     private readonly List<Player> contestants = new(16);
     private readonly List<Vector3[]> track = new(16);
@@ -59,22 +59,22 @@ public sealed class Stampede : Component
     {
         var stampede = gameManager.SceneObject.AddComponent<Stampede>(s =>
         {
-            s.gameManager = gameManager;
-            s.difficulty = difficulty;
-            s.rules = rules;
+            s.GameManager = gameManager;
+            s.Difficulty = difficulty;
+            s.Rules = rules;
         });
         stampede.Deal();
-        gameManager.screenManager?.stampedeNotice?.Attach(stampede);
+        gameManager.screenManager?.StampedeNotice?.Attach(stampede);
         return stampede;
     }
 
     /// <summary>Real seconds since the match started.</summary>
-    public double Elapsed => gameManager == null ? 0 : GameManager.GAME_TIME - gameManager.timeSpan.TotalSeconds;
+    public double Elapsed => GameManager == null ? 0 : GameManager.GAME_TIME - GameManager.timeSpan.TotalSeconds;
 
     private void Deal()
     {
-        var gm = gameManager!;
-        sight = new BotSight(gm);
+        var gm = GameManager!;
+        Sight = new BotSight(gm);
         contestants.Clear();
         contestants.AddRange(gm.allPlayers);
         track.Clear();
@@ -83,7 +83,7 @@ public sealed class Stampede : Component
         shieldedUntil.Clear();
         foreach (var p in contestants)
         {
-            track.Add(new Vector3[rules.RestlessSeconds + 1]);
+            track.Add(new Vector3[Rules.RestlessSeconds + 1]);
             // The speed of the first kind: a user who starts bigger (a higher rank) has level-ups in it already.
             baseSpeeds.Add(p.moveSpeed - p.level * Player.MOVE_SPEED_INCREMENT);
             comesBackAt.Add(double.NaN);
@@ -114,13 +114,13 @@ public sealed class Stampede : Component
         }
 
         var personalities = Personalities(bots.Count, Host.Random);
-        var skill = BotSkill.For(difficulty);
+        var skill = BotSkill.For(Difficulty);
         for (int i = 0; i < bots.Count; i++)
         {
-            bots[i].mind = new BotMind(personalities[i], skill, sight);
+            bots[i].Mind = new BotMind(personalities[i], skill, Sight);
         }
 
-        nextWaveAt = rules.FirstWaveAt;
+        nextWaveAt = Rules.FirstWaveAt;
     }
 
     /// <summary>The mix of personalities, shuffled: a third gatherers, the rest shared among hunters, opportunists and the cautious.</summary>
@@ -150,7 +150,7 @@ public sealed class Stampede : Component
 
     protected override void OnUpdate()
     {
-        var gm = gameManager;
+        var gm = GameManager;
         if (gm == null || !gm.gameStarted || gm.gameOver)
         {
             return;
@@ -158,17 +158,17 @@ public sealed class Stampede : Component
 
         double elapsed = Elapsed;
         double left = gm.timeSpan.TotalSeconds;
-        if (!finalStampede && left <= rules.FinalStampedeLeft)
+        if (!FinalStampede && left <= Rules.FinalStampedeLeft)
         {
-            finalStampede = true;
+            FinalStampede = true;
             nextWaveAt = Math.Min(nextWaveAt, elapsed);
             News?.Invoke(StampedeNews.FinalStampede, "");
         }
 
         if (elapsed >= nextWaveAt)
         {
-            SendWave(finalStampede ? 2 : 1);
-            nextWaveAt += finalStampede ? rules.FinalWaveInterval : rules.WaveInterval;
+            SendWave(FinalStampede ? 2 : 1);
+            nextWaveAt += FinalStampede ? Rules.FinalWaveInterval : Rules.WaveInterval;
         }
 
         int second = (int)Math.Floor(elapsed);
@@ -204,7 +204,7 @@ public sealed class Stampede : Component
             return;
         }
 
-        comesBackAt[i] = Elapsed + rules.ComebackSeconds;
+        comesBackAt[i] = Elapsed + Rules.ComebackSeconds;
         if (p.isPlayer)
         {
             News?.Invoke(StampedeNews.Eaten, eater.name);
@@ -213,7 +213,7 @@ public sealed class Stampede : Component
 
     private void ComeBack(int i, double elapsed)
     {
-        var gm = gameManager!;
+        var gm = GameManager!;
         var p = contestants[i];
         var screens = gm.screenManager;
         // A user who skipped to the results has given the rest of the match up.
@@ -223,8 +223,8 @@ public sealed class Stampede : Component
         }
 
         p.ComeBack(ComebackPoint(p), baseSpeeds[i]);
-        shieldedUntil[i] = elapsed + rules.ShieldSeconds;
-        gm.SpawnAnimalsToPlayer(rules.ComebackFollowers, p, null);
+        shieldedUntil[i] = elapsed + Rules.ShieldSeconds;
+        gm.SpawnAnimalsToPlayer(Rules.ComebackFollowers, p, null);
         if (p.isPlayer)
         {
             screens?.ShowDeadScreen(false, "");
@@ -250,7 +250,7 @@ public sealed class Stampede : Component
     /// <summary>A random point clear of every contestant bigger than the first kind, or the last one tried when none is.</summary>
     private Vector3 ComebackPoint(Player p)
     {
-        var gm = gameManager!;
+        var gm = GameManager!;
         var point = Vector3.Zero;
         for (int attempt = 0; attempt < 6; attempt++)
         {
@@ -258,7 +258,7 @@ public sealed class Stampede : Component
             bool clear = true;
             foreach (var other in contestants)
             {
-                if (other != p && other.IsAlive() && other.level > 0 && Vector3.Distance(other.SceneObject.Position, point) < rules.ComebackClearance)
+                if (other != p && other.IsAlive() && other.level > 0 && Vector3.Distance(other.SceneObject.Position, point) < Rules.ComebackClearance)
                 {
                     clear = false;
                     break;
@@ -277,13 +277,13 @@ public sealed class Stampede : Component
     /// <summary>Free animals come in at one gate (two in the final stampede), about as many as the field is short of its target.</summary>
     private void SendWave(int gates)
     {
-        var spawner = gameManager!.spawner;
+        var spawner = GameManager!.spawner;
         if (spawner == null)
         {
             return;
         }
 
-        int wanted = Math.Clamp(rules.FreeAnimalTarget - CountFree(), rules.MinWaveSize, rules.MaxWaveSize);
+        int wanted = Math.Clamp(Rules.FreeAnimalTarget - CountFree(), Rules.MinWaveSize, Rules.MaxWaveSize);
         for (int g = 0; g < gates; g++)
         {
             // Never the gate the last wave came through.
@@ -295,13 +295,13 @@ public sealed class Stampede : Component
 
             lastGate = gate;
             float angle = gate * MathF.PI * 0.5f;
-            var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * rules.GateDistance;
+            var centre = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * Rules.GateDistance;
             int count = (wanted + gates - 1) / gates;
             for (int i = 0; i < count; i++)
             {
-                var offset = Host.Random.InsideUnitCircle() * rules.WaveSpread;
+                var offset = Host.Random.InsideUnitCircle() * Rules.WaveSpread;
                 var point = centre + new Vector3(offset.X, 0f, offset.Y);
-                if (Scene.Navigation.SamplePosition(point, rules.WaveSpread, out var walkable))
+                if (Scene.Navigation.SamplePosition(point, Rules.WaveSpread, out var walkable))
                 {
                     point = walkable;
                 }
@@ -312,14 +312,14 @@ public sealed class Stampede : Component
                 }
             }
 
-            wavesSent++;
+            WavesSent++;
             News?.Invoke(StampedeNews.Wave, GateNames[gate]);
         }
     }
 
     private int CountFree()
     {
-        var gm = gameManager!;
+        var gm = GameManager!;
         onField.Clear();
         onField.AddRange(gm.GetActiveAnimals());
         int free = 0;
@@ -340,23 +340,23 @@ public sealed class Stampede : Component
     /// </summary>
     private void TrackStillness(int second)
     {
-        int n = rules.RestlessSeconds + 1;
+        int n = Rules.RestlessSeconds + 1;
         for (int i = 0; i < contestants.Count; i++)
         {
             var p = contestants[i];
             var here = p.SceneObject.Position;
             var ring = track[i];
             ring[second % n] = here;
-            if (second < rules.RestlessSeconds || !p.IsAlive())
+            if (second < Rules.RestlessSeconds || !p.IsAlive())
             {
                 continue;
             }
 
-            var then = ring[(second - rules.RestlessSeconds) % n];
-            bool still = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(then.X, then.Z)) < rules.RestlessDistance && !p.IsEvolving();
+            var then = ring[(second - Rules.RestlessSeconds) % n];
+            bool still = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(then.X, then.Z)) < Rules.RestlessDistance && !p.IsEvolving();
             if (still)
             {
-                for (int k = 0; k < rules.StraysPerSecond && p.followers.Count > 0; k++)
+                for (int k = 0; k < Rules.StraysPerSecond && p.followers.Count > 0; k++)
                 {
                     Stray(p);
                 }
@@ -378,20 +378,20 @@ public sealed class Stampede : Component
     {
         var f = p.followers[^1];
         p.RemoveFollower(f);
-        f.heldByHerd = false;
+        f.HeldByHerd = false;
         f.SceneObject.SetActive(false);
     }
 
     /// <summary>A free animal has joined a herd: an underdog's brings another one straight into its herd.</summary>
     public void Gathered(Player p)
     {
-        var gm = gameManager;
+        var gm = GameManager;
         if (gm == null || gm.allPlayers.Count == 0 || !p.IsAlive())
         {
             return;
         }
 
-        bool underdog = gm.allPlayers[0].level - p.level >= rules.UnderdogGap;
+        bool underdog = gm.allPlayers[0].level - p.level >= Rules.UnderdogGap;
         if (underdog)
         {
             gm.SpawnAnimalsToPlayer(1, p, null);

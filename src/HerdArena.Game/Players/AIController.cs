@@ -22,10 +22,9 @@ public sealed class AIController : Component
     public List<SceneObject>? activeAnimals;
     public SceneObject? chasingAnimal;
     public NavAgent? agent;
-    public Animal? a;
 
     /// <summary>A Stampede rival's personality and skill, which choose its targets; null in Classic, which chases the nearest animal.</summary>
-    public BotMind? mind;
+    public BotMind? Mind;
 
     /// <summary>The bot list: every enabled bot in enabling order, kept per application run.</summary>
     public static List<AIController> instances => State.Instances;
@@ -104,9 +103,9 @@ public sealed class AIController : Component
     /// <summary>One decision: track the chase target, and choose a new one on arrival while the match runs.</summary>
     public void Tick()
     {
-        if (mind != null)
+        if (Mind != null)
         {
-            mind.Tick(this);
+            Mind.Tick(this);
             return;
         }
 
@@ -120,7 +119,6 @@ public sealed class AIController : Component
             if (chasingAnimal != null)
             {
                 chasingAnimal = null;
-                a = null;
             }
 
             ChaseAnimal();
@@ -150,8 +148,7 @@ public sealed class AIController : Component
             float d = Vector3.Distance(here, o.Position);
             if (d < best)
             {
-                a = o.GetComponent<Animal>();
-                var owner = a?.GetFollowingPlayer();
+                var owner = o.GetComponent<Animal>()?.GetFollowingPlayer();
                 if (owner == null || owner.level < player.level)
                 {
                     best = d;

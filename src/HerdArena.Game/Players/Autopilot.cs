@@ -16,13 +16,13 @@ namespace HerdArena.Game.Players;
 public sealed class Autopilot : Component
 {
     /// <summary>Stronger rivals closer than this (plus their size) are avoided.</summary>
-    public float dangerRadius = 10f;
+    public float DangerRadius = 10f;
 
     /// <summary>A weaker follower-less rival this near is worth more than any animal.</summary>
-    public float huntRadius = 14f;
+    public float HuntRadius = 14f;
 
     /// <summary>How far ahead the way is checked for obstacles and the fence.</summary>
-    public float lookAhead = 2f;
+    public float LookAhead = 2f;
 
     private Player? player;
     private GameManager? gameManager;
@@ -70,7 +70,7 @@ public sealed class Autopilot : Component
         var rivals = gameManager!.GetAllPlayers();
         Vector3 flee = Vector3.Zero;
         Player? prey = null;
-        float preyDistance = huntRadius;
+        float preyDistance = HuntRadius;
         for (int i = 0; i < rivals.Count; i++)
         {
             var r = rivals[i];
@@ -82,9 +82,9 @@ public sealed class Autopilot : Component
             var offset = here - r.SceneObject.Position;
             offset.Y = 0;
             float d = offset.Length();
-            if (r.level > me.level && d < dangerRadius + r.level * 0.5f)
+            if (r.level > me.level && d < DangerRadius + r.level * 0.5f)
             {
-                flee += MathX.NormalizeOrZero(offset) * (1f - d / (dangerRadius + r.level * 0.5f + 0.01f));
+                flee += MathX.NormalizeOrZero(offset) * (1f - d / (DangerRadius + r.level * 0.5f + 0.01f));
             }
             else if (r.level < me.level && r.GetFollowerCount() == 0 && d < preyDistance && !me.IsEvolving())
             {
@@ -170,7 +170,7 @@ public sealed class Autopilot : Component
             // Try straight on, then alternately left and right in growing turns.
             float angle = (step + 1) / 2 * 35f * (step % 2 == 0 ? 1f : -1f);
             var dir = Turn(want, angle);
-            if (nav.IsWalkable(here + dir * lookAhead))
+            if (nav.IsWalkable(here + dir * LookAhead))
             {
                 return dir;
             }

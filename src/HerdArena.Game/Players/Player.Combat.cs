@@ -9,7 +9,7 @@ namespace HerdArena.Game.Players;
 public sealed partial class Player
 {
     /// <summary>The rays of an evolve reach about this many body radii out from the contestant.</summary>
-    public const float RAYS_PER_BODY_RADIUS = 1.3f;
+    public const float RaysPerBodyRadius = 1.3f;
 
     /// <summary>The radius of the shown kind's body sphere (a quarter unit while no kind is shown).</summary>
     public float BodyRadius() =>
@@ -46,7 +46,7 @@ public sealed partial class Player
         {
             var fx = Scene.Pool.Spawn(rays, SceneObject.Position + rays.LocalPosition, SceneObject.Rotation, SceneObject);
             // The rays stay about the new animal, a couple of its lengths across, rather than over the whole view.
-            fx.LocalScale = new Vector3(RAYS_PER_BODY_RADIUS * BodyRadius());
+            fx.LocalScale = new Vector3(RaysPerBodyRadius * BodyRadius());
         }
 
         if (isPlayer && gameManager != null)
@@ -136,7 +136,7 @@ public sealed partial class Player
         for (int i = 0; i < followers.Count; i++)
         {
             var f = followers[i];
-            f.heldByHerd = false;
+            f.HeldByHerd = false;
             f.SceneObject.SetActive(false);
         }
 

@@ -59,8 +59,10 @@ public sealed partial class Player : Component
     public float distanceFromPlayer;
     public int followersToLevel;
     public bool levelMaxedOut;
-    public bool isEvolving;
-    public bool isAttacking;
+    // Read through IsEvolving() and IsAttacking(), so that no public member differs from another only by case.
+    private bool isEvolving;
+    // Nothing sets it, so IsAttacking() reports false and the checks on it never refuse.
+    private readonly bool isAttacking = false;
     public int killCount;
     public int rank;
     public int startingAnimalCount;
@@ -300,7 +302,7 @@ public sealed partial class Player : Component
             {
                 // The absorbed animal stays in the herd, inactive, at its top level: it counts but is not shown,
                 // and the pool must not hand it out while it is held here.
-                animal.heldByHerd = true;
+                animal.HeldByHerd = true;
                 AddFollower(animal);
                 animal.MaxLevel();
             }

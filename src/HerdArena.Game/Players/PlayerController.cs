@@ -35,7 +35,7 @@ public sealed class PlayerController : Component
 
     protected override void OnUpdate()
     {
-        if (player == null || gameManager == null || !gameManager.gameStarted || gameManager.gameOver || player.isEvolving)
+        if (player == null || gameManager == null || !gameManager.gameStarted || gameManager.gameOver || player.IsEvolving())
         {
             return;
         }
@@ -72,7 +72,7 @@ public sealed class PlayerController : Component
             return;
         }
 
-        if (gameManager.gameOver || player.isEvolving || gameManager.onHomeScreen)
+        if (gameManager.gameOver || player.IsEvolving() || gameManager.onHomeScreen)
         {
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;

@@ -11,44 +11,44 @@ namespace HerdArena.Game.Players;
 /// </summary>
 public sealed class PlayerSkin : Component
 {
-    public Wardrobe? wardrobe;
+    public Wardrobe? Wardrobe;
     public GameManager? gameManager;
-    public WornMark[] models = [];
+    public WornMark[] Models = [];
 
-    private readonly Action<string> onSettingChanged;
+    private readonly Action<string> settingChangedHandler;
 
-    public PlayerSkin() => onSettingChanged = OnSettingChanged;
+    public PlayerSkin() => settingChangedHandler = OnSettingChanged;
 
     /// <summary>The mark worn now ("" for none).</summary>
     public string Mark { get; private set; } = "";
 
-    protected override void OnEnable() => Host.Settings.Changed += onSettingChanged;
+    protected override void OnEnable() => Host.Settings.Changed += settingChangedHandler;
 
-    protected override void OnDisable() => Host.Settings.Changed -= onSettingChanged;
+    protected override void OnDisable() => Host.Settings.Changed -= settingChangedHandler;
 
     // Before the match controller's first tick, which deals the colours: contestants run their first ticks first.
     protected override void OnStart()
     {
         var go = Scene.FindWithTag("GameManager");
-        wardrobe = go?.GetComponent<Wardrobe>();
+        Wardrobe = go?.GetComponent<Wardrobe>();
         gameManager = go?.GetComponent<GameManager>();
-        models = SceneObject.GetComponentsInChildren<WornMark>(includeInactive: true).ToArray();
+        Models = SceneObject.GetComponentsInChildren<WornMark>(includeInactive: true).ToArray();
         WearMark();
     }
 
     /// <summary>Puts the worn mark on every kind's model.</summary>
     public void WearMark()
     {
-        Mark = wardrobe?.WornMark() ?? "";
-        for (int i = 0; i < models.Length; i++)
+        Mark = Wardrobe?.WornMark() ?? "";
+        for (int i = 0; i < Models.Length; i++)
         {
-            models[i].mark = Mark;
+            Models[i].Mark = Mark;
         }
     }
 
     private void OnSettingChanged(string key)
     {
-        if (key != GameSettings.SkinKey || wardrobe == null)
+        if (key != GameSettings.SkinKey || Wardrobe == null)
         {
             return;
         }

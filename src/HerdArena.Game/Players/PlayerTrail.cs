@@ -17,16 +17,16 @@ namespace HerdArena.Game.Players;
 public sealed class PlayerTrail : Component
 {
     /// <summary>Opacity of the glow at its centre.</summary>
-    public float alpha = 0.6f;
+    public float Alpha = 0.6f;
 
     /// <summary>Diameter of the glow in body-sphere radii (the contestant's own circle is about 3.75 of them).</summary>
-    public float bodyRadii = 8f;
+    public float BodyRadii = 8f;
 
     /// <summary>A gap this much wider than the glow is a jump, not a lag.</summary>
-    public float snapDistance = 6f;
+    public float SnapDistance = 6f;
 
     public Player? player;
-    public SpriteRenderer? glow;
+    public SpriteRenderer? Glow;
 
     private int sizedLevel = -1;
     private float diameter = 1f;
@@ -34,19 +34,19 @@ public sealed class PlayerTrail : Component
     protected override void OnStart()
     {
         player = GetComponentInParent<Player>();
-        glow = GetComponent<SpriteRenderer>();
+        Glow = GetComponent<SpriteRenderer>();
     }
 
     protected override void OnLateUpdate()
     {
-        if (glow == null)
+        if (Glow == null)
         {
             return;
         }
 
         var owner = player?.SceneObject;
         bool shown = owner != null && !owner.IsDestroyed && owner.ActiveInHierarchy;
-        glow.Enabled = shown;
+        Glow.Enabled = shown;
         if (!shown)
         {
             return;
@@ -55,15 +55,15 @@ public sealed class PlayerTrail : Component
         if (player!.level != sizedLevel)
         {
             sizedLevel = player.level;
-            diameter = player.BodyRadius() * bodyRadii;
+            diameter = player.BodyRadius() * BodyRadii;
         }
 
         SceneObject.LocalScale = new System.Numerics.Vector3(diameter);
         var c = player.color;
-        glow.Color = c with { A = alpha };
+        Glow.Color = c with { A = Alpha };
         var toOwner = owner!.Position - SceneObject.Position;
         toOwner.Y = 0f;
-        if (toOwner.LengthSquared() > (snapDistance + diameter) * (snapDistance + diameter))
+        if (toOwner.LengthSquared() > (SnapDistance + diameter) * (SnapDistance + diameter))
         {
             SceneObject.Position = owner.Position;
         }

@@ -1,20 +1,5 @@
 namespace HerdArena.Game.Players;
 
-/// <summary>A contestant colour a user may choose: an entry of the palette, unlocked once a rank is reached.</summary>
-/// <param name="Name">The colour's name as stored and shown ("blue").</param>
-/// <param name="PaletteIndex">Its entry in the contestant palette.</param>
-/// <param name="UnlockRank">The animal kind (level) the user must have reached.</param>
-public readonly record struct SkinColor(string Name, int PaletteIndex, int UnlockRank);
-
-/// <summary>A mark worn on the model's head (a hat, a bow), unlocked once a rank is reached.</summary>
-/// <param name="Name">The mark's name as stored; the window draws the mesh "mark:" and the name, the picker the icon "ui:" and the name.</param>
-/// <param name="Label">What the player reads ("Party hat").</param>
-/// <param name="UnlockRank">The animal kind (level) the user must have reached.</param>
-public readonly record struct SkinMark(string Name, string Label, int UnlockRank)
-{
-    public string Icon => "ui:" + Name;
-}
-
 /// <summary>
 /// A skin as the settings keep it: a colour name and a mark name joined by "+" ("blue+crown", "blue", "+crown"); an
 /// empty part is the default look (the colour dealt at random, no mark). Anything else a hand-edited file holds

@@ -14,8 +14,8 @@ namespace HerdArena.Game.Players;
 /// </summary>
 public sealed class Wardrobe : Component
 {
-    public SkinColor[] colors = [];
-    public SkinMark[] marks = [];
+    public SkinColor[] Colors = [];
+    public SkinMark[] Marks = [];
 
     /// <summary>The highest animal kind the user has reached: the stored rank or the best result, whichever is higher.</summary>
     public static int RankReached(IProgressStore store) =>
@@ -28,9 +28,9 @@ public sealed class Wardrobe : Component
 
     public int ColorIndexOf(string name)
     {
-        for (int i = 0; i < colors.Length; i++)
+        for (int i = 0; i < Colors.Length; i++)
         {
-            if (colors[i].Name == name)
+            if (Colors[i].Name == name)
             {
                 return i;
             }
@@ -41,9 +41,9 @@ public sealed class Wardrobe : Component
 
     public int MarkIndexOf(string name)
     {
-        for (int i = 0; i < marks.Length; i++)
+        for (int i = 0; i < Marks.Length; i++)
         {
-            if (marks[i].Name == name)
+            if (Marks[i].Name == name)
             {
                 return i;
             }
@@ -56,12 +56,12 @@ public sealed class Wardrobe : Component
     public int WornPaletteIndex(int dealt, int paletteLength)
     {
         int i = ColorIndexOf(Chosen.Color);
-        if (i < 0 || colors[i].UnlockRank > RankReached())
+        if (i < 0 || Colors[i].UnlockRank > RankReached())
         {
             return dealt;
         }
 
-        int entry = colors[i].PaletteIndex;
+        int entry = Colors[i].PaletteIndex;
         return entry >= 0 && entry < paletteLength ? entry : dealt;
     }
 
@@ -69,7 +69,7 @@ public sealed class Wardrobe : Component
     public string WornMark()
     {
         int i = MarkIndexOf(Chosen.Mark);
-        return i >= 0 && marks[i].UnlockRank <= RankReached() ? marks[i].Name : "";
+        return i >= 0 && Marks[i].UnlockRank <= RankReached() ? Marks[i].Name : "";
     }
 
     /// <summary>Stores a new choice of colour ("" for the dealt one), keeping the mark.</summary>

@@ -8,5 +8,5 @@ namespace HerdArena.Game.Players;
 /// </summary>
 public sealed class WornMark : Component
 {
-    public string mark = "";
+    public string Mark = "";
 }

@@ -79,7 +79,7 @@ public static class AnimalTemplate
             l.m_collider = contact;
             l.m_circle = circle;
             l.m_model = model;
-            l.m_mesh = kind.Mesh;
+            l.Mesh = kind.Mesh;
             l.m_levelSettings = Palette.FollowerLevels(kind);
         });
         k.SetActive(false);

@@ -50,8 +50,8 @@ public static class GameScene
         var gm = scene.CreateObject("GameManager");
         gm.Tag = "GameManager";
         var gameManager = gm.AddComponent<GameManager>();
-        gameManager.forcedMode = setup.Mode;
-        gameManager.forcedDifficulty = setup.Difficulty;
+        gameManager.ForcedMode = setup.Mode;
+        gameManager.ForcedDifficulty = setup.Difficulty;
         gm.AddComponent<Globals>(g =>
         {
             g.playerColor = Palette.NeutralCircle;
@@ -61,8 +61,8 @@ public static class GameScene
         gm.AddComponent<TargetManager>();
         gm.AddComponent<Wardrobe>(w =>
         {
-            w.colors = SkinCatalog.Colors;
-            w.marks = SkinCatalog.Marks;
+            w.Colors = SkinCatalog.Colors;
+            w.Marks = SkinCatalog.Marks;
         });
 
         BuildCamera(scene);

@@ -85,7 +85,7 @@ public static class PlayField
             {
                 case Kind.Rock:
                     Round(scene, o, "rock", rock, size, pos);
-                    o.AddComponent<SightFader>(f => f.radius = size);
+                    o.AddComponent<SightFader>(f => f.Radius = size);
                     break;
                 case Kind.Tree:
                     Round(scene, o, "tree", leaves, size, pos);
@@ -93,7 +93,7 @@ public static class PlayField
                     break;
                 case Kind.Bush:
                     Round(scene, o, "bush", bush, size, pos);
-                    o.AddComponent<SightFader>(f => f.radius = size);
+                    o.AddComponent<SightFader>(f => f.Radius = size);
                     break;
                 default:
                     bool alongX = kind == Kind.LogAlongX;
@@ -108,8 +108,8 @@ public static class PlayField
                     AddLogShadow(o);
                     o.AddComponent<SightFader>(f =>
                     {
-                        f.centre = new Vector3(0f, LogHalfHeight, 0f);
-                        f.halfExtents = alongX ? new Vector3(size, LogHalfHeight, LogHalfHeight) : new Vector3(LogHalfHeight, LogHalfHeight, size);
+                        f.Centre = new Vector3(0f, LogHalfHeight, 0f);
+                        f.HalfExtents = alongX ? new Vector3(size, LogHalfHeight, LogHalfHeight) : new Vector3(LogHalfHeight, LogHalfHeight, size);
                     });
                     // The box collider ignores rotation: it is sized in world axes on a child of unit scale.
                     var box = field.CreateChild("LogCollider");

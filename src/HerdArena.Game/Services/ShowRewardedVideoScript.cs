@@ -80,7 +80,7 @@ public sealed class ShowRewardedVideoScript : Component
         }
         else
         {
-            Host.LoadScene(LevelLoader.GAME_SCENE);
+            Host.LoadScene(LevelLoader.GameScene);
         }
     }
 
@@ -110,12 +110,12 @@ public sealed class ShowRewardedVideoScript : Component
             }
             else
             {
-                Host.LoadScene(LevelLoader.GAME_SCENE);
+                Host.LoadScene(LevelLoader.GameScene);
             }
         }
         else if (gameManager is not { gameOver: true })
         {
-            Host.LoadScene(LevelLoader.GAME_SCENE);
+            Host.LoadScene(LevelLoader.GameScene);
         }
     }
 

@@ -60,7 +60,7 @@ public static class SoundCues
     ];
 
     /// <summary>The last whole seconds of the match clock that tick (shown as 0:05 down to 0:01).</summary>
-    public const int FINAL_SECONDS = 5;
+    public const int FinalSeconds = 5;
 
     // Steps of a major pentatonic scale over an octave, in semitones: a filling herd climbs a tune, not a siren.
     private static readonly int[] Pentatonic = [0, 2, 4, 7, 9, 12];

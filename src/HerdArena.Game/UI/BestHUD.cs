@@ -14,7 +14,7 @@ public sealed class BestHUD : Component
     protected override void OnEnable()
     {
         var globals = Globals.Instance;
-        int kinds = globals is { KindIconCount: > 0 } ? globals.KindIconCount : RankProgressBar.DEFAULT_KIND_COUNT;
+        int kinds = globals is { KindIconCount: > 0 } ? globals.KindIconCount : RankProgressBar.DefaultKindCount;
         if (!BestResult.TryRead(Host.Store, kinds, out int bestRank, out int bestScore))
         {
             return;

@@ -11,9 +11,9 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ConfirmDialog : Component
 {
-    public Text? title;
-    public Text? message;
-    public Text? confirmCaption;
+    public Text? Title;
+    public Text? Message;
+    public Text? ConfirmCaption;
 
     private Action? onConfirm;
 
@@ -22,19 +22,19 @@ public sealed class ConfirmDialog : Component
     /// <summary>Shows the question; <paramref name="confirm"/> runs only if the player confirms.</summary>
     public void Ask(LocalString heading, LocalString explanation, LocalString confirmText, Action confirm)
     {
-        if (title != null)
+        if (Title != null)
         {
-            title.Source = heading;
+            Title.Source = heading;
         }
 
-        if (message != null)
+        if (Message != null)
         {
-            message.Source = explanation;
+            Message.Source = explanation;
         }
 
-        if (confirmCaption != null)
+        if (ConfirmCaption != null)
         {
-            confirmCaption.Source = confirmText;
+            ConfirmCaption.Source = confirmText;
         }
 
         onConfirm = confirm;

@@ -12,8 +12,8 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class DefeatedHUD : Component
 {
-    public const float SLIDE_TIME = 0.25f;
-    public const float HOLD_TIME = 1.75f;
+    public const float SlideTime = 0.25f;
+    public const float HoldTime = 1.75f;
 
     public Text? playerNameText;
     public RectTransform? rect;
@@ -55,14 +55,14 @@ public sealed class DefeatedHUD : Component
 
     private IEnumerator<Wait?> Slide()
     {
-        for (float e = 0f; e < SLIDE_TIME; e += FrameTime)
+        for (float e = 0f; e < SlideTime; e += FrameTime)
         {
-            SceneObject.Position = Vector3.Lerp(fromPos, toPos, e / SLIDE_TIME);
+            SceneObject.Position = Vector3.Lerp(fromPos, toPos, e / SlideTime);
             yield return null;
         }
 
         SceneObject.Position = toPos;
-        yield return Wait.Seconds(HOLD_TIME);
+        yield return Wait.Seconds(HoldTime);
         SceneObject.SetActive(false);
     }
 }

@@ -11,8 +11,8 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class EvolvedHUD : Component
 {
-    public const float SLIDE_TIME = 0.25f;
-    public const float HOLD_TIME = 1.75f;
+    public const float SlideTime = 0.25f;
+    public const float HoldTime = 1.75f;
 
     public Image? rankIcon;
     public RectTransform? rect;
@@ -60,14 +60,14 @@ public sealed class EvolvedHUD : Component
 
     private IEnumerator<Wait?> Slide(RectTransform r)
     {
-        for (float e = 0f; e < SLIDE_TIME; e += FrameTime)
+        for (float e = 0f; e < SlideTime; e += FrameTime)
         {
-            r.AnchoredPosition = Vector2.Lerp(fromPos, toPos, e / SLIDE_TIME);
+            r.AnchoredPosition = Vector2.Lerp(fromPos, toPos, e / SlideTime);
             yield return null;
         }
 
         r.AnchoredPosition = toPos;
-        yield return Wait.Seconds(HOLD_TIME);
+        yield return Wait.Seconds(HoldTime);
         SceneObject.SetActive(false);
     }
 }

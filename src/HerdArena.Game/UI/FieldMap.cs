@@ -19,32 +19,32 @@ namespace HerdArena.Game.UI;
 public sealed class FieldMap : Component
 {
     /// <summary>The part shown and hidden: the disc and the plot on it (set in the scene data).</summary>
-    public SceneObject? map;
-    public Plot? plot;
+    public SceneObject? Map;
+    public Plot? Plot;
 
     // The look, in element units (set in the scene data).
-    public Color neutralColor = Color.White;
-    public Color obstacleColor = new(0.3f, 0.3f, 0.3f);
-    public Color boundaryColor = new(0.6f, 0.45f, 0.35f);
-    public Color userOutline = Color.White;
-    public float neutralSize = 2.2f;
-    public float rivalSize = 3.5f;
-    public float rivalSizePerLevel = 0.55f;
-    public float userSize = 8f;
-    public float boundaryWidth = 3f;
+    public Color NeutralColor = Color.White;
+    public Color ObstacleColor = new(0.3f, 0.3f, 0.3f);
+    public Color BoundaryColor = new(0.6f, 0.45f, 0.35f);
+    public Color UserOutline = Color.White;
+    public float NeutralSize = 2.2f;
+    public float RivalSize = 3.5f;
+    public float RivalSizePerLevel = 0.55f;
+    public float UserSize = 8f;
+    public float BoundaryWidth = 3f;
 
     public GameManager? gameManager;
-    public float fieldRadius = 50f;
+    public float FieldRadius = 50f;
 
-    private readonly Action<string> onSettingChanged;
+    private readonly Action<string> settingChangedHandler;
     private Animal?[] animals = [];
     private PlotMark[] fixedMarks = [];
     private bool mapOn = true;
 
-    public FieldMap() => onSettingChanged = OnSettingChanged;
+    public FieldMap() => settingChangedHandler = OnSettingChanged;
 
     /// <summary>Whether the map shows now.</summary>
-    public bool IsShowing => map != null && map.ActiveSelf;
+    public bool IsShowing => Map != null && Map.ActiveSelf;
 
     /// <summary>A world position (x, z) on the map: -1 to 1 across the field's disc, north (+z) up; kept inside the disc.</summary>
     public static Vector2 ToMap(Vector3 world, float fieldRadius)
@@ -55,15 +55,15 @@ public sealed class FieldMap : Component
     }
 
     /// <summary>The size of a rival's dot at a level.</summary>
-    public float RivalDotSize(int level) => rivalSize + rivalSizePerLevel * Math.Max(level, 0);
+    public float RivalDotSize(int level) => RivalSize + RivalSizePerLevel * Math.Max(level, 0);
 
     protected override void OnEnable()
     {
-        Host.Settings.Changed += onSettingChanged;
+        Host.Settings.Changed += settingChangedHandler;
         mapOn = GameSettings.Of(Host).ShowMap;
     }
 
-    protected override void OnDisable() => Host.Settings.Changed -= onSettingChanged;
+    protected override void OnDisable() => Host.Settings.Changed -= settingChangedHandler;
 
     protected override void OnStart()
     {
@@ -71,7 +71,7 @@ public sealed class FieldMap : Component
         var nav = Scene.Navigation;
         if (nav.GroundRadius > 0f)
         {
-            fieldRadius = nav.GroundRadius;
+            FieldRadius = nav.GroundRadius;
         }
 
         BuildFixedMarks(nav.CircleObstacles, nav.BoxObstacles);
@@ -84,7 +84,7 @@ public sealed class FieldMap : Component
     public void Refresh()
     {
         var gm = gameManager;
-        bool show = mapOn && plot != null && gm is { gameStarted: true, gameOver: false } && gm.player != null && gm.player.IsAlive();
+        bool show = mapOn && Plot != null && gm is { gameStarted: true, gameOver: false } && gm.player != null && gm.player.IsAlive();
         Show(show);
         if (show)
         {
@@ -99,8 +99,8 @@ public sealed class FieldMap : Component
     public bool TryGetScreenArea(out Rect area)
     {
         area = default;
-        var rect = map?.GetComponent<RectTransform>();
-        if (!IsShowing || rect == null || !map!.ActiveInHierarchy)
+        var rect = Map?.GetComponent<RectTransform>();
+        if (!IsShowing || rect == null || !Map!.ActiveInHierarchy)
         {
             return false;
         }
@@ -115,15 +115,15 @@ public sealed class FieldMap : Component
 
     private void Show(bool show)
     {
-        if (map != null && map.ActiveSelf != show)
+        if (Map != null && Map.ActiveSelf != show)
         {
-            map.SetActive(show);
+            Map.SetActive(show);
         }
     }
 
     private void Refill(GameManager gm)
     {
-        var p = plot!;
+        var p = Plot!;
         p.Clear();
         for (int i = 0; i < fixedMarks.Length; i++)
         {
@@ -144,13 +144,13 @@ public sealed class FieldMap : Component
                 p.EnsureCapacity(fixedMarks.Length + pool.Count + gm.allPlayers.Count + 2);
             }
 
-            var dot = new Vector2(neutralSize);
+            var dot = new Vector2(NeutralSize);
             for (int i = 0; i < pool.Count; i++)
             {
                 var a = animals[i];
                 if (a != null && a.followingPlayer == null && pool[i].ActiveInHierarchy)
                 {
-                    p.Add(new PlotMark(PlotShape.Dot, ToMap(pool[i].Position, fieldRadius), dot, neutralColor));
+                    p.Add(new PlotMark(PlotShape.Dot, ToMap(pool[i].Position, FieldRadius), dot, NeutralColor));
                 }
             }
         }
@@ -161,38 +161,38 @@ public sealed class FieldMap : Component
             var rival = players[i];
             if (!rival.isPlayer && rival.IsAlive())
             {
-                p.Add(new PlotMark(PlotShape.Dot, ToMap(rival.SceneObject.Position, fieldRadius), new Vector2(RivalDotSize(rival.level)), rival.color));
+                p.Add(new PlotMark(PlotShape.Dot, ToMap(rival.SceneObject.Position, FieldRadius), new Vector2(RivalDotSize(rival.level)), rival.color));
             }
         }
 
         var user = gm.player!;
-        var at = ToMap(user.SceneObject.Position, fieldRadius);
+        var at = ToMap(user.SceneObject.Position, FieldRadius);
         var forward = user.SceneObject.Forward;
         float angle = MathF.Atan2(forward.Z, forward.X);
-        p.Add(new PlotMark(PlotShape.Arrow, at, new Vector2(userSize * 1.35f), userOutline, angle));
-        p.Add(new PlotMark(PlotShape.Arrow, at, new Vector2(userSize), user.color, angle));
+        p.Add(new PlotMark(PlotShape.Arrow, at, new Vector2(UserSize * 1.35f), UserOutline, angle));
+        p.Add(new PlotMark(PlotShape.Arrow, at, new Vector2(UserSize), user.color, angle));
     }
 
     // The fence and the obstacles never move: worked out once.
     private void BuildFixedMarks(IReadOnlyList<(Vector2 Center, float Radius)> circles, IReadOnlyList<(Vector2 Min, Vector2 Max)> boxes)
     {
         var marks = new List<PlotMark>(1 + circles.Count + boxes.Count);
-        var rect = plot?.RectTransform;
+        var rect = Plot?.RectTransform;
         float mapRadius = rect != null ? rect.Width * 0.5f : 100f;
-        float unitsPerMetre = fieldRadius > 0f ? mapRadius / fieldRadius : 1f;
-        marks.Add(new PlotMark(PlotShape.Ring, Vector2.Zero, new Vector2(mapRadius, boundaryWidth), boundaryColor));
+        float unitsPerMetre = FieldRadius > 0f ? mapRadius / FieldRadius : 1f;
+        marks.Add(new PlotMark(PlotShape.Ring, Vector2.Zero, new Vector2(mapRadius, BoundaryWidth), BoundaryColor));
         foreach (var (centre, radius) in circles)
         {
             // At least a dot's size, so a small rock still shows.
-            float size = MathF.Max(radius * unitsPerMetre, neutralSize * 1.2f);
-            marks.Add(new PlotMark(PlotShape.Dot, ToMap(new Vector3(centre.X, 0f, centre.Y), fieldRadius), new Vector2(size), obstacleColor));
+            float size = MathF.Max(radius * unitsPerMetre, NeutralSize * 1.2f);
+            marks.Add(new PlotMark(PlotShape.Dot, ToMap(new Vector3(centre.X, 0f, centre.Y), FieldRadius), new Vector2(size), ObstacleColor));
         }
 
         foreach (var (min, max) in boxes)
         {
             var centre = (min + max) * 0.5f;
-            var half = Vector2.Max((max - min) * 0.5f * unitsPerMetre, new Vector2(neutralSize));
-            marks.Add(new PlotMark(PlotShape.Square, ToMap(new Vector3(centre.X, 0f, centre.Y), fieldRadius), half, obstacleColor));
+            var half = Vector2.Max((max - min) * 0.5f * unitsPerMetre, new Vector2(NeutralSize));
+            marks.Add(new PlotMark(PlotShape.Square, ToMap(new Vector3(centre.X, 0f, centre.Y), FieldRadius), half, ObstacleColor));
         }
 
         fixedMarks = marks.ToArray();

@@ -16,7 +16,7 @@ public sealed class FpsCounter : Component
 {
     public const float WINDOW = 0.5f;
 
-    public Text? label;
+    public Text? Label;
 
     private int frames;
     private float elapsed;
@@ -31,7 +31,7 @@ public sealed class FpsCounter : Component
 
     protected override void OnUpdate()
     {
-        if (label == null || !label.SceneObject.ActiveSelf)
+        if (Label == null || !Label.SceneObject.ActiveSelf)
         {
             return;
         }
@@ -40,7 +40,7 @@ public sealed class FpsCounter : Component
         elapsed += UnscaledFrameTime;
         if (elapsed >= WINDOW)
         {
-            label.Value = Localizer.Of(Host).Numbered(Strings.Common.Fps, Math.Max(0, (int)MathF.Round(frames / elapsed)));
+            Label.Value = Localizer.Of(Host).Numbered(Strings.Common.Fps, Math.Max(0, (int)MathF.Round(frames / elapsed)));
             frames = 0;
             elapsed = 0f;
         }
@@ -56,7 +56,7 @@ public sealed class FpsCounter : Component
 
     private void Apply()
     {
-        label?.SceneObject.SetActive(GameSettings.Of(Host).ShowFps);
+        Label?.SceneObject.SetActive(GameSettings.Of(Host).ShowFps);
         frames = 0;
         elapsed = 0f;
     }

@@ -17,7 +17,7 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class HomeScreen : Component
 {
-    public const float HAND_OVER_DELAY = 1f;
+    public const float HandOverDelay = 1f;
 
     public TextField? input;
     public RankProgressBar? rankProgressBar;
@@ -29,11 +29,11 @@ public sealed class HomeScreen : Component
         var store = Host.Store;
         if (input != null)
         {
-            input.CharacterLimit = PlayerName.MAX_LENGTH;
+            input.CharacterLimit = PlayerName.MaxLength;
             // A stored name from an edited store file may be too long or hold control characters: show it cleaned.
             // The fallback name is never shown, however it was stored.
             var stored = store.HasKey(ProgressKeys.Name) ? PlayerName.Clean(store.GetString(ProgressKeys.Name)) : "";
-            input.Value = stored == ScreenManager.NO_NAME ? "" : stored;
+            input.Value = stored == ScreenManager.NoName ? "" : stored;
         }
 
         LoadRewardToGive();
@@ -87,7 +87,7 @@ public sealed class HomeScreen : Component
 
     private IEnumerator<Wait?> HandOver(int ammount)
     {
-        yield return Wait.Seconds(HAND_OVER_DELAY);
+        yield return Wait.Seconds(HandOverDelay);
         rankProgressBar?.AddProgress(ammount);
     }
 }

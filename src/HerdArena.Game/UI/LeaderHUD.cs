@@ -14,22 +14,22 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class LeaderHUD : Component
 {
-    public const int SLOT_COUNT = 4;
+    public const int SlotCount = 4;
 
     public Color playerColor = Color.White;
     public Color AI_Color = Color.Black;
     public LeaderHUDSlot[] HUD_Slots = [];
 
     /// <summary>How a rival's row and the user's row look behind their text, as seen over the field (scene data).</summary>
-    public Color rowShade = Color.White;
-    public Color playerRowShade = Color.White;
+    public Color RowShade = Color.White;
+    public Color PlayerRowShade = Color.White;
     public GameManager? gameManager;
     public Globals? globals;
     public List<Player>? allPlayers;
 
     // What each row shows, so the row's text is rebuilt only when it changes.
     private readonly int[] shownScores = [-1, -1, -1, -1];
-    private readonly string?[] shownNames = new string?[SLOT_COUNT];
+    private readonly string?[] shownNames = new string?[SlotCount];
 
     [NotCloned]
     private Localizer? texts;
@@ -43,7 +43,7 @@ public sealed class LeaderHUD : Component
 
     protected override void OnUpdate()
     {
-        if (gameManager == null || HUD_Slots.Length < SLOT_COUNT)
+        if (gameManager == null || HUD_Slots.Length < SlotCount)
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class LeaderHUD : Component
             slot.SetText(FormatRow(score, name));
         }
 
-        slot.SetTextColor(Color.ReadableOn(p.color, p.isPlayer ? playerRowShade : rowShade));
+        slot.SetTextColor(Color.ReadableOn(p.color, p.isPlayer ? PlayerRowShade : RowShade));
     }
 
     /// <summary>The row's text: the score, "|" and the name, with no blanks (made once per process).</summary>

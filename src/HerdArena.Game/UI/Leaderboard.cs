@@ -20,10 +20,10 @@ public sealed class Leaderboard : Component
     public Globals? globals;
 
     /// <summary>The rank bar's view under the reward (set in the scene data).</summary>
-    public RankOutlookCard? rankOutlook;
+    public RankOutlookCard? RankOutlook;
 
     /// <summary>The "×2" beside the reward, shown once the reward is doubled (set in the scene data).</summary>
-    public SceneObject? doubledTag;
+    public SceneObject? DoubledTag;
 
     private int shownReward;
 
@@ -89,7 +89,7 @@ public sealed class Leaderboard : Component
             }
         }
 
-        rankOutlook?.Refresh();
+        RankOutlook?.Refresh();
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public sealed class Leaderboard : Component
     /// </summary>
     public void ShowDoubled()
     {
-        doubledTag?.SetActive(true);
+        DoubledTag?.SetActive(true);
         if (rewardText != null)
         {
             int doubled = (int)Math.Min(int.MaxValue, shownReward * 2L);
@@ -111,7 +111,7 @@ public sealed class Leaderboard : Component
             shownReward = doubled;
         }
 
-        rankOutlook?.Refresh();
+        RankOutlook?.Refresh();
     }
 
     /// <summary>Adds the reward to the pending reward (or stores it when none is pending), kept within its bounds.</summary>

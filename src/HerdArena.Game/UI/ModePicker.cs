@@ -16,20 +16,20 @@ namespace HerdArena.Game.UI;
 public sealed class ModePicker : Component
 {
     /// <summary>One button per mode, in the order of <see cref="MatchModes.Modes"/>.</summary>
-    public Image[] modeButtons = [];
+    public Image[] ModeButtons = [];
 
     /// <summary>One button per difficulty, in the order of <see cref="MatchModes.Difficulties"/>.</summary>
-    public Image[] difficultyButtons = [];
+    public Image[] DifficultyButtons = [];
 
-    public SceneObject? difficultyRow;
-    public Text? blurb;
+    public SceneObject? DifficultyRow;
+    public Text? Blurb;
 
-    /// <summary>The card, which is as tall as its rows: shorter by <see cref="rowHeight"/> without the difficulty row.</summary>
-    public RectTransform? card;
-    public float fullHeight;
-    public float rowHeight;
-    public Color chosenColor = Color.White;
-    public Color otherColor = Color.Black;
+    /// <summary>The card, which is as tall as its rows: shorter by <see cref="RowHeight"/> without the difficulty row.</summary>
+    public RectTransform? Card;
+    public float FullHeight;
+    public float RowHeight;
+    public Color ChosenColor = Color.White;
+    public Color OtherColor = Color.Black;
 
     private Action<string>? onSettingChanged;
 
@@ -75,25 +75,25 @@ public sealed class ModePicker : Component
     {
         var mode = Settings.Mode;
         var difficulty = Settings.Difficulty;
-        for (int i = 0; i < modeButtons.Length; i++)
+        for (int i = 0; i < ModeButtons.Length; i++)
         {
-            modeButtons[i].Color = MatchModes.Modes[i] == mode ? chosenColor : otherColor;
+            ModeButtons[i].Color = MatchModes.Modes[i] == mode ? ChosenColor : OtherColor;
         }
 
-        for (int i = 0; i < difficultyButtons.Length; i++)
+        for (int i = 0; i < DifficultyButtons.Length; i++)
         {
-            difficultyButtons[i].Color = MatchModes.Difficulties[i] == difficulty ? chosenColor : otherColor;
+            DifficultyButtons[i].Color = MatchModes.Difficulties[i] == difficulty ? ChosenColor : OtherColor;
         }
 
         bool stampede = mode == GameMode.Stampede;
-        difficultyRow?.SetActive(stampede);
-        if (card != null)
+        DifficultyRow?.SetActive(stampede);
+        if (Card != null)
         {
-            card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, stampede ? fullHeight : fullHeight - rowHeight);
+            Card.SizeDelta = new System.Numerics.Vector2(Card.SizeDelta.X, stampede ? FullHeight : FullHeight - RowHeight);
         }
-        if (blurb != null)
+        if (Blurb != null)
         {
-            blurb.Source = mode == GameMode.Stampede ? Strings.Modes.StampedeBlurb : Strings.Modes.ClassicBlurb;
+            Blurb.Source = mode == GameMode.Stampede ? Strings.Modes.StampedeBlurb : Strings.Modes.ClassicBlurb;
         }
     }
 }

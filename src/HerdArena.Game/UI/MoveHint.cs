@@ -10,12 +10,12 @@ namespace HerdArena.Game.UI;
 /// <summary>
 /// The reminder of the controls at the bottom of a match: it names the device the player uses (hold and drag for a
 /// mouse or a touch screen, the keys for a keyboard, the stick for a gamepad), follows a change of device, and fades
-/// out for good once the player has steered for <see cref="STEER_TIME"/> seconds: by then it has nothing to teach.
+/// out for good once the player has steered for <see cref="SteerTime"/> seconds: by then it has nothing to teach.
 /// </summary>
 public sealed class MoveHint : Component
 {
-    public const float STEER_TIME = 1f;
-    public const float FADE_TIME = 0.5f;
+    public const float SteerTime = 1f;
+    public const float FadeTime = 0.5f;
 
     private Text? label;
     private GameManager? gameManager;
@@ -64,9 +64,9 @@ public sealed class MoveHint : Component
             steered += FrameTime;
         }
 
-        if (steered >= STEER_TIME)
+        if (steered >= SteerTime)
         {
-            alpha = Math.Max(0f, alpha - FrameTime / FADE_TIME);
+            alpha = Math.Max(0f, alpha - FrameTime / FadeTime);
             label.Color = label.Color.WithAlpha(fullAlpha * alpha);
             if (alpha <= 0f)
             {

@@ -16,16 +16,16 @@ namespace HerdArena.Game.UI;
 [RunWhilePaused]
 public sealed class PauseMenu : Component
 {
-    public SceneObject? pauseButton;
-    public SceneObject? overlay;
-    public SceneObject? help;
-    public ConfirmDialog? confirm;
+    public SceneObject? PauseButton;
+    public SceneObject? Overlay;
+    public SceneObject? Help;
+    public ConfirmDialog? Confirm;
 
     public GameManager? gameManager;
     public ScreenManager? screenManager;
 
     /// <summary>The overlay is up and the match stands still.</summary>
-    public bool IsPaused => overlay != null && overlay.ActiveSelf;
+    public bool IsPaused => Overlay != null && Overlay.ActiveSelf;
 
     private bool MatchRunning => gameManager is { gameStarted: true, gameOver: false };
 
@@ -39,9 +39,9 @@ public sealed class PauseMenu : Component
         }
 
         bool showButton = MatchRunning && !IsPaused;
-        if (pauseButton != null && pauseButton.ActiveSelf != showButton)
+        if (PauseButton != null && PauseButton.ActiveSelf != showButton)
         {
-            pauseButton.SetActive(showButton);
+            PauseButton.SetActive(showButton);
         }
 
         if (Host.Input.EscapePressed)
@@ -53,7 +53,7 @@ public sealed class PauseMenu : Component
     public void Pause()
     {
         FindCollaborators();
-        if (!MatchRunning || IsPaused || overlay == null)
+        if (!MatchRunning || IsPaused || Overlay == null)
         {
             return;
         }
@@ -63,33 +63,33 @@ public sealed class PauseMenu : Component
             typing.Focused = false;
         }
 
-        overlay.SetActive(true);
-        pauseButton?.SetActive(false);
+        Overlay.SetActive(true);
+        PauseButton?.SetActive(false);
         Scene.SimulationPaused = true;
     }
 
     /// <summary>Closes the overlay and whatever was opened from it; the match goes on from the next frame.</summary>
     public void Resume()
     {
-        confirm?.Cancel();
-        help?.SetActive(false);
+        Confirm?.Cancel();
+        Help?.SetActive(false);
         screenManager?.OnClickCloseSettings();
-        overlay?.SetActive(false);
+        Overlay?.SetActive(false);
         Scene.SimulationPaused = false;
     }
 
-    public void ShowHelp(bool active) => help?.SetActive(active);
+    public void ShowHelp(bool active) => Help?.SetActive(active);
 
     /// <summary>Asks before giving the match up; confirmed, the user counts as defeated and the home screen comes back.</summary>
     public void AskQuitToHome()
     {
-        if (!MatchRunning || confirm == null)
+        if (!MatchRunning || Confirm == null)
         {
             return;
         }
 
         int reward = Leaderboard.GetReward(gameManager!.player?.GetRank() ?? 0, isAlive: false);
-        confirm.Ask(Strings.Pause.GiveUpTitle, LocalString.Counted(Strings.Pause.GiveUp, reward), Strings.Pause.GiveUpConfirm, QuitToHome);
+        Confirm.Ask(Strings.Pause.GiveUpTitle, LocalString.Counted(Strings.Pause.GiveUp, reward), Strings.Pause.GiveUpConfirm, QuitToHome);
     }
 
     /// <summary>Asks before quitting, saying truly what is kept: a copy that is not saving keeps nothing.</summary>
@@ -97,7 +97,7 @@ public sealed class PauseMenu : Component
     {
         bool saving = Host.Store.NotSaving == null;
         var message = MatchRunning ? (saving ? Strings.Pause.QuitMatchLost : Strings.Pause.QuitMatchLostNotSaving) : saving ? Strings.Pause.QuitSaved : Strings.Pause.QuitNotSaving;
-        confirm?.Ask(Strings.Pause.QuitTitle, message, Strings.Pause.QuitConfirm, QuitGame);
+        Confirm?.Ask(Strings.Pause.QuitTitle, message, Strings.Pause.QuitConfirm, QuitGame);
     }
 
     /// <summary>
@@ -131,13 +131,13 @@ public sealed class PauseMenu : Component
     {
         FindCollaborators();
         var field = UiSystem.Of(Host).FocusedField;
-        if (confirm != null && confirm.IsOpen)
+        if (Confirm != null && Confirm.IsOpen)
         {
-            confirm.Cancel();
+            Confirm.Cancel();
         }
-        else if (help != null && help.ActiveSelf)
+        else if (Help != null && Help.ActiveSelf)
         {
-            help.SetActive(false);
+            Help.SetActive(false);
         }
         else if (screenManager?.settingsGUI is { ActiveSelf: true })
         {
@@ -147,7 +147,7 @@ public sealed class PauseMenu : Component
         {
             screenManager.OnClickSkinsOK();
         }
-        else if (screenManager?.replaysPanel is { ActiveSelf: true })
+        else if (screenManager?.ReplaysPanel is { ActiveSelf: true })
         {
             screenManager.OnClickCloseReplays();
         }

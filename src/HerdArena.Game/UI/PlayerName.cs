@@ -6,18 +6,18 @@ using HerdArena.Game.SceneData;
 namespace HerdArena.Game.UI;
 
 /// <summary>
-/// The rules for the user's name: at most <see cref="MAX_LENGTH"/> characters as the reader sees them (text
+/// The rules for the user's name: at most <see cref="MaxLength"/> characters as the reader sees them (text
 /// elements, so an accented letter or an emoji sequence counts once), no control characters, any other Unicode kept.
 /// </summary>
 public static class PlayerName
 {
-    public const int MAX_LENGTH = 16;
+    public const int MaxLength = 16;
 
     /// <summary>
     /// A contestant's name as a label shows it: the user who never typed a name is called "No Name" in the store and
     /// in the ranking, and by the language's own words for it on screen.
     /// </summary>
-    public static string Shown(string name, Localizer texts) => name == ScreenManager.NO_NAME ? texts.Get(Strings.Common.NoName) : name;
+    public static string Shown(string name, Localizer texts) => name == ScreenManager.NoName ? texts.Get(Strings.Common.NoName) : name;
 
     /// <summary>The name cut to the limit with control characters and broken surrogate halves dropped.</summary>
     public static string Clean(string? name)
@@ -30,7 +30,7 @@ public static class PlayerName
         var sb = new StringBuilder(name.Length);
         int count = 0;
         var e = StringInfo.GetTextElementEnumerator(name);
-        while (count < MAX_LENGTH && e.MoveNext())
+        while (count < MaxLength && e.MoveNext())
         {
             var element = e.GetTextElement();
             if (IsDrawable(element))

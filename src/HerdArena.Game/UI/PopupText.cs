@@ -29,11 +29,11 @@ public sealed class PopupText : Component
     [NotCloned]
     private Routine? routine;
     [NotCloned]
-    private readonly PlaySteps play;
+    private readonly PlaySteps playSteps;
     private int shownAmount = int.MinValue;
 
     // Played on nearly every collect: the routine is made once and restarted.
-    public PopupText() => play = new PlaySteps(this);
+    public PopupText() => playSteps = new PlaySteps(this);
 
     protected override void OnStart()
     {
@@ -108,8 +108,8 @@ public sealed class PopupText : Component
         StopRoutine(routine);
         if (SceneObject.ActiveInHierarchy)
         {
-            play.priority = hasPriority;
-            RestartRoutine(ref routine, play);
+            playSteps.Priority = hasPriority;
+            RestartRoutine(ref routine, playSteps);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class PopupText : Component
     {
         private const int Rise = 1, Hold = 2, FadeStart = 3, Fade = 4, Done = 5;
 
-        public bool priority;
+        public bool Priority;
         private float elapsed;
         private bool resumed;
 
@@ -152,8 +152,8 @@ public sealed class PopupText : Component
             switch (Step)
             {
                 case 0:
-                    p.playingPriority = priority;
-                    if (priority && p.rect != null)
+                    p.playingPriority = Priority;
+                    if (Priority && p.rect != null)
                     {
                         p.rect.SceneObject.LocalScale *= PRIORITY_SCALE;
                     }
@@ -176,7 +176,7 @@ public sealed class PopupText : Component
 
                     p.SetPosition(p.toPos);
                     Current = Wait.Seconds(PLAY_TIME);
-                    Step = priority ? Hold : FadeStart;
+                    Step = Priority ? Hold : FadeStart;
                     return true;
                 case Hold:
                     Current = Wait.Seconds(8 * PLAY_TIME);
@@ -203,7 +203,7 @@ public sealed class PopupText : Component
                         p.text.Enabled = false;
                     }
 
-                    if (priority && p.rect != null)
+                    if (Priority && p.rect != null)
                     {
                         p.rect.SceneObject.LocalScale /= PRIORITY_SCALE;
                     }

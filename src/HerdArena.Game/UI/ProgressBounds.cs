@@ -9,7 +9,7 @@ namespace HerdArena.Game.UI;
 /// loaded, and the correction is written back, so every later reader sees sane values.
 /// <list type="bullet">
 /// <item>"Rank": 0 to the number of animal kinds − 1 (the final kind).</item>
-/// <item>"RankProgress": 0 to <see cref="FULL_BAR"/> − 1 (a full bar is always emptied when it fills).</item>
+/// <item>"RankProgress": 0 to <see cref="FullBar"/> − 1 (a full bar is always emptied when it fills).</item>
 /// <item>"FollowerCount": 0 to <see cref="MaxStartingFollowers"/> of the rank: as many as the animal pool can ever
 /// hand over with an effect. Beyond that the starting herd is at the final kind, full at its top level, and holds
 /// every pooled animal, so further followers would only make the first tick loop without changing anything.</item>
@@ -20,20 +20,20 @@ namespace HerdArena.Game.UI;
 public static class ProgressBounds
 {
     /// <summary>Points in a full rank bar.</summary>
-    public const int FULL_BAR = 25;
+    public const int FullBar = 25;
 
     /// <summary>Levels a follower passes through: it joins at the first and is raised twice by absorbed animals.</summary>
-    public const int FOLLOWER_LEVELS = 3;
+    public const int FollowerLevels = 3;
 
     /// <summary>
     /// Chunks a hand-over animates at most, one second each. Up to this many full bars each chunk fills one bar;
     /// a larger reward fills several bars per chunk, so even a huge one is handed over in about this many seconds.
     /// </summary>
-    public const int MAX_CHUNKS = 20;
+    public const int MaxChunks = 20;
 
     public static int ClampRank(int rank, int kindCount) => Math.Clamp(rank, 0, Math.Max(0, kindCount - 1));
 
-    public static int ClampRankProgress(int progress) => Math.Clamp(progress, 0, FULL_BAR - 1);
+    public static int ClampRankProgress(int progress) => Math.Clamp(progress, 0, FullBar - 1);
 
     /// <summary>A pending reward: never negative, and a sum beyond the largest stored integer stays there.</summary>
     public static int ClampPendingReward(long reward) => (int)Math.Clamp(reward, 0, int.MaxValue);
@@ -48,7 +48,7 @@ public static class ProgressBounds
         int count = Spawner.POOL_COUNT;
         for (int level = Math.Max(0, rank); level < kindCount; level++)
         {
-            count += Player.GetFollowersToLevel(level) * FOLLOWER_LEVELS + 1;
+            count += Player.GetFollowersToLevel(level) * FollowerLevels + 1;
         }
 
         return count;
@@ -56,10 +56,10 @@ public static class ProgressBounds
 
     public static int ClampFollowerCount(int count, int rank, int kindCount) => Math.Clamp(count, 0, MaxStartingFollowers(rank, kindCount));
 
-    /// <summary>How many full bars each chunk of a hand-over fills: one, unless the reward needs more than <see cref="MAX_CHUNKS"/> bars.</summary>
+    /// <summary>How many full bars each chunk of a hand-over fills: one, unless the reward needs more than <see cref="MaxChunks"/> bars.</summary>
     public static int BarsPerChunk(int rankProgress, long amount)
     {
-        long bars = (Math.Max(0, rankProgress) + Math.Max(0L, amount)) / FULL_BAR;
-        return (int)Math.Max(1L, (bars + MAX_CHUNKS - 1) / MAX_CHUNKS);
+        long bars = (Math.Max(0, rankProgress) + Math.Max(0L, amount)) / FullBar;
+        return (int)Math.Max(1L, (bars + MaxChunks - 1) / MaxChunks);
     }
 }

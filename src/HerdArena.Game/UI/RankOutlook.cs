@@ -29,7 +29,7 @@ public readonly record struct RankOutlook(
         pending = Math.Max(0L, pending);
 
         long total = progress + pending;
-        long bars = total / ProgressBounds.FULL_BAR;
+        long bars = total / ProgressBounds.FullBar;
         int startRank = rank;
         for (long i = 0; i < bars; i++)
         {
@@ -48,18 +48,18 @@ public readonly record struct RankOutlook(
         }
 
         int next = rank < kindCount - 1 ? rank + 1 : -1;
-        int after = (int)(total % ProgressBounds.FULL_BAR);
+        int after = (int)(total % ProgressBounds.FullBar);
         long toNext = 0;
         if (next >= 0)
         {
             // Bars until the herd is maxed out, then the one that raises the rank.
             long barsToNext = Math.Max(0, MaxedHerd(rank) - followerCount) + 1L;
-            toNext = ProgressBounds.FULL_BAR - after + ProgressBounds.FULL_BAR * (barsToNext - 1);
+            toNext = ProgressBounds.FullBar - after + ProgressBounds.FullBar * (barsToNext - 1);
         }
 
         return new RankOutlook(progress, pending, bars, after, rank, followerCount, rank > startRank, next, toNext);
     }
 
     /// <summary>Starting followers that fill the herd of a rank with every follower at its top level.</summary>
-    public static int MaxedHerd(int rank) => Player.GetFollowersToLevel(rank) * ProgressBounds.FOLLOWER_LEVELS;
+    public static int MaxedHerd(int rank) => Player.GetFollowersToLevel(rank) * ProgressBounds.FollowerLevels;
 }

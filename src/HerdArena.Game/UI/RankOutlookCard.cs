@@ -17,19 +17,19 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RankOutlookCard : Component
 {
-    public Text? gainText;
-    public RectTransform? barBack;
-    public RectTransform? progressFill;
-    public RectTransform? gainFill;
-    public Text? pointsText;
-    public Text? grantText;
-    public Image? nextIcon;
-    public Text? nextText;
-    public Text? nextDetail;
-    public Image? skinIcon;
+    public Text? GainText;
+    public RectTransform? BarBack;
+    public RectTransform? ProgressFill;
+    public RectTransform? GainFill;
+    public Text? PointsText;
+    public Text? GrantText;
+    public Image? NextIcon;
+    public Text? NextText;
+    public Text? NextDetail;
+    public Image? SkinIcon;
 
     /// <summary>The animal kinds by level, as the string tables name them (set in the scene data).</summary>
-    public string[] kindNames = [];
+    public string[] KindNames = [];
 
     /// <summary>What the card shows now.</summary>
     public RankOutlook Shown { get; private set; }
@@ -41,7 +41,7 @@ public sealed class RankOutlookCard : Component
         var go = Scene.FindWithTag("GameManager");
         var globals = go?.GetComponent<Globals>();
         var wardrobe = go?.GetComponent<Wardrobe>();
-        int kinds = globals is { KindIconCount: > 0 } g ? g.KindIconCount : RankProgressBar.DEFAULT_KIND_COUNT;
+        int kinds = globals is { KindIconCount: > 0 } g ? g.KindIconCount : RankProgressBar.DefaultKindCount;
         var o = RankOutlook.Of(
             store.GetInt(ProgressKeys.Rank),
             store.GetInt(ProgressKeys.RankProgress),
@@ -50,44 +50,44 @@ public sealed class RankOutlookCard : Component
             kinds);
         Shown = o;
         var ci = CultureInfo.InvariantCulture;
-        Set(gainText, "+" + o.Gain.ToString(ci));
-        Set(pointsText, o.FullBars > 0
-            ? ProgressBounds.FULL_BAR.ToString(ci) + "/" + ProgressBounds.FULL_BAR.ToString(ci)
-            : (o.Progress + o.Gain).ToString(ci) + "/" + ProgressBounds.FULL_BAR.ToString(ci));
-        if (barBack != null)
+        Set(GainText, "+" + o.Gain.ToString(ci));
+        Set(PointsText, o.FullBars > 0
+            ? ProgressBounds.FullBar.ToString(ci) + "/" + ProgressBounds.FullBar.ToString(ci)
+            : (o.Progress + o.Gain).ToString(ci) + "/" + ProgressBounds.FullBar.ToString(ci));
+        if (BarBack != null)
         {
-            float full = barBack.Width;
-            float start = full * o.Progress / ProgressBounds.FULL_BAR;
-            float end = o.FullBars > 0 ? full : full * (o.Progress + o.Gain) / ProgressBounds.FULL_BAR;
-            SetWidth(progressFill, 0f, start);
-            SetWidth(gainFill, start, end - start);
+            float full = BarBack.Width;
+            float start = full * o.Progress / ProgressBounds.FullBar;
+            float end = o.FullBars > 0 ? full : full * (o.Progress + o.Gain) / ProgressBounds.FullBar;
+            SetWidth(ProgressFill, 0f, start);
+            SetWidth(GainFill, start, end - start);
         }
 
-        Set(grantText, o.FullBars <= 0 ? ToGo(o.ProgressAfter) : o.RankRises ? Strings.Outlook.RankGrant : Strings.Outlook.FollowerGrant);
+        Set(GrantText, o.FullBars <= 0 ? ToGo(o.ProgressAfter) : o.RankRises ? Strings.Outlook.RankGrant : Strings.Outlook.FollowerGrant);
 
-        if (nextIcon != null && globals != null)
+        if (NextIcon != null && globals != null)
         {
-            nextIcon.Icon = globals.KindIcon(o.NextRank < 0 ? o.RankAfter : o.NextRank);
+            NextIcon.Icon = globals.KindIcon(o.NextRank < 0 ? o.RankAfter : o.NextRank);
         }
 
         if (o.NextRank < 0)
         {
-            Set(nextText, Strings.Outlook.Final);
-            Set(nextDetail, "");
-            skinIcon?.SceneObject.SetActive(false);
+            Set(NextText, Strings.Outlook.Final);
+            Set(NextDetail, "");
+            SkinIcon?.SceneObject.SetActive(false);
             return;
         }
 
-        Set(nextText, LocalString.Of(Strings.Outlook.Next, RankUpBanner.KindAs(kindNames, o.NextRank)));
+        Set(NextText, LocalString.Of(Strings.Outlook.Next, RankUpBanner.KindAs(KindNames, o.NextRank)));
         var toGo = LocalString.Counted(Strings.Outlook.ToGo, (int)Math.Min(o.PointsToNextRank, int.MaxValue));
         var skin = SkinAt(wardrobe, o.NextRank, store);
-        Set(nextDetail, skin.Label is { } label ? LocalString.Of(Strings.Outlook.WithSkin, label, toGo) : toGo);
-        if (skinIcon != null)
+        Set(NextDetail, skin.Label is { } label ? LocalString.Of(Strings.Outlook.WithSkin, label, toGo) : toGo);
+        if (SkinIcon != null)
         {
-            skinIcon.SceneObject.SetActive(skin.Label != null);
-            skinIcon.Icon = skin.Icon;
-            skinIcon.CornerRadius = skin.Icon.Length == 0 ? (skinIcon.RectTransform?.Width ?? 0f) / 2f : 0f;
-            skinIcon.Color = skin.Icon.Length == 0 && globals != null && skin.PaletteIndex >= 0 && skin.PaletteIndex < globals.playerColors.Length
+            SkinIcon.SceneObject.SetActive(skin.Label != null);
+            SkinIcon.Icon = skin.Icon;
+            SkinIcon.CornerRadius = skin.Icon.Length == 0 ? (SkinIcon.RectTransform?.Width ?? 0f) / 2f : 0f;
+            SkinIcon.Color = skin.Icon.Length == 0 && globals != null && skin.PaletteIndex >= 0 && skin.PaletteIndex < globals.playerColors.Length
                 ? globals.playerColors[skin.PaletteIndex]
                 : Engine.Mathematics.Color.White;
         }
@@ -101,7 +101,7 @@ public sealed class RankOutlookCard : Component
             return (null, "", -1);
         }
 
-        foreach (var mark in wardrobe.marks)
+        foreach (var mark in wardrobe.Marks)
         {
             if (mark.UnlockRank == rank)
             {
@@ -109,7 +109,7 @@ public sealed class RankOutlookCard : Component
             }
         }
 
-        foreach (var color in wardrobe.colors)
+        foreach (var color in wardrobe.Colors)
         {
             if (color.UnlockRank == rank)
             {
@@ -120,7 +120,7 @@ public sealed class RankOutlookCard : Component
         return (null, "", -1);
     }
 
-    private static LocalString ToGo(int progressAfter) => LocalString.Counted(Strings.Outlook.ToFullBar, ProgressBounds.FULL_BAR - progressAfter);
+    private static LocalString ToGo(int progressAfter) => LocalString.Counted(Strings.Outlook.ToFullBar, ProgressBounds.FullBar - progressAfter);
 
     private static void Set(Text? text, string value)
     {

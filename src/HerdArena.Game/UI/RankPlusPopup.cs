@@ -12,8 +12,8 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RankPlusPopup : Component
 {
-    public const float MOVE_TIME = 0.25f;
-    public const float HOLD_TIME = 1.75f;
+    public const float MoveTime = 0.25f;
+    public const float HoldTime = 1.75f;
 
     public Text? ammountText;
     public SceneObject? popup;
@@ -45,14 +45,14 @@ public sealed class RankPlusPopup : Component
     {
         popup?.SetActive(true);
         SceneObject.LocalPosition = startPos;
-        for (float e = 0f; e < MOVE_TIME; e += FrameTime)
+        for (float e = 0f; e < MoveTime; e += FrameTime)
         {
-            SceneObject.LocalPosition = Vector3.Lerp(startPos, toPos, e / MOVE_TIME);
+            SceneObject.LocalPosition = Vector3.Lerp(startPos, toPos, e / MoveTime);
             yield return null;
         }
 
         SceneObject.LocalPosition = toPos;
-        yield return Wait.Seconds(HOLD_TIME);
+        yield return Wait.Seconds(HoldTime);
         popup?.SetActive(false);
     }
 }

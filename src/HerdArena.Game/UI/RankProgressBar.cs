@@ -14,7 +14,7 @@ namespace HerdArena.Game.UI;
 /// starting animal kind instead and the herd starts again at one follower.
 /// <para>
 /// A hand-over runs in chunks of at most one bar, one second each; a reward of more than
-/// <see cref="ProgressBounds.MAX_CHUNKS"/> bars fills several bars per chunk instead, so it never keeps the home
+/// <see cref="ProgressBounds.MaxChunks"/> bars fills several bars per chunk instead, so it never keeps the home
 /// screen busy for minutes and no point is cut. The rank data and the pending reward are written together at the
 /// end of every chunk, so a hand-over cut short leaves every point either in the bar or still pending. At the
 /// final kind the rank cannot rise: a bar that would raise it adds a follower instead, which the herd keeps at its
@@ -24,11 +24,11 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RankProgressBar : Component
 {
-    public const int FULL_BAR = ProgressBounds.FULL_BAR;
-    public const float CHUNK_TIME = 1f;
+    public const int FullBar = ProgressBounds.FullBar;
+    public const float ChunkTime = 1f;
 
     /// <summary>Used when the scene lists no animal icons: the number of animal kinds of the game.</summary>
-    internal const int DEFAULT_KIND_COUNT = 12;
+    internal const int DefaultKindCount = 12;
 
     private static readonly string[] ProgressTexts = MakeProgressTexts();
 
@@ -46,7 +46,7 @@ public sealed class RankProgressBar : Component
     public RankPlusPopup? rankPlusPopup;
 
     /// <summary>Celebrates every full bar that gives something (set in the scene data).</summary>
-    public RankUpBanner? rankUpBanner;
+    public RankUpBanner? RankUpBanner;
     public GameManager? gameManager;
     public Globals? globals;
     public float maxFill;
@@ -94,7 +94,7 @@ public sealed class RankProgressBar : Component
         followerCount = LoadClamped(ProgressKeys.FollowerCount, v => ProgressBounds.ClampFollowerCount(v, rank, kinds));
         ShowIcon();
         SetText(rankProgress);
-        fillAmmount = maxFill * (rankProgress / (float)FULL_BAR);
+        fillAmmount = maxFill * (rankProgress / (float)FullBar);
         SetFill(fillAmmount);
     }
 
@@ -138,32 +138,32 @@ public sealed class RankProgressBar : Component
 
     private bool IsFinalKind(int level) => level >= KindCount - 1;
 
-    private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DEFAULT_KIND_COUNT;
+    private int KindCount => globals is { KindIconCount: > 0 } g ? g.KindIconCount : DefaultKindCount;
 
     private IEnumerator<Wait?> FillChunks(long chunk, int barsPerChunk, bool animate)
     {
         for (int chunks = 0; ; chunks++)
         {
             long sum = rankProgress + chunk;
-            int t = (int)Math.Min(sum, FULL_BAR);
+            int t = (int)Math.Min(sum, FullBar);
             int bars = 0;
             rewardRemainder = 0;
-            if (sum >= FULL_BAR)
+            if (sum >= FullBar)
             {
-                bars = (int)Math.Min(barsPerChunk, sum / FULL_BAR);
-                rewardRemainder = ProgressBounds.ClampPendingReward(sum - (long)FULL_BAR * bars);
+                bars = (int)Math.Min(barsPerChunk, sum / FullBar);
+                rewardRemainder = ProgressBounds.ClampPendingReward(sum - (long)FullBar * bars);
             }
 
-            float target = maxFill * t / FULL_BAR;
+            float target = maxFill * t / FullBar;
             if (animate)
             {
                 // Each chunk's rising tone starts a step above the last one's.
                 Host.Sound.Play(SoundCues.RankFill, null, SoundCues.Semitones(Math.Min(chunks, 6) * 2f));
             }
 
-            for (float e = 0f; animate && e < CHUNK_TIME; e += FrameTime)
+            for (float e = 0f; animate && e < ChunkTime; e += FrameTime)
             {
-                float s = e / CHUNK_TIME;
+                float s = e / ChunkTime;
                 SetFill(Lerp(fillAmmount, target, s));
                 SetText((int)Lerp(rankProgress, t, s));
                 yield return null;
@@ -172,7 +172,7 @@ public sealed class RankProgressBar : Component
             SetFill(target);
             SetText(t);
 
-            if (t == FULL_BAR)
+            if (t == FullBar)
             {
                 t = 0;
                 fillAmmount = 0f;
@@ -232,11 +232,11 @@ public sealed class RankProgressBar : Component
 
         if (rose)
         {
-            rankUpBanner?.PlayRankUp(rank);
+            RankUpBanner?.PlayRankUp(rank);
         }
         else
         {
-            rankUpBanner?.PlayFollower(rank, followerCount);
+            RankUpBanner?.PlayFollower(rank, followerCount);
         }
 
         return true;
@@ -267,7 +267,7 @@ public sealed class RankProgressBar : Component
     {
         if (progressText != null)
         {
-            progressText.Value = ProgressTexts[Math.Clamp(points, 0, FULL_BAR)];
+            progressText.Value = ProgressTexts[Math.Clamp(points, 0, FullBar)];
         }
     }
 
@@ -283,10 +283,10 @@ public sealed class RankProgressBar : Component
 
     private static string[] MakeProgressTexts()
     {
-        var texts = new string[FULL_BAR + 1];
+        var texts = new string[FullBar + 1];
         for (int i = 0; i < texts.Length; i++)
         {
-            texts[i] = i.ToString(CultureInfo.InvariantCulture) + "/" + FULL_BAR.ToString(CultureInfo.InvariantCulture);
+            texts[i] = i.ToString(CultureInfo.InvariantCulture) + "/" + FullBar.ToString(CultureInfo.InvariantCulture);
         }
 
         return texts;

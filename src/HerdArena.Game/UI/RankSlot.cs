@@ -21,15 +21,15 @@ public sealed class RankSlot : Component
     public Image? icon;
 
     /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
-    public Text? placeComp;
+    public Text? PlaceComp;
 
     /// <summary>
     /// How the rows look behind their text (set in the scene data): names and scores are shown in the nearest shade
     /// of the contestant's colour that reads on them, so a dark colour still shows on a dark card and a light one on
     /// the user's highlighted row.
     /// </summary>
-    public Color rowShade = new(0.15f, 0.19f, 0.3f);
-    public Color playerRowShade = new(0.79f, 0.8f, 0.83f);
+    public Color RowShade = new(0.15f, 0.19f, 0.3f);
+    public Color PlayerRowShade = new(0.79f, 0.8f, 0.83f);
 
     private Color textColor = Color.White;
     private bool isPlayerRow;
@@ -45,9 +45,9 @@ public sealed class RankSlot : Component
     /// <summary>The place as a plain number, 1 for the leader.</summary>
     public void SetPlace(int place)
     {
-        if (placeComp != null)
+        if (PlaceComp != null)
         {
-            placeComp.Value = place.ToString(CultureInfo.InvariantCulture);
+            PlaceComp.Value = place.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -99,12 +99,12 @@ public sealed class RankSlot : Component
     {
         if (nameComp != null)
         {
-            nameComp.Color = Color.ReadableOn(textColor, isPlayerRow && nameBG != null ? playerRowShade : rowShade);
+            nameComp.Color = Color.ReadableOn(textColor, isPlayerRow && nameBG != null ? PlayerRowShade : RowShade);
         }
 
         if (scoreComp != null)
         {
-            scoreComp.Color = Color.ReadableOn(textColor, rowShade);
+            scoreComp.Color = Color.ReadableOn(textColor, RowShade);
         }
     }
 

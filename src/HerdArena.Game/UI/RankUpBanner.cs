@@ -14,28 +14,28 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RankUpBanner : Component
 {
-    public const float POP_TIME = 0.2f;
-    public const float HOLD_TIME = 2.4f;
+    public const float PopTime = 0.2f;
+    public const float HoldTime = 2.4f;
 
     /// <summary>The card shown and hidden (set in the scene data).</summary>
-    public SceneObject? banner;
-    public Text? titleText;
-    public Text? detailText;
+    public SceneObject? Banner;
+    public Text? TitleText;
+    public Text? DetailText;
     public Image? icon;
 
     /// <summary>What the banner stands in front of and hides while it shows (set in the scene data).</summary>
-    public SceneObject[] covers = [];
+    public SceneObject[] Covers = [];
 
     /// <summary>The animal kinds by level, as the string tables name them (set in the scene data).</summary>
-    public string[] kindNames = [];
+    public string[] KindNames = [];
 
     private Routine? routine;
 
     /// <summary>Whether the banner shows now.</summary>
-    public bool IsShowing => banner != null && banner.ActiveSelf;
+    public bool IsShowing => Banner != null && Banner.ActiveSelf;
 
     /// <summary>The rank rose: the user's contestant starts every match as the kind of the new rank.</summary>
-    public void PlayRankUp(int rank) => Play(Strings.RankUp.Title, LocalString.Of(Strings.RankUp.StartAs, KindAs(kindNames, rank)), rank);
+    public void PlayRankUp(int rank) => Play(Strings.RankUp.Title, LocalString.Of(Strings.RankUp.StartAs, KindAs(KindNames, rank)), rank);
 
     /// <summary>A full bar gave one more starting follower at the same rank.</summary>
     public void PlayFollower(int rank, int followerCount) =>
@@ -48,25 +48,25 @@ public sealed class RankUpBanner : Component
     protected override void OnDisable()
     {
         routine = null;
-        banner?.SetActive(false);
+        Banner?.SetActive(false);
         ShowCovers(true);
     }
 
     private void Play(TextKey title, LocalString detail, int rank)
     {
-        if (banner == null || !SceneObject.ActiveInHierarchy)
+        if (Banner == null || !SceneObject.ActiveInHierarchy)
         {
             return;
         }
 
-        if (titleText != null)
+        if (TitleText != null)
         {
-            titleText.Source = title;
+            TitleText.Source = title;
         }
 
-        if (detailText != null)
+        if (DetailText != null)
         {
-            detailText.Source = detail;
+            DetailText.Source = detail;
         }
 
         var globals = Globals.Instance;
@@ -76,22 +76,22 @@ public sealed class RankUpBanner : Component
         }
 
         StopRoutine(routine);
-        routine = StartRoutine(Show(banner));
+        routine = StartRoutine(Show(Banner));
     }
 
     private IEnumerator<Wait?> Show(SceneObject card)
     {
         ShowCovers(false);
         card.SetActive(true);
-        for (float e = 0f; e < POP_TIME; e += FrameTime)
+        for (float e = 0f; e < PopTime; e += FrameTime)
         {
-            float s = 0.6f + 0.4f * (e / POP_TIME);
+            float s = 0.6f + 0.4f * (e / PopTime);
             card.LocalScale = new Vector3(s, s, 1f);
             yield return null;
         }
 
         card.LocalScale = Vector3.One;
-        yield return Wait.Seconds(HOLD_TIME);
+        yield return Wait.Seconds(HoldTime);
         card.SetActive(false);
         ShowCovers(true);
         routine = null;
@@ -99,9 +99,9 @@ public sealed class RankUpBanner : Component
 
     private void ShowCovers(bool show)
     {
-        for (int i = 0; i < covers.Length; i++)
+        for (int i = 0; i < Covers.Length; i++)
         {
-            covers[i].SetActive(show);
+            Covers[i].SetActive(show);
         }
     }
 }

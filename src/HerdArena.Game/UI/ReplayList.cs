@@ -10,7 +10,7 @@ namespace HerdArena.Game.UI;
 public sealed class ReplayList : Component
 {
     public ReplayRow[] rows = [];
-    public SceneObject? emptyNote;
+    public SceneObject? EmptyNote;
 
     protected override void OnEnable()
     {
@@ -26,13 +26,13 @@ public sealed class ReplayList : Component
             }
         }
 
-        emptyNote?.SetActive(listings.Count == 0);
+        EmptyNote?.SetActive(listings.Count == 0);
     }
 
     /// <summary>A row's Watch button.</summary>
     public void Watch(ReplayRow row)
     {
-        if (row.listing is { Problem: null } listing)
+        if (row.Listing is { Problem: null } listing)
         {
             Host.Replays.Watch(listing);
             SceneObject.SetActive(false);

@@ -14,27 +14,27 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class ReplayRow : Component
 {
-    public Text? dateText;
-    public Text? placeText;
+    public Text? DateText;
+    public Text? PlaceText;
     public Text? scoreText;
     public Image? icon;
-    public SceneObject? bestBadge;
+    public SceneObject? BestBadge;
     public Button? watchButton;
-    public Text? noteText;
+    public Text? NoteText;
 
-    public ReplayListing? listing;
+    public ReplayListing? Listing;
 
     public void Show(ReplayListing shown, string animalIcon)
     {
-        listing = shown;
-        if (dateText != null)
+        Listing = shown;
+        if (DateText != null)
         {
-            dateText.Value = Date(shown.RecordedAt, Localizer.Of(Host));
+            DateText.Value = Date(shown.RecordedAt, Localizer.Of(Host));
         }
 
-        if (placeText != null)
+        if (PlaceText != null)
         {
-            placeText.Source = LocalString.Of(Strings.Replays.PlaceOf, Ordinal(shown.Place), shown.Contestants);
+            PlaceText.Source = LocalString.Of(Strings.Replays.PlaceOf, Ordinal(shown.Place), shown.Contestants);
         }
 
         if (scoreText != null)
@@ -50,13 +50,13 @@ public sealed class ReplayRow : Component
             icon.Icon = animalIcon;
         }
 
-        bestBadge?.SetActive(shown.IsBest);
+        BestBadge?.SetActive(shown.IsBest);
         bool playable = shown.Problem == null;
         watchButton?.SceneObject.SetActive(playable);
-        if (noteText != null)
+        if (NoteText != null)
         {
-            noteText.SceneObject.SetActive(!playable);
-            noteText.Source = Strings.Replays.Unplayable;
+            NoteText.SceneObject.SetActive(!playable);
+            NoteText.Source = Strings.Replays.Unplayable;
         }
     }
 

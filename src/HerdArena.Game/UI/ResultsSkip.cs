@@ -15,8 +15,8 @@ namespace HerdArena.Game.UI;
 public sealed class ResultsSkip : Component
 {
 
-    public Button? button;
-    public Text? caption;
+    public Button? Button;
+    public Text? Caption;
     public GameManager? gameManager;
 
     private bool skipping;
@@ -30,14 +30,14 @@ public sealed class ResultsSkip : Component
         gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
         skipping = false;
         shownSeconds = -1;
-        if (button != null)
+        if (Button != null)
         {
-            button.Interactable = true;
+            Button.Interactable = true;
         }
 
-        if (caption != null)
+        if (Caption != null)
         {
-            caption.Source = Strings.Dead.Skip;
+            Caption.Source = Strings.Dead.Skip;
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class ResultsSkip : Component
 
     protected override void OnUpdate()
     {
-        if (!skipping || gameManager == null || caption == null)
+        if (!skipping || gameManager == null || Caption == null)
         {
             return;
         }
@@ -62,7 +62,7 @@ public sealed class ResultsSkip : Component
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            caption.Source = LocalString.Of(Strings.Dead.Skipping, Match.Timer.Format(left));
+            Caption.Source = LocalString.Of(Strings.Dead.Skipping, Match.Timer.Format(left));
         }
     }
 
@@ -78,9 +78,9 @@ public sealed class ResultsSkip : Component
         gameManager = gm;
         skipping = true;
         Host.FastForward = true;
-        if (button != null)
+        if (Button != null)
         {
-            button.Interactable = false;
+            Button.Interactable = false;
         }
     }
 }

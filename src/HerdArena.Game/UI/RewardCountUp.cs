@@ -12,9 +12,9 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class RewardCountUp : Component
 {
-    public const float START_DELAY = 0.4f;
-    public const float STEP_TIME = 0.07f;
-    public const float MAX_TIME = 1.1f;
+    public const float StartDelay = 0.4f;
+    public const float StepTime = 0.07f;
+    public const float MaxTime = 1.1f;
 
     private Text? label;
     private Routine? routine;
@@ -75,10 +75,10 @@ public sealed class RewardCountUp : Component
         int shown = from;
         if (shown == 0)
         {
-            yield return Wait.Seconds(START_DELAY);
+            yield return Wait.Seconds(StartDelay);
         }
 
-        float step = Math.Min(STEP_TIME, MAX_TIME / (reward - shown));
+        float step = Math.Min(StepTime, MaxTime / (reward - shown));
         // Points follow the time elapsed, so the count takes as long at any frame rate; a frame that passes
         // several points shows the last of them with one coin.
         for (float e = 0f; shown < reward; e += FrameTime)

@@ -6,20 +6,20 @@ namespace HerdArena.Game.UI;
 // settings panel's own widgets talk to its component directly.
 public sealed partial class ScreenManager
 {
-    public SceneObject? pauseButton;
-    public SceneObject? pauseOverlay;
-    public SceneObject? helpPanel;
-    public PauseMenu? pauseMenu;
+    public SceneObject? PauseButton;
+    public SceneObject? PauseOverlay;
+    public SceneObject? HelpPanel;
+    public PauseMenu? PauseMenu;
 
-    public void OnClickPause() => pauseMenu?.Pause();
+    public void OnClickPause() => PauseMenu?.Pause();
 
-    public void OnClickResume() => pauseMenu?.Resume();
+    public void OnClickResume() => PauseMenu?.Resume();
 
-    public void OnClickHelp() => pauseMenu?.ShowHelp(true);
+    public void OnClickHelp() => PauseMenu?.ShowHelp(true);
 
-    public void OnClickCloseHelp() => pauseMenu?.ShowHelp(false);
+    public void OnClickCloseHelp() => PauseMenu?.ShowHelp(false);
 
-    public void OnClickQuitToHome() => pauseMenu?.AskQuitToHome();
+    public void OnClickQuitToHome() => PauseMenu?.AskQuitToHome();
 
-    public void OnClickQuitGame() => pauseMenu?.AskQuitGame();
+    public void OnClickQuitGame() => PauseMenu?.AskQuitGame();
 }

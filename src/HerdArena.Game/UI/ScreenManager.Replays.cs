@@ -6,11 +6,11 @@ namespace HerdArena.Game.UI;
 // played) and the home screen's list of kept recordings. The platform shows the recording once the frame is over.
 public sealed partial class ScreenManager
 {
-    public SceneObject? watchReplayButton;
-    public SceneObject? replaysPanel;
+    public SceneObject? WatchReplayButton;
+    public SceneObject? ReplaysPanel;
 
     /// <summary>The results' "Watch replay": shown once the match just ended has a recording that can be shown.</summary>
-    public void ShowWatchReplayButton(bool active) => watchReplayButton?.SetActive(active);
+    public void ShowWatchReplayButton(bool active) => WatchReplayButton?.SetActive(active);
 
     public void OnClickWatchReplay()
     {
@@ -21,7 +21,7 @@ public sealed partial class ScreenManager
         }
     }
 
-    public void OnClickReplays() => replaysPanel?.SetActive(true);
+    public void OnClickReplays() => ReplaysPanel?.SetActive(true);
 
-    public void OnClickCloseReplays() => replaysPanel?.SetActive(false);
+    public void OnClickCloseReplays() => ReplaysPanel?.SetActive(false);
 }

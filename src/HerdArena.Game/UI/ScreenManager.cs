@@ -13,7 +13,7 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed partial class ScreenManager : Component
 {
-    public const string NO_NAME = "No Name";
+    public const string NoName = "No Name";
 
     public SceneObject? leaderHUD;
     public SceneObject? timerHUD;
@@ -23,7 +23,7 @@ public sealed partial class ScreenManager : Component
     public SceneObject? deadScreen;
 
     /// <summary>Where a Stampede's news for the user shows.</summary>
-    public StampedeNotice? stampedeNotice;
+    public StampedeNotice? StampedeNotice;
     public SceneObject? homeScreen;
     public SceneObject? progressBar;
     /// <summary>The skins panel the home screen's Skins button opens (once a "coming soon" notice).</summary>
@@ -37,7 +37,7 @@ public sealed partial class ScreenManager : Component
     public EvolvedHUD? evolvedHUD;
 
     /// <summary>The leaderboard's button that offers a rewarded advertisement to double the reward; shown only while one is available.</summary>
-    public SceneObject? doubleRewardButton;
+    public SceneObject? DoubleRewardButton;
 
     public Globals? globals;
     public TargetManager? targetManager;
@@ -66,7 +66,7 @@ public sealed partial class ScreenManager : Component
     public void ShowInfinityLoop(bool active) => infinityLoop?.SetActive(active);
 
     /// <summary>Offers the doubling while an advertisement is available, and never again once the reward is doubled.</summary>
-    public void ShowDoubleRewardButton(bool active) => doubleRewardButton?.SetActive(active && !rewardDoubled);
+    public void ShowDoubleRewardButton(bool active) => DoubleRewardButton?.SetActive(active && !rewardDoubled);
 
     /// <summary>The pending reward was doubled: the board shows the doubled total and stays up for the player's choice.</summary>
     public void ShowRewardDoubled()
@@ -132,7 +132,7 @@ public sealed partial class ScreenManager : Component
         }
 
         var typed = PlayerName.Clean(input?.Value);
-        var name = typed.Length > 0 ? typed : NO_NAME;
+        var name = typed.Length > 0 ? typed : NoName;
         Host.Store.SetString(ProgressKeys.Name, name);
         if (gm?.player != null)
         {
@@ -140,7 +140,7 @@ public sealed partial class ScreenManager : Component
         }
 
         // The list of recordings belongs to the home screen, which the match leaves (a driver's Start can come while it is open).
-        replaysPanel?.SetActive(false);
+        ReplaysPanel?.SetActive(false);
         ShowHomeScreen(false);
         gm?.SetOnHomeScreen(false);
         gm?.StartGame();

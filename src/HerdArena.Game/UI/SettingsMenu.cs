@@ -19,35 +19,35 @@ namespace HerdArena.Game.UI;
 public sealed class SettingsMenu : Component
 {
 
-    public Slider? masterVolume;
-    public Slider? effectsVolume;
-    public Slider? musicVolume;
-    public Text? masterValue;
-    public Text? effectsValue;
-    public Text? musicValue;
-    public Toggle? fullscreen;
-    public Toggle? showFps;
-    public Toggle? showMap;
-    public Toggle? offers;
-    public Image? cap30;
-    public Image? cap60;
-    public Image? capDisplay;
-    public ConfirmDialog? confirm;
+    public Slider? MasterVolume;
+    public Slider? EffectsVolume;
+    public Slider? MusicVolume;
+    public Text? MasterValue;
+    public Text? EffectsValue;
+    public Text? MusicValue;
+    public Toggle? Fullscreen;
+    public Toggle? ShowFps;
+    public Toggle? ShowMap;
+    public Toggle? Offers;
+    public Image? Cap30;
+    public Image? Cap60;
+    public Image? CapDisplay;
+    public ConfirmDialog? Confirm;
 
-    public Color chosenColor = Color.White;
-    public Color otherColor = Color.Black;
+    public Color ChosenColor = Color.White;
+    public Color OtherColor = Color.Black;
 
     private GameSettings Settings => GameSettings.Of(Host);
 
     protected override void OnCreate()
     {
-        Listen(masterVolume, static (s, v) => s.MasterVolume = v);
-        Listen(effectsVolume, static (s, v) => s.EffectsVolume = v);
-        Listen(musicVolume, static (s, v) => s.MusicVolume = v);
-        Listen(fullscreen, static (s, on) => s.Fullscreen = on);
-        Listen(showFps, static (s, on) => s.ShowFps = on);
-        Listen(showMap, static (s, on) => s.ShowMap = on);
-        Listen(offers, static (s, on) => s.OffersEnabled = on);
+        Listen(MasterVolume, static (s, v) => s.MasterVolume = v);
+        Listen(EffectsVolume, static (s, v) => s.EffectsVolume = v);
+        Listen(MusicVolume, static (s, v) => s.MusicVolume = v);
+        Listen(Fullscreen, static (s, on) => s.Fullscreen = on);
+        Listen(ShowFps, static (s, on) => s.ShowFps = on);
+        Listen(ShowMap, static (s, on) => s.ShowMap = on);
+        Listen(Offers, static (s, on) => s.OffersEnabled = on);
     }
 
     protected override void OnEnable()
@@ -70,7 +70,7 @@ public sealed class SettingsMenu : Component
     }
 
     /// <summary>Asks before the reset; in a copy that is not saving the stored progress stays, and the question says so.</summary>
-    public void AskReset() => confirm?.Ask(Strings.Settings.ResetTitle, Host.Store.NotSaving == null ? Strings.Settings.ResetMessage : Strings.Settings.ResetNotSaving, Strings.Settings.ResetConfirm, ResetProgress);
+    public void AskReset() => Confirm?.Ask(Strings.Settings.ResetTitle, Host.Store.NotSaving == null ? Strings.Settings.ResetMessage : Strings.Settings.ResetNotSaving, Strings.Settings.ResetConfirm, ResetProgress);
 
     /// <summary>
     /// Clears every stored-progress key and nothing else, then loads the scene again so the home screen shows a
@@ -81,24 +81,24 @@ public sealed class SettingsMenu : Component
         var screens = Scene.FindWithTag("Canvas")?.GetComponent<ScreenManager>();
         screens?.ShowHomeScreen(false);
         Host.Store.DeleteKeys(ProgressKeys.All);
-        Host.LoadScene(LevelLoader.GAME_SCENE);
+        Host.LoadScene(LevelLoader.GameScene);
     }
 
     /// <summary>Shows the stored settings without writing them back.</summary>
     public void Load()
     {
         var s = Settings;
-        Show(masterVolume, masterValue, s.MasterVolume);
-        Show(effectsVolume, effectsValue, s.EffectsVolume);
-        Show(musicVolume, musicValue, s.MusicVolume);
-        fullscreen?.SetWithoutNotify(s.Fullscreen);
-        showFps?.SetWithoutNotify(s.ShowFps);
-        showMap?.SetWithoutNotify(s.ShowMap);
-        offers?.SetWithoutNotify(s.OffersEnabled);
+        Show(MasterVolume, MasterValue, s.MasterVolume);
+        Show(EffectsVolume, EffectsValue, s.EffectsVolume);
+        Show(MusicVolume, MusicValue, s.MusicVolume);
+        Fullscreen?.SetWithoutNotify(s.Fullscreen);
+        ShowFps?.SetWithoutNotify(s.ShowFps);
+        ShowMap?.SetWithoutNotify(s.ShowMap);
+        Offers?.SetWithoutNotify(s.OffersEnabled);
         int cap = s.FrameRateCap;
-        Mark(cap30, cap == GameSettings.DefaultFrameRateCap);
-        Mark(cap60, cap == GameSettings.FastFrameRateCap);
-        Mark(capDisplay, cap == GameSettings.MatchDisplay);
+        Mark(Cap30, cap == GameSettings.DefaultFrameRateCap);
+        Mark(Cap60, cap == GameSettings.FastFrameRateCap);
+        Mark(CapDisplay, cap == GameSettings.MatchDisplay);
     }
 
     /// <summary>A volume as the panel shows it: whole percents, written as the language writes them ("80%", "80 %", "%80").</summary>
@@ -109,7 +109,7 @@ public sealed class SettingsMenu : Component
     {
         if (choice != null)
         {
-            choice.Color = chosen ? chosenColor : otherColor;
+            choice.Color = chosen ? ChosenColor : OtherColor;
         }
     }
 

@@ -15,20 +15,20 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class SkinPicker : Component
 {
-    public SkinSwatch[] colorSwatches = [];
-    public SkinSwatch[] markSwatches = [];
-    public Text? infoText;
+    public SkinSwatch[] ColorSwatches = [];
+    public SkinSwatch[] MarkSwatches = [];
+    public Text? InfoText;
 
     /// <summary>The animal kinds by level, as the string tables name them (set in the scene data).</summary>
-    public string[] kindNames = [];
+    public string[] KindNames = [];
 
-    public Wardrobe? wardrobe;
+    public Wardrobe? Wardrobe;
     public Globals? globals;
 
     protected override void OnEnable()
     {
         var go = Scene.FindWithTag("GameManager");
-        wardrobe = go?.GetComponent<Wardrobe>();
+        Wardrobe = go?.GetComponent<Wardrobe>();
         globals = go?.GetComponent<Globals>();
         SetInfo(Strings.Skins.Hint);
         Refresh();
@@ -36,67 +36,67 @@ public sealed class SkinPicker : Component
 
     public void PickColor(SkinSwatch swatch)
     {
-        if (wardrobe == null)
+        if (Wardrobe == null)
         {
             return;
         }
 
-        if (swatch.unlockRank > wardrobe.RankReached())
+        if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.unlockRank, Strings.Skins.ColourName(swatch.choice)));
+            SetInfo(LockedText(swatch.UnlockRank, Strings.Skins.ColourName(swatch.Choice)));
             return;
         }
 
-        wardrobe.ChooseColor(swatch.choice);
-        SetInfo(swatch.choice.Length == 0 ? Strings.Skins.ColourAuto : LocalString.Of(Strings.Skins.Colour, Strings.Skins.ColourName(swatch.choice)));
+        Wardrobe.ChooseColor(swatch.Choice);
+        SetInfo(swatch.Choice.Length == 0 ? Strings.Skins.ColourAuto : LocalString.Of(Strings.Skins.Colour, Strings.Skins.ColourName(swatch.Choice)));
         Refresh();
     }
 
     public void PickMark(SkinSwatch swatch)
     {
-        if (wardrobe == null)
+        if (Wardrobe == null)
         {
             return;
         }
 
-        if (swatch.unlockRank > wardrobe.RankReached())
+        if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.unlockRank, Strings.Skins.HatToUnlock(swatch.choice)));
+            SetInfo(LockedText(swatch.UnlockRank, Strings.Skins.HatToUnlock(swatch.Choice)));
             return;
         }
 
-        wardrobe.ChooseMark(swatch.choice);
-        SetInfo(swatch.choice.Length == 0 ? Strings.Skins.NoHat : LocalString.Of(Strings.Skins.Hat, Strings.Skins.HatName(swatch.choice)));
+        Wardrobe.ChooseMark(swatch.Choice);
+        SetInfo(swatch.Choice.Length == 0 ? Strings.Skins.NoHat : LocalString.Of(Strings.Skins.Hat, Strings.Skins.HatName(swatch.Choice)));
         Refresh();
     }
 
     /// <summary>Rings what is worn now and marks what is locked.</summary>
     public void Refresh()
     {
-        if (wardrobe == null)
+        if (Wardrobe == null)
         {
             return;
         }
 
-        int reached = wardrobe.RankReached();
-        var chosen = wardrobe.Chosen;
-        string wornColor = Worn(colorSwatches, chosen.Color, reached);
-        string wornMark = Worn(markSwatches, chosen.Mark, reached);
-        Show(colorSwatches, wornColor, reached);
-        Show(markSwatches, wornMark, reached);
+        int reached = Wardrobe.RankReached();
+        var chosen = Wardrobe.Chosen;
+        string wornColor = Worn(ColorSwatches, chosen.Color, reached);
+        string wornMark = Worn(MarkSwatches, chosen.Mark, reached);
+        Show(ColorSwatches, wornColor, reached);
+        Show(MarkSwatches, wornMark, reached);
     }
 
     /// <summary>"Finish a match as a fox to unlock purple".</summary>
-    public LocalString LockedText(int rank, TextKey what) => LocalString.Of(Strings.Skins.Unlock, RankUpBanner.KindAs(kindNames, rank), what);
+    public LocalString LockedText(int rank, TextKey what) => LocalString.Of(Strings.Skins.Unlock, RankUpBanner.KindAs(KindNames, rank), what);
 
     // The choice when it is offered here and unlocked, otherwise the default look.
     private static string Worn(SkinSwatch[] swatches, string choice, int reached)
     {
         for (int i = 0; i < swatches.Length; i++)
         {
-            if (swatches[i].choice == choice && choice.Length > 0)
+            if (swatches[i].Choice == choice && choice.Length > 0)
             {
-                return swatches[i].unlockRank <= reached ? choice : "";
+                return swatches[i].UnlockRank <= reached ? choice : "";
             }
         }
 
@@ -108,16 +108,16 @@ public sealed class SkinPicker : Component
         for (int i = 0; i < swatches.Length; i++)
         {
             var s = swatches[i];
-            string icon = globals != null && s.unlockRank < globals.KindIconCount ? globals.KindIcon(s.unlockRank) : "";
-            s.Show(s.choice == worn, s.unlockRank > reached, icon);
+            string icon = globals != null && s.UnlockRank < globals.KindIconCount ? globals.KindIcon(s.UnlockRank) : "";
+            s.Show(s.Choice == worn, s.UnlockRank > reached, icon);
         }
     }
 
     private void SetInfo(LocalString text)
     {
-        if (infoText != null)
+        if (InfoText != null)
         {
-            infoText.Source = text;
+            InfoText.Source = text;
         }
     }
 }

@@ -11,23 +11,23 @@ namespace HerdArena.Game.UI;
 public sealed class SkinSwatch : Component
 {
     /// <summary>How much of a locked face still shows.</summary>
-    public const float LOCKED_ALPHA = 0.4f;
+    public const float LockedAlpha = 0.4f;
 
     /// <summary>The colour or mark name this swatch chooses; "" for the default look (set in the scene data).</summary>
-    public string choice = "";
+    public string Choice = "";
 
     /// <summary>What the player reads for it ("purple", "Party hat").</summary>
-    public string label = "";
+    public string Label = "";
 
     /// <summary>The animal kind (level) that unlocks it (set in the scene data).</summary>
-    public int unlockRank;
+    public int UnlockRank;
 
-    public Button? button;
-    public Image? ring;
-    public Graphic[] face = [];
-    public SceneObject? lockBadge;
-    public Image? lockIcon;
-    public Color ringColor = Color.White;
+    public Button? Button;
+    public Image? Ring;
+    public Graphic[] Face = [];
+    public SceneObject? LockBadge;
+    public Image? LockIcon;
+    public Color RingColor = Color.White;
 
     private Color[] faceColors = [];
 
@@ -38,31 +38,31 @@ public sealed class SkinSwatch : Component
     /// <summary>Shows the swatch worn or not, locked or not; a locked one shows the icon of the animal that unlocks it.</summary>
     public void Show(bool worn, bool locked, string unlockIcon)
     {
-        if (faceColors.Length != face.Length)
+        if (faceColors.Length != Face.Length)
         {
-            faceColors = new Color[face.Length];
-            for (int i = 0; i < face.Length; i++)
+            faceColors = new Color[Face.Length];
+            for (int i = 0; i < Face.Length; i++)
             {
-                faceColors[i] = face[i].Color;
+                faceColors[i] = Face[i].Color;
             }
         }
 
         IsWorn = worn;
         IsLocked = locked;
-        if (ring != null)
+        if (Ring != null)
         {
-            ring.Color = worn ? ringColor : Color.Clear;
+            Ring.Color = worn ? RingColor : Color.Clear;
         }
 
-        for (int i = 0; i < face.Length; i++)
+        for (int i = 0; i < Face.Length; i++)
         {
-            face[i].Color = locked ? faceColors[i].WithAlpha(faceColors[i].A * LOCKED_ALPHA) : faceColors[i];
+            Face[i].Color = locked ? faceColors[i].WithAlpha(faceColors[i].A * LockedAlpha) : faceColors[i];
         }
 
-        lockBadge?.SetActive(locked);
-        if (lockIcon != null)
+        LockBadge?.SetActive(locked);
+        if (LockIcon != null)
         {
-            lockIcon.Icon = unlockIcon;
+            LockIcon.Icon = unlockIcon;
         }
     }
 }

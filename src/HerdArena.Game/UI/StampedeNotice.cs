@@ -13,13 +13,13 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class StampedeNotice : Component
 {
-    public const float SHOW_TIME = 3f;
+    public const float ShowTime = 3f;
 
     /// <summary>Waves come every few seconds; the card names one at most this often, so it does not stand there all match.</summary>
-    public const float WAVE_GAP = 15f;
+    public const float WaveGap = 15f;
 
-    public SceneObject? card;
-    public Text? text;
+    public SceneObject? Card;
+    public Text? Text;
 
     private Action<StampedeNews, string>? onNews;
     private Routine? routine;
@@ -35,14 +35,14 @@ public sealed class StampedeNotice : Component
 
     public void Show(StampedeNews news, string detail)
     {
-        if (text == null || card == null)
+        if (Text == null || Card == null)
         {
             return;
         }
 
         if (news == StampedeNews.Wave)
         {
-            if (card.ActiveSelf || Host.Time.Now - lastWave < WAVE_GAP)
+            if (Card.ActiveSelf || Host.Time.Now - lastWave < WaveGap)
             {
                 return;
             }
@@ -50,8 +50,8 @@ public sealed class StampedeNotice : Component
             lastWave = Host.Time.Now;
         }
 
-        text.Source = Line(news, detail);
-        card.SetActive(true);
+        Text.Source = Line(news, detail);
+        Card.SetActive(true);
         StopRoutine(routine);
         routine = StartRoutine(HideLater());
     }
@@ -69,7 +69,7 @@ public sealed class StampedeNotice : Component
 
     private IEnumerator<Wait?> HideLater()
     {
-        yield return Wait.Seconds(SHOW_TIME);
-        card?.SetActive(false);
+        yield return Wait.Seconds(ShowTime);
+        Card?.SetActive(false);
     }
 }

@@ -7,7 +7,7 @@ namespace HerdArena.Game.UI;
 /// <summary>A marker that rises out of the ground, from two units below, each time it is shown.</summary>
 public sealed class Tombstone : Component
 {
-    public const float RISE_TIME = 0.5f;
+    public const float RiseTime = 0.5f;
     public const float DEPTH = 2f;
 
     public Text? nameText;
@@ -28,9 +28,9 @@ public sealed class Tombstone : Component
         o.Position -= o.Up * DEPTH;
         var fromPos = o.Position;
         var toPos = new Vector3(fromPos.X, 0f, fromPos.Z);
-        for (float e = 0f; e < RISE_TIME; e += FrameTime)
+        for (float e = 0f; e < RiseTime; e += FrameTime)
         {
-            o.Position = Vector3.Lerp(fromPos, toPos, e / RISE_TIME);
+            o.Position = Vector3.Lerp(fromPos, toPos, e / RiseTime);
             yield return null;
         }
 

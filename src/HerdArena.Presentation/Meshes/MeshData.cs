@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace HerdArena.Presentation.Meshes;
 
-/// <summary>What a vertex does when the model is posed: the shader swings legs and wags tails from it.</summary>
-public enum PartMotion
-{
-    Rigid = 0,
-    /// <summary>A leg swinging forward while the animal's phase rises.</summary>
-    LegForward = 1,
-    /// <summary>A leg swinging backward while the phase rises (the diagonal partner of a forward leg).</summary>
-    LegBackward = -1,
-    Tail = 2,
-    /// <summary>A head or trunk nodding gently with the stride.</summary>
-    Head = 3,
-}
-
 /// <summary>
 /// A mesh under construction, kept in plain managed arrays so models can be built and checked without a window:
 /// positions, normals, colours, a motion code per vertex (with the pivot it turns about), and 16-bit indices.
@@ -166,16 +153,4 @@ public sealed class MeshData
         var centre = (min + max) * 0.5f;
         ScaleThenMove(s, new Vector3(-centre.X * s, -min.Y * s, -centre.Z * s));
     }
-}
-
-/// <summary>An 8-bit RGBA colour as a mesh stores it.</summary>
-public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
-{
-    public static Rgba Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
-
-    public Rgba WithAlpha(byte a) => new(R, G, B, a);
-
-    public Rgba Scaled(float f) => new(Channel(R * f), Channel(G * f), Channel(B * f), A);
-
-    private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
 }

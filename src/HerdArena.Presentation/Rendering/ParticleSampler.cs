@@ -4,17 +4,6 @@ using HerdArena.Engine.Rendering;
 
 namespace HerdArena.Presentation.Rendering;
 
-/// <summary>The shape a particle is drawn with.</summary>
-public enum ParticleShape
-{
-    Soft,
-    Sparkle,
-    Ray,
-}
-
-/// <summary>One particle at one moment: where, how big, what colour, and its turn in the view plane.</summary>
-public readonly record struct ParticleSample(Vector3 Offset, float Size, float Length, Color Color, float Spin, ParticleShape Shape);
-
 /// <summary>
 /// Works out each particle of an effect from its settings, age and seed alone, so an effect costs nothing to
 /// simulate and looks the same every time it is drawn at the same age. Particle i is emitted at

@@ -14,7 +14,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void AnimatorStartsInItsFirstStateAndSwitchesOnATriggerNextTick()
+    public void Animator_starts_in_its_first_state_and_switches_on_a_trigger_next_tick()
     {
         var (host, anim) = Make<Animator>(a => a.States = ["Idle", "Run", "Walk"]);
         Assert.Equal(new AnimationPose("Idle", 0f), anim.Pose);
@@ -31,7 +31,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void ResetTriggerCancelsAndUnknownTriggersWarn()
+    public void Reset_trigger_cancels_and_unknown_triggers_warn()
     {
         var log = new MemoryLog();
         Animator? anim = null;
@@ -46,7 +46,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void SeveralTriggersResolveInStateOrderAndTheRestWait()
+    public void Several_triggers_resolve_in_state_order_and_the_rest_wait()
     {
         var (host, anim) = Make<Animator>(a => a.States = ["Idle", "Run", "Walk"]);
         anim.SetTrigger("Walk");
@@ -62,7 +62,7 @@ public class AnimationTests
     [InlineData(2f, 15, 1f)]
     [InlineData(0f, 30, 0f)]
     [InlineData(0.5f, 30, 0.5f)]
-    public void PlaybackSpeedScalesPoseTime(float speed, int frames, float expected)
+    public void Playback_speed_scales_pose_time(float speed, int frames, float expected)
     {
         Animator? anim = null;
         VertexAnimator? vertex = null;
@@ -83,7 +83,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void VertexPlayerPlaysByNameWithoutRestartingTheCurrentClip()
+    public void Vertex_player_plays_by_name_without_restarting_the_current_clip()
     {
         var (host, player) = Make<VertexAnimator>(v => v.Clips = ["Idle", "Run"]);
         Assert.Equal("Idle", player.Pose.Clip); // plays its first clip by itself
@@ -103,7 +103,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void VertexPlayerWithoutAutoPlayWaitsForAClip()
+    public void Vertex_player_without_auto_play_waits_for_a_clip()
     {
         var (host, player) = Make<VertexAnimator>(v =>
         {

@@ -15,7 +15,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void SpawnPlacesAnActiveInstanceUnderAnOptionalParent()
+    public void Spawn_places_an_active_instance_under_an_optional_parent()
     {
         var (host, template) = Setup();
         var scene = host.ActiveScene!;
@@ -38,7 +38,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void DespawnedInstanceComesBackWithTheTemplatesScale()
+    public void Despawned_instance_comes_back_with_the_templates_scale()
     {
         var (host, template) = Setup();
         var pool = host.ActiveScene!.Pool;
@@ -57,7 +57,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void PrewarmedInstancesWaitInactiveAndSpawnWithoutAllocating()
+    public void Prewarmed_instances_wait_inactive_and_spawn_without_allocating()
     {
         var (host, _) = Setup();
         var pool = host.ActiveScene!.Pool;
@@ -110,7 +110,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void DestroyedAndDoubleReturnedInstancesAreNeverHandedOutTwice()
+    public void Destroyed_and_double_returned_instances_are_never_handed_out_twice()
     {
         var (host, template) = Setup();
         var scene = host.ActiveScene!;
@@ -131,7 +131,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void InstanceSwitchedOffByGameCodeIsStillTakenBack()
+    public void Instance_switched_off_by_game_code_is_still_taken_back()
     {
         var (host, template) = Setup();
         var pool = host.ActiveScene!.Pool;
@@ -142,7 +142,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void DespawnOfAnObjectNotFromThePoolDestroysIt()
+    public void Despawn_of_an_object_not_from_the_pool_destroys_it()
     {
         var (host, _) = Setup();
         var stray = host.ActiveScene!.CreateObject("stray");
@@ -151,7 +151,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void InactiveTemplateGivesActiveInstances()
+    public void Inactive_template_gives_active_instances()
     {
         var (host, template) = Setup();
         template.SetActive(false);

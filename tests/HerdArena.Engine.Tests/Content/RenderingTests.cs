@@ -9,7 +9,7 @@ namespace HerdArena.Engine.Tests.Content;
 public class RenderingTests
 {
     [Fact]
-    public void ParticleEffectIsAliveWhileItOrAnyRunningChildEffectIs()
+    public void Particle_effect_is_alive_while_it_or_any_running_child_effect_is()
     {
         ParticleEffect? root = null, child = null, grandchild = null;
         var host = TestHost.Start(s =>
@@ -33,7 +33,7 @@ public class RenderingTests
     }
 
     [Fact]
-    public void ReEnabledEffectStartsAgain()
+    public void Re_enabled_effect_starts_again()
     {
         ParticleEffect? fx = null;
         var host = TestHost.Start(s => fx = s.CreateObject("fx").AddComponent<ParticleEffect>(p => { p.Duration = 0.1f; p.Lifetime = 0.1f; }));
@@ -64,7 +64,7 @@ public class RenderingTests
     [Theory]
     [InlineData(1f)]
     [InlineData(3f)] // the camera object's scale does not change the picture
-    public void WorldToViewportPoint(float cameraScale)
+    public void World_to_viewport_point(float cameraScale)
     {
         // Looking down -Z from (0, 0, 10) after a half turn: its right is world -X.
         var cam = MakeCamera(new Vector3(0, 0, 10), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), new Vector3(cameraScale));
@@ -89,7 +89,7 @@ public class RenderingTests
     }
 
     [Fact]
-    public void InstanceMaterialIsPrivateToEachRendererAndEachInstance()
+    public void Instance_material_is_private_to_each_renderer_and_each_instance()
     {
         var shared = new Material("skin", Color.White);
         var template = new SceneObject("t");

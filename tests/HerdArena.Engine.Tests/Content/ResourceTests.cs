@@ -7,7 +7,7 @@ namespace HerdArena.Engine.Tests.Content;
 public class ResourceTests
 {
     [Fact]
-    public void MissingOrWrongKindGivesNull()
+    public void Missing_or_wrong_kind_gives_null()
     {
         var lib = new ResourceLibrary();
         lib.Add("Usernames", new TextResource([]));
@@ -18,7 +18,7 @@ public class ResourceTests
     }
 
     [Fact]
-    public void LazyFactoryIsBuiltOnceOnFirstLoad()
+    public void Lazy_factory_is_built_once_on_first_load()
     {
         var lib = new ResourceLibrary();
         int builds = 0;
@@ -38,7 +38,7 @@ public class ResourceTests
     }
 
     [Fact]
-    public void LazyFactoryReplacesAnEarlierResourceAtThePath()
+    public void Lazy_factory_replaces_an_earlier_resource_at_the_path()
     {
         var lib = new ResourceLibrary();
         lib.Add("Fonts/OpenSansBold", new FontResource("old"));
@@ -61,7 +61,7 @@ public class ResourceTests
 
     [Theory]
     [MemberData(nameof(Encodings))]
-    public void TextIsUtf8UnlessAByteOrderMarkSaysOtherwise(byte[] bytes)
+    public void Text_is_utf8_unless_a_byte_order_mark_says_otherwise(byte[] bytes)
     {
         Assert.Equal("Ann\nBörje\n名前", new TextResource(bytes).Text);
     }

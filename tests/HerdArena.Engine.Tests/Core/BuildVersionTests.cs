@@ -7,7 +7,7 @@ namespace HerdArena.Engine.Tests.Core;
 public class BuildVersionTests
 {
     [Fact]
-    public void LogLinesAndRecordingsNameTheVersionTheBuildSet()
+    public void Log_lines_and_recordings_name_the_version_the_build_set()
     {
         // The build sets the version once, for every assembly; the test assembly carries it too.
         string set = typeof(BuildVersionTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];

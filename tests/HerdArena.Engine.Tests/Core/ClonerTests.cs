@@ -60,7 +60,7 @@ public class ClonerTests
     }
 
     [Fact]
-    public void InstanceIsADeepCopyWithReferencesRemappedInsideTheTree()
+    public void Instance_is_a_deep_copy_with_references_remapped_inside_the_tree()
     {
         var (template, child, outside, settings) = BuildTemplate();
         var host = TestHost.Start(_ => { });
@@ -100,7 +100,7 @@ public class ClonerTests
     }
 
     [Fact]
-    public void TemplateIsUntouchedAndInstancesAreIndependent()
+    public void Template_is_untouched_and_instances_are_independent()
     {
         var (template, child, _, _) = BuildTemplate();
         var host = TestHost.Start(_ => { });
@@ -125,7 +125,7 @@ public class ClonerTests
     }
 
     [Fact]
-    public void InstanceUnderAParentIsPlacedInTheWorldAndInheritsInactivity()
+    public void Instance_under_a_parent_is_placed_in_the_world_and_inherits_inactivity()
     {
         var template = new SceneObject("t");
         template.AddComponent<Recorder>();

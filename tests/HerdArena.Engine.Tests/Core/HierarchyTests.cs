@@ -11,7 +11,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void FindByTagReturnsActiveObjectsInCreationOrder()
+    public void Find_by_tag_returns_active_objects_in_creation_order()
     {
         SceneObject? a = null, b = null, c = null, d = null;
         var host = TestHost.Start(s =>
@@ -41,7 +41,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void ComponentLookupsRespectActivityAndNearness()
+    public void Component_lookups_respect_activity_and_nearness()
     {
         var root = new SceneObject("root");
         var mid = root.CreateChild("mid");
@@ -62,7 +62,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void NestedTransformsWithRotationAndScale()
+    public void Nested_transforms_with_rotation_and_scale()
     {
         var parent = new SceneObject("p")
         {
@@ -95,7 +95,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void ReparentingKeepsWorldPlacementAndRejectsCycles()
+    public void Reparenting_keeps_world_placement_and_rejects_cycles()
     {
         var a = new SceneObject("a") { LocalPosition = new Vector3(1, 0, 0), LocalScale = new Vector3(2f) };
         var b = new SceneObject("b") { LocalPosition = new Vector3(0, 0, 5), LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f) };
@@ -108,7 +108,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void EveryDescendantFollowsMovesAfterItWasLookedAtOrMovedToAnotherParent()
+    public void Every_descendant_follows_moves_after_it_was_looked_at_or_moved_to_another_parent()
     {
         // Placements are worked out lazily and a move only visits descendants looked at since the last one.
         var p = new SceneObject("p");
@@ -139,7 +139,7 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void ReparentingUnderAnInactiveParentDisablesAndBack()
+    public void Reparenting_under_an_inactive_parent_disables_and_back()
     {
         var journal = new List<string>();
         SceneObject? off = null, obj = null;
@@ -167,7 +167,7 @@ public class HierarchyTests
     [InlineData(1, "a c b")]
     [InlineData(99, "a b c")] // past the end: last
     [InlineData(-5, "c a b")] // before the start: first
-    public void SiblingIndexReordersChildren(int index, string order)
+    public void Sibling_index_reorders_children(int index, string order)
     {
         var host = TestHost.Start(s =>
         {

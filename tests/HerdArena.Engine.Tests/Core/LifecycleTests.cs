@@ -6,7 +6,7 @@ namespace HerdArena.Engine.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void FrameCallsComeInTheDocumentedOrder()
+    public void Frame_calls_come_in_the_documented_order()
     {
         var journal = new List<string>();
         var host = TestHost.Start(s => s.CreateObject("a").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "a"; }));
@@ -19,7 +19,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedAtRunTimeIsCreatedAtOnceAndStartsNextFrame()
+    public void Component_added_at_run_time_is_created_at_once_and_starts_next_frame()
     {
         var journal = new List<string>();
         SceneObject? obj = null;
@@ -34,7 +34,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentEnabledDuringATickGetsNoCallsBeforeItsFirstTick()
+    public void Component_enabled_during_a_tick_gets_no_calls_before_its_first_tick()
     {
         var journal = new List<string>();
         var host = TestHost.Start(s =>
@@ -53,7 +53,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivationAndReactivationOfAnAncestor()
+    public void Deactivation_and_reactivation_of_an_ancestor()
     {
         var journal = new List<string>();
         SceneObject? root = null;
@@ -78,7 +78,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisablingTheComponentItselfStopsItsTicks()
+    public void Disabling_the_component_itself_stops_its_ticks()
     {
         var journal = new List<string>();
         Recorder? rec = null;
@@ -94,7 +94,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentDisabledFromTheStartIsCreatedButStartsOnlyWhenEnabled()
+    public void Component_disabled_from_the_start_is_created_but_starts_only_when_enabled()
     {
         var journal = new List<string>();
         Recorder? rec = null;
@@ -113,7 +113,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAnAncestorStopsRoutinesAndRepeatingCallsOfDescendants()
+    public void Deactivating_an_ancestor_stops_routines_and_repeating_calls_of_descendants()
     {
         Ticker? ticker = null;
         SceneObject? root = null;
@@ -136,7 +136,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyCallsDisableThenDestroyAndMarksTheTree()
+    public void Destroy_calls_disable_then_destroy_and_marks_the_tree()
     {
         var journal = new List<string>();
         SceneObject? root = null, child = null;
@@ -160,7 +160,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyingASiblingFromADestroyHookStillDestroysTheWholeTree()
+    public void Destroying_a_sibling_from_a_destroy_hook_still_destroys_the_whole_tree()
     {
         SceneObject? root = null, a = null, b = null;
         var host = TestHost.Start(s =>
@@ -177,7 +177,7 @@ public class LifecycleTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void RunOrderSortsTypesAndBreaksTiesByCreation(bool createLowFirst)
+    public void Run_order_sorts_types_and_breaks_ties_by_creation(bool createLowFirst)
     {
         var journal = new List<string>();
         var host = TestHost.Start(s =>
@@ -212,7 +212,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InstancesMadeWhileBuildingRunInCreationOrder()
+    public void Instances_made_while_building_run_in_creation_order()
     {
         var journal = new List<string>();
         var template = new SceneObject("template");
@@ -240,7 +240,7 @@ public class LifecycleTests
     [InlineData(Activation.Itself)]
     [InlineData(Activation.Ancestor)]
     [InlineData(Activation.Reparented)]
-    public void EnablingCallsSeeTheWholeSubtreeActive(Activation how)
+    public void Enabling_calls_see_the_whole_subtree_active(Activation how)
     {
         SceneObject? holder = null, obj = null, deep = null, off = null;
         SubtreeProbe? probe = null;
@@ -278,7 +278,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void AnEnablingCallThatSwitchesChildrenEnablesEachOnceAndSkipsWhatItTurnedOff()
+    public void An_enabling_call_that_switches_children_enables_each_once_and_skips_what_it_turned_off()
     {
         var journal = new List<string>();
         SceneObject? root = null;
@@ -313,7 +313,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void PauseReachesLiveComponentsOnly()
+    public void Pause_reaches_live_components_only()
     {
         PauseListener? on = null, off = null;
         var host = TestHost.Start(s =>

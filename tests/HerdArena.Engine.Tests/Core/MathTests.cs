@@ -15,7 +15,7 @@ public class MathTests
     [InlineData(10f, 200f, 30f)]
     [InlineData(350f, 45f, 300f)]
     [InlineData(80f, 123f, 10f)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var e = MathX.ToEuler(MathX.FromEuler(x, y, z));
         Assert.Equal(x, e.X, 0.01f);
@@ -26,7 +26,7 @@ public class MathTests
     [Theory]
     [InlineData(90f, 0f, 0f)]
     [InlineData(270f, 40f, 20f)]
-    public void EulerAnglesAtGimbalLockStillDescribeTheSameRotation(float x, float y, float z)
+    public void Euler_angles_at_gimbal_lock_still_describe_the_same_rotation(float x, float y, float z)
     {
         var q = MathX.FromEuler(x, y, z);
         var back = MathX.FromEuler(MathX.ToEuler(q));
@@ -37,7 +37,7 @@ public class MathTests
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)] // positive yaw turns forward toward +X
     [InlineData(90f, 0f, 0f, 0f, -1f, 0f)] // positive pitch tilts it down
     [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
-    public void EulerAnglesTurnForwardTheDocumentedWay(float x, float y, float z, float fx, float fy, float fz)
+    public void Euler_angles_turn_forward_the_documented_way(float x, float y, float z, float fx, float fy, float fz)
     {
         var obj = new SceneObject { EulerAngles = new Vector3(x, y, z) };
         AssertNear(new Vector3(fx, fy, fz), obj.Forward);
@@ -49,7 +49,7 @@ public class MathTests
     [InlineData(1f, 1f, 1f)]
     [InlineData(0f, 1f, 0f)] // straight up: any right axis will do
     [InlineData(0f, -3f, 0f)]
-    public void LookRotationPointsForwardAlongTheDirection(float x, float y, float z)
+    public void Look_rotation_points_forward_along_the_direction(float x, float y, float z)
     {
         var dir = new Vector3(x, y, z);
         var q = MathX.LookRotation(dir);
@@ -63,7 +63,7 @@ public class MathTests
     }
 
     [Fact]
-    public void LookRotationOfZeroIsIdentityAndLookAtFaces()
+    public void Look_rotation_of_zero_is_identity_and_look_at_faces()
     {
         Assert.Equal(Quaternion.Identity, MathX.LookRotation(Vector3.Zero));
         var obj = new SceneObject { LocalPosition = new Vector3(1, 0, 1) };
@@ -75,7 +75,7 @@ public class MathTests
 
     [Theory]
     [MemberData(nameof(SlerpCases))]
-    public void VectorSlerpTurnsDirectionAndLerpsLength(Vector3 a, Vector3 b, float t, Vector3 expected)
+    public void Vector_slerp_turns_direction_and_lerps_length(Vector3 a, Vector3 b, float t, Vector3 expected)
     {
         AssertNear(expected, MathX.Slerp(a, b, t));
     }
@@ -102,7 +102,7 @@ public class MathTests
     }
 
     [Fact]
-    public void SlerpOfOppositeDirectionsStaysOnTheSphere()
+    public void Slerp_of_opposite_directions_stays_on_the_sphere()
     {
         var mid = MathX.Slerp(new Vector3(5, 0, 0), new Vector3(-5, 0, 0), 0.5f);
         Assert.Equal(5f, mid.Length(), 1e-4f);
@@ -114,10 +114,10 @@ public class MathTests
     [InlineData(360f, 0f)]
     [InlineData(725f, 5f)]
     [InlineData(-0.00001f, 0f)]
-    public void Wrap360KeepsAnglesInRange(float input, float expected) => Assert.Equal(expected, MathX.Wrap360(input), 1e-3f);
+    public void Wrap360_keeps_angles_in_range(float input, float expected) => Assert.Equal(expected, MathX.Wrap360(input), 1e-3f);
 
     [Fact]
-    public void ColourParsingAndLerp()
+    public void Colour_parsing_and_lerp()
     {
         Assert.Equal(new Color(1f, 0f, 0.2f, 1f), Color.FromHex("#FF0033"));
         Assert.Equal(0f, Color.FromHex("00000000").A);
@@ -130,7 +130,7 @@ public class MathTests
     [InlineData("#FFD23C", "#C9CCD4")] // yellow on a light row: deepened
     [InlineData("#FFD23C", "#273152")] // already readable: kept as it is
     [InlineData("#000000", "#000000")] // nothing reads on its own colour: the far end, white
-    public void ReadableShadeKeepsTheHueAndStandsOut(string text, string background)
+    public void Readable_shade_keeps_the_hue_and_stands_out(string text, string background)
     {
         var color = Color.FromHex(text);
         var back = Color.FromHex(background);

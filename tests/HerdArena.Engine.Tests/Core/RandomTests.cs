@@ -1,14 +1,11 @@
-using System.Numerics;
 using HerdArena.Engine.Core;
-using HerdArena.Engine.Physics;
-using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Core;
 
 public class RandomTests
 {
     [Fact]
-    public void SameSeedSameSequenceOtherSeedOtherSequence()
+    public void Same_seed_same_sequence_other_seed_other_sequence()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -27,7 +24,7 @@ public class RandomTests
     [InlineData(-5, 5)]
     [InlineData(10, 11)]
     [InlineData(int.MinValue, int.MaxValue)]
-    public void IntegerRangeExcludesTheUpperBoundAndReachesTheLower(int min, int max)
+    public void Integer_range_excludes_the_upper_bound_and_reaches_the_lower(int min, int max)
     {
         var r = new GameRandom(3);
         var seen = new HashSet<int>();
@@ -45,7 +42,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void EmptyIntegerRangeGivesItsMinimum()
+    public void Empty_integer_range_gives_its_minimum()
     {
         var r = new GameRandom(3);
         Assert.Equal(4, r.Range(4, 4));
@@ -58,7 +55,7 @@ public class RandomTests
     [InlineData(0.1f, 0.3f)]
     [InlineData(-1000.7f, 3.3f)]
     [InlineData(2f, 2f)]
-    public void FloatRangeStaysWithinBothBounds(float min, float max)
+    public void Float_range_stays_within_both_bounds(float min, float max)
     {
         var r = new GameRandom(9);
         float lo = float.MaxValue, hi = float.MinValue;
@@ -75,7 +72,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void InsideUnitCircleFillsTheDiscInEveryQuadrant()
+    public void Inside_unit_circle_fills_the_disc_in_every_quadrant()
     {
         var r = new GameRandom(11);
         var quadrants = new int[4];
@@ -94,73 +91,5 @@ public class RandomTests
         Assert.All(quadrants, q => Assert.InRange(q, 2200, 2800));
         // A uniform disc puts 19% of its points beyond radius 0.9.
         Assert.InRange(outerRing, 1600, 2200);
-    }
-}
-
-public class DeterminismTests
-{
-    private sealed class Wanderer : Component
-    {
-        private Rigidbody? body;
-
-        public int Turns { get; private set; }
-
-        protected internal override void OnStart()
-        {
-            body = GetComponent<Rigidbody>();
-            Repeat(Turn, Host.Random.Range(0f, 0.5f), 0.2f);
-            StartRoutine(Spawn());
-        }
-
-        private void Turn()
-        {
-            var d = Host.Random.InsideUnitCircle();
-            body!.Velocity = new Vector3(d.X, 0, d.Y) * Host.Random.Range(1f, 4f);
-            Turns++;
-        }
-
-        private IEnumerator<Wait?> Spawn()
-        {
-            while (true)
-            {
-                yield return Wait.Seconds(Host.Random.Range(0.1f, 1f));
-                if (Scene.Roots.Count < 20)
-                {
-                    var o = Scene.CreateObject("spawned");
-                    o.LocalPosition = SceneObject.Position;
-                    o.AddComponent<Rigidbody>();
-                    o.AddComponent<Wanderer>();
-                }
-            }
-        }
-    }
-
-    private static string RunSeeded(ulong seed)
-    {
-        var host = TestHost.Start(s =>
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                var o = s.CreateObject("w" + i);
-                o.AddComponent<Rigidbody>();
-                o.AddComponent<Wanderer>();
-            }
-        }, seed);
-        host.Run(300);
-        var state = new System.Text.StringBuilder();
-        foreach (var root in host.ActiveScene!.Roots)
-        {
-            state.Append(root.Position.ToString("R", null)).Append(root.GetComponent<Wanderer>()!.Turns).Append(';');
-        }
-
-        return state.Append(host.Random.NextUInt()).ToString();
-    }
-
-    [Fact]
-    public void SameSeedGivesTheSameRunAndAnotherSeedDoesNot()
-    {
-        var first = RunSeeded(5);
-        Assert.Equal(first, RunSeeded(5));
-        Assert.NotEqual(first, RunSeeded(6));
     }
 }

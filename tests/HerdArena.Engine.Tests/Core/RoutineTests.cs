@@ -10,7 +10,7 @@ public class RoutineTests
     [InlineData(1.0f, 30)]
     [InlineData(0.25f, 8)]
     [InlineData(0f, 1)]
-    public void TimedWaitResumesOnTheFirstFrameAfterItHasPassed(float seconds, int expectedFrame)
+    public void Timed_wait_resumes_on_the_first_frame_after_it_has_passed(float seconds, int expectedFrame)
     {
         var probe = new WaitProbe { Seconds = seconds };
         var host = TestHost.Start(s => s.CreateObject("a").AddComponent(probe));
@@ -28,7 +28,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void NullWaitsExactlyOneFrameAndFirstStepRunsAtOnce()
+    public void Null_waits_exactly_one_frame_and_first_step_runs_at_once()
     {
         var frames = new List<long>();
         SceneObject? obj = null;
@@ -52,7 +52,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void RoutineStartedInsideAnotherRoutineDoesNotStepTwiceInOneFrame()
+    public void Routine_started_inside_another_routine_does_not_step_twice_in_one_frame()
     {
         var steps = new List<long>();
         Ticker? c = null;
@@ -82,7 +82,7 @@ public class RoutineTests
     [InlineData(0f, 0.5f, 1.0f, 3)]
     [InlineData(0f, 0f, 1.0f, 30)] // once per frame, not endlessly
     [InlineData(0.2f, -1f, 1.0f, 25)]
-    public void RepeatingCallRunsAfterItsDelayThenEveryPeriod(float delay, float period, float seconds, int expected)
+    public void Repeating_call_runs_after_its_delay_then_every_period(float delay, float period, float seconds, int expected)
     {
         int calls = 0;
         Ticker? c = null;
@@ -93,7 +93,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void StopRoutineAndSelfStoppingRoutineEnd()
+    public void Stop_routine_and_self_stopping_routine_end()
     {
         int steps = 0;
         Ticker? c = null;
@@ -116,7 +116,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void RoutinesAndRepeatingCallsOfAnInactiveObjectDoNotStart()
+    public void Routines_and_repeating_calls_of_an_inactive_object_do_not_start()
     {
         int steps = 0, calls = 0;
         Ticker? c = null;
@@ -141,7 +141,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ApplicationRoutineSurvivesASceneReloadButSceneRoutinesDoNot()
+    public void Application_routine_survives_a_scene_reload_but_scene_routines_do_not()
     {
         int appSteps = 0, sceneSteps = 0;
         Ticker? c = null;
@@ -198,7 +198,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AKeptRoutineRestartsFromItsFirstStepWithoutAllocatingAndStopsWithItsObject()
+    public void A_kept_routine_restarts_from_its_first_step_without_allocating_and_stops_with_its_object()
     {
         var pauser = new Pauser();
         var host = TestHost.Start(s => s.CreateObject("a").AddComponent(pauser));

@@ -11,7 +11,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ReloadHappensAtTheEndOfTheFrameAndKeepsSharedState()
+    public void Reload_happens_at_the_end_of_the_frame_and_keeps_shared_state()
     {
         var objects = new List<SceneObject>();
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -51,7 +51,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void SharedStateHearsOfEveryUnloadedSceneOnceTheNewOneIsUp()
+    public void Shared_state_hears_of_every_unloaded_scene_once_the_new_one_is_up()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
         host.RegisterScene("S", s => s.Host.Shared<LastSeen>().Held = s.CreateObject("o"));
@@ -78,7 +78,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ObjectsMadeWhileTheSceneIsTornDownGoWithIt()
+    public void Objects_made_while_the_scene_is_torn_down_go_with_it()
     {
         var made = new List<SceneObject>();
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -90,7 +90,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void BackgroundLoadReportsProgressThenSwitches()
+    public void Background_load_reports_progress_then_switches()
     {
         using var release = new ManualResetEventSlim(false);
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -120,7 +120,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void ABuildStartedBeforeAnySceneRunsIsTheOneTheFirstSceneWaitsFor()
+    public void A_build_started_before_any_scene_runs_is_the_one_the_first_scene_waits_for()
     {
         using var release = new ManualResetEventSlim(false);
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
@@ -148,7 +148,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AReloadInTheBackgroundKeepsTheSceneRunningUntilTheNextIsBuiltAndCopiesArePlacedLater()
+    public void A_reload_in_the_background_keeps_the_scene_running_until_the_next_is_built_and_copies_are_placed_later()
     {
         using var release = new ManualResetEventSlim(false);
         var template = new SceneObject("sheep");
@@ -193,7 +193,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void MainThreadBuildSwitchesAtTheEndOfTheFrameThatAsked()
+    public void Main_thread_build_switches_at_the_end_of_the_frame_that_asked()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
         host.RegisterScene("Home", _ => { });
@@ -210,7 +210,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void FailedBackgroundBuildSurfacesOnTheMainThread()
+    public void Failed_background_build_surfaces_on_the_main_thread()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
         host.RegisterScene("Home", _ => { });
@@ -223,7 +223,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void UnknownSceneNameIsAClearErrorEveryWay()
+    public void Unknown_scene_name_is_a_clear_error_every_way()
     {
         var host = new GameHost(new HostOptions { Log = new MemoryLog() });
         foreach (var load in new Action[] { () => host.LoadScene("Nope"), () => host.LoadSceneNow("Nope"), () => host.LoadSceneInBackground("Nope") })

@@ -35,7 +35,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void WalksAroundARockToAPointBehindItWithoutEnteringIt()
+    public void Walks_around_a_rock_to_a_point_behind_it_without_entering_it()
     {
         var rock = new Vector3(0, 0, 0);
         var w = new Walker(f => f.AddCircleObstacle(rock, 3f));
@@ -57,7 +57,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void GoesAroundAWallAndStopsWithinStoppingDistance()
+    public void Goes_around_a_wall_and_stops_within_stopping_distance()
     {
         var w = new Walker(f => f.AddBoxObstacle(new Vector3(0, 0, 0), new Vector3(8, 1, 1)));
         w.Agent.StoppingDistance = 1f;
@@ -74,7 +74,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void DestinationInsideAnObstacleIsReplacedByItsEdge()
+    public void Destination_inside_an_obstacle_is_replaced_by_its_edge()
     {
         var w = new Walker(f => f.AddCircleObstacle(new Vector3(0, 0, 0), 3f));
         w.Agent.Destination = new Vector3(0, 0, -1);
@@ -90,7 +90,7 @@ public class NavAgentTests
     [Theory]
     [InlineData(0f, true)]
     [InlineData(5f, false)] // moving, but never told where to go
-    public void StandsStillAtSpeedZeroOrWithoutADestination(float speed, bool destination)
+    public void Stands_still_at_speed_zero_or_without_a_destination(float speed, bool destination)
     {
         var w = new Walker(_ => { });
         w.Agent.Speed = speed;
@@ -112,7 +112,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void ChasingAMovingTargetOverOpenGroundSearchesNoPaths()
+    public void Chasing_a_moving_target_over_open_ground_searches_no_paths()
     {
         var w = new Walker(f => f.AddCircleObstacle(new Vector3(20, 0, 20), 2f));
         w.Agent.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
@@ -126,7 +126,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void FollowingAMovingTargetBehindARockKeepsItsPath()
+    public void Following_a_moving_target_behind_a_rock_keeps_its_path()
     {
         var w = new Walker(f => f.AddCircleObstacle(Vector3.Zero, 3f));
         for (int i = 0; i < 10; i++)
@@ -139,7 +139,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void WalkingAllocatesNothing()
+    public void Walking_allocates_nothing()
     {
         var w = new Walker(f => f.AddCircleObstacle(Vector3.Zero, 3f));
         w.Agent.Destination = new Vector3(0, 0, 10);

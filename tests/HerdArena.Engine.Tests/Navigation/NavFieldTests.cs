@@ -37,7 +37,7 @@ public class NavFieldTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void SamplePositionFindsTheNearestWalkablePoint(Vector3 p, float maxDistance, bool found, Vector3 expected)
+    public void Sample_position_finds_the_nearest_walkable_point(Vector3 p, float maxDistance, bool found, Vector3 expected)
     {
         var f = Field();
         Assert.Equal(found, f.SamplePosition(p, maxDistance, out var hit));
@@ -49,7 +49,7 @@ public class NavFieldTests
     }
 
     [Fact]
-    public void PointWedgedBetweenTwoObstaclesLeavesBoth()
+    public void Point_wedged_between_two_obstacles_leaves_both()
     {
         var f = new NavField { GroundRadius = 20f, AgentRadius = 0f };
         f.AddCircleObstacle(new Vector3(-1, 0, 0), 1.5f);
@@ -60,7 +60,7 @@ public class NavFieldTests
     }
 
     [Fact]
-    public void NothingIsWalkableWithoutGround()
+    public void Nothing_is_walkable_without_ground()
     {
         var f = new NavField();
         Assert.False(f.SamplePosition(Vector3.Zero, 100f, out _));

@@ -30,7 +30,7 @@ public class KeptShapeTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AChangeAfterTheShapeWasKeptReachesTheStepAndTheQueries(string change)
+    public void A_change_after_the_shape_was_kept_reaches_the_step_and_the_queries(string change)
     {
         // A listening zone at the origin; a kinematic body three units away whose child carries a small sphere.
         var s = new PhysicsScene();
@@ -85,7 +85,7 @@ public class KeptShapeTests
     }
 
     [Fact]
-    public void APlacementReadBeforeAndAfterTheWorldMatrixIsWorkedOutIsTheSameToTheBit()
+    public void A_placement_read_before_and_after_the_world_matrix_is_worked_out_is_the_same_to_the_bit()
     {
         // Position, rotation and scale are read from the parent's placement while an object's own is out of date;
         // they must be the very numbers its world matrix gives, or seeded matches would drift.

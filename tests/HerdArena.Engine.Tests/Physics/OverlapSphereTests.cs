@@ -26,7 +26,7 @@ public class OverlapSphereTests
     }
 
     [Fact]
-    public void FindsEveryOverlappingShapeInRegistrationOrder()
+    public void Finds_every_overlapping_shape_in_registration_order()
     {
         var s = Field();
         Assert.Equal(new[] { "near", "touching", "trigger", "wall", "big" }, Query(s, Vector3.Zero, 2f, 10));
@@ -37,7 +37,7 @@ public class OverlapSphereTests
     }
 
     [Fact]
-    public void StoresNoMoreThanTheBufferHolds()
+    public void Stores_no_more_than_the_buffer_holds()
     {
         var s = Field();
         Assert.Equal(2, Query(s, Vector3.Zero, 2f, 2).Length);
@@ -45,7 +45,7 @@ public class OverlapSphereTests
     }
 
     [Fact]
-    public void SkipsDisabledCollidersAndSeesMovedOnesAfterSync()
+    public void Skips_disabled_colliders_and_sees_moved_ones_after_sync()
     {
         var s = Field();
         var near = s.Scene.FindComponent<SphereCollider>()!;
@@ -59,7 +59,7 @@ public class OverlapSphereTests
     }
 
     [Fact]
-    public void AllocatesNothing()
+    public void Allocates_nothing()
     {
         var s = new PhysicsScene();
         for (int i = 0; i < 300; i++)
@@ -84,7 +84,7 @@ public class OverlapSphereTests
     }
 
     [Fact]
-    public void CopyOfALiveObjectJoinsTheWorldOnItsOwn()
+    public void Copy_of_a_live_object_joins_the_world_on_its_own()
     {
         var s = new PhysicsScene();
         var original = s.Sphere("original", Vector3.Zero, 0.5f);

@@ -11,7 +11,7 @@ public class SolidContactTests
         Vector2.Distance(new Vector2(a.SceneObject.Position.X, a.SceneObject.Position.Z), new Vector2(b.SceneObject.Position.X, b.SceneObject.Position.Z));
 
     [Fact]
-    public void OverlappingDynamicSpheresEndApartAndStopClosingIn()
+    public void Overlapping_dynamic_spheres_end_apart_and_stop_closing_in()
     {
         var s = new PhysicsScene();
         var a = s.Sphere("a", new Vector3(0, 0.5f, 0), 0.5f);
@@ -25,7 +25,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void BodyAddedAfterItsColliderStillCarriesIt()
+    public void Body_added_after_its_collider_still_carries_it()
     {
         var s = new PhysicsScene();
         var rock = s.Sphere("rock", Vector3.Zero, 1f, BodyKind.Static);
@@ -39,7 +39,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void CoincidentSpheresStillSeparate()
+    public void Coincident_spheres_still_separate()
     {
         var s = new PhysicsScene();
         var a = s.Sphere("a", Vector3.Zero, 0.5f);
@@ -49,7 +49,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void KinematicBodyPushesDynamicOneAndIsNotMoved()
+    public void Kinematic_body_pushes_dynamic_one_and_is_not_moved()
     {
         var s = new PhysicsScene();
         var owner = s.Sphere("owner", Vector3.Zero, 1f, BodyKind.Kinematic);
@@ -72,7 +72,7 @@ public class SolidContactTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void StaticObstaclesPushBodiesOut(bool box)
+    public void Static_obstacles_push_bodies_out(bool box)
     {
         var s = new PhysicsScene();
         Collider rock = box
@@ -88,7 +88,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void GroundSlabUnderTheBodiesDoesNotShoveThemAndTriggersNeverPush()
+    public void Ground_slab_under_the_bodies_does_not_shove_them_and_triggers_never_push()
     {
         var s = new PhysicsScene();
         s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
@@ -99,7 +99,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void BoundaryKeepsEveryBodyInside()
+    public void Boundary_keeps_every_body_inside()
     {
         var s = new PhysicsScene();
         s.World.BoundaryRadius = 10f;
@@ -116,7 +116,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void SameInputsGiveTheSamePositions()
+    public void Same_inputs_give_the_same_positions()
     {
         static Vector3[] Simulate()
         {
@@ -141,7 +141,7 @@ public class SolidContactTests
     }
 
     [Fact]
-    public void SteppingACrowdWithContactsAllocatesNothing()
+    public void Stepping_a_crowd_with_contacts_allocates_nothing()
     {
         var s = new PhysicsScene();
         s.World.BoundaryRadius = 8f;

@@ -25,7 +25,7 @@ public class TriggerContactTests
     private static Recorder Listen(Collider c, List<string> log) => c.SceneObject.AddComponent<Recorder>(r => r.Log = log);
 
     [Fact]
-    public void BeginsOnceWhileOverlappingAndEndsWhenApart()
+    public void Begins_once_while_overlapping_and_ends_when_apart()
     {
         var s = new PhysicsScene();
         var log = new List<string>();
@@ -48,7 +48,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void DisablingEitherSideEndsTheContactAtOnceAndEnablingBeginsItAgain()
+    public void Disabling_either_side_ends_the_contact_at_once_and_enabling_begins_it_again()
     {
         var s = new PhysicsScene();
         var log = new List<string>();
@@ -77,7 +77,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void ReportsComeInRegistrationOrderAndTwoStaticCollidersNeverMeet()
+    public void Reports_come_in_registration_order_and_two_static_colliders_never_meet()
     {
         var s = new PhysicsScene();
         var log = new List<string>();
@@ -93,7 +93,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void AComponentSwitchedOffByAnEarlierReportHearsNoMore()
+    public void A_component_switched_off_by_an_earlier_report_hears_no_more()
     {
         var s = new PhysicsScene();
         var log = new List<string>();
@@ -125,7 +125,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void CollidersOfOneBodyNeverReportEachOther()
+    public void Colliders_of_one_body_never_report_each_other()
     {
         var s = new PhysicsScene();
         var log = new List<string>();
@@ -143,7 +143,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void FieldWideVolumesMeetBodiesAndEachOther()
+    public void Field_wide_volumes_meet_bodies_and_each_other()
     {
         var s = new PhysicsScene();
         var log = new List<string>();
@@ -165,7 +165,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void OverlapsNobodyHearsAreNotTrackedAndAListenerAddedLaterHearsTheBegin()
+    public void Overlaps_nobody_hears_are_not_tracked_and_a_listener_added_later_hears_the_begin()
     {
         var s = new PhysicsScene();
         var log = new List<string>();

@@ -26,7 +26,7 @@ public sealed class FileStoreDamageTests : IDisposable
     [InlineData("{\"version\":1}")]
     [InlineData("{\"version\":1,\"values\":{}} trailing")]
     [InlineData("\u0000\u0001binary")]
-    public void CorruptFileIsMovedAsideWithAWarningNamingBothFiles(string content)
+    public void Corrupt_file_is_moved_aside_with_a_warning_naming_both_files(string content)
     {
         folder.Write(FileStore.FileName, content);
 
@@ -46,7 +46,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void SecondCorruptionInTheSameSecondGetsItsOwnPlaceAside()
+    public void Second_corruption_in_the_same_second_gets_its_own_place_aside()
     {
         folder.Write(FileStore.FileName, "junk 1");
         folder.Reopen();
@@ -65,7 +65,7 @@ public sealed class FileStoreDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableText))]
-    public void UnreadableTextNeverEscapesTheStoreAndTheRestIsKept(string what, byte[] content)
+    public void Unreadable_text_never_escapes_the_store_and_the_rest_is_kept(string what, byte[] content)
     {
         folder.Write(FileStore.FileName, content);
 
@@ -79,7 +79,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void UnknownValuesOfAnyOddnessAreKeptAsTheyAreAndDoNotCostTheKnownOnes()
+    public void Unknown_values_of_any_oddness_are_kept_as_they_are_and_do_not_cost_the_known_ones()
     {
         string deep = new string('[', 3000) + new string(']', 3000);
         var content = Bytes(
@@ -105,7 +105,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void AByteOrderMarkIsNoDamage()
+    public void A_byte_order_mark_is_no_damage()
     {
         var content = new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes(Doc("\"Rank\":{\"int\":2}"))).ToArray();
         folder.Write(FileStore.FileName, content);
@@ -119,7 +119,7 @@ public sealed class FileStoreDamageTests : IDisposable
     [InlineData("-1e30", int.MinValue)]
     [InlineData("1e400", int.MaxValue)]
     [InlineData("7.9", 7)]
-    public void ANumberBeyondTheIntegerRangeReadsAsTheNearestOneThatFits(string number, int expected)
+    public void A_number_beyond_the_integer_range_reads_as_the_nearest_one_that_fits(string number, int expected)
     {
         folder.Write(FileStore.FileName, Doc("\"Rank\":{\"int\":" + number + "}"));
         var store = folder.Open();
@@ -132,7 +132,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFileWithoutAChecksumIsHandMadeAndIsUsedAsItStands()
+    public void A_file_without_a_checksum_is_hand_made_and_is_used_as_it_stands()
     {
         var store = folder.Open();
         store.SetInt("Rank", 1);
@@ -214,7 +214,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileFallsBackToThePreviousGeneration()
+    public void A_damaged_file_falls_back_to_the_previous_generation()
     {
         var store = folder.Open();
         store.SetInt("Rank", 1);
@@ -233,7 +233,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void OnlyWhenBothGenerationsAreDamagedDoesTheGameStartFromDefaults()
+    public void Only_when_both_generations_are_damaged_does_the_game_start_from_defaults()
     {
         var store = folder.Open();
         store.SetInt("Rank", 1);
@@ -251,7 +251,7 @@ public sealed class FileStoreDamageTests : IDisposable
     /// never others, keeps saving, and a save afterwards (the next match) leaves no damaged value in either file.
     /// </summary>
     [Fact]
-    public void EveryFlippedBitReadsAsThisGenerationOrThePreviousOneAndNeverReachesTheBackup()
+    public void Every_flipped_bit_reads_as_this_generation_or_the_previous_one_and_never_reaches_the_backup()
     {
         var store = folder.Open();
         store.SetInt("Rank", 3);
@@ -304,7 +304,7 @@ public sealed class FileStoreDamageTests : IDisposable
     private static string Show(IEnumerable<KeyValuePair<string, object>> values) => string.Join(",", values.Select(e => $"{e.Key}={e.Value}"));
 
     [Fact]
-    public void AFileThatCannotBeReadStaysWhereItIsAndTheSessionPlaysInMemory()
+    public void A_file_that_cannot_be_read_stays_where_it_is_and_the_session_plays_in_memory()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -331,7 +331,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public async Task AFileThatIsNotARegularFileIsNeverReadAndCountsAsDamaged()
+    public async Task A_file_that_is_not_a_regular_file_is_never_read_and_counts_as_damaged()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -358,7 +358,7 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFileLargerThanTheLimitIsNotReadIntoMemory()
+    public void A_file_larger_than_the_limit_is_not_read_into_memory()
     {
         var fs = new FaultyFileSystem();
         folder.Write(FileStore.FileName, "");

@@ -14,7 +14,7 @@ public sealed class FileStoreTests : IDisposable
     private MemoryLog Log => folder.Log;
 
     [Fact]
-    public void ValuesRoundTripAcrossInstancesAndAbsentKeysReadAsDefaults()
+    public void Values_round_trip_across_instances_and_absent_keys_read_as_defaults()
     {
         var store = folder.Open(); // the directory does not exist yet: a first run
         Assert.False(store.HasKey("Rank"));
@@ -37,7 +37,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeletedKeysReadAsAbsentAgainAndTheRestIsKept()
+    public void Deleted_keys_read_as_absent_again_and_the_rest_is_kept()
     {
         var store = folder.Open();
         store.SetInt("Rank", 2);
@@ -53,7 +53,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileCarriesAVersionTypedValuesAndAChecksum()
+    public void File_carries_a_version_typed_values_and_a_checksum()
     {
         var store = folder.Open();
         store.SetInt("Rank", 2);
@@ -67,7 +67,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachWriteKeepsThePreviousGenerationBesideTheFile()
+    public void Each_write_keeps_the_previous_generation_beside_the_file()
     {
         var store = folder.Open();
         store.SetInt("Rank", 1);
@@ -83,7 +83,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void ABatchIsOneWriteAndNothingReachesTheDiskBeforeItEnds()
+    public void A_batch_is_one_write_and_nothing_reaches_the_disk_before_it_ends()
     {
         var store = folder.Open();
         store.SetInt("Rank", 1);
@@ -109,7 +109,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void WriteThatFailsHalfwayLeavesTheOldFileWhole()
+    public void Write_that_fails_halfway_leaves_the_old_file_whole()
     {
         var disk = new FaultyFileSystem();
         var store = folder.Open(disk);
@@ -136,7 +136,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void NewerVersionIsReadButNeverOverwritten()
+    public void Newer_version_is_read_but_never_overwritten()
     {
         const string newer = "{\"version\":2,\"values\":{\"Rank\":{\"int\":4}},\"extra\":true}";
         folder.Write(FileStore.FileName, newer);
@@ -154,7 +154,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void ReadOnlyLocationKeepsValuesInMemoryAndWarnsOnce()
+    public void Read_only_location_keeps_values_in_memory_and_warns_once()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -180,7 +180,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnwritableLocationKeepsValuesInMemoryAndWarnsOnce()
+    public void Unwritable_location_keeps_values_in_memory_and_warns_once()
     {
         // A file where the directory should be blocks every write, whoever runs the test.
         File.WriteAllText(folder.Dir, "in the way");
@@ -203,7 +203,7 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void NullKeysAndValuesDoNotThrow()
+    public void Null_keys_and_values_do_not_throw()
     {
         var store = folder.Open();
         store.SetInt(null!, 1);
@@ -218,14 +218,14 @@ public sealed class FileStoreTests : IDisposable
     [InlineData("linux", "", "/home/ann/.local/share/HerdArena")]
     [InlineData("linux", "relative/dir", "/home/ann/.local/share/HerdArena")]
     [InlineData("macos", "/data", "/home/ann/Library/Application Support/HerdArena")]
-    public void DefaultDirectoryFollowsThePlatformRules(string os, string xdg, string expected)
+    public void Default_directory_follows_the_platform_rules(string os, string xdg, string expected)
     {
         var path = FileStore.DefaultDirectoryFor(os, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/ann");
         Assert.Equal(expected, path.Replace('\\', '/'));
     }
 
     [Fact]
-    public void DefaultDirectoryOnWindowsUsesAppData()
+    public void Default_directory_on_windows_uses_app_data()
     {
         var path = FileStore.DefaultDirectoryFor("windows", name => name == "APPDATA" ? "/appdata" : null, "/home/ann");
         Assert.Equal("/appdata/HerdArena", path.Replace('\\', '/'));

@@ -25,7 +25,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void AKillAtAnyStepOfABatchLeavesEitherTheOldValuesOrTheNewOnes()
+    public void A_kill_at_any_step_of_a_batch_leaves_either_the_old_values_or_the_new_ones()
     {
         // A dry run counts the steps of one batch written over an existing file and its backup.
         var dry = new FaultyFileSystem();
@@ -69,7 +69,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void AKillDuringTheVeryFirstWriteLeavesNoFileOrAWholeOne()
+    public void A_kill_during_the_very_first_write_leaves_no_file_or_a_whole_one()
     {
         for (int kill = 0; kill < 6; kill++)
         {
@@ -84,7 +84,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void ALinkPlantedWhereTheTemporaryFileGoesIsNeverFollowed()
+    public void A_link_planted_where_the_temporary_file_goes_is_never_followed()
     {
         File.WriteAllText(outside, "precious");
         // A file system on which every name the store is about to create already holds a link to a file elsewhere.
@@ -99,7 +99,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void LinksLeftInTheDirectoryAreRemovedOrReplacedAndWhatTheyPointToIsUntouched()
+    public void Links_left_in_the_directory_are_removed_or_replaced_and_what_they_point_to_is_untouched()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -124,7 +124,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void AProgressFileThatIsALinkIsReadButReplacedNotWrittenThrough()
+    public void A_progress_file_that_is_a_link_is_read_but_replaced_not_written_through()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -157,7 +157,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameDirectoryPlaysInMemoryAndSaysSo()
+    public void A_second_copy_on_the_same_directory_plays_in_memory_and_says_so()
     {
         var first = folder.Open();
         first.SetInt("Rank", 2);
@@ -227,7 +227,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void StoresOnDifferentDirectoriesEachOwnTheirs()
+    public void Stores_on_different_directories_each_own_theirs()
     {
         using var other = new StoreFolder();
         var a = folder.Open();
@@ -240,7 +240,7 @@ public sealed class FileStoreWriteTests : IDisposable
     }
 
     [Fact]
-    public void ALockHeldByAnotherProcessBlocksUntilThatProcessDies()
+    public void A_lock_held_by_another_process_blocks_until_that_process_dies()
     {
         if (!File.Exists("/usr/bin/flock"))
         {

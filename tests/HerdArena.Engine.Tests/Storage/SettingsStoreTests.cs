@@ -22,7 +22,7 @@ public sealed class SettingsStoreTests : IDisposable
     private SettingsStore Open() => new(dir, log);
 
     [Fact]
-    public void ValuesOfEveryKindRoundTripAndAbsentOnesReadAsTheirFallback()
+    public void Values_of_every_kind_round_trip_and_absent_ones_read_as_their_fallback()
     {
         var store = Open();
         Assert.Equal(0.5f, store.GetFloat("Music", 0.5f));
@@ -42,7 +42,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ChangedIsRaisedOncePerRealChange()
+    public void Changed_is_raised_once_per_real_change()
     {
         var store = new SettingsStore();
         var heard = new List<string>();
@@ -57,7 +57,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void HeldWritesAreAnnouncedAtOnceAndReachTheFileAtTheLastRelease()
+    public void Held_writes_are_announced_at_once_and_reach_the_file_at_the_last_release()
     {
         var store = Open();
         store.SetFloat("Music", 0.5f);
@@ -85,7 +85,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("[true]")]
     [InlineData("{\"version\":1}")]
     [InlineData("{\"version\":1,\"settings\":{\"Skin\":\"\\ud800\"}}")]
-    public void DamagedFileFallsBackToDefaultsWithAWarningAndIsSetAside(string content)
+    public void Damaged_file_falls_back_to_defaults_with_a_warning_and_is_set_aside(string content)
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(FilePath, content);
@@ -150,7 +150,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void BytesThatAreNotUtf8AreDamageNotACrash()
+    public void Bytes_that_are_not_utf8_are_damage_not_a_crash()
     {
         Directory.CreateDirectory(dir);
         var bytes = Encoding.UTF8.GetBytes("{\"version\":1,\"settings\":{\"Skin\":\"ab\"}}");
@@ -161,7 +161,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void MistypedEntriesReadAsTheirFallbackWhileTheRestIsKept()
+    public void Mistyped_entries_read_as_their_fallback_while_the_rest_is_kept()
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(FilePath, "{\"version\":1,\"settings\":{\"Music\":\"loud\",\"Fps\":60.5,\"Big\":1e300,\"Map\":false,\"Skin\":7}}");
@@ -176,7 +176,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void UnpairedSurrogatesAreStoredAsReplacementCharacters()
+    public void Unpaired_surrogates_are_stored_as_replacement_characters()
     {
         var store = Open();
         store.SetString("Skin", "a\ud800b\udc00\ud83d\ude00");
@@ -185,7 +185,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ALinkAtTheFileIsReplacedNeverWrittenThrough()
+    public void A_link_at_the_file_is_replaced_never_written_through()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -221,7 +221,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void APipeInThePlaceOfTheFileIsNeverWaitedOn()
+    public void A_pipe_in_the_place_of_the_file_is_never_waited_on()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -241,7 +241,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AByteOrderMarkIsNoDamage()
+    public void A_byte_order_mark_is_no_damage()
     {
         Directory.CreateDirectory(dir);
         File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"version\":1,\"settings\":{\"Map\":false}}")]);
@@ -250,7 +250,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACopyThatDoesNotOwnTheDirectoryReadsButNeverWrites()
+    public void A_copy_that_does_not_own_the_directory_reads_but_never_writes()
     {
         Open().SetBool("Map", false);
         var before = File.ReadAllBytes(FilePath);

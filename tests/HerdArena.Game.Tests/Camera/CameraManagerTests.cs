@@ -31,7 +31,7 @@ public class CameraManagerTests
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f));
 
     [Fact]
-    public void TheFirstTickPlacesTheCameraOnItsGoal()
+    public void The_first_tick_places_the_camera_on_its_goal()
     {
         var (_, cam, target) = Setup(new Vector3(7, 0, -3));
         Assert.True(Vector3.Distance(cam.SceneObject.Position, Goal(cam, target)) < 1e-4f);
@@ -41,7 +41,7 @@ public class CameraManagerTests
     [InlineData(12f, 20f)]
     [InlineData(-30f, -25f)]
     [InlineData(0.5f, 0.2f)]
-    public void ConvergesOnTheOffsetGoalWithoutOvershoot(float x, float z)
+    public void Converges_on_the_offset_goal_without_overshoot(float x, float z)
     {
         var (stage, cam, target) = Setup(new Vector3(3, 0, -6));
         target.Position = new Vector3(x, 0, z);
@@ -66,7 +66,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void TheLateTickInterpolatesSphericallyFromTheWorldOrigin()
+    public void The_late_tick_interpolates_spherically_from_the_world_origin()
     {
         var (stage, cam, target) = Setup(new Vector3(-10, 0, 4));
         target.Position = new Vector3(20, 0, 0);
@@ -80,7 +80,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void ZoomInFollowsItsTimelineAndIgnoresASecondRequest()
+    public void Zoom_in_follows_its_timeline_and_ignores_a_second_request()
     {
         var (stage, cam, _) = Setup(Vector3.Zero);
         cam.ZoomIn(1f);
@@ -110,7 +110,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void AfterATargetSwitchTheCameraGlidesToTheNewTargetAndStaysWithIt()
+    public void After_a_target_switch_the_camera_glides_to_the_new_target_and_stays_with_it()
     {
         var (stage, cam, _) = Setup(Vector3.Zero);
         var killer = stage.Scene.CreateObject("Killer");

@@ -13,7 +13,7 @@ public class SceneEffectTests
     [InlineData(1f / 30f)]
     [InlineData(1f / 60f)]
     [InlineData(1f / 10f)]
-    public void StarTurnsAQuarterTurnPerSecondAtAnyFrameRate(float frameTime)
+    public void Star_turns_a_quarter_turn_per_second_at_any_frame_rate(float frameTime)
     {
         SceneObject star = null!;
         var stage = new Stage(s =>
@@ -29,7 +29,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void FreezeRotationKeepsTheWorldRotationUnderASpinningParent()
+    public void Freeze_rotation_keeps_the_world_rotation_under_a_spinning_parent()
     {
         SceneObject parent = null!, child = null!;
         var stage = new Stage(s =>
@@ -52,7 +52,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void ArrowLockKeepsTheMarkerFacingTheCameraWhileItsAnimalTurnsAndMoves()
+    public void Arrow_lock_keeps_the_marker_facing_the_camera_while_its_animal_turns_and_moves()
     {
         SceneObject animal = null!, marker = null!, cam = null!;
         var stage = new Stage(s =>
@@ -76,7 +76,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void RandomRotationDrawsAFreshHeadingOnEachEnableAndKeepsTilt()
+    public void Random_rotation_draws_a_fresh_heading_on_each_enable_and_keeps_tilt()
     {
         SceneObject obj = null!;
         var stage = new Stage(s =>
@@ -102,7 +102,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void AFinishedPooledEffectGoesBackToThePoolUnderItsParentAndIsReusedByTheNextSpawn()
+    public void A_finished_pooled_effect_goes_back_to_the_pool_under_its_parent_and_is_reused_by_the_next_spawn()
     {
         var template = new SceneObject("Particles/PowerUp");
         template.AddComponent<ParticleEffect>(e =>
@@ -128,7 +128,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void AnEffectSwitchedOffWithItsAnimalGoesBackToThePoolAndDoesNotReplayWhenTheAnimalReturns()
+    public void An_effect_switched_off_with_its_animal_goes_back_to_the_pool_and_does_not_replay_when_the_animal_returns()
     {
         var template = new SceneObject("Particles/PowerUp");
         template.AddComponent<ParticleEffect>(e =>
@@ -191,7 +191,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void FaderRestoresExactlyTheFirstMaterialAfterRepeatedVisits()
+    public void Fader_restores_exactly_the_first_material_after_repeated_visits()
     {
         var (stage, rock, cam) = FaderSetup(withFadeMaterial: true, new Material("Stone", Color.White));
         var first = rock.DrawnMaterial;
@@ -207,7 +207,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void WithoutAFadeMaterialTheObstacleShowsNothingInsideAndComesBackOnExit()
+    public void Without_a_fade_material_the_obstacle_shows_nothing_inside_and_comes_back_on_exit()
     {
         var (stage, rock, cam) = FaderSetup(withFadeMaterial: false, new Material("Stone", Color.White));
         var first = rock.DrawnMaterial;
@@ -220,7 +220,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void FaderIgnoresContactsOtherThanTheCamera()
+    public void Fader_ignores_contacts_other_than_the_camera()
     {
         var (stage, rock, cam) = FaderSetup(withFadeMaterial: true, new Material("Stone", Color.White));
         cam.Tag = "Animal";
@@ -230,7 +230,7 @@ public class SceneEffectTests
     }
 
     [Fact]
-    public void SpeedSetterHoldsTheAnimatorAtItsSpeed()
+    public void Speed_setter_holds_the_animator_at_its_speed()
     {
         HerdArena.Engine.Animation.Animator animator = null!;
         var stage = new Stage(s =>

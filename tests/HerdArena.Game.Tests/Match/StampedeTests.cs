@@ -42,7 +42,7 @@ public class StampedeTests
 
         var names = w.Gm.allPlayers.Select(p => p.name).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
-        var minds = w.Bots.Select(b => b.GetComponent<AIController>()!.mind).ToList();
+        var minds = w.Bots.Select(b => b.GetComponent<AIController>()!.Mind).ToList();
         Assert.All(minds, m => Assert.NotNull(m));
         Assert.Equal(Enum.GetValues<BotPersonality>().Length, minds.Select(m => m!.Personality).Distinct().Count());
     }
@@ -52,9 +52,9 @@ public class StampedeTests
     {
         var w = Started(mode: GameMode.Classic);
 
-        Assert.Equal(GameMode.Classic, w.Gm.mode);
-        Assert.Null(w.Gm.stampede);
-        Assert.All(w.Bots, b => Assert.Null(b.GetComponent<AIController>()!.mind));
+        Assert.Equal(GameMode.Classic, w.Gm.Mode);
+        Assert.Null(w.Gm.Stampede);
+        Assert.All(w.Bots, b => Assert.Null(b.GetComponent<AIController>()!.Mind));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class StampedeTests
     {
         var w = Started();
         w.Seconds(Rules.FirstWaveAt - 0.5f);
-        Assert.Equal(0, w.Gm.stampede!.wavesSent);
+        Assert.Equal(0, w.Gm.Stampede!.WavesSent);
         // Most of the field is gathered up: the next wave makes up for it with as many as a wave brings.
         foreach (var o in w.Spawner.animalPool.Where(o => o.ActiveInHierarchy).Skip(40).ToList())
         {
@@ -76,7 +76,7 @@ public class StampedeTests
 
         w.Seconds(1f);
 
-        Assert.Equal(1, w.Gm.stampede.wavesSent);
+        Assert.Equal(1, w.Gm.Stampede.WavesSent);
         var after = NearGates(w);
         int gained = Enumerable.Range(0, before.Length).Max(g => after[g] - before[g]);
         Assert.True(gained >= Rules.MaxWaveSize * 3 / 4, $"the fullest gate gained {gained}");
@@ -245,12 +245,12 @@ public class StampedeTests
         foreach (var difficulty in MatchModes.Difficulties)
         {
             var w = Started(difficulty, seed: 5);
-            Assert.All(w.Bots, b => Assert.Same(BotSkill.For(difficulty), b.GetComponent<AIController>()!.mind!.Skill));
+            Assert.All(w.Bots, b => Assert.Same(BotSkill.For(difficulty), b.GetComponent<AIController>()!.Mind!.Skill));
             float chickSpeed = w.Bots.First().moveSpeed;
             w.Seconds(40f);
 
             // The rules: waves on the same clock, and speed and herd limit by level, the same for everyone.
-            Assert.Equal(1 + (int)((40f - Rules.FirstWaveAt) / Rules.WaveInterval), w.Gm.stampede!.wavesSent);
+            Assert.Equal(1 + (int)((40f - Rules.FirstWaveAt) / Rules.WaveInterval), w.Gm.Stampede!.WavesSent);
             foreach (var p in w.Bots.Where(b => b.IsAlive()))
             {
                 Assert.Equal(chickSpeed + p.level * Player.MOVE_SPEED_INCREMENT, p.moveSpeed, 3);

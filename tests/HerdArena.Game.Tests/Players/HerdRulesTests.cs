@@ -119,7 +119,7 @@ public class HerdRulesTests
         Assert.True(user.GetLevelProgress() > user.GetLevelMaxProgress());
         var held = user.followers[3];
         Assert.False(held.SceneObject.ActiveSelf);
-        Assert.True(held.heldByHerd);
+        Assert.True(held.HeldByHerd);
 
         // The pool skips a held animal however many are asked for.
         int freeBefore = w.Spawner.animalPool.Count(o => !o.ActiveInHierarchy);

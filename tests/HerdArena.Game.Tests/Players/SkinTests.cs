@@ -86,7 +86,7 @@ public class SkinTests
         var wardrobe = w.Gm.GetComponent<Wardrobe>()!;
         var models = w.User.SceneObject.GetComponentsInChildren<WornMark>(includeInactive: true);
         Assert.Equal(AnimalKinds.Count, models.Count);
-        Assert.All(models, m => Assert.Equal("", m.mark));
+        Assert.All(models, m => Assert.Equal("", m.Mark));
 
         // Take the colour of a rival: it is dealt another one, the user's contestant and its circle wear the chosen one.
         var rival = w.Bots.First();
@@ -100,10 +100,10 @@ public class SkinTests
         Assert.Equal(w.User.color, UserCircle(w));
         Assert.DoesNotContain(w.Bots, b => b.color == w.User.color);
         Assert.Equal(rivalScale, rival.allCircles[0].SceneObject.LocalScale); // dealt again, not set up again
-        Assert.All(models, m => Assert.Equal("crown", m.mark));
+        Assert.All(models, m => Assert.Equal("crown", m.Mark));
 
         wardrobe.ChooseMark("");
-        Assert.All(models, m => Assert.Equal("", m.mark));
+        Assert.All(models, m => Assert.Equal("", m.Mark));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void TheLabelShowsProgressOverMaximumAndFollowsChanges()
+    public void The_label_shows_progress_over_maximum_and_follows_changes()
     {
         var rig = new LabelRig(labelActive: true);
         rig.Player.followersToLevel = 20;
@@ -65,7 +65,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void LevelUpsRaiseTheLabelEvenBeforeItsFirstTickAndAllLabelsShareTheScale()
+    public void Level_ups_raise_the_label_even_before_its_first_tick_and_all_labels_share_the_scale()
     {
         var rig = new LabelRig(labelActive: false);
         var start = rig.Label.Position;
@@ -81,7 +81,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void CirclesShrinkToTwoThirdsAndShadowsKeepTheirColour()
+    public void Circles_shrink_to_two_thirds_and_shadows_keep_their_colour()
     {
         SpriteRenderer circle = null!, shadow = null!;
         Player player = null!;
@@ -109,7 +109,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void TheCountReadsOnTheBubbleOfEveryContestantColour()
+    public void The_count_reads_on_the_bubble_of_every_contestant_colour()
     {
         static float Luminance(Color c)
         {
@@ -129,7 +129,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void TheTrailingVisualDetachesAndCoversAThirtiethOfTheGapEachTick()
+    public void The_trailing_visual_detaches_and_covers_a_thirtieth_of_the_gap_each_tick()
     {
         SceneObject visual = null!, body = null!;
         var stage = new Stage(s =>
@@ -153,7 +153,7 @@ public class PresentationTests
     }
 
     [Fact]
-    public void EveryKindIsInactiveAfterCreationAndItsFollowPointsAreGone()
+    public void Every_kind_is_inactive_after_creation_and_its_follow_points_are_gone()
     {
         var kinds = new List<SceneObject>();
         var holders = new List<SceneObject>();

@@ -147,7 +147,7 @@ public class GameSceneTests
         var status = loader.text!;
         host.RunFrame();
         // The build runs on a worker; near its end the count stands at its last step before the switch.
-        Waiting.Until(() => loader.load!.Progress >= 0.99f);
+        Waiting.Until(() => loader.CurrentLoad!.Progress >= 0.99f);
         Waiting.Until(() => host.ActiveScene!.Name == GameScene.Name, host.RunFrame);
 
         Assert.Equal("Finding Players...\n(14/15)", status.Value);

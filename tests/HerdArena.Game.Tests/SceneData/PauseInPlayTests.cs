@@ -75,15 +75,15 @@ public class PauseInPlayTests
         var world = MatchUnderWay(autopilot: false); // the autopilot holds the pointer down to steer
         var screens = world.Gm.screenManager!;
         PressEscape(world);
-        Assert.True(screens.pauseOverlay!.ActiveSelf);
-        Assert.False(screens.pauseButton!.ActiveSelf);
+        Assert.True(screens.PauseOverlay!.ActiveSelf);
+        Assert.False(screens.PauseButton!.ActiveSelf);
         var before = Picture(world);
 
         world.Frames(90);
         Assert.Equal(before, Picture(world));
 
         // A real click on the overlay's Resume button, routed like the window's.
-        var resume = Descendant(screens.pauseOverlay, "Resume Button");
+        var resume = Descendant(screens.PauseOverlay, "Resume Button");
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         resume.GetComponent<Engine.UI.RectTransform>()!.GetScreenCorners(corners, world.Host.Screen.Height);
         var centre = (corners[0] + corners[2]) / 2f;
@@ -91,8 +91,8 @@ public class PauseInPlayTests
         world.Frames(1);
         world.Host.Input.SetPointer(false, centre);
         world.Frames(1);
-        Assert.False(screens.pauseOverlay.ActiveSelf);
-        Assert.True(screens.pauseButton.ActiveSelf);
+        Assert.False(screens.PauseOverlay.ActiveSelf);
+        Assert.True(screens.PauseButton.ActiveSelf);
         var clock = world.Gm.timeSpan;
         world.Frames(1);
         Assert.True(world.Gm.timeSpan < clock, "the clock runs again after Resume");

@@ -136,8 +136,8 @@ public class SceneEffectsInPlayTests
         {
             var trail = TrailOf(w, p);
             Assert.Null(trail.SceneObject.Parent);
-            Assert.True(trail.glow!.Enabled);
-            Assert.Equal(p.color with { A = trail.alpha }, trail.glow.Color);
+            Assert.True(trail.Glow!.Enabled);
+            Assert.Equal(p.color with { A = trail.Alpha }, trail.Glow.Color);
         }
 
         var user = w.User;
@@ -183,7 +183,7 @@ public class SceneEffectsInPlayTests
         bot.Die();
         w.Frames(1);
         Assert.False(bot.IsAlive());
-        Assert.False(trail.glow!.Enabled);
-        Assert.True(TrailOf(w, w.User).glow!.Enabled);
+        Assert.False(trail.Glow!.Enabled);
+        Assert.True(TrailOf(w, w.User).Glow!.Enabled);
     }
 }

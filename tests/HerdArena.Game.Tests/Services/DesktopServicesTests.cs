@@ -95,13 +95,13 @@ public sealed class DesktopServicesTests
 
         int pending = w.Store.GetInt(ProgressKeys.RewardToGive);
         Assert.Equal(Leaderboard(place, w.Gm.player!.IsAlive()), pending);
-        Assert.True(OffersWorld.Visible(w.Screens.doubleRewardButton));
+        Assert.True(OffersWorld.Visible(w.Screens.DoubleRewardButton));
         var scene = w.Host.ActiveScene;
-        w.Tap(w.Screens.doubleRewardButton!);
+        w.Tap(w.Screens.DoubleRewardButton!);
         w.Seconds(OfferSeconds + 0.1f);
         Assert.Same(scene, w.Host.ActiveScene); // the board stays for the player's choice
         Assert.Equal(2 * pending, w.Store.GetInt(ProgressKeys.RewardToGive));
-        Assert.False(OffersWorld.Visible(w.Screens.doubleRewardButton));
+        Assert.False(OffersWorld.Visible(w.Screens.DoubleRewardButton));
 
         w.Tap(HerdArena.Game.Tests.UI.ScreensFixture.Find(w.Screens.leaderboard!, "Home Button"));
         w.Seconds(4f); // the new home screen hands the doubled reward, and the point for going home, to the rank bar
@@ -172,7 +172,7 @@ public sealed class DesktopServicesTests
         Assert.False(OffersWorld.Visible(w.Screens.watchButton));
         Assert.False(w.Offers.BannerVisible);
         int place = w.PlayShortMatch();
-        Assert.False(OffersWorld.Visible(w.Screens.doubleRewardButton));
+        Assert.False(OffersWorld.Visible(w.Screens.DoubleRewardButton));
         Assert.True(place >= 0);
     }
 

@@ -7,7 +7,7 @@ namespace HerdArena.Game.Tests.Services;
 public sealed class GameSettingsTests
 {
     [Fact]
-    public void DefaultsAreTheGamesOwn()
+    public void Defaults_are_the_games_own()
     {
         var s = new GameSettings(new SettingsStore());
         Assert.Equal(GameSettings.MatchDisplay, s.FrameRateCap);
@@ -22,7 +22,7 @@ public sealed class GameSettingsTests
     [InlineData(2.5f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(0.3f, 0.3f)]
-    public void VolumesStayBetweenSilentAndFull(float stored, float read)
+    public void Volumes_stay_between_silent_and_full(float stored, float read)
     {
         var store = new SettingsStore();
         store.SetFloat(GameSettings.MusicVolumeKey, stored); // as a hand-edited file would hold it
@@ -43,7 +43,7 @@ public sealed class GameSettingsTests
     [InlineData(null, "AMD Radeon RX 6600 (radeonsi, navi23)", 0)]
     [InlineData(null, "llvmpipe (LLVM 15.0.6, 256 bits)", 30)]
     [InlineData(null, "SwiftShader Device", 30)]
-    public void TheFrameRateCapIsThirtySixtyOrTheDisplaysAndUnchosenTheDisplaysButInSoftware(int? stored, string renderer, int read)
+    public void The_frame_rate_cap_is_thirty_sixty_or_the_displays_and_unchosen_the_displays_but_in_software(int? stored, string renderer, int read)
     {
         var store = new SettingsStore();
         var settings = new GameSettings(store) { Renderer = renderer };

@@ -28,10 +28,10 @@ public class RewardedVideoTests
     {
         var (f, ads) = Start(available: true);
         Assert.True(f.Screens.watchButton!.ActiveSelf);
-        Assert.True(f.Screens.doubleRewardButton!.ActiveSelf);
+        Assert.True(f.Screens.DoubleRewardButton!.ActiveSelf);
         ads.RaiseAvailability(false);
         Assert.False(f.Screens.watchButton.ActiveSelf);
-        Assert.False(f.Screens.doubleRewardButton.ActiveSelf);
+        Assert.False(f.Screens.DoubleRewardButton.ActiveSelf);
         ads.RaiseAvailability(true);
         Assert.True(f.Screens.watchButton.ActiveSelf);
     }
@@ -41,7 +41,7 @@ public class RewardedVideoTests
     {
         var f = ScreensFixture.Start(); // the offline network of the desktop build
         Assert.False(f.Screens.watchButton!.ActiveSelf);
-        Assert.False(f.Screens.doubleRewardButton!.ActiveSelf);
+        Assert.False(f.Screens.DoubleRewardButton!.ActiveSelf);
     }
 
     [Fact]
@@ -161,12 +161,12 @@ public class RewardedVideoTests
         Assert.Equal(total, f.Store.GetInt(ProgressKeys.RewardToGive));
         Assert.True(f.Screens.leaderboard!.ActiveSelf);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), board.rewardText.Value);
-        Assert.Equal(rewarded, board.doubledTag!.ActiveSelf);
-        Assert.Equal(total, board.rankOutlook!.Shown.Gain);
+        Assert.Equal(rewarded, board.DoubledTag!.ActiveSelf);
+        Assert.Equal(total, board.RankOutlook!.Shown.Gain);
 
         // A reward is doubled once: the offer does not come back.
         ads.RaiseAvailability(true);
-        Assert.Equal(!rewarded, f.Screens.doubleRewardButton!.ActiveSelf);
+        Assert.Equal(!rewarded, f.Screens.DoubleRewardButton!.ActiveSelf);
     }
 
     [Fact]
@@ -210,28 +210,5 @@ public class RewardedVideoTests
         ads.RaiseAvailability(false);
         Assert.False(f.Screens.watchButton!.ActiveSelf);
         Assert.True(oldScreens.watchButton!.ActiveSelf); // the old scene's button heard nothing
-    }
-}
-
-public class AppStartTests
-{
-    [Fact]
-    public void The_ad_network_starts_once_per_run_in_order_and_hears_every_pause()
-    {
-        var ads = new FakeAdNetwork();
-        var f = ScreensFixture.Start(ads: ads);
-        string[] startUp =
-        [
-            "consent True", "validate", "user " + ServiceConfig.AdUserId, "init " + ServiceConfig.AdAppKey,
-            "init " + ServiceConfig.AdAppKey + " RewardedVideo,Interstitial,Offerwall,Banner",
-        ];
-        Assert.Equal(startUp, ads.Calls.Where(c => !c.Contains("banner", StringComparison.Ordinal)));
-
-        f.Screens.OnClickContinue();
-        f.Frames(2);
-        ads.Calls.Clear();
-        f.Host.SetPaused(true);
-        f.Host.SetPaused(false);
-        Assert.Equal(["pause True", "pause False"], ads.Calls);
     }
 }

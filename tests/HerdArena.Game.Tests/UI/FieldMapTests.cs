@@ -39,7 +39,7 @@ public class FieldMapTests
     private static List<Seen> Drawn(FieldMap map, Func<Seen, bool> which)
     {
         var seen = new List<Seen>();
-        foreach (var m in map.plot!.Marks)
+        foreach (var m in map.Plot!.Marks)
         {
             var s = Seen.Of(m);
             if (which(s))
@@ -51,9 +51,9 @@ public class FieldMapTests
         return seen;
     }
 
-    private static List<Seen> Neutral(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Dot && s.Color == map.neutralColor);
+    private static List<Seen> Neutral(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Dot && s.Color == map.NeutralColor);
 
-    private static List<Seen> Rivals(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Dot && s.Color != map.neutralColor && s.Color != map.obstacleColor);
+    private static List<Seen> Rivals(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Dot && s.Color != map.NeutralColor && s.Color != map.ObstacleColor);
 
     public static TheoryData<string> Cases() =>
     [
@@ -67,19 +67,19 @@ public class FieldMapTests
     {
         var (w, map) = ClearedMatch();
         var rival = w.Bots.First();
-        float big = map.RivalDotSize(0) + 3 * map.rivalSizePerLevel;
+        float big = map.RivalDotSize(0) + 3 * map.RivalSizePerLevel;
         Func<List<Seen>> shown;
         List<Seen> expected;
         switch (situation)
         {
             case "a neutral animal":
                 w.NeutralAt(new Vector3(25f, 0f, -10f));
-                (shown, expected) = (() => Neutral(map), [new(PlotShape.Dot, 0.5f, -0.2f, map.neutralSize, map.neutralColor)]);
+                (shown, expected) = (() => Neutral(map), [new(PlotShape.Dot, 0.5f, -0.2f, map.NeutralSize, map.NeutralColor)]);
                 break;
             case "an animal beyond the fence":
                 // Still on the map, on its rim, in the animal's direction.
                 w.NeutralAt(new Vector3(0f, 0f, -80f));
-                (shown, expected) = (() => Neutral(map), [new(PlotShape.Dot, 0f, -1f, map.neutralSize, map.neutralColor)]);
+                (shown, expected) = (() => Neutral(map), [new(PlotShape.Dot, 0f, -1f, map.NeutralSize, map.NeutralColor)]);
                 break;
             case "a follower":
                 var follower = w.NeutralAt(w.User.SceneObject.Position + new Vector3(1f, 0f, 0f));
@@ -113,8 +113,8 @@ public class FieldMapTests
                 float angle = east ? 0f : MathF.Round(MathF.PI / 2f, 2);
                 (shown, expected) = (() => Drawn(map, s => s.Shape == PlotShape.Arrow),
                 [
-                    new(PlotShape.Arrow, 0.2f, 0.2f, map.userSize * 1.35f, map.userOutline, angle),
-                    new(PlotShape.Arrow, 0.2f, 0.2f, map.userSize, w.User.color, angle),
+                    new(PlotShape.Arrow, 0.2f, 0.2f, map.UserSize * 1.35f, map.UserOutline, angle),
+                    new(PlotShape.Arrow, 0.2f, 0.2f, map.UserSize, w.User.color, angle),
                 ]);
                 break;
         }
@@ -137,13 +137,13 @@ public class FieldMapTests
     {
         var (w, map) = ClearedMatch();
         var nav = w.Host.ActiveScene!.Navigation;
-        var obstacles = Drawn(map, s => s.Color == map.obstacleColor);
+        var obstacles = Drawn(map, s => s.Color == map.ObstacleColor);
         var expected = nav.CircleObstacles.Select(c => (PlotShape.Dot, MathF.Round(c.Center.X / 50f, 2), MathF.Round(c.Center.Y / 50f, 2)))
             .Concat(nav.BoxObstacles.Select(b => (PlotShape.Square, MathF.Round((b.Min.X + b.Max.X) / 100f, 2), MathF.Round((b.Min.Y + b.Max.Y) / 100f, 2))));
         Assert.Equal(expected, obstacles.Select(o => (o.Shape, o.X, o.Y)));
         Assert.True(nav.CircleObstacles.Count + nav.BoxObstacles.Count >= 10);
         var fence = Assert.Single(Drawn(map, s => s.Shape == PlotShape.Ring));
-        Assert.Equal((0f, 0f, map.plot!.RectTransform!.Width / 2f), (fence.X, fence.Y, fence.Size));
+        Assert.Equal((0f, 0f, map.Plot!.RectTransform!.Width / 2f), (fence.X, fence.Y, fence.Size));
     }
 
     [Fact]
@@ -200,6 +200,6 @@ public class FieldMapTests
         }
 
         Assert.Equal(0, fewest);
-        Assert.True(map.plot!.Count > 250);
+        Assert.True(map.Plot!.Count > 250);
     }
 }

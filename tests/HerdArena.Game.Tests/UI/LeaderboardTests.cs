@@ -40,7 +40,7 @@ public class LeaderboardTests
         {
             Assert.Equal(ranking[i].name, rows[i].nameComp!.Value);
             // The contestant's own colour, or the nearest shade of it that reads on the row.
-            var back = ranking[i] == f.User ? rows[i].playerRowShade : rows[i].rowShade;
+            var back = ranking[i] == f.User ? rows[i].PlayerRowShade : rows[i].RowShade;
             var shown = rows[i].nameComp!.Color;
             Assert.True(Color.Contrast(shown, back) >= 3f, $"{ranking[i].name}: contrast {Color.Contrast(shown, back)}");
             if (Color.Contrast(ranking[i].color, back) >= 3f)
@@ -49,7 +49,7 @@ public class LeaderboardTests
             }
 
             Assert.Equal(ScreensFixture.Icons[ranking[i].level], rows[i].icon!.Icon);
-            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), rows[i].placeComp!.Value);
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), rows[i].PlaceComp!.Value);
             Assert.Equal(Leaderboard.GetReward(i, true).ToString(CultureInfo.InvariantCulture), rows[i].rewardComp!.Value);
         }
 
@@ -58,7 +58,7 @@ public class LeaderboardTests
         Assert.Equal(RankSlot.PlayerHighlight, rows[user].nameBG!.Color);
         Assert.Single(rows, r => r.nameBG!.Color == RankSlot.PlayerHighlight);
         Assert.Equal("0", board.rewardText!.Value); // the reward counts up from nothing...
-        f.Seconds(RewardCountUp.START_DELAY + RewardCountUp.MAX_TIME);
+        f.Seconds(RewardCountUp.StartDelay + RewardCountUp.MaxTime);
         Assert.Equal("2", board.rewardText!.Value); // ...to the reward: "Ann" ties at level 0 and sorts low, a lower place
         Assert.Equal(2, f.Store.GetInt(ProgressKeys.RewardToGive));
     }
@@ -86,7 +86,7 @@ public class LeaderboardTests
         var coins = sound.Named(Game.Services.SoundCues.RewardCount);
         Assert.Equal(15, coins.Count);
         Assert.True(coins.Zip(coins.Skip(1)).All(p => p.Second.Pitch > p.First.Pitch));
-        Assert.InRange(coins[^1].Time - coins[0].Time, 0.5, RewardCountUp.MAX_TIME);
+        Assert.InRange(coins[^1].Time - coins[0].Time, 0.5, RewardCountUp.MaxTime);
         Assert.Equal(15, f.Store.GetInt(ProgressKeys.RewardToGive)); // stored at once, whatever the count shows
     }
 

@@ -30,7 +30,7 @@ public class MatchHudTests
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
         Assert.Equal(hud.AI_Color, hud.HUD_Slots[1].background!.Color);
-        Assert.Equal(Color.ReadableOn(f.User.color, hud.playerRowShade), hud.HUD_Slots[0].text!.Color);
+        Assert.Equal(Color.ReadableOn(f.User.color, hud.PlayerRowShade), hud.HUD_Slots[0].text!.Color);
     }
 
     [Fact]

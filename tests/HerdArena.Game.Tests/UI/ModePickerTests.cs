@@ -13,7 +13,7 @@ public class ModePickerTests
         var f = ScreensFixture.Start(playersChoice: true);
         var home = f.Screens.homeScreen!;
         var picker = ScreensFixture.Find(home, "Mode Picker").GetComponent<ModePicker>()!;
-        var row = picker.difficultyRow!;
+        var row = picker.DifficultyRow!;
         var settings = GameSettings.Of(f.Host);
         Assert.Equal(MatchModes.DefaultMode, settings.Mode);
         Assert.Equal(MatchModes.DefaultMode == GameMode.Stampede, row.ActiveSelf);
@@ -23,8 +23,8 @@ public class ModePickerTests
         Assert.True(row.ActiveSelf);
         f.Tap(ScreensFixture.Find(home, "Hard Button"));
         Assert.Equal(Difficulty.Hard, settings.Difficulty);
-        Assert.Equal(picker.chosenColor, picker.difficultyButtons[2].Color);
-        Assert.Equal(picker.otherColor, picker.difficultyButtons[1].Color);
+        Assert.Equal(picker.ChosenColor, picker.DifficultyButtons[2].Color);
+        Assert.Equal(picker.OtherColor, picker.DifficultyButtons[1].Color);
 
         f.Tap(ScreensFixture.Find(home, "Classic Button"));
         Assert.Equal(GameMode.Classic, settings.Mode);
@@ -33,8 +33,8 @@ public class ModePickerTests
 
         f.Tap(ScreensFixture.Find(home, "Stampede Button"));
         f.PressStart();
-        Assert.Equal((GameMode.Stampede, Difficulty.Hard), (f.Game.mode, f.Game.difficulty));
-        Assert.NotNull(f.Game.stampede);
+        Assert.Equal((GameMode.Stampede, Difficulty.Hard), (f.Game.Mode, f.Game.Difficulty));
+        Assert.NotNull(f.Game.Stampede);
     }
 
     [Fact]

@@ -9,16 +9,16 @@ namespace HerdArena.Game.Tests.UI;
 /// <summary>The pause overlay, Esc, giving up a match and quitting, on the real interface.</summary>
 public class PauseMenuTests
 {
-    private static PauseMenu Menu(ScreensFixture f) => f.Screens.pauseMenu!;
+    private static PauseMenu Menu(ScreensFixture f) => f.Screens.PauseMenu!;
 
-    private static ConfirmDialog Question(ScreensFixture f) => Menu(f).confirm!;
+    private static ConfirmDialog Question(ScreensFixture f) => Menu(f).Confirm!;
 
     /// <summary>What a player sees: the phase, then whatever is open over it.</summary>
     private static string State(ScreensFixture f)
     {
         var s = f.Screens;
         var parts = new List<string> { f.Game.onHomeScreen ? "home" : f.Game.gameOver ? "results" : "match" };
-        if (s.pauseOverlay!.ActiveSelf)
+        if (s.PauseOverlay!.ActiveSelf)
         {
             parts.Add("paused");
         }
@@ -28,7 +28,7 @@ public class PauseMenuTests
             parts.Add("settings");
         }
 
-        if (s.helpPanel!.ActiveSelf)
+        if (s.HelpPanel!.ActiveSelf)
         {
             parts.Add("help");
         }
@@ -101,7 +101,7 @@ public class PauseMenuTests
     public void The_pause_button_shows_only_while_a_match_runs_unpaused_and_opens_the_overlay()
     {
         var f = ScreensFixture.Start();
-        var button = f.Screens.pauseButton!;
+        var button = f.Screens.PauseButton!;
         Assert.False(button.ActiveInHierarchy);
 
         f.PressStart();
@@ -112,7 +112,7 @@ public class PauseMenuTests
         Assert.True(f.Scene.SimulationPaused);
         Assert.False(button.ActiveInHierarchy);
 
-        f.Tap(ScreensFixture.Find(f.Screens.pauseOverlay!, "Resume Button"));
+        f.Tap(ScreensFixture.Find(f.Screens.PauseOverlay!, "Resume Button"));
         Assert.Equal("match", State(f));
         Assert.False(f.Scene.SimulationPaused);
 
@@ -146,9 +146,9 @@ public class PauseMenuTests
         }
 
         f.Screens.OnClickPause();
-        f.Tap(ScreensFixture.Find(f.Screens.pauseOverlay!, "Quit to home Button"));
+        f.Tap(ScreensFixture.Find(f.Screens.PauseOverlay!, "Quit to home Button"));
         Assert.Equal("match paused question", State(f));
-        Assert.Contains("1 rank point", Question(f).message!.Value);
+        Assert.Contains("1 rank point", Question(f).Message!.Value);
         f.Tap(ScreensFixture.Find(Question(f).SceneObject, "Confirm Button"));
         f.Frames(1);
         f.Refresh();
@@ -172,7 +172,7 @@ public class PauseMenuTests
         Assert.Equal(4, f.Store.GetInt(ProgressKeys.RewardToGive));
 
         f.Screens.OnClickQuitGame();
-        Assert.Equal("This match is lost; everything else is saved.", Question(f).message!.Value);
+        Assert.Equal("This match is lost; everything else is saved.", Question(f).Message!.Value);
         f.Tap(ScreensFixture.Find(Question(f).SceneObject, "Confirm Button"));
         Assert.True(f.Host.QuitRequested);
         Assert.Equal(4, f.Store.GetInt(ProgressKeys.RewardToGive)); // quitting the game is not giving up for a reward
@@ -195,9 +195,9 @@ public class PauseMenuTests
         }
 
         f.Screens.OnClickQuitGame();
-        Assert.Equal(quit, Question(f).message!.Value);
+        Assert.Equal(quit, Question(f).Message!.Value);
         Question(f).Cancel();
         f.Panel<SettingsMenu>(f.Screens.settingsGUI).AskReset();
-        Assert.Contains(reset, Question(f).message!.Value);
+        Assert.Contains(reset, Question(f).Message!.Value);
     }
 }

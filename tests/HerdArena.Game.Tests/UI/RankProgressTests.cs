@@ -99,18 +99,18 @@ public class RankProgressTests
     {
         var f = ScreensFixture.Start(Stored(progress: 24, pending: 1, followers: 5));
         ScreensFixture.GiveHerd(f.User, herd);
-        var banner = Bar(f).rankUpBanner!;
-        var homeTitle = banner.covers[0];
+        var banner = Bar(f).RankUpBanner!;
+        var homeTitle = banner.Covers[0];
         UntilChunkEnds(f, 1);
         Assert.Equal((0, 0, rank, followers), Store(f));
         Assert.Equal(icon, Bar(f).fromIcon!.Icon);
 
         // The celebration stands in the title's place, with the icon of the kind the user now starts as.
-        Assert.True(banner.banner!.ActiveInHierarchy);
+        Assert.True(banner.Banner!.ActiveInHierarchy);
         Assert.False(homeTitle.ActiveSelf);
-        Assert.Equal((title, detail, icon), (banner.titleText!.Value, banner.detailText!.Value, banner.icon!.Icon));
-        f.Seconds(RankUpBanner.POP_TIME + RankUpBanner.HOLD_TIME + 0.1f);
-        Assert.False(banner.banner.ActiveSelf);
+        Assert.Equal((title, detail, icon), (banner.TitleText!.Value, banner.DetailText!.Value, banner.icon!.Icon));
+        f.Seconds(RankUpBanner.PopTime + RankUpBanner.HoldTime + 0.1f);
+        Assert.False(banner.Banner.ActiveSelf);
         Assert.True(homeTitle.ActiveSelf);
     }
 
@@ -136,7 +136,7 @@ public class RankProgressTests
         UntilChunkEnds(f, 2);
         Assert.Equal((0, 0, 11, 8), Store(f));
         // Each bar is celebrated, the eighth follower too.
-        Assert.Equal("You start with 8 followers", Bar(f).rankUpBanner!.detailText!.Value);
+        Assert.Equal("You start with 8 followers", Bar(f).RankUpBanner!.DetailText!.Value);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class RankProgressTests
         var f = ScreensFixture.Start(Stored(progress: progress, pending: pending));
         var bar = Bar(f);
         Assert.Equal(pending, f.Panel<HomeScreen>(f.Screens.homeScreen).rewardToGive);
-        f.Seconds(1f + ProgressBounds.MAX_CHUNKS + 1.5f);
+        f.Seconds(1f + ProgressBounds.MaxChunks + 1.5f);
         Assert.False(bar.IsFilling);
         Assert.Equal("+" + pending, bar.rankPlusPopup!.ammountText!.Value);
 

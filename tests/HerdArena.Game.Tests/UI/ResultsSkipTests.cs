@@ -35,9 +35,9 @@ public class ResultsSkipTests
         Assert.True(screens.deadScreen.ActiveSelf);
         screens.OnClickSkipToResults();
         Assert.True(w.Host.FastForward);
-        Assert.False(skip.button!.Interactable);
+        Assert.False(skip.Button!.Interactable);
         w.Frames(1);
-        Assert.StartsWith("SKIPPING...  ", skip.caption!.Value, StringComparison.Ordinal);
+        Assert.StartsWith("SKIPPING...  ", skip.Caption!.Value, StringComparison.Ordinal);
 
         while (!w.Gm.gameOver)
         {
@@ -66,7 +66,7 @@ public class ResultsSkipTests
         long start = w.Host.Time.FrameCount;
         if (skip)
         {
-            screens.deadScreen!.GetComponent<ResultsSkip>()!.button!.Click();
+            screens.deadScreen!.GetComponent<ResultsSkip>()!.Button!.Click();
             Assert.True(w.Host.FastForward);
         }
 
@@ -77,7 +77,7 @@ public class ResultsSkipTests
 
         var rows = screens.leaderboard!.GetComponent<Leaderboard>()!.content!.Children
             .Select(r => r.GetComponent<RankSlot>()!)
-            .Select(s => string.Join(" ", s.placeComp!.Value, s.icon!.Icon, s.nameComp!.Value, s.scoreComp!.Value, s.rewardComp!.Value))
+            .Select(s => string.Join(" ", s.PlaceComp!.Value, s.icon!.Icon, s.nameComp!.Value, s.scoreComp!.Value, s.rewardComp!.Value))
             .ToList();
         return (rows, w.Host.Time.FrameCount - start);
     }

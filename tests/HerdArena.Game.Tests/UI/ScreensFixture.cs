@@ -67,9 +67,9 @@ internal sealed class ScreensFixture
             ScreenHeight = height,
             Sound = sound ?? SilentSoundCues.Instance,
         });
-        host.RegisterScene(LevelLoader.GAME_SCENE, scene => BuildScene(scene, rivals, playersChoice));
+        host.RegisterScene(LevelLoader.GameScene, scene => BuildScene(scene, rivals, playersChoice));
         var f = new ScreensFixture(host, store, log);
-        host.LoadSceneNow(LevelLoader.GAME_SCENE);
+        host.LoadSceneNow(LevelLoader.GameScene);
         f.Refresh();
         f.Frames(1);
         return f;
@@ -184,7 +184,7 @@ internal sealed class ScreensFixture
         var go = scene.CreateObject("Game Manager");
         go.Tag = "GameManager";
         var game = go.AddComponent<GameManager>();
-        game.forcedMode = playersChoice ? null : GameMode.Classic;
+        game.ForcedMode = playersChoice ? null : GameMode.Classic;
         var globals = go.AddComponent<Globals>();
         globals.animalIcons = Icons;
         globals.playerColors =
@@ -194,8 +194,8 @@ internal sealed class ScreensFixture
         go.AddComponent<TargetManager>();
         go.AddComponent<Wardrobe>(w =>
         {
-            w.colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
-            w.marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
+            w.Colors = HerdArena.Game.SceneData.SkinCatalog.Colors;
+            w.Marks = HerdArena.Game.SceneData.SkinCatalog.Marks;
         });
 
         game.player = AddContestant(scene, "You", isPlayer: true, Vector3.Zero);

@@ -34,29 +34,29 @@ public class SettingsMenuTests
         var settings = GameSettings.Of(f.Host);
         settings.MasterVolume = 0.4f;
         var menu = Open(f);
-        Assert.Equal("40%", menu.masterValue!.Value);
-        Assert.Equal("100%", menu.effectsValue!.Value);
-        Assert.Equal(0.4f, menu.masterVolume!.Value, 3);
+        Assert.Equal("40%", menu.MasterValue!.Value);
+        Assert.Equal("100%", menu.EffectsValue!.Value);
+        Assert.Equal(0.4f, menu.MasterVolume!.Value, 3);
 
-        f.Host.Input.SetPointer(true, Along(f, menu.masterVolume, 0.4f));
+        f.Host.Input.SetPointer(true, Along(f, menu.MasterVolume, 0.4f));
         f.Frames(1);
-        f.Host.Input.SetPointer(true, Along(f, menu.masterVolume, 0.734f));
+        f.Host.Input.SetPointer(true, Along(f, menu.MasterVolume, 0.734f));
         f.Frames(1);
         Assert.Equal(0.73f, settings.MasterVolume, 4); // heard while the drag goes on
-        f.Host.Input.SetPointer(true, Along(f, menu.masterVolume, 1.5f) + new Vector2(0f, 80f));
+        f.Host.Input.SetPointer(true, Along(f, menu.MasterVolume, 1.5f) + new Vector2(0f, 80f));
         f.Frames(1);
-        f.Host.Input.SetPointer(false, Along(f, menu.masterVolume, 1.5f));
+        f.Host.Input.SetPointer(false, Along(f, menu.MasterVolume, 1.5f));
         f.Frames(1);
         Assert.Equal(1f, settings.MasterVolume);
-        Assert.Equal("100%", menu.masterValue.Value);
+        Assert.Equal("100%", menu.MasterValue.Value);
 
-        var music = menu.musicVolume!;
+        var music = menu.MusicVolume!;
         f.Host.Input.SetPointer(true, Along(f, music, 0f));
         f.Frames(1);
         f.Host.Input.SetPointer(false, Along(f, music, 0f));
         f.Frames(1);
         Assert.Equal(0f, settings.MusicVolume);
-        Assert.Equal("0%", menu.musicValue!.Value);
+        Assert.Equal("0%", menu.MusicValue!.Value);
         Assert.Equal(1f, settings.EffectsVolume); // untouched
     }
 
@@ -95,22 +95,22 @@ public class SettingsMenuTests
         var f = ScreensFixture.Start();
         var menu = Open(f);
         var settings = GameSettings.Of(f.Host);
-        Assert.Equal(menu.chosenColor, menu.capDisplay!.Color);
-        Assert.Equal(menu.otherColor, menu.cap30!.Color);
+        Assert.Equal(menu.ChosenColor, menu.CapDisplay!.Color);
+        Assert.Equal(menu.OtherColor, menu.Cap30!.Color);
 
         f.Tap(Widget(f, "Cap 60 Button"));
         Assert.Equal(60, settings.FrameRateCap);
-        Assert.Equal(menu.chosenColor, menu.cap60!.Color);
-        Assert.Equal(menu.otherColor, menu.cap30.Color);
-        Assert.Equal(menu.otherColor, menu.capDisplay.Color);
+        Assert.Equal(menu.ChosenColor, menu.Cap60!.Color);
+        Assert.Equal(menu.OtherColor, menu.Cap30.Color);
+        Assert.Equal(menu.OtherColor, menu.CapDisplay.Color);
         f.Tap(Widget(f, "Cap 30 Button"));
         Assert.Equal(30, settings.FrameRateCap);
         f.Tap(Widget(f, "Cap Display Button"));
         Assert.Equal(GameSettings.MatchDisplay, settings.FrameRateCap);
-        Assert.Equal(menu.chosenColor, menu.capDisplay.Color);
+        Assert.Equal(menu.ChosenColor, menu.CapDisplay.Color);
 
         settings.Fullscreen = true; // F11 in the window, with the panel open
-        Assert.True(menu.fullscreen!.IsOn);
+        Assert.True(menu.Fullscreen!.IsOn);
 
         f.Tap(Widget(f, "Close Button"));
         Assert.False(f.Screens.settingsGUI!.ActiveSelf);
@@ -141,8 +141,8 @@ public class SettingsMenuTests
 
         Open(f);
         f.Tap(Widget(f, "Reset Button"));
-        var question = f.Screens.pauseMenu!.confirm!;
-        Assert.Equal("Reset progress?", question.title!.Value);
+        var question = f.Screens.PauseMenu!.Confirm!;
+        Assert.Equal("Reset progress?", question.Title!.Value);
         Assert.Equal(7, f.Store.GetInt(ProgressKeys.RewardToGive)); // nothing is cleared before the answer
         f.Tap(ScreensFixture.Find(question.SceneObject, "Confirm Button"));
         f.Refresh();
@@ -163,7 +163,7 @@ public class SettingsMenuTests
     public void The_frame_counter_shows_only_while_its_setting_is_on_and_counts_under_the_pause()
     {
         var f = ScreensFixture.Start();
-        var label = f.Scene.FindComponent<FpsCounter>()!.label!;
+        var label = f.Scene.FindComponent<FpsCounter>()!.Label!;
         Assert.False(label.SceneObject.ActiveInHierarchy);
 
         GameSettings.Of(f.Host).ShowFps = true;

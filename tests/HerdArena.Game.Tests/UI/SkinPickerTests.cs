@@ -14,9 +14,9 @@ public class SkinPickerTests
         return f.Screens.comingSoon!.GetComponent<SkinPicker>()!;
     }
 
-    private static SkinSwatch Color(SkinPicker p, string name) => p.colorSwatches.Single(s => s.choice == name);
+    private static SkinSwatch Color(SkinPicker p, string name) => p.ColorSwatches.Single(s => s.Choice == name);
 
-    private static SkinSwatch Mark(SkinPicker p, string name) => p.markSwatches.Single(s => s.choice == name);
+    private static SkinSwatch Mark(SkinPicker p, string name) => p.MarkSwatches.Single(s => s.Choice == name);
 
     [Fact]
     public void Locked_choices_show_the_animal_that_unlocks_them_and_picking_one_says_so_without_storing_it()
@@ -26,15 +26,15 @@ public class SkinPickerTests
 
         Assert.False(Color(picker, "purple").IsLocked); // unlocked by the rabbit, reached
         Assert.True(Color(picker, "pink").IsLocked);
-        Assert.True(Color(picker, "pink").lockBadge!.ActiveSelf);
-        Assert.Equal("icon:cat", Color(picker, "pink").lockIcon!.Icon);
-        Assert.False(Color(picker, "red").lockBadge!.ActiveSelf);
-        Assert.Equal("icon:sheep", Mark(picker, "hat").lockIcon!.Icon);
+        Assert.True(Color(picker, "pink").LockBadge!.ActiveSelf);
+        Assert.Equal("icon:cat", Color(picker, "pink").LockIcon!.Icon);
+        Assert.False(Color(picker, "red").LockBadge!.ActiveSelf);
+        Assert.Equal("icon:sheep", Mark(picker, "hat").LockIcon!.Icon);
 
-        Mark(picker, "crown").button!.Click();
-        Assert.Equal("Finish a match as a deer to unlock the crown", picker.infoText!.Value);
-        Color(picker, "pink").button!.Click();
-        Assert.Equal("Finish a match as a cat to unlock pink", picker.infoText.Value);
+        Mark(picker, "crown").Button!.Click();
+        Assert.Equal("Finish a match as a deer to unlock the crown", picker.InfoText!.Value);
+        Color(picker, "pink").Button!.Click();
+        Assert.Equal("Finish a match as a cat to unlock pink", picker.InfoText.Value);
         Assert.Equal("", GameSettings.Of(f.Host).Skin);
         Assert.True(Color(picker, "").IsWorn); // still the colour dealt each match
     }
@@ -44,12 +44,12 @@ public class SkinPickerTests
     {
         var f = ScreensFixture.Start(s => s.SetInt(ProgressKeys.BestRank, 2));
         var picker = Open(f);
-        Color(picker, "purple").button!.Click();
-        Mark(picker, "bow").button!.Click();
+        Color(picker, "purple").Button!.Click();
+        Mark(picker, "bow").Button!.Click();
 
         Assert.Equal("purple+bow", GameSettings.Of(f.Host).Skin);
-        Assert.Equal("Hat: Bow", picker.infoText!.Value);
-        Assert.Single(picker.colorSwatches, s => s.IsWorn);
+        Assert.Equal("Hat: Bow", picker.InfoText!.Value);
+        Assert.Single(picker.ColorSwatches, s => s.IsWorn);
         Assert.True(Color(picker, "purple").IsWorn);
         Assert.True(Mark(picker, "bow").IsWorn);
         var purple = HerdArena.Game.SceneData.SkinCatalog.Colors.Single(c => c.Name == "purple");

@@ -6,9 +6,6 @@ using HerdArena.Testing;
 
 namespace HerdArena.Presentation.Tests.Audio;
 
-[CollectionDefinition("bank")]
-public sealed class BankCollection : ICollectionFixture<BankFixture>;
-
 [Collection("bank")]
 public class SynthesisTests(BankFixture fixture)
 {
@@ -21,7 +18,7 @@ public class SynthesisTests(BankFixture fixture)
         { SoundCues.ButtonClick, 0.02f, 0.1f },
         { SoundCues.Typing, 0.01f, 0.06f },
         { SoundCues.FinalSecond, 0.02f, 0.12f },
-        { SoundCues.RewardCount, 0.04f, RewardCountUp.STEP_TIME * 1.8f },
+        { SoundCues.RewardCount, 0.04f, RewardCountUp.StepTime * 1.8f },
         { SoundCues.Collect, 0.05f, 0.2f },
         { SoundCues.Absorb, 0.15f, 0.5f },
         { SoundCues.FollowerLevelUp, 0.2f, 0.45f },
@@ -38,7 +35,7 @@ public class SynthesisTests(BankFixture fixture)
         { SoundCues.TimeLeft, 0.4f, 0.8f },
         { SoundCues.Whistle, 0.8f, 1.2f },
         // A rising tone for each chunk of the rank bar: as long as the chunk fills.
-        { SoundCues.RankFill, RankProgressBar.CHUNK_TIME - 0.1f, RankProgressBar.CHUNK_TIME + 0.05f },
+        { SoundCues.RankFill, RankProgressBar.ChunkTime - 0.1f, RankProgressBar.ChunkTime + 0.05f },
         { SoundCues.RankUp, 1f, 1.6f },
     };
 

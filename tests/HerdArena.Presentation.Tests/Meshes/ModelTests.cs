@@ -44,7 +44,7 @@ public class ModelTests
     /// <summary>Culling drops faces by winding, so a face wound against its normal would vanish or show its inside.</summary>
     [Theory]
     [MemberData(nameof(AllMeshes))]
-    public void EveryFaceIsWoundOutwardAlongItsNormals(string name)
+    public void Every_face_is_wound_outward_along_its_normals(string name)
     {
         var m = Build(name);
         int wrong = 0, faces = 0;
@@ -70,7 +70,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void EveryKindIsNormalisedAndLargerKindsKeepTheirShapeWithinBudget()
+    public void Every_kind_is_normalised_and_larger_kinds_keep_their_shape_within_budget()
     {
         foreach (var kind in AnimalModels.Kinds)
         {
@@ -88,7 +88,7 @@ public class ModelTests
 
     /// <summary>A mark floating over the head, sunk into it, or standing still while the head nods would read as a glitch.</summary>
     [Fact]
-    public void EveryMarkSitsOnTopOfEveryKindsHeadAndNodsWithIt()
+    public void Every_mark_sits_on_top_of_every_kinds_head_and_nods_with_it()
     {
         foreach (var kind in AnimalModels.Kinds)
         {
@@ -120,7 +120,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void EveryKindHasSwingingLegsAndFacesForward()
+    public void Every_kind_has_swinging_legs_and_faces_forward()
     {
         foreach (var kind in AnimalModels.Kinds)
         {

@@ -12,14 +12,14 @@ public class InstanceMathTests
     [InlineData(255, 0, 0)]
     [InlineData(0, 0, 255)]
     [InlineData(1, 254, 128)]
-    public void ColourSurvivesPackingIntoOneFloat(int r, int g, int b)
+    public void Colour_survives_packing_into_one_float(int r, int g, int b)
     {
         float packedValue = InstanceMath.PackColor(new Color(r / 255f, g / 255f, b / 255f));
         Assert.Equal((r, g, b), InstanceMath.UnpackColor(packedValue));
     }
 
     [Fact]
-    public void PackedInstanceKeepsTheTransformAndCarriesTheExtrasInTheSpareRow()
+    public void Packed_instance_keeps_the_transform_and_carries_the_extras_in_the_spare_row()
     {
         var world = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3, 4, 5);
         var packedMatrix = InstanceMath.Pack(world, 1234f, 0.5f, -2f);

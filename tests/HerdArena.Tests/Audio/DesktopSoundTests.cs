@@ -12,9 +12,6 @@ using HerdArena.Testing;
 
 namespace HerdArena.Tests.Audio;
 
-[CollectionDefinition("bank")]
-public sealed class BankCollection : ICollectionFixture<BankFixture>;
-
 [Collection("bank")]
 public class DesktopSoundTests(BankFixture fixture)
 {

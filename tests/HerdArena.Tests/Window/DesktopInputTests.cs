@@ -42,7 +42,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void KeysHoldTheScreenAndSteerButNeverPressWhatTheMouseHovers()
+    public void Keys_hold_the_screen_and_steer_but_never_press_what_the_mouse_hovers()
     {
         var rig = new Rig();
         rig.Frame(OverButton, keys: Up);
@@ -56,7 +56,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void WhileAFieldHasFocusKeysOnlyType()
+    public void While_a_field_has_focus_keys_only_type()
     {
         var rig = new Rig { Typing = true };
         rig.Frame(OverGrass, keys: Up);
@@ -66,7 +66,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void SwitchingBetweenMouseAndKeysLetsGoForAFrameSoEachPressStartsAtItsOwnSource()
+    public void Switching_between_mouse_and_keys_lets_go_for_a_frame_so_each_press_starts_at_its_own_source()
     {
         var rig = new Rig();
         rig.Frame(OverGrass, keys: Up);
@@ -86,7 +86,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void AMouseDragFromTheGrassSteersAndOneFromAButtonDoesNot()
+    public void A_mouse_drag_from_the_grass_steers_and_one_from_a_button_does_not()
     {
         var rig = new Rig();
         rig.Frame(OverGrass, mouseDown: true);
@@ -102,7 +102,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void AClickShorterThanAFrameStillPressesAndReleasesWhereItWent()
+    public void A_click_shorter_than_a_frame_still_presses_and_releases_where_it_went()
     {
         var rig = new Rig();
         rig.Frame(OverGrass);
@@ -122,7 +122,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void KeysWhileSteeringIgnoreAQuickClickRatherThanBreakTheHold()
+    public void Keys_while_steering_ignore_a_quick_click_rather_than_break_the_hold()
     {
         var rig = new Rig();
         rig.Frame(OverGrass, keys: Up);
@@ -132,7 +132,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void EveryQueuedKeyCounts()
+    public void Every_queued_key_counts()
     {
         var rig = new Rig();
         DesktopInput.ApplyKeys(rig.Input, ['a', 0x416, 0x1F411, 7], backspaces: 9, enter: true);

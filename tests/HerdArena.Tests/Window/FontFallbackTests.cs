@@ -16,7 +16,7 @@ public class FontFallbackTests
     }
 
     [Fact]
-    public void TheGameCarriesATypefaceForLatinGreekAndCyrillicTexts()
+    public void The_game_carries_a_typeface_for_Latin_Greek_and_Cyrillic_texts()
     {
         Assert.NotNull(Shipped);
         foreach (var rune in "Aa Zz ÉéÅøßŁłŐő ЖжЯяЁё ΩωΣσλέ 0123456789 «»–—…€".EnumerateRunes())
@@ -39,7 +39,7 @@ public class FontFallbackTests
     [InlineData("Linux", "opentype/noto", "NotoSansCJK-Bold.ttc", 0x3042, null)]
     [InlineData("Linux", "truetype/wqy", "wqy-zenhei.ttc", 0x4E2D, "zh")]
     [InlineData("Linux", "truetype/dejavu", "DejaVuSans-Bold.ttf", 0x0531, null)] // Ա, Armenian: not in Inter
-    public void AScriptTheTypefaceLacksComesFromThatSystemsOwnFont(string platform, string subfolder, string file, int codepoint, string? language)
+    public void A_script_the_typeface_lacks_comes_from_that_systems_own_font(string platform, string subfolder, string file, int codepoint, string? language)
     {
         if (InstalledFontWith(codepoint) is not { } real)
         {
@@ -73,7 +73,7 @@ public class FontFallbackTests
     [InlineData(0xAC00, "ja", "Korean")]
     [InlineData(0x05D0, null, "Hebrew")]
     [InlineData(0x0531, "ja", "Any")]
-    public void TheTextsLanguagePicksAmongTheFacesForSharedCharacters(int codepoint, string? language, string first)
+    public void The_texts_language_picks_among_the_faces_for_shared_characters(int codepoint, string? language, string first)
     {
         var entries = FontFallbacks.For(codepoint, language);
         Assert.Equal(first, entries[0].Script);
@@ -81,7 +81,7 @@ public class FontFallbackTests
     }
 
     [Fact]
-    public void EachSystemIsSearchedInItsOwnFontFolders()
+    public void Each_system_is_searched_in_its_own_font_folders()
     {
         var env = new Dictionary<string, string?>
         {
@@ -101,7 +101,7 @@ public class FontFallbackTests
     }
 
     [Fact]
-    public void ACharacterNoFontHasIsNotFoundAndNothingBreaks()
+    public void A_character_no_font_has_is_not_found_and_nothing_breaks()
     {
         var finder = new GlyphFinder(Shipped, SystemFonts.OfThisMachine());
         Assert.Null(finder.Find(0xF0000)); // a private-use character: no font assigns it a glyph
@@ -112,7 +112,7 @@ public class FontFallbackTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { (byte)'t', (byte)'t', (byte)'c', (byte)'f', 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 0xFF, 0xFF })]
     [InlineData(new byte[] { (byte)'t', (byte)'t', (byte)'c', (byte)'f', 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 0, 16, 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0 })]
-    public void ADamagedFontFileGivesNoFaceRatherThanACrash(byte[] data)
+    public void A_damaged_font_file_gives_no_face_rather_than_a_crash(byte[] data)
     {
         Assert.Null(Sfnt.StandaloneFace(data, 0));
         var path = Path.GetTempFileName();
@@ -128,7 +128,7 @@ public class FontFallbackTests
     }
 
     [Fact]
-    public void ASystemProgramIsRunOnlyFromAnAbsoluteSystemFolder()
+    public void A_system_program_is_run_only_from_an_absolute_system_folder()
     {
         if (OperatingSystem.IsWindows())
         {

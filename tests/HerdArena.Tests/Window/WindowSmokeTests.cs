@@ -4,18 +4,6 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Tests.Window;
 
-/// <summary>Runs only where a display is available (for instance under xvfb-run), and says so when skipped.</summary>
-public sealed class NeedsDisplayFactAttribute : FactAttribute
-{
-    public NeedsDisplayFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "no DISPLAY: run under xvfb-run -a -s \"-screen 0 1280x720x24\" to take the window's screenshots";
-        }
-    }
-}
-
 public class WindowSmokeTests
 {
     /// <summary>A picture to take: its launch options, where it shows text, what the data directory holds, and what else it must show.</summary>
@@ -95,7 +83,7 @@ public class WindowSmokeTests
     }
 
     [NeedsDisplayFact]
-    public async Task HomeMatchAndLeaderboardScreenshotsAreRealPictures()
+    public async Task Home_match_and_leaderboard_screenshots_are_real_pictures()
     {
         string dir = Path.Combine(Path.GetTempPath(), "herdarena-smoke-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

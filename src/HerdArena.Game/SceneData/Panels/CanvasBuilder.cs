@@ -18,7 +18,7 @@ public static class CanvasBuilder
     public const string TAG = "Canvas";
 
     /// <summary>The width the panels are laid out for (16:9 at the reference height of 720).</summary>
-    public const float DESIGN_WIDTH = 1280f;
+    public const float DesignWidth = 1280f;
 
     public static SceneObject Build(Scene scene)
     {
@@ -38,7 +38,7 @@ public static class CanvasBuilder
 
         // The panels are laid out for 1280 x 720; a narrower window scales them down as a whole.
         var panels = PanelKit.Rect(scene, root, "Panels", Place.Fill, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
-        panels.AddComponent<ScaleToFitWidth>().designWidth = DESIGN_WIDTH;
+        panels.AddComponent<ScaleToFitWidth>().DesignWidth = DesignWidth;
 
         MatchHudPanels.Build(scene, panels, screens);
         FieldMapPanel.Build(scene, panels);

@@ -33,14 +33,14 @@ internal static class FieldMapPanel
         grass.Color = Color.FromHex("#5E9E46F0");
 
         var plotObject = Rect(scene, map, "Plot", Place.Center, Vector2.Zero, new Vector2(Diameter));
-        fieldMap.plot = plotObject.AddComponent<Plot>();
-        fieldMap.map = map;
+        fieldMap.Plot = plotObject.AddComponent<Plot>();
+        fieldMap.Map = map;
         map.AddComponent<HudKeepOut>(); // the pointers and their labels stay off the map
-        fieldMap.neutralColor = Color.FromHex("#FFFFFFE6");
-        fieldMap.obstacleColor = Color.FromHex("#34502C");
-        fieldMap.boundaryColor = Color.FromHex("#D9C3A5");
-        fieldMap.userOutline = Color.White;
-        fieldMap.boundaryWidth = 3f;
+        fieldMap.NeutralColor = Color.FromHex("#FFFFFFE6");
+        fieldMap.ObstacleColor = Color.FromHex("#34502C");
+        fieldMap.BoundaryColor = Color.FromHex("#D9C3A5");
+        fieldMap.UserOutline = Color.White;
+        fieldMap.BoundaryWidth = 3f;
         map.SetActive(false);
         return fieldMap;
     }

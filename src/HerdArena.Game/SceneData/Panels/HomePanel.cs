@@ -33,7 +33,7 @@ internal static class HomePanel
         var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), Strings.Home.Tagline, Theme.BodySize, Theme.Text);
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
-        homeScreen.rankProgressBar.rankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
+        homeScreen.rankProgressBar.RankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
         BuildBest(scene, home);
         // The build's version, small under the best result: what a player names when reporting a problem.
         Label(scene, home, "Version", Place.TopRight.WithPivot(1f, 1f), new Vector2(-30f, -112f), new Vector2(230f, 26f), "v" + BuildVersion.Version, Theme.SmallSize, Theme.Text, HorizontalAlignment.Right);
@@ -48,7 +48,7 @@ internal static class HomePanel
         input.TextComponent = typed;
         input.PlaceholderComponent = placeholder;
         input.PlaceholderText = Strings.Home.NamePlaceholder;
-        input.CharacterLimit = PlayerName.MAX_LENGTH;
+        input.CharacterLimit = PlayerName.MaxLength;
         homeScreen.input = input;
 
         Button(scene, home, "Start Button", Place.Bottom, new Vector2(0f, 110f), new Vector2(320f, 88f), Theme.Primary, Strings.Home.Start, screens.OnClickStart, Theme.HeadingSize);
@@ -57,7 +57,7 @@ internal static class HomePanel
         Button(scene, home, "Help Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 206f), new Vector2(190f, 62f), Theme.Secondary, Strings.Common.Help, screens.OnClickHelp);
         Button(scene, home, "Settings Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 46f), new Vector2(190f, 62f), Theme.Secondary, Strings.Common.Settings, screens.OnClickSettings);
         var replays = Button(scene, home, "Replays Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(32f, 286f), new Vector2(190f, 62f), Theme.Secondary, Strings.Home.Replays, screens.OnClickReplays);
-        home.AddComponent<ReplaysButton>().button = replays.SceneObject;
+        home.AddComponent<ReplaysButton>().Button = replays.SceneObject;
 
         ModePickerPanel.Build(scene, home);
 

@@ -8,7 +8,7 @@ namespace HerdArena.Game.SceneData.Panels;
 public static class IndicatorSetup
 {
     /// <summary>Window pixels between the pointer's centre and the screen's edges.</summary>
-    public const float EDGE_BUFFER = 60f;
+    public const float EdgeBuffer = 60f;
 
     /// <summary>The pointer is 60 reference pixels across (0.6 of its 100-pixel rectangle).</summary>
     public static readonly Vector3 IconScale = new(0.6f, 0.6f, 0.6f);
@@ -18,7 +18,7 @@ public static class IndicatorSetup
     {
         t.m_targetIconOnScreen = "ui:target";
         t.m_targetIconOffScreen = "ui:pointer";
-        t.m_edgeBuffer = EDGE_BUFFER;
+        t.m_edgeBuffer = EdgeBuffer;
         t.m_targetIconScale = IconScale;
         t.PointTarget = true;
         t.ShowDebugLines = false;

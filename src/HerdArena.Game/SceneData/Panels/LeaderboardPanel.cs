@@ -56,7 +56,7 @@ internal static class LeaderboardPanel
         board.rankSlotTemplate = BuildRowTemplate(scene);
 
         BuildReward(scene, panel, board);
-        board.rankOutlook = BuildRankOutlook(scene, panel);
+        board.RankOutlook = BuildRankOutlook(scene, panel);
 
         Button(scene, panel, "Play Again Button", Place.Center, new Vector2(ColumnX, -18f), new Vector2(ColumnWidth, 82f), Theme.Primary, Strings.Results.PlayAgain, screens.OnClickPlayAgain, Theme.HeadingSize * 0.8f);
         var home = Button(scene, panel, "Home Button", Place.Center, new Vector2(ColumnX, -109f), new Vector2(ColumnWidth, 72f), Theme.Secondary, Strings.Results.Home, screens.OnClickHome);
@@ -71,8 +71,8 @@ internal static class LeaderboardPanel
         watchReplay.SceneObject.SetActive(false); // shown once the match just played is recorded
 
         screens.leaderboard = panel;
-        screens.doubleRewardButton = doubleReward.SceneObject;
-        screens.watchReplayButton = watchReplay.SceneObject;
+        screens.DoubleRewardButton = doubleReward.SceneObject;
+        screens.WatchReplayButton = watchReplay.SceneObject;
         return panel;
     }
 
@@ -86,7 +86,7 @@ internal static class LeaderboardPanel
         var tag = Box(scene, card.SceneObject, "Doubled", Place.Right.WithPivot(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(52f, 36f), Theme.Reward, 18f);
         Label(scene, tag.SceneObject, "Times Two", Place.Fill, Vector2.Zero, Vector2.Zero, "\u00D72", Theme.BodySize, Theme.Text);
         tag.SceneObject.SetActive(false);
-        board.doubledTag = tag.SceneObject;
+        board.DoubledTag = tag.SceneObject;
     }
 
     /// <summary>
@@ -106,21 +106,21 @@ internal static class LeaderboardPanel
         var o = card.SceneObject.AddComponent<RankOutlookCard>();
         var c = card.SceneObject;
         Label(scene, c, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -8f), new Vector2(180f, 30f), Strings.Results.RankBar, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
-        o.gainText = Label(scene, c, "Gain", Place.TopRight.WithPivot(1f, 1f), new Vector2(-18f, -6f), new Vector2(110f, 34f), "+0", Theme.BodySize, Theme.Gold, HorizontalAlignment.Right);
+        o.GainText = Label(scene, c, "Gain", Place.TopRight.WithPivot(1f, 1f), new Vector2(-18f, -6f), new Vector2(110f, 34f), "+0", Theme.BodySize, Theme.Gold, HorizontalAlignment.Right);
         var (back, fill) = Bar(scene, c, "Bar", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -46f), new Vector2(200f, 24f), 0f);
         var gain = Box(scene, back.SceneObject, "Gain Fill", new Place(new(0f, 0f), new(0f, 1f), new(0f, 0.5f)), Vector2.Zero, Vector2.Zero, Theme.BarGain, 12f);
-        o.barBack = back;
-        o.progressFill = fill;
-        o.gainFill = gain.RectTransform;
-        o.pointsText = Label(scene, c, "Points", Place.TopLeft.WithPivot(0f, 1f), new Vector2(226f, -40f), new Vector2(80f, 36f), "0/25", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left);
-        o.grantText = Label(scene, c, "Grant", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -78f), new Vector2(w - 36f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        o.BarBack = back;
+        o.ProgressFill = fill;
+        o.GainFill = gain.RectTransform;
+        o.PointsText = Label(scene, c, "Points", Place.TopLeft.WithPivot(0f, 1f), new Vector2(226f, -40f), new Vector2(80f, 36f), "0/25", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left);
+        o.GrantText = Label(scene, c, "Grant", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -78f), new Vector2(w - 36f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
         var frame = Box(scene, c, "Next Frame", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 12f), new Vector2(68f, 68f), Theme.CardEdge, 34f);
-        o.nextIcon = Icon(scene, frame.SceneObject, "Next Icon", Place.Center, Vector2.Zero, 58f, "icon:rabbit");
+        o.NextIcon = Icon(scene, frame.SceneObject, "Next Icon", Place.Center, Vector2.Zero, 58f, "icon:rabbit");
         var skin = Box(scene, frame.SceneObject, "Skin", Place.BottomRight.WithPivot(0.7f, 0.3f), Vector2.Zero, new Vector2(30f, 30f), Color.White, 0f, "ui:band");
-        o.skinIcon = skin;
-        o.nextText = Label(scene, c, "Next", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 46f), new Vector2(w - 104f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
-        o.nextDetail = Label(scene, c, "Next Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 16f), new Vector2(w - 104f, 28f), "", Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Left).FitsName();
-        o.kindNames = RankUpPanel.KindNames();
+        o.SkinIcon = skin;
+        o.NextText = Label(scene, c, "Next", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 46f), new Vector2(w - 104f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        o.NextDetail = Label(scene, c, "Next Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 16f), new Vector2(w - 104f, 28f), "", Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Left).FitsName();
+        o.KindNames = RankUpPanel.KindNames();
         return o;
     }
 
@@ -133,10 +133,10 @@ internal static class LeaderboardPanel
         rect.SizeDelta = new Vector2(RowWidth, RowHeight);
         var slot = row.AddComponent<RankSlot>();
         var card = Theme.ResultsCard.WithAlpha(1f);
-        slot.rowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
-        slot.playerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
+        slot.RowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
+        slot.PlayerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
 
-        slot.placeComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
+        slot.PlaceComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
         slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 4f, 0f), RowHeight, "icon:chick");
         slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 42f, 0f), new Vector2(300f, RowHeight), Theme.RowBack, Theme.SmallCorner);
         slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, Vector2.Zero, new Vector2(-20f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();

@@ -35,7 +35,7 @@ internal static class MatchHudPanels
         screens.progressBar = BuildLevelBar(scene, canvas);
         screens.killCountHUD = BuildKillCount(scene, canvas);
         screens.infinityLoop = BuildHint(scene, canvas);
-        screens.stampedeNotice = StampedePanel.Build(scene, canvas);
+        screens.StampedeNotice = StampedePanel.Build(scene, canvas);
     }
 
     private static SceneObject BuildLeaders(Scene scene, SceneObject canvas)
@@ -44,10 +44,10 @@ internal static class MatchHudPanels
         var hud = panel.AddComponent<LeaderHUD>();
         hud.playerColor = Theme.LeaderRowUser;
         hud.AI_Color = Theme.LeaderRow;
-        hud.rowShade = Theme.OverField(Theme.LeaderRow);
-        hud.playerRowShade = Theme.OverField(Theme.LeaderRowUser);
-        hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SLOT_COUNT];
-        for (int i = 0; i < LeaderHUD.SLOT_COUNT; i++)
+        hud.RowShade = Theme.OverField(Theme.LeaderRow);
+        hud.PlayerRowShade = Theme.OverField(Theme.LeaderRowUser);
+        hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SlotCount];
+        for (int i = 0; i < LeaderHUD.SlotCount; i++)
         {
             // The fourth row sits a little apart: it is the user's own place further down.
             float y = -i * (RowHeight + 6f) - (i == 3 ? 8f : 0f);

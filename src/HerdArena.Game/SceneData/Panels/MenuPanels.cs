@@ -18,15 +18,15 @@ internal static class MenuPanels
     {
         var holder = Rect(scene, canvas, "Menus", Place.Fill, Vector2.Zero, Vector2.Zero);
         var menu = holder.AddComponent<PauseMenu>();
-        screens.pauseMenu = menu;
-        screens.pauseButton = menu.pauseButton = PauseOverlay.BuildButton(scene, holder, screens);
-        screens.pauseOverlay = menu.overlay = PauseOverlay.Build(scene, holder, screens);
-        screens.helpPanel = menu.help = HelpPanel.Build(scene, holder, screens);
+        screens.PauseMenu = menu;
+        screens.PauseButton = menu.PauseButton = PauseOverlay.BuildButton(scene, holder, screens);
+        screens.PauseOverlay = menu.Overlay = PauseOverlay.Build(scene, holder, screens);
+        screens.HelpPanel = menu.Help = HelpPanel.Build(scene, holder, screens);
         var settings = SettingsPanel.Build(scene, holder, screens);
         screens.settingsGUI = settings.SceneObject;
         var confirm = ConfirmPanel.Build(scene, holder);
-        menu.confirm = confirm;
-        settings.confirm = confirm;
+        menu.Confirm = confirm;
+        settings.Confirm = confirm;
         BuildFpsCounter(scene, holder);
     }
 
@@ -45,7 +45,7 @@ internal static class MenuPanels
     private static void BuildFpsCounter(Scene scene, SceneObject holder)
     {
         var counter = Rect(scene, holder, "FPS Counter", Place.Fill, Vector2.Zero, Vector2.Zero).AddComponent<FpsCounter>();
-        counter.label = Label(scene, counter.SceneObject, "FPS", Place.Left.WithPivot(0f, 1f), new Vector2(20f, 2f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
-        counter.label.SceneObject.SetActive(false);
+        counter.Label = Label(scene, counter.SceneObject, "FPS", Place.Left.WithPivot(0f, 1f), new Vector2(20f, 2f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
+        counter.Label.SceneObject.SetActive(false);
     }
 }

@@ -25,37 +25,37 @@ internal static class ModePickerPanel
     {
         var card = Card(scene, home, "Mode Picker", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-32f, 170f), new Vector2(Width, Height));
         var picker = card.SceneObject.AddComponent<ModePicker>();
-        picker.chosenColor = Theme.Primary;
-        picker.otherColor = Theme.Off;
-        picker.card = card.SceneObject.GetComponent<RectTransform>();
-        picker.fullHeight = Height;
-        picker.rowHeight = 48f;
+        picker.ChosenColor = Theme.Primary;
+        picker.OtherColor = Theme.Off;
+        picker.Card = card.SceneObject.GetComponent<RectTransform>();
+        picker.FullHeight = Height;
+        picker.RowHeight = 48f;
         Label(scene, card.SceneObject, "Mode Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(14f, -4f), new Vector2(200f, 28f), Strings.Modes.Caption, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
 
         var modeCaptions = new[] { Strings.Modes.Classic, Strings.Modes.Stampede };
-        picker.modeButtons = new Image[MatchModes.Modes.Length];
+        picker.ModeButtons = new Image[MatchModes.Modes.Length];
         for (int i = 0; i < MatchModes.Modes.Length; i++)
         {
             var mode = MatchModes.Modes[i];
             var b = Button(scene, card.SceneObject, MatchModes.Title(mode) + " Button", Place.TopLeft.WithPivot(0f, 1f), new Vector2(12f + i * 142f, -34f), new Vector2(134f, 48f), Theme.Off, modeCaptions[i], () => picker.Choose(mode), Theme.BodySize);
-            picker.modeButtons[i] = b.SceneObject.GetComponent<Image>()!;
+            picker.ModeButtons[i] = b.SceneObject.GetComponent<Image>()!;
             FitCaption(b);
         }
 
         var row = Rect(scene, card.SceneObject, "Difficulty Row", Place.TopLeft.WithPivot(0f, 1f), new Vector2(12f, -92f), new Vector2(276f, 40f));
         var difficultyCaptions = new[] { Strings.Modes.Easy, Strings.Modes.Normal, Strings.Modes.Hard };
-        picker.difficultyButtons = new Image[MatchModes.Difficulties.Length];
+        picker.DifficultyButtons = new Image[MatchModes.Difficulties.Length];
         for (int i = 0; i < MatchModes.Difficulties.Length; i++)
         {
             var difficulty = MatchModes.Difficulties[i];
             var b = Button(scene, row, MatchModes.Title(difficulty) + " Button", Place.TopLeft.WithPivot(0f, 1f), new Vector2(i * 94f, 0f), new Vector2(88f, 40f), Theme.Off, difficultyCaptions[i], () => picker.Choose(difficulty), Theme.SmallSize);
-            picker.difficultyButtons[i] = b.SceneObject.GetComponent<Image>()!;
+            picker.DifficultyButtons[i] = b.SceneObject.GetComponent<Image>()!;
             FitCaption(b);
         }
 
-        picker.difficultyRow = row;
-        picker.blurb = Label(scene, card.SceneObject, "Mode Blurb", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 6f), new Vector2(Width - 28f, 42f), "", Theme.SmallSize * 0.85f, Theme.Text, HorizontalAlignment.Left, shadow: false);
-        picker.blurb.Wrap = true;
+        picker.DifficultyRow = row;
+        picker.Blurb = Label(scene, card.SceneObject, "Mode Blurb", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 6f), new Vector2(Width - 28f, 42f), "", Theme.SmallSize * 0.85f, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        picker.Blurb.Wrap = true;
         return picker;
     }
 

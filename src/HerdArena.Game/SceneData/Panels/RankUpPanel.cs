@@ -25,12 +25,12 @@ internal static class RankUpPanel
         var card = Card(scene, holder, "Rank Up Banner", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.ResultsCard);
         var frame = Box(scene, card.SceneObject, "Icon Frame", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 100f), Theme.CardEdge, 50f);
         banner.icon = Icon(scene, frame.SceneObject, "Icon", Place.Center, Vector2.Zero, 88f, "icon:rabbit");
-        banner.titleText = Label(scene, card.SceneObject, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(134f, -10f), new Vector2(450f, 58f), Strings.RankUp.Title, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
-        banner.detailText = Label(scene, card.SceneObject, "Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(134f, 14f), new Vector2(450f, 44f), "", Theme.BodySize + 4f, Theme.Text, HorizontalAlignment.Left);
+        banner.TitleText = Label(scene, card.SceneObject, "Title", Place.TopLeft.WithPivot(0f, 1f), new Vector2(134f, -10f), new Vector2(450f, 58f), Strings.RankUp.Title, Theme.HeadingSize, Theme.Gold, HorizontalAlignment.Left);
+        banner.DetailText = Label(scene, card.SceneObject, "Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(134f, 14f), new Vector2(450f, 44f), "", Theme.BodySize + 4f, Theme.Text, HorizontalAlignment.Left);
         card.SceneObject.SetActive(false);
-        banner.banner = card.SceneObject;
-        banner.covers = covers;
-        banner.kindNames = KindNames();
+        banner.Banner = card.SceneObject;
+        banner.Covers = covers;
+        banner.KindNames = KindNames();
         return banner;
     }
 

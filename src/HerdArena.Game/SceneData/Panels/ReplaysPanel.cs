@@ -41,8 +41,8 @@ internal static class ReplaysPanel
 
         list.rows = rows;
         var empty = Label(scene, card, "Empty Note", Place.Center, new Vector2(0f, -20f), new Vector2(RowWidth, 120f), Strings.Replays.Empty, Theme.BodySize, Theme.TextSoft);
-        list.emptyNote = empty.SceneObject;
-        screens.replaysPanel = panel;
+        list.EmptyNote = empty.SceneObject;
+        screens.ReplaysPanel = panel;
         return panel;
     }
 
@@ -51,16 +51,16 @@ internal static class ReplaysPanel
         var back = Box(scene, card, "Replay Row " + (index + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -114f - index * (RowHeight + RowSpacing)), new Vector2(RowWidth, RowHeight), Theme.RowBack, Theme.SmallCorner);
         var o = back.SceneObject;
         var row = o.AddComponent<ReplayRow>();
-        row.dateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(196f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.DateText = Label(scene, o, "Date", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(196f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
         row.icon = Icon(scene, o, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(214f, 0f), RowHeight - 4f, "icon:chick");
-        row.placeText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(254f, 0f), new Vector2(118f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
+        row.PlaceText = Label(scene, o, "Place", Place.Left.WithPivot(0f, 0.5f), new Vector2(254f, 0f), new Vector2(118f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false);
         // Room for the rules a match was played by after its score ("Score 123  ·  Stampede, hard").
         row.scoreText = Label(scene, o, "Score", Place.Left.WithPivot(0f, 0.5f), new Vector2(374f, 0f), new Vector2(232f, RowHeight), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left, shadow: false).FitsName();
         var star = Icon(scene, o, "Best", Place.Left.WithPivot(0f, 0.5f), new Vector2(610f, 0f), RowHeight - 6f, "ui:star");
         star.Color = Theme.Gold;
-        row.bestBadge = star.SceneObject;
+        row.BestBadge = star.SceneObject;
         row.watchButton = Button(scene, o, "Watch Button", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(130f, RowHeight - 6f), Theme.Secondary, Strings.Replays.Watch, () => list.Watch(row), Theme.SmallSize);
-        row.noteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), Strings.Replays.Unplayable, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
+        row.NoteText = Label(scene, o, "Note", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, RowHeight), Strings.Replays.Unplayable, Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Right, shadow: false);
         o.SetActive(false);
         return row;
     }

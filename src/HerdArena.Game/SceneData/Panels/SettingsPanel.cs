@@ -34,24 +34,24 @@ internal static class SettingsPanel
         var menu = panel.AddComponent<SettingsMenu>();
         Label(scene, card, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -14f), new Vector2(600f, 60f), Strings.Settings.Title, Theme.HeadingSize, Theme.Gold);
 
-        (menu.masterVolume, menu.masterValue) = VolumeRow(scene, card, "Master volume", Strings.Settings.MasterVolume, 104f);
-        (menu.effectsVolume, menu.effectsValue) = VolumeRow(scene, card, "Effects volume", Strings.Settings.EffectsVolume, 160f);
-        (menu.musicVolume, menu.musicValue) = VolumeRow(scene, card, "Music volume", Strings.Settings.MusicVolume, 216f);
+        (menu.MasterVolume, menu.MasterValue) = VolumeRow(scene, card, "Master volume", Strings.Settings.MasterVolume, 104f);
+        (menu.EffectsVolume, menu.EffectsValue) = VolumeRow(scene, card, "Effects volume", Strings.Settings.EffectsVolume, 160f);
+        (menu.MusicVolume, menu.MusicValue) = VolumeRow(scene, card, "Music volume", Strings.Settings.MusicVolume, 216f);
 
-        menu.fullscreen = SwitchRow(scene, card, "Fullscreen", Strings.Settings.Fullscreen, Left, 290f);
-        menu.showFps = SwitchRow(scene, card, "Show FPS", Strings.Settings.ShowFps, SecondColumn, 290f);
-        menu.showMap = SwitchRow(scene, card, "Field map", Strings.Settings.FieldMap, Left, 350f);
-        menu.offers = SwitchRow(scene, card, "Bonus offers", Strings.Settings.Offers, SecondColumn, 350f);
+        menu.Fullscreen = SwitchRow(scene, card, "Fullscreen", Strings.Settings.Fullscreen, Left, 290f);
+        menu.ShowFps = SwitchRow(scene, card, "Show FPS", Strings.Settings.ShowFps, SecondColumn, 290f);
+        menu.ShowMap = SwitchRow(scene, card, "Field map", Strings.Settings.FieldMap, Left, 350f);
+        menu.Offers = SwitchRow(scene, card, "Bonus offers", Strings.Settings.Offers, SecondColumn, 350f);
 
         RowLabel(scene, card, "Frame Rate Label", Strings.Settings.FrameRateCap, Left, 416f, 250f);
         var cap30 = Button(scene, card, "Cap 30 Button", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX, -416f), new Vector2(100f, 52f), Theme.Off, GameSettings.DefaultFrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture), () => menu.SetFrameRateCap(GameSettings.DefaultFrameRateCap), Theme.BodySize);
         var cap60 = Button(scene, card, "Cap 60 Button", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX + 112f, -416f), new Vector2(100f, 52f), Theme.Off, GameSettings.FastFrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture), () => menu.SetFrameRateCap(GameSettings.FastFrameRateCap), Theme.BodySize);
         var capDisplay = Button(scene, card, "Cap Display Button", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX + 224f, -416f), new Vector2(150f, 52f), Theme.Off, Strings.Settings.FrameRateDisplay, () => menu.SetFrameRateCap(GameSettings.MatchDisplay), Theme.BodySize);
-        menu.cap30 = cap30.SceneObject.GetComponent<Image>();
-        menu.cap60 = cap60.SceneObject.GetComponent<Image>();
-        menu.capDisplay = capDisplay.SceneObject.GetComponent<Image>();
-        menu.chosenColor = Theme.Primary;
-        menu.otherColor = Theme.Off;
+        menu.Cap30 = cap30.SceneObject.GetComponent<Image>();
+        menu.Cap60 = cap60.SceneObject.GetComponent<Image>();
+        menu.CapDisplay = capDisplay.SceneObject.GetComponent<Image>();
+        menu.ChosenColor = Theme.Primary;
+        menu.OtherColor = Theme.Off;
         Label(scene, card, "Frame Rate Hint", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX, -462f), new Vector2(520f, 30f), Strings.Settings.FrameRateHint, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left, shadow: false);
 
         Button(scene, card, "Reset Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(Left, 28f), new Vector2(290f, 66f), Theme.Danger, Strings.Settings.Reset, menu.AskReset, Theme.BodySize);

@@ -60,10 +60,10 @@ internal static class SkinsPanel
             marks[i + 1] = Swatch(scene, markRow, m.Name, m.Label, m.UnlockRank, Theme.CardEdge, picker.PickMark, icon: m.Icon);
         }
 
-        picker.colorSwatches = colors;
-        picker.markSwatches = marks;
-        picker.infoText = Label(scene, card, "Skins Info", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 8f), new Vector2(980f, 44f), Strings.Skins.Hint, Theme.BodySize, Theme.Text);
-        picker.kindNames = KindNames();
+        picker.ColorSwatches = colors;
+        picker.MarkSwatches = marks;
+        picker.InfoText = Label(scene, card, "Skins Info", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 8f), new Vector2(980f, 44f), Strings.Skins.Hint, Theme.BodySize, Theme.Text);
+        picker.KindNames = KindNames();
         return panel;
     }
 
@@ -79,13 +79,13 @@ internal static class SkinsPanel
         var ring = Box(scene, row, "Swatch " + (label.Length > 0 ? label : "auto"), Place.Left.WithPivot(0f, 0.5f), new Vector2(index * (SwatchSize + Gap), 0f), new Vector2(SwatchSize), Color.Clear, SwatchSize / 2f);
         ring.RaycastTarget = true;
         var swatch = ring.SceneObject.AddComponent<SkinSwatch>();
-        swatch.choice = choice;
-        swatch.label = label;
-        swatch.unlockRank = unlockRank;
-        swatch.ring = ring;
-        swatch.ringColor = Theme.Gold;
-        swatch.button = ring.SceneObject.AddComponent<Button>();
-        swatch.button.Clicked += () => pick(swatch);
+        swatch.Choice = choice;
+        swatch.Label = label;
+        swatch.UnlockRank = unlockRank;
+        swatch.Ring = ring;
+        swatch.RingColor = Theme.Gold;
+        swatch.Button = ring.SceneObject.AddComponent<Button>();
+        swatch.Button.Clicked += () => pick(swatch);
 
         var faceBox = Box(scene, ring.SceneObject, "Face", Place.Center, Vector2.Zero, new Vector2(SwatchSize - 12f), face, (SwatchSize - 12f) / 2f);
         var parts = new List<Graphic> { faceBox };
@@ -101,10 +101,10 @@ internal static class SkinsPanel
             parts.Add(mark);
         }
 
-        swatch.face = parts.ToArray();
+        swatch.Face = parts.ToArray();
         var badge = Box(scene, ring.SceneObject, "Lock", Place.BottomRight.WithPivot(0.5f, 0.5f), new Vector2(-8f, 8f), new Vector2(38f), Theme.CardEdge, 19f);
-        swatch.lockIcon = Icon(scene, badge.SceneObject, "Unlock Icon", Place.Center, Vector2.Zero, 36f, "icon:chick");
-        swatch.lockBadge = badge.SceneObject;
+        swatch.LockIcon = Icon(scene, badge.SceneObject, "Unlock Icon", Place.Center, Vector2.Zero, 36f, "icon:chick");
+        swatch.LockBadge = badge.SceneObject;
         badge.SceneObject.SetActive(false);
         return swatch;
     }

@@ -14,10 +14,10 @@ internal static class StampedePanel
         var holder = Rect(scene, canvas, "Stampede Notice", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -178f), new Vector2(560f, 48f));
         var notice = holder.AddComponent<StampedeNotice>();
         var card = Card(scene, holder, "Card", Place.Fill, Vector2.Zero, Vector2.Zero);
-        notice.text = Label(scene, card.SceneObject, "Text", Place.Fill, Vector2.Zero, new Vector2(-24f, 0f), "", Theme.BodySize, Theme.Gold);
-        notice.text.Overflow = Engine.UI.TextOverflow.ShrinkThenEllipsis;
+        notice.Text = Label(scene, card.SceneObject, "Text", Place.Fill, Vector2.Zero, new Vector2(-24f, 0f), "", Theme.BodySize, Theme.Gold);
+        notice.Text.Overflow = Engine.UI.TextOverflow.ShrinkThenEllipsis;
         card.SceneObject.AddComponent<HudKeepOut>();
-        notice.card = card.SceneObject;
+        notice.Card = card.SceneObject;
         card.SceneObject.SetActive(false);
         return notice;
     }

@@ -21,7 +21,7 @@ internal static partial class GpuInfo
 
         try
         {
-            var p = glGetString(GlRenderer);
+            var p = GlGetString(GlRenderer);
             return p == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(p) ?? "";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -62,6 +62,6 @@ internal static partial class GpuInfo
     public static bool ExpectSoftware(string lastRenderer) =>
         ExpectSoftware(lastRenderer, Environment.GetEnvironmentVariable, path => Directory.Exists(path) || File.Exists(path), OperatingSystem.IsLinux());
 
-    [LibraryImport("libGL.so.1")]
-    private static partial IntPtr glGetString(uint name);
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial IntPtr GlGetString(uint name);
 }

@@ -218,7 +218,7 @@ internal sealed class SceneRenderer
             var placed = p.Local * world;
             mesh.Batch(RenderLayer.Opaque).Add(placed, tint, p.Phase, p.Swing);
             // A skin's mark goes on with the same pose, so it bobs, spins and nods with the head.
-            if (obj.GetComponent<WornMark>() is { mark.Length: > 0 } worn && meshes.Mark(worn.mark, kind) is { } mark)
+            if (obj.GetComponent<WornMark>() is { Mark.Length: > 0 } worn && meshes.Mark(worn.Mark, kind) is { } mark)
             {
                 mark.Batch(RenderLayer.Opaque).Add(placed, tint, p.Phase, p.Swing);
             }

@@ -69,9 +69,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         finder = new GlyphFinder(primary, SystemFonts.OfThisMachine());
     }
 
-    /// <summary>Whether the game's own typeface is in use (not raylib's built-in font).</summary>
-    public bool HasTypeface => primary != null;
-
     /// <summary>
     /// The language of the texts (a code such as "ja" or "zh"), or null: characters shared by several languages
     /// (Chinese characters) are drawn from that language's system font where it has one. Setting it looks every

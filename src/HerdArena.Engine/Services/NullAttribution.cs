@@ -1,0 +1,8 @@
+namespace HerdArena.Engine.Services;
+
+public sealed class NullAttribution : IAttribution
+{
+    public void Connect(string apiKey)
+    {
+    }
+}

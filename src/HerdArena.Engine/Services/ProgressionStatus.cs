@@ -1,0 +1,7 @@
+namespace HerdArena.Engine.Services;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+}

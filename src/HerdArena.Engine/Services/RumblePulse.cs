@@ -1,0 +1,4 @@
+namespace HerdArena.Engine.Services;
+
+/// <summary>One rumble: motor strengths and length.</summary>
+public readonly record struct RumblePulse(float LowMotor, float HighMotor, float Seconds);

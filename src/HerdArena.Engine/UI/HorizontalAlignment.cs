@@ -1,0 +1,9 @@
+
+namespace HerdArena.Engine.UI;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,9 @@
+
+namespace HerdArena.Engine.UI;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+    Plot,
+}
