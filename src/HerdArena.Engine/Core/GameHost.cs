@@ -274,6 +274,9 @@ public sealed class GameHost
     internal Routine RestartRoutine(Routine routine, RoutineSteps body, Component owner) =>
         scheduler.Restart(routine, body, owner, Time);
 
+    internal Routine StartKeptRoutine(Routine routine, RoutineSteps body, Component owner) =>
+        scheduler.StartKept(routine, body, owner, Time);
+
     internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
         scheduler.Repeat(action, owner, Time, delay, period);
 

@@ -119,10 +119,10 @@ public sealed partial class GameManager : Component
     // making it.
     private static readonly (string Template, int Count)[] EffectsAtOnce =
     [
-        (EffectTemplates.PowerUp, 96),
-        (EffectTemplates.SmokePoof, 6),
-        (EffectTemplates.Rays, 6),
-        (EffectTemplates.Hit, 6),
+        (EffectTemplates.PowerUp, 128),
+        (EffectTemplates.SmokePoof, 16),
+        (EffectTemplates.Rays, 16),
+        (EffectTemplates.Hit, 16),
     ];
 
     private void PrewarmEffects()
