@@ -167,7 +167,8 @@ public sealed partial class GameManager : Component
         gameStarted = true;
         Host.Sound.Play(SoundCues.Go);
         Host.Sound.Play(SoundCues.MatchMusic);
-        spawner?.SpawnAnimals(InitialAnimals);
+        // A benchmark's larger pool starts proportionally more animals on the field.
+        spawner?.SpawnAnimals(spawner.PoolCount == Spawner.POOL_COUNT ? InitialAnimals : InitialAnimals * spawner.PoolCount / Spawner.POOL_COUNT);
         for (int i = 0; i < allPlayers.Count; i++)
         {
             allPlayers[i].StartGame();
