@@ -138,6 +138,7 @@ public sealed class HeadlessRunner
     {
         try
         {
+            host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             host.RunFrame();
         }
         catch (Exception e) when (broken == null)

@@ -250,6 +250,8 @@ public static class WindowApp
             }
 
             autoPress?.Update(host);
+            // No full collection while a match is played (the results, the home screen and reloads take them).
+            host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             try
