@@ -1,6 +1,6 @@
 using System.Globalization;
-using HerdArena.Game.Match;
 using HerdArena.Game.Animals;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 
 namespace HerdArena.Headless;

@@ -165,6 +165,7 @@ public static class WindowApp
         var simStats = new FrameStats(options.BenchFrames);
         var drawStats = new FrameStats(options.BenchFrames);
         var frameStats = new FrameStats(options.BenchFrames);
+        var transitions = bench ? new TransitionFrames() : null;
         var simAlloc = new FrameStats(options.BenchFrames);
         var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
@@ -250,6 +251,7 @@ public static class WindowApp
             }
 
             autoPress?.Update(host);
+            transitions?.FrameBegins(host);
             // No full collection while a match is played (the results, the home screen and reloads take them).
             host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -295,7 +297,8 @@ public static class WindowApp
             preferences.FrameShown();
             pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
-            pump.WaitForFrame(fps);
+            double planned = pump.WaitForFrame(fps);
+            transitions?.Waited(planned);
             if (shoot)
             {
                 if (!saved)
@@ -324,6 +327,11 @@ public static class WindowApp
                 if (frames >= options.BenchFrames)
                 {
                     PrintBench(frameStats, simStats, drawStats, simAlloc, drawAlloc, view, sound, preferences.DrawRate(host.Time.TargetFrameRate), fps == 0 && !host.IsPaused);
+                    if (transitions != null)
+                    {
+                        Console.WriteLine($"longest frame around: the match's start {transitions.WorstStart:F1} ms, its end {(transitions.WorstEnd > 0 ? $"{transitions.WorstEnd:F1} ms" : "(not reached)")}, a reload {(transitions.Reloads > 0 ? $"{transitions.WorstReload:F1} ms ({transitions.Reloads} reloads)" : "(not reached)")}");
+                    }
+
                     return 0;
                 }
             }
