@@ -12,17 +12,18 @@ namespace HerdArena.Headless;
 /// </summary>
 internal static class BalanceRun
 {
-    public static int Run(LaunchOptions options, TextWriter output, GameProcess? executable)
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable)
     {
         var reports = new List<BalanceReport>();
         var broken = new List<string>();
+        bool allPlayed = true;
         foreach (var (mode, difficulty) in Configurations(options))
         {
             foreach (bool idle in new[] { false, true })
             {
                 var batch = options.ForBalance(mode, difficulty, idle);
                 var buffer = new StringWriter(CultureInfo.InvariantCulture);
-                SeriesRun.Run(batch, buffer, executable);
+                SeriesRun.Run(batch, buffer, errors, executable);
                 var results = new List<MatchBalance>();
                 foreach (var line in buffer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                 {
@@ -34,6 +35,8 @@ internal static class BalanceRun
                     }
                 }
 
+                // A series that could not be played is named on the error output and missing from its batch.
+                allPlayed &= results.Count == batch.Series * batch.Matches;
                 reports.Add(new BalanceReport(
                     MatchModes.Title(mode),
                     mode == GameMode.Classic ? "–" : MatchModes.Title(difficulty).ToLowerInvariant(),
@@ -43,7 +46,7 @@ internal static class BalanceRun
         }
 
         Write(output, options, reports, broken);
-        return broken.Count == 0 ? 0 : 1;
+        return broken.Count == 0 && allPlayed ? 0 : 1;
     }
 
     /// <summary>Classic once, then the Stampede at each difficulty; narrowed by <c>--mode</c> and <c>--difficulty</c>.</summary>

@@ -26,14 +26,30 @@ public static class HeadlessCommand
     /// </summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable = null)
     {
+        var report = new ReportWriter(output);
+        try
+        {
+            int code = RunMode(options, report, errors, executable);
+            report.Flush();
+            return code;
+        }
+        catch (OutputLostException e)
+        {
+            ReportWriter.TryWriteLine(errors, $"HerdArena: the output cannot be written ({StoreProblem.Describe((IOException)e.InnerException!)}); the run stops");
+            return 1;
+        }
+    }
+
+    private static int RunMode(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable)
+    {
         if (options.Report && options.SeriesMember == null && !options.SeriesWorker)
         {
-            return BalanceRun.Run(options, output, executable);
+            return BalanceRun.Run(options, output, errors, executable);
         }
 
         if (options.Series > 0)
         {
-            return SeriesRun.Run(options, output, executable);
+            return SeriesRun.Run(options, output, errors, executable);
         }
 
         if (options.SeriesWorker)

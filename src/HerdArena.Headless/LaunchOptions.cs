@@ -49,7 +49,7 @@ public sealed class LaunchOptions
     public bool SeriesWorker { get; private set; }
 
     /// <summary>Most series played at once; defaults to one per processor.</summary>
-    public int Jobs { get; private set; } = Environment.ProcessorCount;
+    public int Jobs { get; private set; } = Math.Min(Environment.ProcessorCount, MaxJobs);
 
     /// <summary>Play series of matches per mode and difficulty, with the autopilot and with an idle user, and print the balance report.</summary>
     public bool Report { get; private set; }
@@ -83,6 +83,14 @@ public sealed class LaunchOptions
 
     /// <summary>The longest wait the options accept, in seconds: longer is no plan, just a hang.</summary>
     public const float MaxSeconds = 3600f;
+
+    // The most each count option takes: far beyond any real run (a batch of 100,000 matches takes days), and small
+    // enough that what a run keeps per match, series, job or frame always fits in memory.
+    public const int MaxMatches = 100_000;
+    public const int MaxSeries = 100_000;
+    public const int MaxJobs = 256;
+    public const int MaxFuzzFrames = 1_000_000_000;
+    public const int MaxBenchFrames = 1_000_000;
 
     /// <summary>No sound for this session; the stored volumes stay as they are.</summary>
     public bool Mute { get; private set; }
@@ -143,8 +151,8 @@ public sealed class LaunchOptions
           --screenshot FILE     save a PNG of the window after --at seconds (default 1), then exit
           --open PANEL          with --screenshot: open settings, help, skins, pause (needs a running match:
                                 add --autoplay) or quit (the question) just before the picture
-          --bench-frames N      run N frames of an autoplayed match at the settings' frame-rate cap and print
-                                frame-time statistics (p50, p95, p99 and the longest, frame and drawing)
+          --bench-frames N      run N frames (1 to 1000000) of an autoplayed match at the settings' frame-rate cap
+                                and print frame-time statistics (p50, p95, p99 and the longest, frame and drawing)
           --bench-launch        launch as a player does, print how long each step took until the home screen
                                 takes input, and quit
           --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
@@ -152,7 +160,7 @@ public sealed class LaunchOptions
           --replay FILE         watch a recording (a kept match, or a failure's recording); closing it
                                 goes on to the game
         Headless options (no window, no GPU; fixed 1/30 s frames):
-          --matches N           matches to play one after another (default 1)
+          --matches N           matches to play one after another (1 to 100000, default 1)
           --json                one JSON object per match instead of a table
           --home-seconds H      seconds on the home screen before Start is pressed (default 3)
           --idle-player         the user's animal does not move (no autopilot)
@@ -161,13 +169,13 @@ public sealed class LaunchOptions
                                 again with an idle user, summed up in one table and the distributions behind it
           --soak                leave the matches by Continue and Home in turn and end with a report of the
                                 managed heap after match 10 and at the end (it fails if the heap grew by 10 %)
-          --fuzz FRAMES         play FRAMES frames with a restless random player and a misbehaving ad network,
-                                checking the game after every frame; stops at the first failure
-          --series K            play K independent series of --matches N: series i (from 0) uses seed S+i and
-                                its own progress kept in memory; output comes in series order
-          --jobs J              play up to J series at once (default: one per processor), each in a process of
-                                its own; the output is the same whatever J is
-          --series-member I     play only series I of such a batch
+          --fuzz FRAMES         play FRAMES frames (1 to 1000000000) with a restless random player and a misbehaving
+                                ad network, checking the game after every frame; stops at the first failure
+          --series K            play K (1 to 100000) independent series of --matches N: series i (from 0) uses
+                                seed S+i and its own progress kept in memory; output comes in series order
+          --jobs J              play up to J (1 to 256) series at once (default: one per processor), each in a
+                                process of its own; the output is the same whatever J is
+          --series-member I     play only series I (0 to 99999) of such a batch
           --series-worker       play the series of a batch whose numbers come on the standard input, one a line
                                 (what each of the batch's processes runs)
           --replay FILE         play a recording again and print how its match ended (or where its failure came)
@@ -213,7 +221,7 @@ public sealed class LaunchOptions
                 switch (arg)
                 {
                     case "--headless": o.Headless = true; break;
-                    case "--matches": o.Matches = PositiveInt(arg, Value()); break;
+                    case "--matches": o.Matches = PositiveInt(arg, Value(), most: MaxMatches); break;
                     case "--seed":
                         o.Seed = SeedValue(arg, Value());
                         o.SeedGiven = true;
@@ -224,9 +232,9 @@ public sealed class LaunchOptions
                     case "--idle-player": o.IdlePlayer = true; break;
                     case "--mode": o.Mode = ModeValue(arg, Value()); break;
                     case "--difficulty": o.Difficulty = DifficultyValue(arg, Value()); break;
-                    case "--series": o.Series = PositiveInt(arg, Value()); break;
-                    case "--jobs": o.Jobs = PositiveInt(arg, Value()); break;
-                    case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0); break;
+                    case "--series": o.Series = PositiveInt(arg, Value(), most: MaxSeries); break;
+                    case "--jobs": o.Jobs = PositiveInt(arg, Value(), most: MaxJobs); break;
+                    case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0, most: MaxSeries - 1); break;
                     case "--series-worker": o.SeriesWorker = true; break;
                     case "--contestants": o.Contestants = PositiveInt(arg, Value(), least: 2); break;
                     case "--animals": o.PoolAnimals = PositiveInt(arg, Value(), least: 10); break;
@@ -237,9 +245,9 @@ public sealed class LaunchOptions
                     case "--autoplay": o.Autoplay = true; break;
                     case "--screenshot": o.ScreenshotFile = FilePath(arg, Value()); break;
                     case "--at": o.ScreenshotAt = Seconds(arg, Value()); break;
-                    case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                    case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value(), most: MaxBenchFrames); break;
                     case "--bench-launch": o.BenchLaunch = true; break;
-                    case "--fuzz": o.FuzzFrames = PositiveInt(arg, Value()); break;
+                    case "--fuzz": o.FuzzFrames = PositiveInt(arg, Value(), most: MaxFuzzFrames); break;
                     case "--soak": o.Soak = true; break;
                     case "--mute": o.Mute = true; break;
                     case "--bench-sound": o.BenchSound = true; break;
@@ -352,11 +360,11 @@ public sealed class LaunchOptions
     private static string Panel(string name, string text) =>
         Array.IndexOf(Panels, text) >= 0 ? text : throw new FormatException($"{name} takes one of {string.Join(", ", Panels)}, not '{text}'");
 
-    private static int PositiveInt(string name, string text, int least = 1)
+    private static int PositiveInt(string name, string text, int least = 1, int most = int.MaxValue)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < least)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < least || v > most)
         {
-            throw new FormatException($"{name} takes a whole number of at least {least}, not '{text}'");
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"{name} takes a whole number from {least} to {most}, not '{text}'"));
         }
 
         return v;

@@ -18,7 +18,8 @@ namespace HerdArena.Headless;
 /// </summary>
 internal static class SeriesRun
 {
-    public static int Run(LaunchOptions options, TextWriter output, GameProcess? executable)
+    /// <summary>Plays the batch; a series that fails (its process killed, an error) is named on the error output, the others are printed, and the exit code is 1.</summary>
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, GameProcess? executable)
     {
         int count = options.Series;
         var results = new SeriesResult[count];
@@ -58,12 +59,16 @@ internal static class SeriesRun
         }
 
         bool allHeld = true;
-        foreach (var result in results)
+        for (int i = 0; i < count; i++)
         {
+            var result = results[i];
             result.Done.Wait();
-            if (result.Failure != null)
+            if (result.Failure is { } failure)
             {
-                throw new InvalidOperationException("a series failed", result.Failure);
+                string why = failure is InvalidOperationException or IOException ? failure.Message : $"{failure.GetType().Name}: {failure.Message}";
+                ReportWriter.TryWriteLine(errors, string.Create(CultureInfo.InvariantCulture, $"HerdArena: series {i} (seed {options.Seed + (ulong)i}) failed: {why}"));
+                allHeld = false;
+                continue;
             }
 
             output.Write(result.Output);
@@ -196,13 +201,13 @@ internal static class SeriesRun
                 {
                     process.StandardInput.WriteLine(series.ToString(CultureInfo.InvariantCulture));
                     process.StandardInput.Flush();
-                    string header = answers.ReadLine() ?? throw new InvalidOperationException($"series {series}: the process playing it ended");
+                    string header = answers.ReadLine() ?? throw new InvalidOperationException("the process playing it ended");
                     var parts = header.Split(' ');
                     int length = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
                     var summaries = new char[length];
                     if (answers.ReadBlock(summaries, 0, length) != length)
                     {
-                        throw new InvalidOperationException($"series {series}: the process playing it ended before its summaries did");
+                        throw new InvalidOperationException("the process playing it ended before its summaries did");
                     }
 
                     result.Output = new string(summaries);

@@ -15,16 +15,19 @@ if (options == null)
     return 2;
 }
 
-if (options.ShowVersion)
+if (options.ShowVersion || options.ShowHelp)
 {
-    Console.WriteLine(BuildVersion.Header);
-    return 0;
-}
-
-if (options.ShowHelp)
-{
-    Console.WriteLine(LaunchOptions.Usage);
-    return 0;
+    try
+    {
+        Console.WriteLine(options.ShowVersion ? BuildVersion.Header : LaunchOptions.Usage);
+        return 0;
+    }
+    catch (IOException e)
+    {
+        // A full disk or a closed pipe behind the output: say so where it can be said.
+        Console.Error.WriteLine($"HerdArena: the output cannot be written ({e.Message})");
+        return 1;
+    }
 }
 
 if (options.BenchSound)

@@ -111,12 +111,12 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--size", "400x300" }, "--size takes a size like 1280x720, at least 480x320, not '400x300'")]
     [InlineData(new[] { "--size", "x720" }, "--size takes a size like 1280x720, at least 480x320, not 'x720'")]
     [InlineData(new[] { "--matches" }, "--matches needs a value")]
-    [InlineData(new[] { "--headless", "--series", "0" }, "--series takes a whole number of at least 1, not '0'")]
-    [InlineData(new[] { "--headless", "--jobs", "-3" }, "--jobs takes a whole number of at least 1, not '-3'")]
+    [InlineData(new[] { "--headless", "--series", "0" }, "--series takes a whole number from 1 to 100000, not '0'")]
+    [InlineData(new[] { "--headless", "--jobs", "-3" }, "--jobs takes a whole number from 1 to 256, not '-3'")]
     [InlineData(new[] { "--headless", "--series", "2", "--data-dir", "d" }, "--series keeps each series' progress in memory; it cannot be used with --data-dir")]
     [InlineData(new[] { "--headless", "--series", "2", "--soak" }, "--series cannot be combined with --soak or --fuzz: they judge the memory of the whole process")]
     [InlineData(new[] { "--headless", "--series", "2", "--seed", "18446744073709551615" }, "--seed: value out of range for that many series")]
-    [InlineData(new[] { "--headless", "--series-member", "-1" }, "--series-member takes a whole number of at least 0, not '-1'")]
+    [InlineData(new[] { "--headless", "--series-member", "-1" }, "--series-member takes a whole number from 0 to 99999, not '-1'")]
     [InlineData(new[] { "--series-member", "0" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series-member", "1", "--replay", "r.rec" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--contestants", "1" }, "--contestants takes a whole number of at least 2, not '1'")]
@@ -126,8 +126,8 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--series-worker", "--series", "3" }, "--series-worker plays series of a --series batch: only with --headless, without --series, --series-member, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series", "2", "--series-member", "1" }, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir")]
     [InlineData(new[] { "--headless", "--series-member", "3", "--seed", "18446744073709551614" }, "--seed: value out of range for that series")]
-    [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number of at least 1, not '0'")]
-    [InlineData(new[] { "--matches", "two" }, "--matches takes a whole number of at least 1, not 'two'")]
+    [InlineData(new[] { "--matches", "0" }, "--matches takes a whole number from 1 to 100000, not '0'")]
+    [InlineData(new[] { "--matches", "two" }, "--matches takes a whole number from 1 to 100000, not 'two'")]
     [InlineData(new[] { "--seed", "-1" }, "--seed takes a whole number from 0 to 18446744073709551615, not '-1'")]
     [InlineData(new[] { "--seed", "abc" }, "--seed takes a whole number from 0 to 18446744073709551615, not 'abc'")]
     [InlineData(new[] { "--seed", "18446744073709551616" }, "--seed takes a whole number from 0 to 18446744073709551615, not '18446744073709551616'")]
@@ -143,8 +143,14 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir takes the path of a directory, not ''")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir takes the path of a directory, not '  '")]
     [InlineData(new[] { "--data-dir", "a\\0b" }, "--data-dir takes the path of a directory, not 'a\\0b'")]
-    [InlineData(new[] { "--fuzz", "0", "--headless" }, "--fuzz takes a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--fuzz", "0", "--headless" }, "--fuzz takes a whole number from 1 to 1000000000, not '0'")]
     [InlineData(new[] { "--fuzz", "100" }, "--fuzz runs only with --headless")]
+    [InlineData(new[] { "--headless", "--series", "2147483647" }, "--series takes a whole number from 1 to 100000, not '2147483647'")]
+    [InlineData(new[] { "--headless", "--matches", "100001" }, "--matches takes a whole number from 1 to 100000, not '100001'")]
+    [InlineData(new[] { "--headless", "--jobs", "257" }, "--jobs takes a whole number from 1 to 256, not '257'")]
+    [InlineData(new[] { "--headless", "--series-member", "100000" }, "--series-member takes a whole number from 0 to 99999, not '100000'")]
+    [InlineData(new[] { "--headless", "--fuzz", "1000000001" }, "--fuzz takes a whole number from 1 to 1000000000, not '1000000001'")]
+    [InlineData(new[] { "--bench-frames", "1000001" }, "--bench-frames takes a whole number from 1 to 1000000, not '1000001'")]
     [InlineData(new[] { "--open", "shop" }, "--open takes one of settings, help, pause, quit, skins, not 'shop'")]
     [InlineData(new[] { "--headless", "--mode", "arcade" }, "--mode takes classic or stampede, not 'arcade'")]
     [InlineData(new[] { "--headless", "--difficulty", "insane" }, "--difficulty takes easy, normal or hard, not 'insane'")]
@@ -166,6 +172,21 @@ public class LaunchOptionsTests
         var (o, error) = LaunchOptions.Parse(["--headless", "--fuzz", "100000", "--soak", "--home-seconds", "3600", "--at", "0"]);
         Assert.Null(error);
         Assert.Equal((100000, true, 3600f), (o!.FuzzFrames, o.Soak, o.HomeSeconds));
+    }
+
+    /// <summary>Every count option names the range it takes in the help, as its error does.</summary>
+    [Theory]
+    [InlineData("--matches N", "1 to 100000")]
+    [InlineData("--series K", "1 to 100000")]
+    [InlineData("--jobs J", "1 to 256")]
+    [InlineData("--series-member I", "0 to 99999")]
+    [InlineData("--fuzz FRAMES", "1 to 1000000000")]
+    [InlineData("--bench-frames N", "1 to 1000000")]
+    public void Every_count_option_states_its_bounds_in_the_help(string option, string bounds)
+    {
+        int at = LaunchOptions.Usage.IndexOf("  " + option + " ", StringComparison.Ordinal);
+        Assert.True(at >= 0, option);
+        Assert.Contains(bounds, LaunchOptions.Usage[at..LaunchOptions.Usage.IndexOf('\n', at + 60)]);
     }
 
     [Theory]

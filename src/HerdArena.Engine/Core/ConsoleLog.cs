@@ -11,13 +11,25 @@ public sealed class ConsoleLog(bool verbose = false, TextWriter? writer = null) 
     private TextWriter Out => writer ?? Console.Error;
 
     public void Warning(string message, SceneObject? context = null) =>
-        Out.WriteLine(context == null ? $"{Prefix}warning: {message}" : $"{Prefix}warning: {message} [{context.Name}]");
+        Write(context == null ? $"{Prefix}warning: {message}" : $"{Prefix}warning: {message} [{context.Name}]");
 
     public void Debug(string message)
     {
         if (verbose)
         {
-            Out.WriteLine(Prefix + message);
+            Write(Prefix + message);
+        }
+    }
+
+    // A line that cannot be written (the error output on a full disk, a closed pipe) is lost; it must not stop the game.
+    private void Write(string line)
+    {
+        try
+        {
+            Out.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 }

@@ -201,7 +201,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
-    /// The four corners (same order as <see cref="GetWorldCorners"/>) in window pixels with +y DOWN, as the window
+    /// The four corners (same order as <see cref="GetWorldCorners(Span{Vector3})"/>) in window pixels with +y DOWN, as the window
     /// draws them; only meaningful for elements of a screen canvas.
     /// </summary>
     public void GetScreenCorners(Span<Vector2> corners, float screenHeight)

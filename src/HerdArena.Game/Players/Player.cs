@@ -62,7 +62,9 @@ public sealed partial class Player : Component
     // Read through IsEvolving() and IsAttacking(), so that no public member differs from another only by case.
     private bool isEvolving;
     // Nothing sets it, so IsAttacking() reports false and the checks on it never refuse.
-    private readonly bool isAttacking = false;
+#pragma warning disable CS0649
+    private readonly bool isAttacking;
+#pragma warning restore CS0649
     public int killCount;
     public int rank;
     public int startingAnimalCount;

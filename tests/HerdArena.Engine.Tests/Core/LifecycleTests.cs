@@ -206,7 +206,7 @@ public class LifecycleTests
         string[] expected = ["l1", "l2", "p1", "p2", "h1"];
         foreach (var hook in new[] { "Start", "Physics", "Update", "Late" })
         {
-            var order = journal.Where(e => e.EndsWith(":" + hook)).Select(e => e.Split(':')[0]).ToArray();
+            var order = journal.Where(e => e.EndsWith(":" + hook, StringComparison.Ordinal)).Select(e => e.Split(':')[0]).ToArray();
             Assert.Equal(expected, order);
         }
     }
@@ -225,7 +225,7 @@ public class LifecycleTests
         });
         journal.Clear();
         host.RunFrame();
-        var updates = journal.Where(e => e.EndsWith(":Update")).ToArray();
+        var updates = journal.Where(e => e.EndsWith(":Update", StringComparison.Ordinal)).ToArray();
         Assert.Equal(["a:Update", "t:Update", "b:Update"], updates);
     }
 

@@ -23,8 +23,8 @@ internal static class Taped
         Install = static (host, setup) => host.RegisterScene(Scene, s =>
         {
             var walker = s.CreateObject("Walker").AddComponent<Walker>();
-            walker.EndAfter = int.Parse(setup["frames"]);
-            walker.Result = Summary(int.Parse(setup["level"]), int.Parse(setup["score"]));
+            walker.EndAfter = int.Parse(setup["frames"], System.Globalization.CultureInfo.InvariantCulture);
+            walker.Result = Summary(int.Parse(setup["level"], System.Globalization.CultureInfo.InvariantCulture), int.Parse(setup["score"], System.Globalization.CultureInfo.InvariantCulture));
         }),
         Checksum = static host =>
         {

@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Physics;
 using HerdArena.Engine.Rendering;
 using HerdArena.Game.Animals;
+using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.Tests.SceneData;
 using HerdArena.Testing;
@@ -56,6 +57,30 @@ public class AnimalTests
         w.Spawner.SpawnAnimal();
         Assert.True(pool[1].ActiveSelf);
         Assert.Single(w.Gm.GetActiveAnimals());
+    }
+
+    /// <summary>The match puts 250 neutral animals on the field, one a frame, and no more (with no contestant collecting, none come back as replacements).</summary>
+    [Fact]
+    public void A_match_starts_with_250_animals_on_the_field_one_a_frame()
+    {
+        var w = GameWorld.Start();
+        w.PressStart();
+        int Neutral() => w.Gm.GetActiveAnimals().Count(o => o.GetComponent<Animal>()!.GetFollowingPlayer() == null);
+        var seen = new List<int>();
+        for (int frame = 0; frame < GameManager.INIT_ANIMAL_COUNT + 30; frame++)
+        {
+            foreach (var p in w.Gm.allPlayers)
+            {
+                p.canCollect = false; // nobody takes one meanwhile
+            }
+
+            w.Frames(1);
+            seen.Add(Neutral());
+        }
+
+        Assert.Equal(GameManager.INIT_ANIMAL_COUNT, seen[^1]);
+        Assert.Equal(GameManager.INIT_ANIMAL_COUNT, seen.Max());
+        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
     }
 
     [Fact]

@@ -122,4 +122,23 @@ public class CameraManagerTests
         stage.Run(90);
         Assert.True(Vector3.Distance(cam.SceneObject.Position, Goal(cam, killer)) < 1e-2f);
     }
+
+    /// <summary>Every level-up of the user backs the camera off by the increment: five of them from the stored starting rank.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Each_level_up_of_the_user_moves_the_camera_to_its_zoomed_out_offset(int rank)
+    {
+        var store = new HerdArena.Engine.Storage.MemoryStore();
+        store.SetInt(HerdArena.Game.Match.ProgressKeys.Rank, rank);
+        var w = HerdArena.Testing.GameWorld.Start(store);
+        var cam = w.Host.ActiveScene!.FindWithTag("MainCamera")!.GetComponent<CameraManager>()!;
+        Assert.Equal(rank, w.User.level);
+        float offset = -8f - rank * CameraManager.ZOOM_INCREMENT;
+        Assert.Equal(offset, cam.zoomAmmount, 4);
+
+        // And the camera stands that far back from the user once it has caught up.
+        w.Seconds(3f);
+        Assert.Equal(-offset, Vector3.Distance(cam.SceneObject.Position, w.User.SceneObject.Position), 1);
+    }
 }

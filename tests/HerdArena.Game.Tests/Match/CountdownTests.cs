@@ -40,6 +40,31 @@ public class CountdownTests
         Assert.False(panel.ActiveSelf);
     }
 
+    /// <summary>What a player sees, frame by frame: every count once, in order, each a pop-in apart, and "Go!" at about 3.25 s.</summary>
+    [Fact]
+    public void The_count_in_shows_3_2_1_and_Go_at_about_three_and_a_quarter_seconds()
+    {
+        var (f, label) = Open(0.4f);
+        var shown = new List<(string Text, float At)> { (label.Value, 0f) };
+        for (int frame = 1; frame <= 5 * 30; frame++)
+        {
+            f.Frames(1);
+            if (label.Value != shown[^1].Text)
+            {
+                shown.Add((label.Value, frame / 30f));
+            }
+        }
+
+        Assert.Equal(["3", "2", "1", "Go!"], shown.Select(s => s.Text));
+        float frameTime = 1f / 30f;
+        float[] due = [0f, Countdown.FirstWait + Countdown.PopTime, Countdown.FirstWait + 2 * Countdown.PopTime, Countdown.FirstWait + 3 * Countdown.PopTime];
+        for (int i = 1; i < due.Length; i++)
+        {
+            // Each pop-in loop ends a frame or two after its time is up.
+            Assert.InRange(shown[i].At, due[i], due[i] + 3 * frameTime);
+        }
+    }
+
     [Fact]
     public void A_label_at_full_scale_shows_no_growth()
     {

@@ -140,8 +140,12 @@ public sealed class DesktopServicesTests
         using var w = new OffersWorld();
         w.Host.SetPaused(true);
         w.Frames(3);
+        // While the window stays away nothing connects: the connect belongs to the return.
+        Assert.Equal(["progression game", "attribution startup"], w.EventLines());
         w.Host.SetPaused(false);
+        Assert.Equal(["progression game", "attribution startup", "attribution resume"], w.EventLines());
         w.Host.SetPaused(true);
+        Assert.Equal(3, w.EventLines().Count);
         w.Host.SetPaused(false);
         Assert.Equal(["progression game", "attribution startup", "attribution resume", "attribution resume"], w.EventLines());
         Assert.DoesNotContain(GameSettings.Of(w.Host).ResumeAttributionKey, File.ReadAllText(w.EventLogPath));

@@ -33,12 +33,15 @@ public class MatchHudTests
         Assert.Equal(Color.ReadableOn(f.User.color, hud.PlayerRowShade), hud.HUD_Slots[0].text!.Color);
     }
 
-    [Fact]
-    public void The_user_in_fifth_place_shows_in_row_four_and_the_top_three_keep_the_rival_colour()
+    /// <summary>Exactly fourth is the first place below the top three: the user's own row shows from there on.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_user_below_the_top_three_shows_in_row_four_and_the_top_three_keep_the_rival_colour(int ahead)
     {
         var f = ScreensFixture.Start();
         f.PressStart("Zed");
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < ahead; i++)
         {
             f.Rivals[i].level = 1;
         }
@@ -46,7 +49,7 @@ public class MatchHudTests
         f.Frames(2);
         var hud = Leaders(f);
         var ranking = f.Game.GetAllPlayers();
-        Assert.Equal(4, ranking.IndexOf(f.User));
+        Assert.Equal(ahead, ranking.IndexOf(f.User));
         Assert.True(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal("0|Zed", hud.HUD_Slots[3].text!.Value);
         for (int i = 0; i < 3; i++)

@@ -51,7 +51,7 @@ internal static class FeedbackPanels
         var banner = Card(scene, canvas, "Defeated HUD", Place.Top.WithPivot(1f, 1f), new Vector2(-BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight));
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
         Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(12f, 0f), 50f, "ui:skull");
-        Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(72f, -4f), new Vector2(BannerWidth - 84f, 28f), Strings.Match.Defeated, Theme.SmallSize, Theme.Gold, HorizontalAlignment.Left);
+        Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(72f, -4f), new Vector2(BannerWidth - 84f, 28f), Strings.Match.Defeated, Theme.SmallSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
         hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(72f, 4f), new Vector2(BannerWidth - 84f, 38f), "", Theme.BodySize + 2f, Theme.Text, HorizontalAlignment.Left).FitsName();
         banner.SceneObject.SetActive(false);
         return hud;
@@ -62,7 +62,7 @@ internal static class FeedbackPanels
         // Its left edge is just right of the middle; it slides in from its own width further right.
         var banner = Card(scene, canvas, "Evolved HUD", Place.Top.WithPivot(0f, 1f), new Vector2(BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight));
         var hud = banner.SceneObject.AddComponent<EvolvedHUD>();
-        Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(BannerWidth - 100f, 56f), Strings.Match.Evolved, Theme.ButtonSize, Theme.Gold, HorizontalAlignment.Left);
+        Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(BannerWidth - 100f, 56f), Strings.Match.Evolved, Theme.ButtonSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
         var frame = Box(scene, banner.SceneObject, "Icon Frame", Place.Right.WithPivot(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(62f, 62f), Theme.CardEdge, 31f);
         hud.rankIcon = Icon(scene, frame.SceneObject, "Rank Icon", Place.Center, Vector2.Zero, 56f, "icon:rabbit");
         banner.SceneObject.SetActive(false);

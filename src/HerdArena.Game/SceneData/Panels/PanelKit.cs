@@ -112,6 +112,17 @@ internal static class PanelKit
         return text;
     }
 
+    /// <summary>
+    /// A caption that is drawn a little smaller where a language's words run longer than its place, never cut: a
+    /// button's word in German or Portuguese may be a fifth longer than in English.
+    /// </summary>
+    public static Text Shrinks(this Text text)
+    {
+        text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        text.MinFitScale = Theme.MinCaptionScale;
+        return text;
+    }
+
     /// <summary>A rounded button with a centred caption, calling the handler when clicked.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Place place, Vector2 position, Vector2 size, Color color, string caption, Action onClick, float fontSize = Theme.ButtonSize)
     {
@@ -120,7 +131,7 @@ internal static class PanelKit
         AddShadow(box.SceneObject, new Vector2(0f, -5f), new Color(0f, 0f, 0f, 0.4f));
         var button = box.SceneObject.AddComponent<Button>();
         button.Clicked += onClick;
-        Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize);
+        Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize).Shrinks();
         return button;
     }
 

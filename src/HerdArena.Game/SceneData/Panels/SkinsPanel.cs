@@ -91,7 +91,7 @@ internal static class SkinsPanel
         var parts = new List<Graphic> { faceBox };
         if (text is { } caption)
         {
-            parts.Add(Label(scene, faceBox.SceneObject, "Text", Place.Fill, Vector2.Zero, Vector2.Zero, caption, Theme.SmallSize * 0.75f, Theme.TextSoft, shadow: false));
+            parts.Add(Label(scene, faceBox.SceneObject, "Text", Place.Fill, Vector2.Zero, Vector2.Zero, caption, Theme.SmallSize * 0.75f, Theme.TextSoft, shadow: false).Shrinks());
         }
 
         if (icon.Length > 0)

@@ -64,4 +64,7 @@ internal static class Theme
     public const float ButtonSize = 34f;
     public const float BodySize = 26f;
     public const float SmallSize = 20f;
+
+    /// <summary>The smallest share of its size a caption is drawn at to fit a longer word (<see cref="PanelKit.Shrinks"/>).</summary>
+    public const float MinCaptionScale = 0.85f;
 }

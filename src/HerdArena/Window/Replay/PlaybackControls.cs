@@ -346,8 +346,11 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     // "END" after a skip mark: two arrow heads and a bar.
     private void DrawSkip(in Rectangle r, float k, Color color, string end)
     {
-        float size = 18f * k, h = r.Height * 0.26f;
-        float textW = Measure(end, size), markW = 3.2f * h;
+        float size = 18f * k, h = r.Height * 0.26f, markW = 3.2f * h;
+        // A longer word than "END" is drawn a little smaller to keep inside the button.
+        float room = r.Width - markW - 12f * k;
+        size *= Math.Clamp(room / MathF.Max(1f, Measure(end, size)), 0.7f, 1f);
+        float textW = Measure(end, size);
         float x = r.X + (r.Width - markW - 8f * k - textW) / 2f, cy = r.Y + r.Height / 2f;
         Raylib.DrawTriangle(new Vector2(x, cy - h), new Vector2(x, cy + h), new Vector2(x + h * 1.3f, cy), color);
         Raylib.DrawTriangle(new Vector2(x + h * 1.3f, cy - h), new Vector2(x + h * 1.3f, cy + h), new Vector2(x + h * 2.6f, cy), color);

@@ -116,7 +116,12 @@ internal sealed unsafe class FontLibrary : IDisposable
             return;
         }
 
-        // No installed font has it: an empty box where the character would be.
+        // No installed font has it: an empty box where the character would be (a blank stays blank).
+        if (GlyphFinder.IsBlank(codepoint))
+        {
+            return;
+        }
+
         float w = extra.Advance * size / GlyphFinder.ProbeSize;
         Raylib.DrawRectangleLinesEx(new Rectangle(at.X + w * 0.12f, at.Y + size * 0.22f, w * 0.76f, size * 0.66f), MathF.Max(1f, size * 0.06f), color);
     }
@@ -157,7 +162,8 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         else
         {
-            extra = new Extra(null, GlyphFinder.ProbeSize * 0.6f);
+            // A blank the faces lack (the no-break spaces French and numbers use) is as wide as a space.
+            extra = new Extra(null, GlyphFinder.IsBlank(codepoint) ? AdvanceOf(' ', GlyphFinder.ProbeSize) : GlyphFinder.ProbeSize * 0.6f);
         }
 
         extras[codepoint] = extra;

@@ -58,6 +58,10 @@ internal sealed unsafe class GlyphFinder(FontFace? primary, SystemFonts system)
         return null;
     }
 
+    /// <summary>Whether a character is a blank (a space of any width), which needs no glyph to be drawn.</summary>
+    public static bool IsBlank(int codepoint) =>
+        System.Text.Rune.IsValid(codepoint) && System.Text.Rune.GetUnicodeCategory(new System.Text.Rune(codepoint)) == System.Globalization.UnicodeCategory.SpaceSeparator;
+
     /// <summary>The glyph's advance at <see cref="ProbeSize"/>, or null when the face has no such glyph.</summary>
     public static float? Advance(FontFace face, int codepoint)
     {
