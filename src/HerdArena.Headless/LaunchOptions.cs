@@ -236,8 +236,8 @@ public sealed class LaunchOptions
                     case "--jobs": o.Jobs = PositiveInt(arg, Value(), most: MaxJobs); break;
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0, most: MaxSeries - 1); break;
                     case "--series-worker": o.SeriesWorker = true; break;
-                    case "--contestants": o.Contestants = PositiveInt(arg, Value(), least: 2); break;
-                    case "--animals": o.PoolAnimals = PositiveInt(arg, Value(), least: 10); break;
+                    case "--contestants": o.Contestants = PositiveInt(arg, Value(), least: 2, most: MaxContestants); break;
+                    case "--animals": o.PoolAnimals = PositiveInt(arg, Value(), least: 10, most: MaxPoolAnimals); break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--report": o.Report = true; break;
                     case "--no-offers": o.NoOffers = true; break;
@@ -300,11 +300,6 @@ public sealed class LaunchOptions
             && (!o.Headless || o.Series > 0 || o.SeriesMember != null || o.SeriesWorker || o.ReplayFile != null || o.FuzzFrames > 0))
         {
             return (null, "--contestants and --animals measure how a headless match scales: only with --headless, without --series, --replay or --fuzz");
-        }
-
-        if (o.Contestants > MaxContestants || o.PoolAnimals > MaxPoolAnimals)
-        {
-            return (null, $"--contestants takes at most {MaxContestants}, --animals at most {MaxPoolAnimals}");
         }
 
         if (o.SeriesWorker && (!o.Headless || o.Series > 0 || o.SeriesMember != null || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
