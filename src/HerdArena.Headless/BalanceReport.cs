@@ -259,7 +259,12 @@ public sealed class BalanceReport
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
-    public static string Percent(double share) => (share * 100).ToString("0", CultureInfo.InvariantCulture) + " %";
+    /// <summary>A share in whole percents; one below a percent keeps a decimal, so that a rare case does not read as none.</summary>
+    public static string Percent(double share)
+    {
+        double p = share * 100;
+        return p.ToString(p > 0 && p < 0.95 ? "0.0" : "0", CultureInfo.InvariantCulture) + " %";
+    }
 
     private static string Fixed(double v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 

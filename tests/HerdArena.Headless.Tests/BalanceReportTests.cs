@@ -73,6 +73,18 @@ public class BalanceReportTests
         Assert.Equal(evolved ? null : "a broken rule", broken);
     }
 
+    [Theory]
+    [InlineData(0.0, "0 %")]
+    [InlineData(0.003, "0.3 %")]
+    [InlineData(0.0094, "0.9 %")]
+    [InlineData(0.0095, "1 %")]
+    [InlineData(0.374, "37 %")]
+    [InlineData(1.0, "100 %")]
+    public void A_share_reads_in_whole_percents_and_a_rare_one_does_not_read_as_none(double share, string text)
+    {
+        Assert.Equal(text, BalanceReport.Percent(share));
+    }
+
     [Fact]
     public void The_goals_are_judged_on_the_normal_stampede_and_the_difficulties_move_the_win_rate()
     {

@@ -15,9 +15,9 @@ public sealed partial class GameManager
         }
 
         killer.Attack(deadPlayer);
-        Stampede?.Eaten(deadPlayer, killer);
         if (!deadPlayer.isPlayer)
         {
+            Stampede?.Eaten(deadPlayer, killer);
             return;
         }
 
@@ -31,6 +31,9 @@ public sealed partial class GameManager
         {
             cameraManager.player = killer.SceneObject;
         }
+
+        // Last: a Stampede tells the dead screen the user comes back.
+        Stampede?.Eaten(deadPlayer, killer);
     }
 
     /// <summary>

@@ -65,6 +65,9 @@ public static class Strings
         public static readonly TextKey Eaten = new("stampede.eaten");
         public static readonly TextKey Back = new("stampede.back");
 
+        /// <summary>The dead screen's line in a Stampede, where the user comes back.</summary>
+        public static readonly TextKey ComingBack = new("stampede.comingBack");
+
         /// <summary>How a recording names its rules: "Classic", or "Stampede, hard".</summary>
         public static readonly TextKey WithDifficulty = new("mode.withDifficulty");
     }

@@ -10,11 +10,28 @@ public sealed class DeadScreen : Component
 {
     public Text? playerName;
 
+    /// <summary>The line under the killer's name: what happens now.</summary>
+    public Text? Hint;
+
     public void SetName(string name)
     {
         if (playerName != null)
         {
             playerName.Source = LocalString.Of(Strings.Dead.By, name);
+        }
+
+        if (Hint != null)
+        {
+            Hint.Source = Strings.Dead.Hint;
+        }
+    }
+
+    /// <summary>In a Stampede the user is not out: the line says it comes back in a moment.</summary>
+    public void ShowComingBack()
+    {
+        if (Hint != null)
+        {
+            Hint.Source = Strings.Modes.ComingBack;
         }
     }
 }

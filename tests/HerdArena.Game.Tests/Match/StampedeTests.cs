@@ -2,6 +2,8 @@ using System.Numerics;
 using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.SceneData;
+using HerdArena.Game.UI;
 using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
@@ -226,6 +228,7 @@ public class StampedeTests
         w.Gm.AttackPlayer(eater, w.User);
         var screens = w.Gm.screenManager!;
         Assert.True(screens.deadScreen!.ActiveSelf);
+        Assert.Equal(Strings.Modes.ComingBack.Name, screens.deadScreen.GetComponent<DeadScreen>()!.Hint!.Source!.Key.Name);
         Assert.Same(eater.SceneObject, camera.player);
         w.Seconds(Rules.ComebackSeconds + 0.2f);
 
