@@ -10,7 +10,7 @@ namespace HerdArena.Headless;
 /// are delivered by <see cref="Pump"/>, between frames, on the main thread, as the game expects. Its randomness is
 /// its own, apart from the game's.
 /// </summary>
-public sealed class UnreliableAdNetwork : IAdNetwork
+public sealed class UnreliableAdNetwork : AdNetworkBase
 {
     private static readonly string[] Placements = [ServiceConfig.Plus10Placement, ServiceConfig.DoubleRewardPlacement, "Unknown", ""];
 
@@ -26,92 +26,44 @@ public sealed class UnreliableAdNetwork : IAdNetwork
 
     public long Shown { get; private set; }
 
-    public event Action<bool>? RewardedVideoAvailabilityChanged;
+    public override bool IsRewardedVideoAvailable() => available;
 
-    public event Action<AdPlacement>? RewardedVideoRewarded;
-
-    public event Action? RewardedVideoClosed;
-
-    public event Action<AdError>? RewardedVideoShowFailed;
-
-    public event Action? RewardedVideoOpened;
-
-    public event Action? RewardedVideoStarted;
-
-    public event Action? RewardedVideoEnded;
-
-    public event Action? RewardedVideoClicked;
-
-    public void SetConsent(bool consent)
-    {
-    }
-
-    public void ValidateIntegration()
-    {
-    }
-
-    public void SetUserId(string userId)
-    {
-    }
-
-    public void Init(string appKey, params AdUnit[] units)
-    {
-    }
-
-    public void OnApplicationPause(bool paused)
-    {
-    }
-
-    public void LoadBanner()
-    {
-    }
-
-    public void DisplayBanner()
-    {
-    }
-
-    public void HideBanner()
-    {
-    }
-
-    public bool IsRewardedVideoAvailable() => available;
-
-    public void ShowRewardedVideo(string placementName)
+    public override void ShowRewardedVideo(string placementName)
     {
         Shown++;
         long at = frame + Delay();
         switch (random.Range(0, 7))
         {
             case 0: // as it should: opened, started, rewarded, ended, closed
-                Later(at, () => RewardedVideoOpened?.Invoke());
-                Later(at + 1, () => RewardedVideoStarted?.Invoke());
-                Later(at + 2, () => RewardedVideoRewarded?.Invoke(new AdPlacement(placementName, "reward", 1)));
-                Later(at + 3, () => RewardedVideoEnded?.Invoke());
-                Later(at + 3, () => RewardedVideoClosed?.Invoke());
+                Later(at, () => NotifyOpened());
+                Later(at + 1, () => NotifyStarted());
+                Later(at + 2, () => NotifyRewarded(new AdPlacement(placementName, "reward", 1)));
+                Later(at + 3, () => NotifyEnded());
+                Later(at + 3, () => NotifyClosed());
                 break;
             case 1: // late: the player may have left the screen long before
-                Later(at + random.Range(300, 3000), () => RewardedVideoRewarded?.Invoke(new AdPlacement(placementName, "reward", 1)));
-                Later(at + random.Range(300, 3000), () => RewardedVideoClosed?.Invoke());
+                Later(at + random.Range(300, 3000), () => NotifyRewarded(new AdPlacement(placementName, "reward", 1)));
+                Later(at + random.Range(300, 3000), () => NotifyClosed());
                 break;
             case 2: // twice
                 for (int i = 0; i < 2; i++)
                 {
-                    Later(at + i, () => RewardedVideoRewarded?.Invoke(new AdPlacement(placementName, "reward", 1)));
-                    Later(at + i, () => RewardedVideoClosed?.Invoke());
+                    Later(at + i, () => NotifyRewarded(new AdPlacement(placementName, "reward", 1)));
+                    Later(at + i, () => NotifyClosed());
                 }
 
                 break;
             case 3: // out of order: closed before the reward
-                Later(at, () => RewardedVideoClosed?.Invoke());
-                Later(at + random.Range(0, 5), () => RewardedVideoRewarded?.Invoke(new AdPlacement(placementName, "reward", 1)));
+                Later(at, () => NotifyClosed());
+                Later(at + random.Range(0, 5), () => NotifyRewarded(new AdPlacement(placementName, "reward", 1)));
                 break;
             case 4: // failure
-                Later(at, () => RewardedVideoShowFailed?.Invoke(new AdError(random.Range(-1, 1000), "no fill")));
+                Later(at, () => NotifyShowFailed(new AdError(random.Range(-1, 1000), "no fill")));
                 break;
             case 5: // a reward for another placement
-                Later(at, () => RewardedVideoRewarded?.Invoke(new AdPlacement(Placements[random.Range(0, Placements.Length)], "", random.Range(-5, 5))));
-                Later(at + 1, () => RewardedVideoClicked?.Invoke());
-                Later(at + 1, () => RewardedVideoClosed?.Invoke());
+                Later(at, () => NotifyRewarded(new AdPlacement(Placements[random.Range(0, Placements.Length)], "", random.Range(-5, 5))));
+                Later(at + 1, () => NotifyClicked());
+                Later(at + 1, () => NotifyClosed());
                 break;
             default: // never a word
                 break;
@@ -127,7 +79,7 @@ public sealed class UnreliableAdNetwork : IAdNetwork
             // Mostly available, so that the watch buttons show often; the notice of a change may come late, or lie.
             available = random.Range(0, 10) < 7;
             bool told = random.Range(0, 8) == 0 ? !available : available;
-            Later(frame + Delay(), () => RewardedVideoAvailabilityChanged?.Invoke(told));
+            Later(frame + Delay(), () => NotifyAvailabilityChanged(told));
         }
 
         due.Clear();

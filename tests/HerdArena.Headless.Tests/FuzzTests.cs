@@ -1,11 +1,9 @@
 using System.Numerics;
-using System.Text.Json;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.Match;
-using HerdArena.Game.SceneData;
-using HerdArena.Headless;
+using HerdArena.Testing;
 
 namespace HerdArena.Headless.Tests;
 
@@ -62,7 +60,7 @@ public sealed class FuzzTests : IDisposable
     [Fact]
     public void The_field_check_finds_what_is_not_finite_or_off_the_field()
     {
-        var host = new GameHost(new HostOptions { Store = new MemoryStore(), Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         HerdArenaGame.Start(host);
         host.RunFrame();
         var gm = GameManager.Instance!;

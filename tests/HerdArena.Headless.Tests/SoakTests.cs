@@ -1,11 +1,7 @@
-using System.Numerics;
 using System.Text.Json;
-using HerdArena.Engine.Core;
-using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.Match;
-using HerdArena.Game.SceneData;
-using HerdArena.Headless;
+using HerdArena.Testing;
 
 namespace HerdArena.Headless.Tests;
 
@@ -34,7 +30,7 @@ public sealed class SoakTests
     [Fact]
     public void Autoplay_presses_Continue_once_the_results_have_been_up_a_while()
     {
-        var host = new GameHost(new HostOptions { Store = new MemoryStore(), Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
+        var host = TestHost.With().BuildScenesOnMainThread().Build();
         HerdArenaGame.Start(host, new GameSetup { Autopilot = true });
         var press = new AutoPress(homeSeconds: 0.5f);
         var first = host.ActiveScene;

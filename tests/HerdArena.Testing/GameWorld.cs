@@ -46,15 +46,7 @@ public sealed class GameWorld
 
     public static GameWorld Start(IProgressStore? store = null, ulong seed = 1, GameSetup? setup = null, ServiceHub? services = null, ISoundCues? sound = null, SettingsStore? settings = null)
     {
-        var host = new GameHost(new HostOptions
-        {
-            Seed = seed,
-            Store = store ?? new MemoryStore(),
-            Settings = settings ?? new SettingsStore(),
-            Log = new MemoryLog(),
-            Services = services ?? new ServiceHub(),
-            Sound = sound ?? SilentSoundCues.Instance,
-        });
+        var host = TestHost.With().Seed(seed).Store(store).Settings(settings).Services(services).Sound(sound).Build();
         var world = new GameWorld(host);
         HerdArenaGame.Start(host, setup);
         world.Frames(1);

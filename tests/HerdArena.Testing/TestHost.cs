@@ -2,16 +2,14 @@ using HerdArena.Engine.Core;
 
 namespace HerdArena.Testing;
 
-/// <summary>Builds a headless host with one scene made by the caller and runs it.</summary>
+/// <summary>Headless hosts for tests: <see cref="With"/> for a host of one's own, <see cref="Start"/> for one scene.</summary>
 public static class TestHost
 {
-    public static GameHost Start(Action<Scene> build, ulong seed = 1, ILog? log = null)
-    {
-        var host = new GameHost(new HostOptions { Seed = seed, Log = log ?? new MemoryLog() });
-        host.RegisterScene("T", build);
-        host.LoadSceneNow("T");
-        return host;
-    }
+    /// <summary>A builder with a test's defaults (see <see cref="HostBuilder"/>).</summary>
+    public static HostBuilder With() => new();
+
+    /// <summary>A host showing one scene made by the caller.</summary>
+    public static GameHost Start(Action<Scene> build, ulong seed = 1, ILog? log = null) => With().Seed(seed).Log(log).Start(build);
 
     public static void Run(this GameHost host, int frames)
     {

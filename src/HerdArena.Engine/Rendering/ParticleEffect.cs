@@ -9,8 +9,8 @@ namespace HerdArena.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    /// <summary>The look the window draws: "sparkle", "smoke", "rays", "hit".</summary>
-    public string Style { get; set; } = "sparkle";
+    /// <summary>The look the window draws.</summary>
+    public ParticleStyle Style { get; set; } = ParticleStyle.Sparkle;
 
     /// <summary>Seconds during which particles are emitted.</summary>
     public float Duration { get; set; } = 0.3f;

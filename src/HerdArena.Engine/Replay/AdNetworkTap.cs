@@ -7,7 +7,7 @@ namespace HerdArena.Engine.Replay;
 /// comes back into the game (each notification, each answer to whether an offer is available) is written to the
 /// recording as it happens, so that playback needs no network at all.
 /// </summary>
-internal sealed class AdNetworkTap : IAdNetwork
+internal sealed class AdNetworkTap : AdNetworkBase
 {
     private readonly IAdNetwork inner;
     private readonly ReplayRecorder recorder;
@@ -19,83 +19,67 @@ internal sealed class AdNetworkTap : IAdNetwork
         inner.RewardedVideoAvailabilityChanged += available =>
         {
             recorder.Notice(available ? TapeCode.AdAvailable : TapeCode.AdUnavailable);
-            RewardedVideoAvailabilityChanged?.Invoke(available);
+            NotifyAvailabilityChanged(available);
         };
         inner.RewardedVideoRewarded += placement =>
         {
             recorder.Rewarded(placement);
-            RewardedVideoRewarded?.Invoke(placement);
+            NotifyRewarded(placement);
         };
         inner.RewardedVideoClosed += () =>
         {
             recorder.Notice(TapeCode.AdClosed);
-            RewardedVideoClosed?.Invoke();
+            NotifyClosed();
         };
         inner.RewardedVideoShowFailed += error =>
         {
             recorder.ShowFailed(error);
-            RewardedVideoShowFailed?.Invoke(error);
+            NotifyShowFailed(error);
         };
         inner.RewardedVideoOpened += () =>
         {
             recorder.Notice(TapeCode.AdOpened);
-            RewardedVideoOpened?.Invoke();
+            NotifyOpened();
         };
         inner.RewardedVideoStarted += () =>
         {
             recorder.Notice(TapeCode.AdStarted);
-            RewardedVideoStarted?.Invoke();
+            NotifyStarted();
         };
         inner.RewardedVideoEnded += () =>
         {
             recorder.Notice(TapeCode.AdEnded);
-            RewardedVideoEnded?.Invoke();
+            NotifyEnded();
         };
         inner.RewardedVideoClicked += () =>
         {
             recorder.Notice(TapeCode.AdClicked);
-            RewardedVideoClicked?.Invoke();
+            NotifyClicked();
         };
     }
 
-    public event Action<bool>? RewardedVideoAvailabilityChanged;
+    public override void SetConsent(bool consent) => inner.SetConsent(consent);
 
-    public event Action<AdPlacement>? RewardedVideoRewarded;
+    public override void ValidateIntegration() => inner.ValidateIntegration();
 
-    public event Action? RewardedVideoClosed;
+    public override void SetUserId(string userId) => inner.SetUserId(userId);
 
-    public event Action<AdError>? RewardedVideoShowFailed;
+    public override void Init(string appKey, params AdUnit[] units) => inner.Init(appKey, units);
 
-    public event Action? RewardedVideoOpened;
+    public override void OnApplicationPause(bool paused) => inner.OnApplicationPause(paused);
 
-    public event Action? RewardedVideoStarted;
+    public override void LoadBanner() => inner.LoadBanner();
 
-    public event Action? RewardedVideoEnded;
+    public override void DisplayBanner() => inner.DisplayBanner();
 
-    public event Action? RewardedVideoClicked;
+    public override void HideBanner() => inner.HideBanner();
 
-    public void SetConsent(bool consent) => inner.SetConsent(consent);
-
-    public void ValidateIntegration() => inner.ValidateIntegration();
-
-    public void SetUserId(string userId) => inner.SetUserId(userId);
-
-    public void Init(string appKey, params AdUnit[] units) => inner.Init(appKey, units);
-
-    public void OnApplicationPause(bool paused) => inner.OnApplicationPause(paused);
-
-    public void LoadBanner() => inner.LoadBanner();
-
-    public void DisplayBanner() => inner.DisplayBanner();
-
-    public void HideBanner() => inner.HideBanner();
-
-    public bool IsRewardedVideoAvailable()
+    public override bool IsRewardedVideoAvailable()
     {
         bool available = inner.IsRewardedVideoAvailable();
         recorder.Answer(available);
         return available;
     }
 
-    public void ShowRewardedVideo(string placementName) => inner.ShowRewardedVideo(placementName);
+    public override void ShowRewardedVideo(string placementName) => inner.ShowRewardedVideo(placementName);
 }

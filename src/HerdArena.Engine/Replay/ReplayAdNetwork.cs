@@ -8,61 +8,9 @@ namespace HerdArena.Engine.Replay;
 /// recording holds where they came (those the live network raised on its clock, at the same point of the frame),
 /// and answers whether an offer is available as the live network answered.
 /// </summary>
-internal sealed class ReplayAdNetwork(ReplayPlayer player) : IAdNetwork, IClockedService
+internal sealed class ReplayAdNetwork(ReplayPlayer player) : AdNetworkBase, IClockedService
 {
-    public event Action<bool>? RewardedVideoAvailabilityChanged;
-
-    public event Action<AdPlacement>? RewardedVideoRewarded;
-
-    public event Action? RewardedVideoClosed;
-
-    public event Action<AdError>? RewardedVideoShowFailed;
-
-    public event Action? RewardedVideoOpened;
-
-    public event Action? RewardedVideoStarted;
-
-    public event Action? RewardedVideoEnded;
-
-    public event Action? RewardedVideoClicked;
-
-    public void SetConsent(bool consent)
-    {
-    }
-
-    public void ValidateIntegration()
-    {
-    }
-
-    public void SetUserId(string userId)
-    {
-    }
-
-    public void Init(string appKey, params AdUnit[] units)
-    {
-    }
-
-    public void OnApplicationPause(bool paused)
-    {
-    }
-
-    public void LoadBanner()
-    {
-    }
-
-    public void DisplayBanner()
-    {
-    }
-
-    public void HideBanner()
-    {
-    }
-
-    public bool IsRewardedVideoAvailable() => player.PullAnswer();
-
-    public void ShowRewardedVideo(string placementName)
-    {
-    }
+    public override bool IsRewardedVideoAvailable() => player.PullAnswer();
 
     public void Advance(double now) => player.RaiseNoticesDuringFrame();
 
@@ -70,15 +18,15 @@ internal sealed class ReplayAdNetwork(ReplayPlayer player) : IAdNetwork, IClocke
     {
         switch (code)
         {
-            case TapeCode.AdAvailable: RewardedVideoAvailabilityChanged?.Invoke(true); break;
-            case TapeCode.AdUnavailable: RewardedVideoAvailabilityChanged?.Invoke(false); break;
-            case TapeCode.AdRewarded: RewardedVideoRewarded?.Invoke(new AdPlacement(tape.String(), tape.String(), tape.Int32())); break;
-            case TapeCode.AdClosed: RewardedVideoClosed?.Invoke(); break;
-            case TapeCode.AdShowFailed: RewardedVideoShowFailed?.Invoke(new AdError(tape.Int32(), tape.String())); break;
-            case TapeCode.AdOpened: RewardedVideoOpened?.Invoke(); break;
-            case TapeCode.AdStarted: RewardedVideoStarted?.Invoke(); break;
-            case TapeCode.AdEnded: RewardedVideoEnded?.Invoke(); break;
-            case TapeCode.AdClicked: RewardedVideoClicked?.Invoke(); break;
+            case TapeCode.AdAvailable: NotifyAvailabilityChanged(true); break;
+            case TapeCode.AdUnavailable: NotifyAvailabilityChanged(false); break;
+            case TapeCode.AdRewarded: NotifyRewarded(new AdPlacement(tape.String(), tape.String(), tape.Int32())); break;
+            case TapeCode.AdClosed: NotifyClosed(); break;
+            case TapeCode.AdShowFailed: NotifyShowFailed(new AdError(tape.Int32(), tape.String())); break;
+            case TapeCode.AdOpened: NotifyOpened(); break;
+            case TapeCode.AdStarted: NotifyStarted(); break;
+            case TapeCode.AdEnded: NotifyEnded(); break;
+            case TapeCode.AdClicked: NotifyClicked(); break;
         }
     }
 

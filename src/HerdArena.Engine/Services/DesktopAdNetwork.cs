@@ -20,7 +20,7 @@ namespace HerdArena.Engine.Services;
 /// SDK posts its callbacks to the main thread: a handler never runs inside the call that caused it.
 /// </para>
 /// </summary>
-public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
+public sealed class DesktopAdNetwork : AdNetworkBase, IClockedService
 {
     public const int NotInitialisedCode = 508;
     public const int NoOfferCode = 509;
@@ -48,22 +48,6 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
         this.options = options;
         this.log = log;
     }
-
-    public event Action<bool>? RewardedVideoAvailabilityChanged;
-
-    public event Action<AdPlacement>? RewardedVideoRewarded;
-
-    public event Action? RewardedVideoClosed;
-
-    public event Action<AdError>? RewardedVideoShowFailed;
-
-    public event Action? RewardedVideoOpened;
-
-    public event Action? RewardedVideoStarted;
-
-    public event Action? RewardedVideoEnded;
-
-    public event Action? RewardedVideoClicked;
 
     public bool Consent { get; private set; }
 
@@ -101,10 +85,10 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
     /// <summary>The line the banner shows: the next one each time the banner comes back.</summary>
     public TextKey BannerText => options.BannerLines.Count == 0 ? new TextKey("") : options.BannerLines[(bannerCount - 1 + options.BannerLines.Count) % options.BannerLines.Count];
 
-    public void SetConsent(bool consent) => Consent = consent;
+    public override void SetConsent(bool consent) => Consent = consent;
 
     /// <summary>Checks what the offers need and says so in the log; nothing it finds stops the game.</summary>
-    public void ValidateIntegration()
+    public override void ValidateIntegration()
     {
         if (options.Placements.Count == 0)
         {
@@ -120,7 +104,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
     }
 
     /// <summary>Takes the user id; it is kept for the session and never written anywhere.</summary>
-    public void SetUserId(string userId)
+    public override void SetUserId(string userId)
     {
         HasUserId = ServiceKeys.IsUserId(userId);
         if (!HasUserId)
@@ -130,7 +114,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
     }
 
     /// <summary>Initialises the ad units asked for (all of them when none is named); a malformed key initialises nothing.</summary>
-    public void Init(string appKey, params AdUnit[] units)
+    public override void Init(string appKey, params AdUnit[] units)
     {
         if (!ServiceKeys.IsAdAppKey(appKey))
         {
@@ -153,17 +137,17 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
         Reconcile();
     }
 
-    public void OnApplicationPause(bool paused) => this.paused = paused;
+    public override void OnApplicationPause(bool paused) => this.paused = paused;
 
     /// <summary>A new banner, with the next line, shown at once.</summary>
-    public void LoadBanner()
+    public override void LoadBanner()
     {
         bannerRequested = true;
         bannerDisplayed = true;
         bannerCount++;
     }
 
-    public void DisplayBanner()
+    public override void DisplayBanner()
     {
         if (!bannerDisplayed)
         {
@@ -172,12 +156,12 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
         }
     }
 
-    public void HideBanner() => bannerDisplayed = false;
+    public override void HideBanner() => bannerDisplayed = false;
 
-    public bool IsRewardedVideoAvailable() =>
+    public override bool IsRewardedVideoAvailable() =>
         enabled && mode != OfferMode.Unavailable && rewardedReady && Showing == null && now >= availableAt;
 
-    public void ShowRewardedVideo(string placementName)
+    public override void ShowRewardedVideo(string placementName)
     {
         AdPlacement? placement = null;
         foreach (var p in options.Placements)
@@ -269,14 +253,14 @@ public sealed class DesktopAdNetwork : IAdNetwork, IClockedService
     {
         switch (n.Kind)
         {
-            case NoticeKind.Availability: RewardedVideoAvailabilityChanged?.Invoke(n.Flag); break;
-            case NoticeKind.Opened: RewardedVideoOpened?.Invoke(); break;
-            case NoticeKind.Started: RewardedVideoStarted?.Invoke(); break;
-            case NoticeKind.Ended: RewardedVideoEnded?.Invoke(); break;
-            case NoticeKind.Rewarded: RewardedVideoRewarded?.Invoke(n.Placement!); break;
-            case NoticeKind.Closed: RewardedVideoClosed?.Invoke(); break;
-            case NoticeKind.ShowFailed: RewardedVideoShowFailed?.Invoke(n.Error!); break;
-            case NoticeKind.Clicked: RewardedVideoClicked?.Invoke(); break;
+            case NoticeKind.Availability: NotifyAvailabilityChanged(n.Flag); break;
+            case NoticeKind.Opened: NotifyOpened(); break;
+            case NoticeKind.Started: NotifyStarted(); break;
+            case NoticeKind.Ended: NotifyEnded(); break;
+            case NoticeKind.Rewarded: NotifyRewarded(n.Placement!); break;
+            case NoticeKind.Closed: NotifyClosed(); break;
+            case NoticeKind.ShowFailed: NotifyShowFailed(n.Error!); break;
+            case NoticeKind.Clicked: NotifyClicked(); break;
         }
     }
 

@@ -19,7 +19,7 @@ public static class EffectTemplates
     {
         resources.AddLazy(PowerUp, () => Make("PowerUp", fx =>
         {
-            fx.Style = "sparkle";
+            fx.Style = ParticleStyle.Sparkle;
             fx.Duration = 0.2f;
             fx.Lifetime = 0.6f;
             fx.Count = 14;
@@ -31,7 +31,7 @@ public static class EffectTemplates
         }, scale: 0.5f));
         resources.AddLazy(SmokePoof, () => Make("SmokePoof", fx =>
         {
-            fx.Style = "smoke";
+            fx.Style = ParticleStyle.Smoke;
             fx.Duration = 0.3f;
             fx.Lifetime = 0.9f;
             fx.Count = 18;
@@ -42,7 +42,7 @@ public static class EffectTemplates
         }, scale: 1f));
         resources.AddLazy(Rays, () => Make("Rays", fx =>
         {
-            fx.Style = "rays";
+            fx.Style = ParticleStyle.Rays;
             fx.Duration = 0.6f;
             fx.Lifetime = 0.8f;
             fx.Count = 10;
@@ -54,7 +54,7 @@ public static class EffectTemplates
         }, scale: 1f));
         resources.AddLazy(Hit, () => Make("Hit", fx =>
         {
-            fx.Style = "hit";
+            fx.Style = ParticleStyle.Hit;
             fx.Duration = 0.15f;
             fx.Lifetime = 0.7f;
             fx.Count = 16;

@@ -11,7 +11,7 @@ namespace HerdArena.Presentation.Rendering;
 /// </summary>
 public static class ParticleSampler
 {
-    public static bool TrySample(string style, float duration, float lifetime, int count, float speed, float size,
+    public static bool TrySample(ParticleStyle style, float duration, float lifetime, int count, float speed, float size,
         Color start, Color end, float age, int seed, int index, out ParticleSample sample)
     {
         sample = default;
@@ -33,7 +33,7 @@ public static class ParticleSampler
         var color = Color.Lerp(start, end, life);
         switch (style)
         {
-            case "smoke":
+            case ParticleStyle.Smoke:
                 {
                     // Puffs pushed out along the ground, slowing, swelling and fading.
                     float ang = r1 * MathF.PI * 2f;
@@ -44,7 +44,7 @@ public static class ParticleSampler
                     return true;
                 }
 
-            case "rays":
+            case ParticleStyle.Rays:
                 {
                     // Long beams turning slowly round the centre, growing and fading.
                     float ang = (index + r1 * 0.4f) / count * MathF.PI * 2f + age * 1.2f;
@@ -54,7 +54,7 @@ public static class ParticleSampler
                     return true;
                 }
 
-            case "hit":
+            case ParticleStyle.Hit:
                 {
                     // A fast burst in every direction, shrinking.
                     var dir = RandomDirection(r1, r2);

@@ -33,6 +33,7 @@ internal sealed class GameView : IDisposable
         meshes = new MeshLibrary();
         scene = new SceneRenderer(meshes, shaders);
         fonts = new FontLibrary();
+        Painter = new TextPainter(fonts);
         icons = new IconLibrary(meshes, shaders, iconShapes);
         ui = new UiRenderer(fonts, icons);
         measurer = new RaylibTextMeasurer(fonts);
@@ -49,6 +50,9 @@ internal sealed class GameView : IDisposable
 
     /// <summary>The window's fonts, for what it draws over the game.</summary>
     public FontLibrary Fonts => fonts;
+
+    /// <summary>The window's text painter, for lines drawn outside the interface (the watching messages).</summary>
+    public TextPainter Painter { get; }
 
     /// <summary>Hands the host's interface the real font's measurements; call once, before its first frame.</summary>
     public void Attach(GameHost host)

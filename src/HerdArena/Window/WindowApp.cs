@@ -4,16 +4,14 @@ using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
-using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.Services;
 using HerdArena.Headless;
-using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
-using HerdArena.Window.Rendering;
 using HerdArena.Window.Replay;
+using HerdArena.Window.Tools;
 using HerdArena.Window.Ui;
 using Raylib_cs;
 
@@ -162,23 +160,16 @@ public static class WindowApp
     {
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
-        var simStats = new FrameStats(options.BenchFrames);
-        var drawStats = new FrameStats(options.BenchFrames);
-        var frameStats = new FrameStats(options.BenchFrames);
-        var transitions = bench ? new TransitionFrames() : null;
-        var simAlloc = new FrameStats(options.BenchFrames);
-        var drawAlloc = new FrameStats(options.BenchFrames);
         var input = new DesktopInput();
         var pump = new InputPump();
         using var clicks = tool ? null : X11Clicks.Start();
         pump.Attach(clicks);
         var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
+        var tools = Tools(options, launch, autoPress, view, sound, preferences);
         // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
         var focus = tool || launch != null ? null : new FocusPause();
         var watch = new Stopwatch();
         Func<Vector2, bool> overUi = view.IsOverInterface;
-        int frames = 0;
-        bool panelOpened = false;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             if (pump.WasPressed(KeyboardKey.F11))
@@ -193,20 +184,9 @@ public static class WindowApp
                 bool away = focus?.IsAway() ?? false;
                 sound.SetAway(away);
                 fps = tool ? 0 : away ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
-                viewer.Update(pump, away);
-                sound.Update();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Sky);
-                viewer.Draw(showPointer: true);
-                bool shot = options.ScreenshotFile != null && viewer.Seconds >= options.ScreenshotAt;
-                bool taken = shot && Screenshot.Save(options.ScreenshotFile!);
-                Raylib.EndDrawing();
-                preferences.FrameShown();
-                pump.Sample();
-                pump.WaitForFrame(fps);
-                if (shot)
+                if (WatchFrame(viewer, pump, sound, preferences, away, fps, tools) is { } watchedExit)
                 {
-                    return taken ? 0 : 1;
+                    return watchedExit;
                 }
 
                 if (viewer.Closed)
@@ -251,7 +231,6 @@ public static class WindowApp
             }
 
             autoPress?.Update(host);
-            transitions?.FrameBegins(host);
             // No full collection while a match is played (the results, the home screen and reloads take them).
             host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -279,18 +258,17 @@ public static class WindowApp
             watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
-            // The moment counts the time under a pause menu too, so a picture of the menu can be taken.
-            bool shoot = options.ScreenshotFile != null && host.Time.UnscaledNow >= options.ScreenshotAt;
-            if (shoot && options.OpenPanel != null && !panelOpened)
+            for (int i = 0; i < tools.Count; i++)
             {
-                OpenPanel(host, options.OpenPanel);
-                panelOpened = true;
-                shoot = false; // the next frame, with the panel laid out and drawn
+                tools[i].BeforeDraw(host);
             }
 
             view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
             watching.DrawMessage(view);
-            bool saved = shoot && Screenshot.Save(options.ScreenshotFile!);
+            for (int i = 0; i < tools.Count; i++)
+            {
+                tools[i].Drawn(host);
+            }
 
             long alloc2 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
@@ -298,46 +276,67 @@ public static class WindowApp
             pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
             double planned = pump.WaitForFrame(fps);
-            transitions?.Waited(planned);
-            if (shoot)
+            var frame = new FrameReport(sim, draw, alloc1 - alloc0, alloc2 - alloc1, fps, planned);
+            for (int i = 0; i < tools.Count; i++)
             {
-                if (!saved)
+                if (tools[i].Shown(host, frame) is { } exit)
                 {
-                    Console.Error.WriteLine($"HerdArena: the screenshot could not be written to '{options.ScreenshotFile}'");
-                }
-
-                return saved ? 0 : 1;
-            }
-
-            if (launch != null && host.ActiveScene?.Name == GameScene.Name && GameManager.Instance is { onHomeScreen: true })
-            {
-                launch.Mark("home");
-                Console.WriteLine(launch.Report());
-                return 0;
-            }
-
-            if (bench && autoPress is { MatchRunning: true })
-            {
-                frames++;
-                simStats.Add(sim);
-                drawStats.Add(draw);
-                frameStats.Add(sim + draw);
-                simAlloc.Add(alloc1 - alloc0);
-                drawAlloc.Add(alloc2 - alloc1);
-                if (frames >= options.BenchFrames)
-                {
-                    PrintBench(frameStats, simStats, drawStats, simAlloc, drawAlloc, view, sound, preferences.DrawRate(host.Time.TargetFrameRate), fps == 0 && !host.IsPaused);
-                    if (transitions != null)
-                    {
-                        Console.WriteLine($"longest frame around: the match's start {transitions.WorstStart:F1} ms, its end {(transitions.WorstEnd > 0 ? $"{transitions.WorstEnd:F1} ms" : "(not reached)")}, a reload {(transitions.Reloads > 0 ? $"{transitions.WorstReload:F1} ms ({transitions.Reloads} reloads)" : "(not reached)")}");
-                    }
-
-                    return 0;
+                    return exit;
                 }
             }
         }
 
         return 0;
+    }
+
+    /// <summary>The tool modes asked for, in the order they may end the run: the screenshot, the launch timing, the benchmark.</summary>
+    private static List<WindowTool> Tools(LaunchOptions options, LaunchTimer? launch, AutoPress? autoPress, GameView view, DesktopSound sound, WindowPreferences preferences)
+    {
+        var tools = new List<WindowTool>(3);
+        if (options.ScreenshotFile != null)
+        {
+            tools.Add(new ScreenshotTool(options.ScreenshotFile, options.ScreenshotAt, options.OpenPanel));
+        }
+
+        if (launch != null)
+        {
+            tools.Add(new LaunchTimingTool(launch));
+        }
+
+        if (options.BenchFrames > 0)
+        {
+            tools.Add(new BenchmarkTool(options.BenchFrames, autoPress!, view, sound, preferences));
+        }
+
+        return tools;
+    }
+
+    /// <summary>One frame of a recording being watched; an exit code when a tool ends the run.</summary>
+    private static int? WatchFrame(ReplayViewer viewer, InputPump pump, DesktopSound sound, WindowPreferences preferences, bool away, int fps, List<WindowTool> tools)
+    {
+        viewer.Update(pump, away);
+        sound.Update();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Sky);
+        viewer.Draw(showPointer: true);
+        for (int i = 0; i < tools.Count; i++)
+        {
+            tools[i].Drawn(viewer);
+        }
+
+        Raylib.EndDrawing();
+        preferences.FrameShown();
+        pump.Sample();
+        pump.WaitForFrame(fps);
+        for (int i = 0; i < tools.Count; i++)
+        {
+            if (tools[i].Shown(viewer) is { } exit)
+            {
+                return exit;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -367,37 +366,5 @@ public static class WindowApp
         }
 
         sound.EffectsHeld = false;
-    }
-
-    /// <summary>Opens a panel the way its button does, for a screenshot of it (recorded like any press).</summary>
-    private static void OpenPanel(GameHost host, string panel)
-    {
-        GameCommand? command = panel switch
-        {
-            "settings" => GameCommand.Settings,
-            "help" => GameCommand.Help,
-            "pause" => GameCommand.Pause,
-            "quit" => GameCommand.QuitGame,
-            "skins" => GameCommand.Skins,
-            _ => null,
-        };
-        if (command is { } c)
-        {
-            GameCommands.Press(host, c);
-        }
-    }
-
-    private static void PrintBench(FrameStats frame, FrameStats sim, FrameStats draw, FrameStats simAlloc, FrameStats drawAlloc, GameView view, DesktopSound sound, int rate, bool inStep)
-    {
-        string pace = inStep ? "in step with the display" : "waiting between frames";
-        Console.WriteLine($"{sim.Count} match frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {rate} per second ({pace}; {view.LastInstances} instances, {view.LastVertices} vertices in the last one)");
-        Console.WriteLine($"frame:      p50 {frame.Median:F2} ms, p95 {frame.P95:F2} ms, p99 {frame.P99:F2} ms, max {frame.Max:F2} ms (simulation and drawing)");
-        Console.WriteLine($"drawing:    p50 {draw.Median:F2} ms, p95 {draw.P95:F2} ms, p99 {draw.P99:F2} ms, max {draw.Max:F2} ms, allocated per frame median {drawAlloc.Median:F0} B, p95 {drawAlloc.P95:F0} B");
-        Console.WriteLine($"simulation: p50 {sim.Median:F2} ms, p95 {sim.P95:F2} ms, p99 {sim.P99:F2} ms, max {sim.Max:F2} ms, allocated per frame median {simAlloc.Median:F0} B, p95 {simAlloc.P95:F0} B");
-        Console.WriteLine($"frame budget at {rate} per second: {1000.0 / rate:F1} ms; frames over it: {frame.CountOver(1000.0 / rate)}");
-        if (sound.BuildTime is { } made)
-        {
-            Console.WriteLine($"sound: every sound and tune made in {made.TotalMilliseconds:F0} ms at start (budget 300 ms)");
-        }
     }
 }

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Core;
 
@@ -25,7 +26,7 @@ public class FastForwardTests
     public void Fast_frames_last_exactly_one_fixed_step_whatever_the_clock_says_and_a_scene_load_ends_them()
     {
         var clock = new StallingClock();
-        var host = new GameHost(new HostOptions { Clock = clock, Log = new MemoryLog() });
+        var host = TestHost.With().Clock(clock).Build();
         StepCounter? counter = null;
         host.RegisterScene("T", s => counter = s.CreateObject("o").AddComponent<StepCounter>());
         host.LoadSceneNow("T");

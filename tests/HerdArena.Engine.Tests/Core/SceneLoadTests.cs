@@ -14,7 +14,7 @@ public class SceneLoadTests
     public void Reload_happens_at_the_end_of_the_frame_and_keeps_shared_state()
     {
         var objects = new List<SceneObject>();
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         host.RegisterScene("S", s =>
         {
             s.Host.Shared<Counter>().Loads++;
@@ -53,7 +53,7 @@ public class SceneLoadTests
     [Fact]
     public void Shared_state_hears_of_every_unloaded_scene_once_the_new_one_is_up()
     {
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         host.RegisterScene("S", s => s.Host.Shared<LastSeen>().Held = s.CreateObject("o"));
         var first = host.LoadSceneNow("S");
         var seen = host.Shared<LastSeen>();
@@ -81,7 +81,7 @@ public class SceneLoadTests
     public void Objects_made_while_the_scene_is_torn_down_go_with_it()
     {
         var made = new List<SceneObject>();
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         host.RegisterScene("S", s => s.CreateObject("o").AddComponent<LeavesSomethingBehind>(c => c.Made = made));
         host.LoadSceneNow("S");
         host.LoadSceneNow("S");
@@ -93,7 +93,7 @@ public class SceneLoadTests
     public void Background_load_reports_progress_then_switches()
     {
         using var release = new ManualResetEventSlim(false);
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         host.RegisterScene("Home", _ => { });
         host.RegisterScene("Game", s =>
         {
@@ -123,7 +123,7 @@ public class SceneLoadTests
     public void A_build_started_before_any_scene_runs_is_the_one_the_first_scene_waits_for()
     {
         using var release = new ManualResetEventSlim(false);
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         host.RegisterScene("Loading", _ => { });
         host.RegisterScene("Game", s =>
         {
@@ -155,7 +155,7 @@ public class SceneLoadTests
         template.CreateChild("legs");
         SceneObject? copy = null;
         int builds = 0;
-        var host = new GameHost(new HostOptions { Log = new MemoryLog(), ReloadScenesInBackground = true });
+        var host = TestHost.With().ReloadScenesInBackground().Build();
         host.RegisterScene("Game", s =>
         {
             if (builds++ > 0)
@@ -195,7 +195,7 @@ public class SceneLoadTests
     [Fact]
     public void Main_thread_build_switches_at_the_end_of_the_frame_that_asked()
     {
-        var host = new GameHost(new HostOptions { Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
+        var host = TestHost.With().BuildScenesOnMainThread().Build();
         host.RegisterScene("Home", _ => { });
         host.RegisterScene("Game", s => s.CreateObject("built"));
         host.LoadSceneNow("Home");
@@ -212,7 +212,7 @@ public class SceneLoadTests
     [Fact]
     public void Failed_background_build_surfaces_on_the_main_thread()
     {
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         host.RegisterScene("Home", _ => { });
         host.RegisterScene("Bad", _ => throw new InvalidOperationException("broken"));
         host.LoadSceneNow("Home");
@@ -225,7 +225,7 @@ public class SceneLoadTests
     [Fact]
     public void Unknown_scene_name_is_a_clear_error_every_way()
     {
-        var host = new GameHost(new HostOptions { Log = new MemoryLog() });
+        var host = TestHost.With().Build();
         foreach (var load in new Action[] { () => host.LoadScene("Nope"), () => host.LoadSceneNow("Nope"), () => host.LoadSceneInBackground("Nope") })
         {
             var e = Assert.Throws<ArgumentException>(load);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Input;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Input;
 
@@ -57,7 +57,7 @@ public class InputStateTests
     [Fact]
     public void Edges_last_one_frame_and_a_tap_within_one_frame_gives_both()
     {
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = TestHost.With().Build();
         host.RegisterScene("T", _ => { });
         host.LoadSceneNow("T");
         var input = host.Input;

@@ -12,7 +12,7 @@ public class NavAgentTests
     {
         public Walker(Action<NavField> obstacles)
         {
-            Host = new GameHost(new HostOptions { Seed = 1 });
+            Host = TestHost.With().Build();
             Host.RegisterScene("T", s =>
             {
                 s.Navigation.GroundRadius = 30f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Physics;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Physics;
 
@@ -16,7 +17,7 @@ internal sealed class PhysicsScene
 {
     public PhysicsScene(ulong seed = 1)
     {
-        Host = new GameHost(new HostOptions { Seed = seed });
+        Host = TestHost.With().Seed(seed).Build();
         Host.RegisterScene("T", _ => { });
         Scene = Host.LoadSceneNow("T");
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Replay;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Replay;
 
@@ -39,7 +40,7 @@ internal static class Taped
     /// <summary>A host with the game installed and recorded, its match scene started.</summary>
     public static (GameHost Host, ReplayRecorder Recorder) Start(ReplayConfig config, IReplayArchive? archive = null, ulong seed = 3)
     {
-        var host = new GameHost(new HostOptions { Seed = seed, Log = new MemoryLog(), Replays = archive ?? NoReplays.Instance });
+        var host = TestHost.With().Seed(seed).Replays(archive).Build();
         config.Install(host, config.Setup);
         var recorder = ReplayRecorder.Attach(host, config);
         host.LoadSceneNow(Scene);

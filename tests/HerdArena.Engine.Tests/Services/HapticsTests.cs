@@ -1,20 +1,10 @@
 using HerdArena.Engine.Services;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Services;
 
 public sealed class HapticsTests
 {
-    private sealed class RecordingRumble : IGamepadRumble
-    {
-        public bool Connected { get; set; } = true;
-
-        public bool Supported { get; set; } = true;
-
-        public List<RumblePulse> Played { get; } = new();
-
-        public void Rumble(float lowMotor, float highMotor, float seconds) => Played.Add(new RumblePulse(lowMotor, highMotor, seconds));
-    }
-
     [Fact]
     public void Impacts_are_short_pulses_that_grow_from_light_to_heavy()
     {

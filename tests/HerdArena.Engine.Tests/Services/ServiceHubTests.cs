@@ -38,7 +38,7 @@ public sealed class ServiceHubTests
     public void The_host_advances_clocked_services_before_components_run_and_ends_them_at_shutdown()
     {
         var service = new Clocked();
-        var host = new GameHost(new HostOptions { Services = new ServiceHub { Analytics = service }, Log = new MemoryLog() });
+        var host = TestHost.With().Services(new ServiceHub { Analytics = service }).Build();
         FirstTickReader? reader = null;
         host.RegisterScene("T", s => reader = s.CreateObject("R").AddComponent<FirstTickReader>());
         host.LoadSceneNow("T");

@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.UI;
 
@@ -11,7 +12,7 @@ public class RectTransformTests
 
     private static (Scene scene, RectTransform parent) Parent(float w = 400, float h = 200)
     {
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = TestHost.With().Build();
         host.RegisterScene("T", _ => { });
         var scene = host.LoadSceneNow("T");
         var rt = scene.CreateObject("Parent").AddComponent<RectTransform>();

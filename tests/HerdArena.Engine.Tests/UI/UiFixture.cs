@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.UI;
 
@@ -9,7 +10,7 @@ internal sealed class UiFixture
 {
     public UiFixture(int width = 1280, int height = 720)
     {
-        Host = new GameHost(new HostOptions { Seed = 1, ScreenWidth = width, ScreenHeight = height });
+        Host = TestHost.With().Screen(width, height).Build();
         Host.RegisterScene("T", _ => { });
         Scene = Host.LoadSceneNow("T");
         Canvas = NewCanvas("Canvas");

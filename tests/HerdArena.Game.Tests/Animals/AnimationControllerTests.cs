@@ -1,6 +1,7 @@
 using HerdArena.Engine.Animation;
 using HerdArena.Engine.Core;
 using HerdArena.Game.Animals;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Animals;
 
@@ -10,7 +11,7 @@ public class AnimationControllerTests
 
     private static (GameHost Host, AnimationController Anim, Animator? Animator, VertexAnimator? Vertex) Model(bool animator, bool vertex)
     {
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = TestHost.With().Build();
         AnimationController? anim = null;
         Animator? sm = null;
         VertexAnimator? va = null;

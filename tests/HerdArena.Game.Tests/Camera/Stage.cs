@@ -1,4 +1,5 @@
 using HerdArena.Engine.Core;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Camera;
 
@@ -8,7 +9,7 @@ internal sealed class Stage
     public Stage(Action<Scene> build, float frameTime = 1f / 30f)
     {
         Clock = new FixedClock(frameTime);
-        Host = new GameHost(new HostOptions { Seed = 1, Clock = Clock });
+        Host = TestHost.With().Clock(Clock).Build();
         Host.RegisterScene("T", build);
         Scene = Host.LoadSceneNow("T");
     }

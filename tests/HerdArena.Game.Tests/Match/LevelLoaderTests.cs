@@ -1,6 +1,4 @@
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
-using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
@@ -29,7 +27,7 @@ public class LevelLoaderTests
     public void The_loading_screen_loads_the_game_scene_in_the_background_showing_the_progress()
     {
         using var release = new ManualResetEventSlim();
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = TestHost.With().Build();
         host.RegisterScene(LoadingScene.NAME, LoadingScene.Build);
         host.RegisterScene(LevelLoader.GameScene, scene =>
         {

@@ -1,9 +1,9 @@
 using System.Text;
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Resources;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
 
@@ -19,7 +19,7 @@ public class NamerTests
 
     private static List<Player> Named(string? usernames, IProgressStore? store = null, int rivals = 20, ulong seed = 1)
     {
-        var host = new GameHost(new HostOptions { Seed = seed, Store = store ?? new MemoryStore() });
+        var host = TestHost.With().Seed(seed).Store(store).Build();
         if (usernames != null)
         {
             host.Resources.Add("Usernames", new TextResource(Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(usernames)).ToArray()));

@@ -1,7 +1,5 @@
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
-using HerdArena.Game.Tests.SceneData;
 using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.Match;
@@ -100,7 +98,7 @@ public class RewardsTests
         }
 
         // A bare match controller: the home screen of the real scene would take the reward over.
-        var host = new GameHost(new HostOptions { Store = store });
+        var host = TestHost.With().Store(store).Build();
         GameManager? gm = null;
         host.RegisterScene("T", s => gm = s.CreateObject("GameManager").AddComponent<GameManager>());
         host.LoadSceneNow("T");

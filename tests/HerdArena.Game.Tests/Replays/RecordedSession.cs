@@ -43,18 +43,7 @@ internal sealed class RecordedSession
         var log = new MemoryLog();
         settings ??= new SettingsStore();
         var library = new ReplayLibrary(null, writes: false, MatchReplays.Build, log, canWatch: true);
-        var host = new GameHost(new HostOptions
-        {
-            Seed = seed,
-            Store = store ?? new MemoryStore(),
-            Settings = settings,
-            Clock = clock ?? new FixedClock(),
-            Log = log,
-            Services = DesktopServices.Create(settings, log),
-            BuildScenesOnWorkerThread = background,
-            ReloadScenesInBackground = background,
-            Replays = library,
-        });
+        var host = TestHost.With().Seed(seed).Store(store).Settings(settings).Clock(clock).Log(log).Services(DesktopServices.Create(settings, log)).BuildScenesOnMainThread(!background).ReloadScenesInBackground(background).Replays(library).Build();
         var setup = new GameSetup { Autopilot = autopilot };
         HerdArenaGame.Install(host, setup);
         MatchReplays.Record(host, setup, library);

@@ -1,11 +1,7 @@
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Physics;
-using HerdArena.Engine.Rendering;
-using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
-using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
 using HerdArena.Testing;
 
@@ -78,7 +74,7 @@ public class GameSceneTests
         var palette = new[] { Color.FromHex("#FF0000"), Color.FromHex("#0000FF") };
         for (ulong seed = 1; seed <= 4; seed++)
         {
-            var host = new GameHost(new HostOptions { Seed = seed, Store = new MemoryStore() });
+            var host = TestHost.With().Seed(seed).Build();
             HerdArenaGame.Install(host);
             host.RegisterScene(GameScene.Name, s =>
             {
@@ -115,7 +111,7 @@ public class GameSceneTests
     [Fact]
     public void Building_the_scene_counts_up_to_fifteen_as_the_contestants_are_made_and_the_pool_is_copied()
     {
-        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        var host = TestHost.With().Seed(3).Build();
         HerdArenaGame.Install(host);
         var steps = new List<(float Progress, int Made)>();
         host.RegisterScene("Probe", s =>
@@ -140,7 +136,7 @@ public class GameSceneTests
     [Fact]
     public void The_loading_screen_counts_up_while_the_game_scene_is_built()
     {
-        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        var host = TestHost.With().Seed(3).Build();
         HerdArenaGame.Install(host);
         host.LoadSceneNow(HerdArenaGame.FirstScene);
         var loader = host.ActiveScene!.FindComponent<LevelLoader>()!;
@@ -157,7 +153,7 @@ public class GameSceneTests
     [Fact]
     public void The_loading_screen_opens_the_game_scene()
     {
-        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore() });
+        var host = TestHost.With().Seed(3).Build();
         HerdArenaGame.Install(host);
         host.LoadSceneNow(HerdArenaGame.FirstScene);
         // The build runs on a worker: on a busy machine it may take seconds, so the wait is by the clock.

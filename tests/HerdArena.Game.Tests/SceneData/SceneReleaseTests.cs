@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
 using HerdArena.Engine.Core;
-using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.SceneData;
 
@@ -29,7 +29,7 @@ public class SceneReleaseTests
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static GameHost NewGame()
     {
-        var host = new GameHost(new HostOptions { Seed = 3, Store = new MemoryStore(), Log = new MemoryLog() });
+        var host = TestHost.With().Seed(3).Build();
         HerdArenaGame.Install(host, new GameSetup { Autopilot = true });
         // Checked after every frame, as the headless runs do: the checker must not hold on to a scene either.
         var invariants = new GameInvariants(GameScene.BotCount + 1);

@@ -24,14 +24,7 @@ internal sealed class OffersWorld : IDisposable
         Store = new MemoryStore();
         seedStore?.Invoke(Store);
         Settings = new SettingsStore();
-        Host = new GameHost(new HostOptions
-        {
-            Seed = 5,
-            Store = Store,
-            Settings = Settings,
-            Log = Log,
-            Services = DesktopServices.Create(Settings, Log, new DesktopServiceOptions { DataDirectory = dataDir, OffersOff = offersOff }),
-        });
+        Host = TestHost.With().Seed(5).Store(Store).Settings(Settings).Log(Log).Services(DesktopServices.Create(Settings, Log, new DesktopServiceOptions { DataDirectory = dataDir, OffersOff = offersOff })).Build();
         HerdArenaGame.Start(Host);
         Frames(1);
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 
@@ -76,7 +76,7 @@ public class BannerTests
     public void A_tombstone_rises_out_of_the_ground_from_two_units_below()
     {
         Tombstone stone = null!;
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = TestHost.With().Build();
         host.RegisterScene("T", scene =>
         {
             var o = scene.CreateObject("Stone");

@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 
@@ -14,7 +15,7 @@ public class PopupTextTests
     {
         PopupText popup = null!;
         Text label = null!;
-        var host = new GameHost(new HostOptions { Seed = 1 });
+        var host = TestHost.With().Build();
         host.RegisterScene("T", scene =>
         {
             var o = scene.CreateObject("Popup");

@@ -4,6 +4,7 @@ using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 
 namespace HerdArena.Game.Tests.UI;
 
@@ -24,7 +25,7 @@ public class RewardFlowTests
         store.SetInt(ProgressKeys.RankProgress, 24);
         store.SetInt(ProgressKeys.FollowerCount, 0);
         store.SetInt(ProgressKeys.RewardToGive, 0);
-        var host = new GameHost(new HostOptions { Seed = 3, Store = store, Log = new MemoryLog() });
+        var host = TestHost.With().Seed(3).Store(store).Build();
         HerdArenaGame.Install(host, new GameSetup { Autopilot = true, BuildCanvas = s => CanvasBuilder.Build(s) });
         host.LoadSceneNow(GameScene.Name);
 
@@ -77,7 +78,7 @@ public class RewardFlowTests
         store.SetInt(ProgressKeys.RankProgress, 24);
         store.SetInt(ProgressKeys.FollowerCount, followers);
         store.SetInt(ProgressKeys.RewardToGive, 1);
-        var host = new GameHost(new HostOptions { Seed = 3, Store = store, Log = new MemoryLog() });
+        var host = TestHost.With().Seed(3).Store(store).Build();
         HerdArenaGame.Install(host, new GameSetup { Autopilot = true, BuildCanvas = s => CanvasBuilder.Build(s) });
         host.LoadSceneNow(GameScene.Name);
         Run(host, 30 * 3);
@@ -113,7 +114,7 @@ public class RewardFlowTests
 
         GameHost Host(MemoryStore store)
         {
-            var host = new GameHost(new HostOptions { Seed = 3, Store = store, Log = new MemoryLog() });
+            var host = TestHost.With().Seed(3).Store(store).Build();
             HerdArenaGame.Install(host, new GameSetup { BuildCanvas = s => CanvasBuilder.Build(s) });
             host.LoadSceneNow(GameScene.Name);
             return host;

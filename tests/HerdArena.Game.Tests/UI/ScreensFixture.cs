@@ -10,6 +10,7 @@ using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData.Panels;
 using HerdArena.Game.UI;
+using HerdArena.Testing;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
 namespace HerdArena.Game.Tests.UI;
@@ -57,16 +58,7 @@ internal sealed class ScreensFixture
         store ??= new MemoryStore();
         seedStore?.Invoke(store);
         var log = new MemoryLog();
-        var host = new GameHost(new HostOptions
-        {
-            Seed = 1,
-            Store = store,
-            Log = log,
-            Services = new ServiceHub { Ads = ads ?? new OfflineAdNetwork() },
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Sound = sound ?? SilentSoundCues.Instance,
-        });
+        var host = TestHost.With().Store(store).Log(log).Ads(ads ?? new OfflineAdNetwork()).Sound(sound).Screen(width, height).Build();
         host.RegisterScene(LevelLoader.GameScene, scene => BuildScene(scene, rivals, playersChoice));
         var f = new ScreensFixture(host, store, log);
         host.LoadSceneNow(LevelLoader.GameScene);

@@ -2,8 +2,6 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Physics;
 using HerdArena.Engine.Rendering;
-using HerdArena.Engine.Services;
-using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.Match;
 using HerdArena.Presentation.Rendering;
@@ -22,14 +20,7 @@ public class DrawnMotionTests
     [Fact]
     public void At_sixty_frames_a_second_a_steadily_running_contestant_and_the_camera_are_drawn_advancing_by_equal_steps()
     {
-        var host = new GameHost(new HostOptions
-        {
-            Clock = new FixedClock(Frame),
-            Seed = 3,
-            Settings = new SettingsStore(),
-            Log = new MemoryLog(),
-            KeepsStepPlacements = true,
-        });
+        var host = TestHost.With().Clock(new FixedClock(Frame)).Seed(3).KeepStepPlacements().Build();
         HerdArenaGame.Start(host, new GameSetup { Autopilot = false });
         host.Run(1);
         var gm = GameManager.Instance!;
@@ -82,7 +73,7 @@ public class DrawnMotionTests
     [Fact]
     public void A_body_placed_anew_is_drawn_where_it_stands_and_one_standing_still_is_not_moved()
     {
-        var host = new GameHost(new HostOptions { Clock = new FixedClock(Frame), KeepsStepPlacements = true });
+        var host = TestHost.With().Clock(new FixedClock(Frame)).KeepStepPlacements().Build();
         host.RegisterScene("T", scene =>
         {
             var o = scene.CreateObject("runner");

@@ -3,7 +3,7 @@ using HerdArena.Engine.Services;
 namespace HerdArena.Testing;
 
 /// <summary>An ad network under the test's control: availability is a flag, and the test raises the notifications.</summary>
-internal sealed class FakeAdNetwork : IAdNetwork
+internal sealed class FakeAdNetwork : AdNetworkBase
 {
     public bool Available { get; set; }
 
@@ -11,61 +11,45 @@ internal sealed class FakeAdNetwork : IAdNetwork
 
     public List<string> Calls { get; } = new();
 
-    public int Subscribers => RewardedVideoClosed?.GetInvocationList().Length ?? 0;
+    public int Subscribers => ClosedListeners;
 
-    public void SetConsent(bool consent) => Calls.Add("consent " + consent);
+    public override void SetConsent(bool consent) => Calls.Add("consent " + consent);
 
-    public void ValidateIntegration() => Calls.Add("validate");
+    public override void ValidateIntegration() => Calls.Add("validate");
 
-    public void SetUserId(string userId) => Calls.Add("user " + userId);
+    public override void SetUserId(string userId) => Calls.Add("user " + userId);
 
-    public void Init(string appKey, params AdUnit[] units) => Calls.Add("init " + appKey + (units.Length > 0 ? " " + string.Join(",", units) : ""));
+    public override void Init(string appKey, params AdUnit[] units) => Calls.Add("init " + appKey + (units.Length > 0 ? " " + string.Join(",", units) : ""));
 
-    public void OnApplicationPause(bool paused) => Calls.Add("pause " + paused);
+    public override void OnApplicationPause(bool paused) => Calls.Add("pause " + paused);
 
-    public void LoadBanner() => Calls.Add("load banner");
+    public override void LoadBanner() => Calls.Add("load banner");
 
-    public void DisplayBanner() => Calls.Add("display banner");
+    public override void DisplayBanner() => Calls.Add("display banner");
 
-    public void HideBanner() => Calls.Add("hide banner");
+    public override void HideBanner() => Calls.Add("hide banner");
 
-    public bool IsRewardedVideoAvailable() => Available;
+    public override bool IsRewardedVideoAvailable() => Available;
 
-    public void ShowRewardedVideo(string placementName) => Shown.Add(placementName);
+    public override void ShowRewardedVideo(string placementName) => Shown.Add(placementName);
 
     public void RaiseAvailability(bool available)
     {
         Available = available;
-        RewardedVideoAvailabilityChanged?.Invoke(available);
+        NotifyAvailabilityChanged(available);
     }
 
-    public void RaiseRewarded(string placement) => RewardedVideoRewarded?.Invoke(new AdPlacement(placement, "reward", 1));
+    public void RaiseRewarded(string placement) => NotifyRewarded(new AdPlacement(placement, "reward", 1));
 
-    public void RaiseClosed() => RewardedVideoClosed?.Invoke();
+    public void RaiseClosed() => NotifyClosed();
 
-    public void RaiseShowFailed() => RewardedVideoShowFailed?.Invoke(new AdError(509, "no fill"));
-
-    public event Action<bool>? RewardedVideoAvailabilityChanged;
-
-    public event Action<AdPlacement>? RewardedVideoRewarded;
-
-    public event Action? RewardedVideoClosed;
-
-    public event Action<AdError>? RewardedVideoShowFailed;
-
-    public event Action? RewardedVideoOpened;
-
-    public event Action? RewardedVideoStarted;
-
-    public event Action? RewardedVideoEnded;
-
-    public event Action? RewardedVideoClicked;
+    public void RaiseShowFailed() => NotifyShowFailed(new AdError(509, "no fill"));
 
     public void RaiseLogOnly()
     {
-        RewardedVideoOpened?.Invoke();
-        RewardedVideoStarted?.Invoke();
-        RewardedVideoEnded?.Invoke();
-        RewardedVideoClicked?.Invoke();
+        NotifyOpened();
+        NotifyStarted();
+        NotifyEnded();
+        NotifyClicked();
     }
 }

@@ -221,7 +221,7 @@ public class DesktopSoundTests(BankFixture fixture)
         // The real scene plays a match with every cue recorded; the mixer then hears the cues at their times, as the
         // window would, and the device's output is rendered.
         var recording = new RecordingSoundCues();
-        var host = new GameHost(new HostOptions { Seed = 9, Sound = recording, Log = new MemoryLog() });
+        var host = TestHost.With().Seed(9).Sound(recording).Build();
         HerdArenaGame.Install(host, new GameSetup { Autopilot = true });
         host.LoadSceneNow(GameScene.Name);
         for (int i = 0; i < 60; i++)

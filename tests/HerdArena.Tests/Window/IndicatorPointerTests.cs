@@ -1,14 +1,12 @@
 using System.Numerics;
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Navigation;
-using HerdArena.Engine.Storage;
 using HerdArena.Engine.UI;
 using HerdArena.Game;
 using HerdArena.Game.Camera;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Presentation.Icons;
-using HerdArena.Window.Ui;
+using HerdArena.Testing;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
 namespace HerdArena.Tests.Window;
@@ -69,7 +67,7 @@ public class IndicatorPointerTests
     [InlineData(6f, -4.4f)]
     public void An_off_screen_rival_is_pointed_at_by_the_drawn_tip(float right, float ahead)
     {
-        var host = new GameHost(new HostOptions { Seed = 5, Store = new MemoryStore(), Log = new MemoryLog() });
+        var host = TestHost.With().Seed(5).Build();
         HerdArenaGame.Start(host);
         host.RunFrame();
         var gm = GameManager.Instance!;

@@ -1,7 +1,6 @@
-using HerdArena.Engine.Core;
-using HerdArena.Engine.Storage;
 using HerdArena.Game;
 using HerdArena.Game.Match;
+using HerdArena.Testing;
 using HerdArena.Window;
 
 namespace HerdArena.Tests.Window;
@@ -11,7 +10,7 @@ public class JoystickVisibilityTests
     [Fact]
     public void The_joystick_shows_only_while_the_users_contestant_runs_in_a_match()
     {
-        var host = new GameHost(new HostOptions { Seed = 2, Store = new MemoryStore(), Log = new MemoryLog() });
+        var host = TestHost.With().Seed(2).Build();
         HerdArenaGame.Start(host);
         host.RunFrame();
         var gm = GameManager.Instance!;

@@ -177,7 +177,7 @@ internal static class TextScreens
     {
         var settings = new SettingsStore();
         new GameSettings(settings).Language = code;
-        var host = new GameHost(new HostOptions { Settings = settings, Log = new MemoryLog(), BuildScenesOnWorkerThread = false });
+        var host = TestHost.With().Settings(settings).BuildScenesOnMainThread().Build();
         HerdArena.Game.HerdArenaGame.Install(host);
         UiSystem.Of(host).TextMeasurer = measurer;
         var loading = host.LoadSceneNow(LoadingScene.NAME);

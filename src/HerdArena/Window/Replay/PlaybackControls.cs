@@ -35,6 +35,8 @@ internal enum PlaybackControl
 /// </summary>
 internal sealed class PlaybackControls(FontLibrary fonts)
 {
+    private readonly TextPainter painter = new(fonts);
+
     public static readonly float[] Speeds = [0.5f, 1f, 2f, 4f, 8f];
     private static readonly string[] SpeedLabels = ["0.5x", "1x", "2x", "4x", "8x"];
 
@@ -408,35 +410,9 @@ internal sealed class PlaybackControls(FontLibrary fonts)
     private static string Clock(int seconds) =>
         (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
-    private float Measure(ReadOnlySpan<char> text, float size)
-    {
-        float w = 0;
-        int i = 0;
-        while (i < text.Length)
-        {
-            w += fonts.AdvanceOf(RaylibTextMeasurer.Next(text, ref i), size);
-        }
+    private float Measure(ReadOnlySpan<char> text, float size) => painter.Measure(text, size);
 
-        return w;
-    }
+    private void DrawCentred(string text, in Rectangle r, float size, Color color) => painter.DrawCentred(text, r, size, color);
 
-    private void DrawCentred(string text, in Rectangle r, float size, Color color) =>
-        DrawLine(text, r.X + (r.Width - Measure(text, size)) / 2f, r.Y + (r.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, color);
-
-    private void DrawLine(ReadOnlySpan<char> text, float x, float y, float size, Color color)
-    {
-        float pen = x;
-        y += (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
-        int i = 0;
-        while (i < text.Length)
-        {
-            int cp = RaylibTextMeasurer.Next(text, ref i);
-            if (cp != ' ')
-            {
-                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(y)), size, color);
-            }
-
-            pen += fonts.AdvanceOf(cp, size);
-        }
-    }
+    private void DrawLine(ReadOnlySpan<char> text, float x, float y, float size, Color color) => painter.DrawLine(text, x, y, size, color);
 }

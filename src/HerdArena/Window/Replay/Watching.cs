@@ -3,7 +3,6 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
 using HerdArena.Game.SceneData;
-using HerdArena.Presentation.Audio;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Ui;
 using Raylib_cs;
@@ -86,20 +85,10 @@ internal sealed class Watching(GameHost host, GameView view, DesktopSound sound,
 
         float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float k = h / 720f, size = 22f * k;
-        float textW = 0;
-        foreach (var rune in message.EnumerateRunes())
-        {
-            textW += onto.Fonts.AdvanceOf(rune.Value, size);
-        }
-
+        float textW = onto.Painter.Measure(message, size);
         var box = new Rectangle((w - textW) / 2f - 20f * k, h * 0.12f, textW + 40f * k, 48f * k);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color(16, 22, 44, 235));
-        float pen = box.X + 20f * k;
-        foreach (var rune in message.EnumerateRunes())
-        {
-            onto.Fonts.Draw(rune.Value, new System.Numerics.Vector2(MathF.Round(pen), MathF.Round(box.Y + (box.Height - size * 1.25f) / 2f + size * 0.125f)), size, Color.White);
-            pen += onto.Fonts.AdvanceOf(rune.Value, size);
-        }
+        onto.Painter.DrawLine(message, box.X + 20f * k, box.Y + (box.Height - size * RaylibTextMeasurer.LineSpacing) / 2f, size, Color.White);
     }
 
     public void Dispose() => Viewer?.Dispose();

@@ -26,9 +26,9 @@ internal sealed class OfferOverlay
     private static readonly Color CloseBack = new(255, 255, 255, 40);
     private static readonly Color CloseHover = new(229, 72, 77, 255);
 
-    private readonly FontLibrary fonts;
     private readonly IconLibrary icons;
     private readonly RaylibTextMeasurer measurer;
+    private readonly TextPainter painter;
     private readonly List<TextLine> lines = new(8);
     private int countdownShown = -1;
     private int countdownLanguage = -1;
@@ -36,9 +36,9 @@ internal sealed class OfferOverlay
 
     public OfferOverlay(FontLibrary fonts, IconLibrary icons)
     {
-        this.fonts = fonts;
         this.icons = icons;
         measurer = new RaylibTextMeasurer(fonts);
+        painter = new TextPainter(fonts);
     }
 
     public void Draw(DesktopAdNetwork offers, in OfferLayout layout, bool hoverClose, Localizer texts)
@@ -149,21 +149,5 @@ internal sealed class OfferOverlay
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> text, float x, float y, float size, Color color)
-    {
-        float pen = x;
-        y += (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
-        int i = 0;
-        while (i < text.Length)
-        {
-            int cp = RaylibTextMeasurer.Next(text, ref i);
-            if (cp != ' ')
-            {
-                // Through the library, so a character outside the typeface comes from the system font that has it.
-                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(y)), size, color);
-            }
-
-            pen += fonts.AdvanceOf(cp, size);
-        }
-    }
+    private void DrawLine(ReadOnlySpan<char> text, float x, float y, float size, Color color) => painter.DrawLine(text, x, y, size, color);
 }

@@ -23,6 +23,8 @@ internal enum NoticeChoice
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
+    private readonly TextPainter painter = new(fonts);
+
     private static readonly Color Card = new(28, 36, 52, 240);
     private static readonly Color Shade = new(0, 0, 0, 140);
     private static readonly Color Ink = new(255, 255, 255, 255);
@@ -123,7 +125,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
         if (remind)
         {
             float size = 18f * s;
-            var extent = new Vector2(Measure(words.Reminder, size), size);
+            var extent = new Vector2(painter.Measure(words.Reminder, size), size);
             // Above the tip strip of the home screen and the match's steering hint, both along the bottom edge.
             float bottom = height - 56f * s;
             var box = new Rectangle((width - extent.X) / 2f - 12f * s, bottom - extent.Y - 10f * s, extent.X + 24f * s, extent.Y + 10f * s);
@@ -136,43 +138,18 @@ internal sealed class StoreNotice(FontLibrary fonts)
     {
         bool hover = Inside(Raylib.GetMousePosition(), r);
         SmoothShapes.RoundedRect(r, 0.3f, hover ? Lighter(colour) : colour);
-        var extent = new Vector2(Measure(caption, size), size);
+        var extent = new Vector2(painter.Measure(caption, size), size);
         Text(caption, new Vector2(r.X + (r.Width - extent.X) / 2f, r.Y + (r.Height - extent.Y) / 2f), size, Ink);
     }
 
-    // Character by character from the face that has each one, so every language's letters are drawn.
-    private void Text(string text, Vector2 at, float size, Color colour)
-    {
-        float pen = at.X;
-        int i = 0;
-        while (i < text.Length)
-        {
-            int cp = RaylibTextMeasurer.Next(text, ref i);
-            if (cp != ' ')
-            {
-                fonts.Draw(cp, new Vector2(MathF.Round(pen), MathF.Round(at.Y)), size, colour);
-            }
-
-            pen += fonts.AdvanceOf(cp, size);
-        }
-    }
-
-    private float Measure(string text, float size)
-    {
-        float w = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            w += fonts.AdvanceOf(rune.Value, size);
-        }
-
-        return w;
-    }
+    // The glyphs' top at the point given, as the card was laid out.
+    private void Text(string text, Vector2 at, float size, Color colour) => painter.DrawLine(text, at.X, at.Y - TextPainter.GlyphTop(0f, size), size, colour);
 
     // Greedy line breaking at spaces, and inside a word too long for a line (a folder's path); the notice is short,
     // and drawn only while it is up.
     private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
     {
-        bool Fits(string t) => Measure(t, size) <= maxWidth;
+        bool Fits(string t) => painter.Measure(t, size) <= maxWidth;
         string line = "";
         foreach (var word in text.Split(' '))
         {

@@ -20,7 +20,7 @@ internal sealed class UiRenderer
     private const float MinDotRadius = 1.5f;
     private const float MinArrowRadius = 6f;
 
-    private readonly FontLibrary fonts;
+    private readonly TextPainter painter;
     private readonly IconLibrary icons;
     private readonly List<TextLine> lines = new(8);
     private FrameCamera camera;
@@ -32,7 +32,7 @@ internal sealed class UiRenderer
 
     public UiRenderer(FontLibrary fonts, IconLibrary icons)
     {
-        this.fonts = fonts;
+        painter = new TextPainter(fonts);
         this.icons = icons;
     }
 
@@ -267,23 +267,8 @@ internal sealed class UiRenderer
                 return;
             }
 
-            float y = pos.Y + (RaylibTextMeasurer.LineSpacing - 1f) * 0.5f * size;
-            float x = pos.X;
-            var value = text.DrawnValue.AsSpan(line.Start, line.Length);
-            int i = 0;
-            while (i < value.Length)
-            {
-                int cp = RaylibTextMeasurer.Next(value, ref i);
-                if (cp != ' ')
-                {
-                    fonts.Draw(cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
-                }
-
-                x += fonts.AdvanceOf(cp, size);
-            }
-
-            lastEndX = x;
-            lastTop = y;
+            lastEndX = painter.DrawLine(text.DrawnValue.AsSpan(line.Start, line.Length), pos.X, pos.Y, size, color);
+            lastTop = TextPainter.GlyphTop(pos.Y, size);
             any = true;
         }
 

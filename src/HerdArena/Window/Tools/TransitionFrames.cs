@@ -2,7 +2,7 @@ using System.Diagnostics;
 using HerdArena.Engine.Core;
 using HerdArena.Game.Match;
 
-namespace HerdArena.Window;
+namespace HerdArena.Window.Tools;
 
 /// <summary>
 /// For <c>--bench-frames</c>: the longest frame around the moments a match starts, ends and the scene reloads, counting
@@ -16,8 +16,7 @@ internal sealed class TransitionFrames
 
     private readonly double[] recent = new double[Around];
     private int recentCount;
-    private long lastStart;
-    private double lastPlannedWait;
+    private long lastShown;
     private Scene? scene;
     private bool running;
     private bool over;
@@ -33,17 +32,20 @@ internal sealed class TransitionFrames
 
     public int Reloads { get; private set; }
 
-    /// <summary>Call as a frame begins, with the wait the last frame's end was planned to take (seconds).</summary>
-    public void FrameBegins(GameHost host)
+    /// <summary>
+    /// Call once a frame is shown and its cap's wait is over, with the wait that was planned (seconds): the time since
+    /// the last call, less that wait, is what this frame took.
+    /// </summary>
+    public void FrameShown(GameHost host, double plannedWaitSeconds)
     {
         long now = Stopwatch.GetTimestamp();
-        if (lastStart != 0)
+        if (lastShown != 0)
         {
-            double busy = Stopwatch.GetElapsedTime(lastStart, now).TotalMilliseconds - (lastPlannedWait * 1000.0);
+            double busy = Stopwatch.GetElapsedTime(lastShown, now).TotalMilliseconds - (plannedWaitSeconds * 1000.0);
             Record(busy);
         }
 
-        lastStart = now;
+        lastShown = now;
         var gm = GameManager.Instance;
         bool nowRunning = gm is { gameStarted: true, gameOver: false };
         bool nowOver = gm is { gameOver: true };
@@ -79,9 +81,6 @@ internal sealed class TransitionFrames
         running = nowRunning;
         over = nowOver;
     }
-
-    /// <summary>The wait the frame-rate cap planned at the end of this frame.</summary>
-    public void Waited(double plannedSeconds) => lastPlannedWait = plannedSeconds;
 
     private void Record(double busy)
     {
