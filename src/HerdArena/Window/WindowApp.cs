@@ -117,7 +117,7 @@ public static class WindowApp
         using (var view = new GameView(iconShapes))
         {
             launch?.Mark("renderer");
-            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
+            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight) { MayFollowDisplay = options.ScreenshotFile == null };
             preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
@@ -236,6 +236,8 @@ public static class WindowApp
             }
 
             autoPress?.Update(host);
+            // No full collection while a match is played (the results, the home screen and reloads take them).
+            host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             try
@@ -278,8 +280,8 @@ public static class WindowApp
             preferences.FrameShown();
             pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
-            pump.WaitForFrame(fps);
-            var frame = new FrameReport(sim, draw, alloc1 - alloc0, alloc2 - alloc1, fps);
+            double planned = pump.WaitForFrame(fps);
+            var frame = new FrameReport(sim, draw, alloc1 - alloc0, alloc2 - alloc1, fps, planned);
             for (int i = 0; i < tools.Count; i++)
             {
                 if (tools[i].Shown(host, frame) is { } exit)
