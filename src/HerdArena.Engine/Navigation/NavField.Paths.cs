@@ -1,4 +1,5 @@
 using System.Numerics;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Navigation;
 
@@ -135,12 +136,7 @@ public sealed partial class NavField
             }
 
             var point = PathPoint(j, cells, goal);
-            if (count == corners.Length)
-            {
-                Array.Resize(ref corners, Math.Max(8, count * 2));
-            }
-
-            corners[count++] = point;
+            ArrayGrowth.Append(ref corners, ref count, point);
             anchor = point;
             next = j + 1;
         }
@@ -273,12 +269,9 @@ public sealed partial class NavField
 
     private void HeapPush(ref int count, int cell, float key)
     {
-        if (count == heap.Length)
-        {
-            Array.Resize(ref heap, count * 2);
-            Array.Resize(ref heapKey, count * 2);
-        }
-
+        // The cells and their keys are parallel tables: they grow together.
+        ArrayGrowth.EnsureRoom(ref heap, count + 1);
+        ArrayGrowth.EnsureRoom(ref heapKey, count + 1);
         int i = count++;
         while (i > 0)
         {

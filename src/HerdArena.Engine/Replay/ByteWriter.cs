@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.Replay;
 
@@ -83,11 +84,5 @@ public sealed class ByteWriter(int capacity = 256)
         Bytes(bytes);
     }
 
-    private void Room(int bytes)
-    {
-        if (Length + bytes > data.Length)
-        {
-            Array.Resize(ref data, Math.Max(data.Length * 2, Length + bytes));
-        }
-    }
+    private void Room(int bytes) => ArrayGrowth.EnsureRoom(ref data, Length + bytes);
 }

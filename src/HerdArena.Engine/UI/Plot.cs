@@ -1,3 +1,4 @@
+using HerdArena.Engine.Core;
 
 namespace HerdArena.Engine.UI;
 
@@ -18,20 +19,13 @@ public sealed class Plot : Graphic
 
     public void Add(in PlotMark mark)
     {
-        if (Count == marks.Length)
-        {
-            Array.Resize(ref marks, marks.Length * 2);
-        }
-
+        ArrayGrowth.EnsureRoom(ref marks, Count + 1);
         marks[Count++] = mark;
     }
 
     /// <summary>Grows the buffer once, ahead of a known number of marks.</summary>
     public void EnsureCapacity(int count)
     {
-        if (count > marks.Length)
-        {
-            Array.Resize(ref marks, count);
-        }
+        ArrayGrowth.EnsureRoom(ref marks, count);
     }
 }

@@ -54,6 +54,7 @@ public sealed class PopupText : Component
 
     protected override void OnStart()
     {
+        PrepareRoutine(ref routine);
         if (!initialized)
         {
             Initialize();

@@ -33,7 +33,7 @@ public class NumberTextsTests
     [InlineData(1, "+1")]
     [InlineData(10, "+10")]
     [InlineData(1000, "+1000")]
-    public void Gains(int n, string text) => Assert.Equal(text, NumberTexts.Gain(n));
+    public void A_gain_reads_as_a_signed_count(int n, string text) => Assert.Equal(text, NumberTexts.Gain(n));
 
     [Theory]
     [InlineData(0, "Kiwi", "0|Kiwi")]
