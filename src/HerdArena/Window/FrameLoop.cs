@@ -133,10 +133,12 @@ internal sealed class FrameLoop
         }
 
         autoPress?.Update(host);
+        // No full collection while a match is played (the results, the home screen and reloads take them).
+        host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
         var (simMs, simBytes) = Simulate();
         var (drawMs, drawBytes) = Draw(covered);
-        pump.WaitForFrame(fps);
-        var frame = new FrameReport(simMs, drawMs, simBytes, drawBytes, fps);
+        double planned = pump.WaitForFrame(fps);
+        var frame = new FrameReport(simMs, drawMs, simBytes, drawBytes, fps, planned);
         for (int i = 0; i < tools.Count; i++)
         {
             if (tools[i].Shown(host, frame) is { } exit)

@@ -101,7 +101,7 @@ public static class WindowApp
         using (var view = new GameView(iconShapes))
         {
             launch?.Mark("renderer");
-            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
+            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight) { MayFollowDisplay = options.ScreenshotFile == null };
             preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
