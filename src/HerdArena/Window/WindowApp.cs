@@ -2,6 +2,7 @@ using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
+using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
@@ -109,6 +110,10 @@ public static class WindowApp
             // Unattended runs go on without asking; the warning is on the console.
             view.Notice.Start(ask: !tool && !options.Autoplay);
             view.Notice.Follow(host.Store.NotSaving, matchRunning: false, Localizer.Of(host));
+            if (host.Store is FileStore { Recovered: { } recovery })
+            {
+                view.Notice.Tell(NotSavingWords.Recovered(recovery, Localizer.Of(host)), seconds: 12);
+            }
 
             host.LoadSceneNow(firstScene);
             using var watching = new Watching(host, view, sound, replays, clock as RealClock, tool);
