@@ -10,7 +10,7 @@ namespace HerdArena.Game.Camera;
 /// <summary>
 /// Keeps what a player reads over the play from printing over itself, after the pointers are placed: the user's own
 /// count label, the rivals' count labels, the target marks over rivals on screen and the pointers and distances of
-/// those off it, kept also from under the interface's cards over the play (the banners, the clock, the leader rows).
+/// those off it, and the score pop-ups, kept also from under the interface's cards over the play (the banners, the clock, the leader rows).
 /// They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
 /// nearer first (its label, then its mark or pointer, then the pointer's distance); one that would lie on another
 /// already shown is hidden (faded out through a canvas group of its own) until it is clear. Drawing only: nothing it
@@ -29,6 +29,12 @@ public sealed class LabelSpacing : Component
 
     /// <summary>After the user's own label (0), before every rival's (1 and more).</summary>
     private const float CardPriority = 0.5f;
+
+    /// <summary>After the cards, before every rival's label.</summary>
+    private const float OwnPopupPriority = 0.75f;
+
+    /// <summary>After every rival's label, mark and pointer (their priorities are 1 plus a distance in metres).</summary>
+    private const float RivalPopupPriority = 100000f;
 
     /// <summary>The labels of the latest late tick, in the order they were placed, with what was decided.</summary>
     public ReadOnlySpan<LabelBox> Decided => boxes.AsSpan(0, decided);
@@ -69,6 +75,13 @@ public sealed class LabelSpacing : Component
             }
         }
 
+        // The user's own "+n" rises over their animal, where the eye already is: it keeps its place, and a rival's
+        // label or mark under it gives way for the second it shows.
+        if (gameManager.player is { } own && own.IsAlive())
+        {
+            AddPopup(own, OwnPopupPriority);
+        }
+
         var rivals = manager.otherPlayers;
         for (int i = 0; i < rivals.Count; i++)
         {
@@ -94,6 +107,15 @@ public sealed class LabelSpacing : Component
                 {
                     Add(Group(label.SceneObject), HudCards.Bounds(label), priority + 0.002f);
                 }
+            }
+        }
+
+        // Rivals' pop-ups come last: they hide where they would print over anything else.
+        for (int i = 0; i < rivals.Count; i++)
+        {
+            if (rivals[i].IsAlive())
+            {
+                AddPopup(rivals[i], RivalPopupPriority + rivals[i].distanceFromPlayer);
             }
         }
 
@@ -137,15 +159,29 @@ public sealed class LabelSpacing : Component
         }
     }
 
+    private void AddPopup(Player p, float priority)
+    {
+        if (p.popupScore is not { rect: { } rect, text: { } text } popup || !text.Enabled || !popup.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // As wide as its number, not its whole rectangle.
+        if (ScreenBox(rect, text.PreferredWidth) is { } box && box.X < Host.Screen.Width && box.Y < Host.Screen.Height && box.X + box.Width > 0f && box.Y + box.Height > 0f)
+        {
+            Add(Group(popup.SceneObject), box, priority);
+        }
+    }
+
     private void Add(CanvasGroup group, Rect box, float priority) => entries.Add((group, new LabelBox(box, priority)));
 
     /// <summary>A world label's bounds on screen as the window draws it, turned to face the camera; null behind the camera.</summary>
-    private Rect? ScreenBox(RectTransform rect)
+    private Rect? ScreenBox(RectTransform rect, float width = -1f)
     {
         var cam = mainCamera!;
         var centre = rect.SceneObject.Position;
         var scale = rect.SceneObject.LossyScale;
-        float hw = rect.Width * 0.5f * MathF.Abs(scale.X), hh = rect.Height * 0.5f * MathF.Abs(scale.Y);
+        float hw = (width >= 0f ? MathF.Min(width, rect.Width) : rect.Width) * 0.5f * MathF.Abs(scale.X), hh = rect.Height * 0.5f * MathF.Abs(scale.Y);
         var right = cam.SceneObject.Right * hw;
         var up = cam.SceneObject.Up * hh;
         float w = Host.Screen.Width, h = Host.Screen.Height;

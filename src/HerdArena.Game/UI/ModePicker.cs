@@ -35,6 +35,10 @@ public sealed class ModePicker : Component
     public Color ChosenInk = Color.Black;
     public Color OtherInk = Color.White;
 
+    /// <summary>The captions' shadows under each ink: a dark shadow under the dark ink would blur its letters.</summary>
+    public Color ChosenShadow = Color.Clear;
+    public Color OtherShadow = Color.Clear;
+
     private Action<string>? onSettingChanged;
 
     private GameSettings Settings => GameSettings.Of(Host);
@@ -80,6 +84,10 @@ public sealed class ModePicker : Component
         if (button.SceneObject.ChildCount > 0 && button.SceneObject.GetChild(0).GetComponent<Text>() is { } caption)
         {
             caption.Color = chosen ? ChosenInk : OtherInk;
+            if (caption.GetComponent<Shadow>() is { } shadow)
+            {
+                shadow.Color = chosen ? ChosenShadow : OtherShadow;
+            }
         }
     }
 

@@ -36,7 +36,7 @@ public class LabelSpacingTests
     }
 
     [Fact]
-    public void In_a_crowd_on_the_field_no_two_shown_labels_or_marks_overlap_and_the_users_own_shows()
+    public void In_a_crowd_on_the_field_no_two_shown_labels_marks_or_pop_ups_overlap_and_the_users_own_show()
     {
         var w = GameWorld.Start();
         w.PressStart();
@@ -48,6 +48,12 @@ public class LabelSpacingTests
         {
             float a = i * 0.9f, r = 1.2f + 0.35f * i++;
             GameWorld.Park(bot, new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r));
+        }
+
+        // Every contestant has just collected: their "+1" pop-ups rise over the crowd too.
+        foreach (var p in w.Bots.Prepend(w.User))
+        {
+            p.popupScore!.Play(1, hasPriority: false);
         }
 
         w.Frames(2);
@@ -62,6 +68,9 @@ public class LabelSpacingTests
         float Alpha(HerdArena.Game.Players.Player p) => p.playerCanvas!.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
         Assert.Equal(1f, Alpha(w.User));
         Assert.Contains(w.Bots, b => Alpha(b) == 0f);
+        float PopupAlpha(HerdArena.Game.Players.Player p) => p.popupScore!.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.Equal(1f, PopupAlpha(w.User));
+        Assert.Contains(w.Bots, b => PopupAlpha(b) == 0f);
     }
 
     [Fact]
