@@ -27,11 +27,11 @@ public sealed class LabelSpacing : Component
     private GameManager? gameManager;
     private HudCards? hudCards;
 
-    /// <summary>After the user's own label (0), before every rival's (1 and more).</summary>
+    /// <summary>After the user's own label (0) and pop-up, before every rival's (1 and more).</summary>
     private const float CardPriority = 0.5f;
 
-    /// <summary>After the cards, before every rival's label.</summary>
-    private const float OwnPopupPriority = 0.75f;
+    /// <summary>After the user's own label, before the cards and every rival's label.</summary>
+    private const float OwnPopupPriority = 0.25f;
 
     /// <summary>After every rival's label, mark and pointer (their priorities are 1 plus a distance in metres).</summary>
     private const float RivalPopupPriority = 100000f;
@@ -75,8 +75,8 @@ public sealed class LabelSpacing : Component
             }
         }
 
-        // The user's own "+n" rises over their animal, where the eye already is: it keeps its place, and a rival's
-        // label or mark under it gives way for the second it shows.
+        // The user's own "+n" rises over their animal, where the eye already is: it always shows (before the cards, as
+        // it may rise near the level bar or a banner), and a rival's label or mark under it gives way while it shows.
         if (gameManager.player is { } own && own.IsAlive())
         {
             AddPopup(own, OwnPopupPriority);

@@ -80,7 +80,10 @@ public class MatchHudTests
 
         w.Frames(2);
         var items = UiSystem.Of(w.Host).BuildDrawList();
-        foreach (var p in w.Gm.allPlayers)
+        // Those the label spacing let show (a pop-up that would print over another label waits, faded out).
+        var shown = w.Gm.allPlayers.Where(p => (p.popupScore!.GetComponent<CanvasGroup>()?.Alpha ?? 1f) > 0f).ToList();
+        Assert.Contains(w.Gm.player!, shown);
+        foreach (var p in shown)
         {
             var drawn = items.Where(i => i.Text == p.popupScore!.text).ToList();
             var outline = drawn.Where(i => i.IsShadow).ToList();
