@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.Camera;
 
@@ -63,7 +64,8 @@ public sealed class CameraManager : Component
     {
         if (!isZooming)
         {
-            StartRoutine(ZoomRoutine(zoomAmmount * 0.5f, time));
+            // A calm screen keeps the routine's timing (what waits on it still waits) but not the pulse.
+            StartRoutine(ZoomRoutine(GameSettings.Of(Host).CalmScreen ? zoomAmmount : zoomAmmount * 0.5f, time));
         }
     }
 

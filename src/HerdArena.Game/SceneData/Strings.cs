@@ -140,6 +140,14 @@ public static class Strings
         /// <summary>The reset question in a copy that is not saving: the stored progress stays as it is.</summary>
         public static readonly TextKey ResetNotSaving = new("settings.resetNotSaving");
         public static readonly TextKey ResetConfirm = new("settings.resetConfirm");
+        public static readonly TextKey TabSound = new("settings.tabSound");
+        public static readonly TextKey TabGame = new("settings.tabGame");
+        public static readonly TextKey TabControls = new("settings.tabControls");
+        public static readonly TextKey InterfaceSize = new("settings.interfaceSize");
+        public static readonly TextKey Language = new("settings.language");
+        public static readonly TextKey ColourBlind = new("settings.colourBlind");
+        public static readonly TextKey Calm = new("settings.calm");
+        public static readonly TextKey CalmHint = new("settings.calmHint");
     }
 
     public static class Help

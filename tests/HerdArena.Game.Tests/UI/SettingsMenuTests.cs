@@ -60,21 +60,25 @@ public class SettingsMenuTests
         Assert.Equal(1f, settings.EffectsVolume); // untouched
     }
 
-    public static TheoryData<string, string> Switches() => new()
+    public static TheoryData<string, string, int> Switches() => new()
     {
-        { "Fullscreen Switch", GameSettings.FullscreenKey },
-        { "Show FPS Switch", GameSettings.ShowFpsKey },
-        { "Field map Switch", GameSettings.ShowMapKey },
-        { "Bonus offers Switch", GameSettings.OffersEnabledKey },
+        { "Fullscreen Switch", GameSettings.FullscreenKey, 1 },
+        { "Show FPS Switch", GameSettings.ShowFpsKey, 1 },
+        { "Field map Switch", GameSettings.ShowMapKey, 2 },
+        { "Bonus offers Switch", GameSettings.OffersEnabledKey, 2 },
+        { "Colour Blind Switch", GameSettings.ColourBlindColorsKey, 2 },
+        { "Calm Screen Switch", GameSettings.CalmScreenKey, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void Each_switch_flips_its_own_setting_and_nothing_else(string widget, string key)
+    public void Each_switch_flips_its_own_setting_and_nothing_else(string widget, string key, int tab)
     {
         var f = ScreensFixture.Start();
         var menu = Open(f);
         var store = f.Host.Settings;
+        f.Tap(Widget(f, "Tab " + tab));
+        f.Frames(1);
         var toggle = Widget(f, widget).GetComponent<Toggle>()!;
         bool before = toggle.IsOn;
         var heard = new List<string>();
