@@ -30,4 +30,13 @@ public sealed class GameSetup
     /// (headless runs and tests) plays in English until a language is chosen.
     /// </summary>
     public System.Globalization.CultureInfo? SystemCulture { get; init; }
+
+    /// <summary>
+    /// Contestants in a match, the user's included, and animals in the pool: the game's own 15 and 1000. Other counts
+    /// are for benchmarks that measure how the game scales (<c>--contestants</c>, <c>--animals</c>), never a setting;
+    /// a larger pool puts proportionally more animals on the field at the start.
+    /// </summary>
+    public int Contestants { get; init; } = SceneData.GameScene.BotCount + 1;
+
+    public int PoolAnimals { get; init; } = Animals.Spawner.POOL_COUNT;
 }

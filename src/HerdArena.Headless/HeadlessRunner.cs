@@ -17,7 +17,7 @@ public sealed class HeadlessRunner
     private readonly GameHost host;
     private readonly LaunchOptions options;
     private readonly ulong seed;
-    private readonly GameInvariants invariants = new(GameScene.BotCount + 1);
+    private readonly GameInvariants invariants;
     private readonly ReplayRecorder recorder;
     private readonly BalanceProbe? probe;
     private string? broken;
@@ -40,7 +40,8 @@ public sealed class HeadlessRunner
         // Every match is recorded; with a data directory the finished ones are kept there as the window keeps them.
         Library = new ReplayLibrary(options.DataDir, owns, MatchReplays.Build, log, canWatch: false, scene: GameScene.Name);
         host = new GameHost(new HostOptions { Seed = this.seed, Store = store, Settings = settings, Services = services, Log = log, Replays = Library });
-        var setup = new GameSetup { Autopilot = !options.IdlePlayer, Language = options.Language, Mode = options.HeadlessMode, Difficulty = options.HeadlessDifficulty };
+        var setup = new GameSetup { Autopilot = !options.IdlePlayer, Language = options.Language, Mode = options.HeadlessMode, Difficulty = options.HeadlessDifficulty, Contestants = options.Contestants, PoolAnimals = options.PoolAnimals };
+        invariants = new GameInvariants(options.Contestants);
         HerdArenaGame.Install(host, setup);
         recorder = MatchReplays.Record(host, setup, Library);
         FailureDirectory = FailureFolder(options.DataDir);
@@ -137,6 +138,7 @@ public sealed class HeadlessRunner
     {
         try
         {
+            host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             host.RunFrame();
         }
         catch (Exception e) when (broken == null)

@@ -1,5 +1,7 @@
 using System.Globalization;
+using HerdArena.Game.Animals;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 
 namespace HerdArena.Headless;
 
@@ -52,6 +54,12 @@ public sealed class LaunchOptions
     /// <summary>Play series of matches per mode and difficulty, with the autopilot and with an idle user, and print the balance report.</summary>
     public bool Report { get; private set; }
 
+    /// <summary>Contestants of a headless match, the user's included: the game's own 15 but for benchmarks of scale.</summary>
+    public int Contestants { get; private set; } = GameScene.BotCount + 1;
+
+    /// <summary>Animals in a headless match's pool: the game's own 1000 but for benchmarks of scale.</summary>
+    public int PoolAnimals { get; private set; } = Spawner.POOL_COUNT;
+
     /// <summary>Leave each match's measured cost out of the summary, so that runs compare byte for byte.</summary>
     public bool NoTimings { get; private set; }
 
@@ -68,6 +76,10 @@ public sealed class LaunchOptions
 
     /// <summary>Headless soak: matches are left by Continue and Home in turn, and the run ends with a memory report.</summary>
     public bool Soak { get; private set; }
+
+    /// <summary>The largest match a benchmark of scale may ask for.</summary>
+    public const int MaxContestants = 100;
+    public const int MaxPoolAnimals = 10000;
 
     /// <summary>The longest wait the options accept, in seconds: longer is no plan, just a hang.</summary>
     public const float MaxSeconds = 3600f;
@@ -123,7 +135,7 @@ public sealed class LaunchOptions
         Usage:
           HerdArena [--autoplay] [--mute] [--mode M] [--difficulty D] [--seed S] [--data-dir DIR] [--no-offers] [--language CODE] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
           HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
-                               [--no-timings] [--mode M] [--difficulty D]
+                               [--no-timings] [--mode M] [--difficulty D] [--contestants N] [--animals M]
           HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
                                [--mode M] [--difficulty D]
           HerdArena --headless --series K --matches N [--jobs J] [--seed S] --report [--mode M] [--difficulty D]
@@ -169,6 +181,9 @@ public sealed class LaunchOptions
           --replay FILE         play a recording again and print how its match ended (or where its failure came)
           --verify              with --replay: compare the replay with the recording; exit 0 when they are the
                                 same, 1 with the first second where they differ, 2 when the file cannot be played
+          --contestants N       benchmarks of scale: N contestants (the user's included; the game has 15)
+          --animals M           benchmarks of scale: M animals in the pool (the game has 1000), and as many more
+                                on the field at the start
           --no-timings          leave out each match's simSpeed and allocatedBytesPerFrame (measurements that
                                 differ from run to run), so that two runs of a seed compare byte for byte
         Common:
@@ -221,6 +236,8 @@ public sealed class LaunchOptions
                     case "--jobs": o.Jobs = PositiveInt(arg, Value(), most: MaxJobs); break;
                     case "--series-member": o.SeriesMember = PositiveInt(arg, Value(), least: 0, most: MaxSeries - 1); break;
                     case "--series-worker": o.SeriesWorker = true; break;
+                    case "--contestants": o.Contestants = PositiveInt(arg, Value(), least: 2, most: MaxContestants); break;
+                    case "--animals": o.PoolAnimals = PositiveInt(arg, Value(), least: 10, most: MaxPoolAnimals); break;
                     case "--no-timings": o.NoTimings = true; break;
                     case "--report": o.Report = true; break;
                     case "--no-offers": o.NoOffers = true; break;
@@ -277,6 +294,12 @@ public sealed class LaunchOptions
         if (o.SeriesMember != null && (!o.Headless || o.Series > 0 || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))
         {
             return (null, "--series-member plays one series of a --series batch: only with --headless, without --series, --soak, --fuzz, --replay or --data-dir");
+        }
+
+        if ((o.Contestants != GameScene.BotCount + 1 || o.PoolAnimals != Spawner.POOL_COUNT)
+            && (!o.Headless || o.Series > 0 || o.SeriesMember != null || o.SeriesWorker || o.ReplayFile != null || o.FuzzFrames > 0))
+        {
+            return (null, "--contestants and --animals measure how a headless match scales: only with --headless, without --series, --replay or --fuzz");
         }
 
         if (o.SeriesWorker && (!o.Headless || o.Series > 0 || o.SeriesMember != null || o.Soak || o.FuzzFrames > 0 || o.ReplayFile != null || o.DataDir != null))

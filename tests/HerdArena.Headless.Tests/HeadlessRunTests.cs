@@ -75,6 +75,21 @@ public class HeadlessRunTests
             (child.Matches, child.Seed, child.HomeSeconds, child.Json, child.IdlePlayer, child.NoTimings, child.NoOffers));
     }
 
+    [Theory]
+    [InlineData(5, 200)]
+    [InlineData(25, 2000)]
+    public void A_benchmark_of_scale_plays_a_whole_match_with_its_counts_and_every_invariant_held(int contestants, int animals)
+    {
+        var (options, error) = LaunchOptions.Parse(["--headless", "--home-seconds", "0", "--seed", "3", "--contestants", $"{contestants}", "--animals", $"{animals}"]);
+        Assert.Null(error);
+        var runner = new HeadlessRunner(options!, new Engine.Storage.MemoryStore());
+        var summary = runner.PlayMatch(1);
+        Assert.Null(summary.BrokenInvariant);
+        Assert.Equal(contestants, summary.Contestants.Count);
+        Assert.Equal(animals, Game.Match.GameManager.Instance!.spawner!.animalPool.Count);
+        runner.Shutdown();
+    }
+
     [Fact]
     public void A_batch_of_series_on_several_threads_prints_what_each_seed_plays_alone_in_series_order()
     {

@@ -4,11 +4,15 @@ namespace HerdArena.Engine.Animation;
 
 /// <summary>
 /// An animation state machine driven by named triggers: each state plays the clip of its name, and a set trigger
-/// moves the machine to the state of the same name on its next tick (consuming the trigger).
+/// moves the machine to the state of the same name on its next tick (consuming the trigger). Up to 64 states.
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    private const int MostStates = 64;
+
+    // The set triggers, one bit per state by its place in States: setting one allocates nothing, and a thousand
+    // pooled models no longer each make a set the first time they run.
+    private ulong triggers;
     private string state = "";
     private float time;
 
@@ -23,13 +27,13 @@ public sealed class Animator : Component
 
     public string CurrentState => state;
 
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
+    public bool IsTriggerSet(string name) => Bit(name) is var bit && bit != 0 && (triggers & bit) != 0;
 
     public void SetTrigger(string name)
     {
-        if (Array.IndexOf(States, name) >= 0)
+        if (Bit(name) is var bit && bit != 0)
         {
-            triggers.Add(name);
+            triggers |= bit;
         }
         else if (LogWarnings && SceneObject.Scene != null)
         {
@@ -37,7 +41,14 @@ public sealed class Animator : Component
         }
     }
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name) => triggers &= ~Bit(name);
+
+    /// <summary>The trigger bit of a state (its first place in States); 0 for a name that is no state.</summary>
+    private ulong Bit(string name)
+    {
+        int i = Array.IndexOf(States, name);
+        return i is >= 0 and < MostStates ? 1UL << i : 0UL;
+    }
 
     protected internal override void OnEnable()
     {
@@ -49,18 +60,13 @@ public sealed class Animator : Component
 
     protected internal override void OnUpdate()
     {
-        if (triggers.Count > 0)
+        if (triggers != 0)
         {
-            // Triggers are taken in the order the states are listed, so the outcome never depends on hashing.
-            foreach (var s in States)
-            {
-                if (triggers.Remove(s))
-                {
-                    state = s;
-                    time = 0f;
-                    break;
-                }
-            }
+            // Triggers are taken in the order the states are listed.
+            int first = System.Numerics.BitOperations.TrailingZeroCount(triggers);
+            triggers &= triggers - 1;
+            state = States[first];
+            time = 0f;
         }
 
         time += FrameTime * Speed;

@@ -44,6 +44,9 @@ internal static class Cloner
         {
             var copy = CopyObjects(template, null, map);
             CopyComponents(template, map);
+
+            // Pooled things get effects hung on them in play (a power-up on a follower): room for a few, made now.
+            copy.MakeRoomForChildren(copy.ChildCount + 4);
             return copy;
         }
         finally

@@ -118,6 +118,16 @@ public abstract class Component
     public Routine RestartRoutine(ref Routine? routine, RoutineSteps body) =>
         routine = Host.RestartRoutine(routine ??= new Routine(null, this), body, this);
 
+    /// <summary>
+    /// Makes the handle of a routine to be played with <see cref="RestartRoutine"/>, and room to keep it: called
+    /// before play, the routine's first playing in play then allocates nothing either.
+    /// </summary>
+    public void PrepareRoutine(ref Routine? routine)
+    {
+        routine ??= new Routine(null, this);
+        MakeRoomForRoutines((routines?.Count ?? 0) + 1);
+    }
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines()
@@ -148,6 +158,16 @@ public abstract class Component
     /// zero or less: once per frame). A frame longer than the period makes up the calls it missed.
     /// </summary>
     public RepeatingCall Repeat(Action action, float delay, float period) => Host.Repeat(action, this, delay, period);
+
+    /// <summary>Makes room to keep this many routines running at once, so that starting them allocates nothing.</summary>
+    internal void MakeRoomForRoutines(int count)
+    {
+        routines ??= new List<Routine>(count + 1);
+        if (routines.Capacity < count + 1)
+        {
+            routines.Capacity = count + 1;
+        }
+    }
 
     internal void Track(Routine r)
     {

@@ -104,6 +104,27 @@ public sealed class GameHost
         set => physicsAccumulator = value;
     }
 
+    /// <summary>
+    /// While set (a match being played), the runtime makes no full collection unless memory runs short: a full
+    /// collection stops every thread for tens of milliseconds, a visible hitch. The frames of play allocate next to
+    /// nothing, so nothing is put off but what the scene's build and reload left; that is collected once the hold
+    /// ends. Process-wide: held while any host holds it.
+    /// </summary>
+    public bool HoldFullCollections
+    {
+        get => holdsCollections;
+        set
+        {
+            if (value != holdsCollections)
+            {
+                holdsCollections = value;
+                FullCollections.Hold(value);
+            }
+        }
+    }
+
+    private bool holdsCollections;
+
     /// <summary>Set while the application runs; a host that is shut down ends its application-wide routines.</summary>
     public bool IsRunning { get; private set; } = true;
 
@@ -273,6 +294,9 @@ public sealed class GameHost
 
     internal Routine RestartRoutine(Routine routine, RoutineSteps body, Component owner) =>
         scheduler.Restart(routine, body, owner, Time);
+
+    internal Routine StartKeptRoutine(Routine routine, RoutineSteps body, Component owner) =>
+        scheduler.StartKept(routine, body, owner, Time);
 
     internal RepeatingCall Repeat(Action action, Component owner, float delay, float period) =>
         scheduler.Repeat(action, owner, Time, delay, period);
@@ -465,6 +489,7 @@ public sealed class GameHost
     public void Shutdown()
     {
         IsRunning = false;
+        HoldFullCollections = false;
         var last = ActiveScene;
         last?.Unload();
         ActiveScene = null;

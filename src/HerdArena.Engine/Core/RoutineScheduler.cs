@@ -33,6 +33,13 @@ internal sealed class RoutineScheduler
         return Launch(routine, body, owner, time);
     }
 
+    /// <summary>Starts a kept handle the scheduler has let go of with a rewound body, as a fresh routine would start.</summary>
+    public Routine StartKept(Routine routine, RoutineSteps body, Component owner, GameTime time)
+    {
+        body.Reset();
+        return Launch(routine, body, owner, time);
+    }
+
     private Routine Launch(Routine routine, IEnumerator<Wait?> body, Component? owner, GameTime time)
     {
         routine.Body = body;

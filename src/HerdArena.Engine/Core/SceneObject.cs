@@ -73,6 +73,15 @@ public sealed class SceneObject
 
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for this many children, so that hanging more on the object in play allocates nothing.</summary>
+    public void MakeRoomForChildren(int count)
+    {
+        if (children.Capacity < count)
+        {
+            children.Capacity = count;
+        }
+    }
+
     public SceneObject GetChild(int index) => children[index];
 
     /// <summary>Moves the object to a place among its parent's children (clamped to the list); interfaces draw children in this order.</summary>

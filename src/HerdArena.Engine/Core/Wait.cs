@@ -8,7 +8,7 @@ public sealed class Wait
 {
     // A game waits for a handful of fixed lengths; handing out the same wait for each keeps yielding it free of
     // allocations. Waits never change, so two threads racing here at worst make one spare.
-    private static readonly Wait?[] Recent = new Wait?[16];
+    private static readonly Wait?[] Recent = new Wait?[64];
     private static int nextSlot;
 
     internal readonly double Duration;

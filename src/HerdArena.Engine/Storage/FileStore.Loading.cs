@@ -96,20 +96,24 @@ public sealed partial class FileStore
     {
         var backup = TryBackup();
         string outcome;
+        RecoveredFrom from;
         if (backup != null)
         {
             values = backup.Values;
             outcome = $"the previous generation '{BackupPath}' is used";
+            from = RecoveredFrom.PreviousGeneration;
         }
         else if (salvage is { Values.Count: > 0 })
         {
             values = salvage.Values;
             outcome = "the values that could still be read are kept (" + string.Join(", ", salvage.Values.Keys) + ")";
+            from = RecoveredFrom.WhatCouldBeRead;
         }
         else
         {
             values.Clear();
             outcome = "the game starts from defaults";
+            from = RecoveredFrom.Defaults;
         }
 
         if (stopped != null)
@@ -130,6 +134,7 @@ public sealed partial class FileStore
         }
 
         log.Warning($"Progress file '{FilePath}' is unusable: {problem}. It was moved to '{aside}' and {outcome}");
+        Recovered = new StoreRecovery(from, aside);
         if (values.Count > 0)
         {
             Save();

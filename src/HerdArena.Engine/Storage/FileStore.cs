@@ -111,6 +111,9 @@ public sealed partial class FileStore : IProgressStore, IDisposable
         }
     }
 
+    /// <summary>The damaged file found on opening, moved aside, and what was used instead; null when the file was sound.</summary>
+    public StoreRecovery? Recovered { get; private set; }
+
     /// <summary>Another running copy of the game owns the data directory; this one saves nothing.</summary>
     public bool IsInUseElsewhere => directoryLock.Ownership == DirectoryOwnership.InUseElsewhere;
 

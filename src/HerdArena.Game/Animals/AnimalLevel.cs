@@ -8,7 +8,8 @@ namespace HerdArena.Game.Animals;
 /// <summary>
 /// One animal kind of an animal: its level table and the code that applies a row of it (model scale, circle and
 /// contact-sphere size, material). Levels count from 0 here and from 1 for the rest of the game. The animal's kinds
-/// share its one model: the kind being shown puts its own mesh on it when enabled.
+/// share its one model and its one circle: the kind being shown puts its own mesh on the model when enabled, shows
+/// the circle and sizes both.
 /// </summary>
 public sealed class AnimalLevel : Component
 {

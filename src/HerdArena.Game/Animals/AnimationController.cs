@@ -20,7 +20,18 @@ public sealed class AnimationController : Component
     public bool useAnimator;
     public bool useVertexAnimator;
 
-    protected override void OnCreate() => currentAnimation = Anim.none;
+    // The one-shots a contestant plays (animals never evolve or attack), kept so that playing one allocates nothing.
+    [NotCloned]
+    private RoutineSet<OneShotSteps>? oneShots;
+
+    protected override void OnCreate()
+    {
+        currentAnimation = Anim.none;
+        if (GetComponent<Player>() != null)
+        {
+            oneShots = new RoutineSet<OneShotSteps>(this, () => new OneShotSteps(this), ready: 2);
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -68,10 +79,10 @@ public sealed class AnimationController : Component
                 SendTrigger("Walk");
                 break;
             case Anim.evolve:
-                StartRoutine(OneShot("Evolve"));
+                PlayOneShot("Evolve");
                 break;
             case Anim.attack:
-                StartRoutine(OneShot("Attack"));
+                PlayOneShot("Attack");
                 break;
         }
 
@@ -90,13 +101,35 @@ public sealed class AnimationController : Component
 
     public void Attack() => SetAnimation(Anim.attack);
 
-    private IEnumerator<Wait?> OneShot(string trigger)
+    private void PlayOneShot(string trigger)
     {
-        lockAnimation = true;
-        SendTrigger(trigger);
-        yield return Wait.Seconds(Player.EVOLVE_TIME);
-        lockAnimation = false;
-        SetAnimation(Anim.run);
+        oneShots ??= new RoutineSet<OneShotSteps>(this, () => new OneShotSteps(this));
+        oneShots.Next().Trigger = trigger;
+        oneShots.Play();
+    }
+
+    /// <summary>A one-shot: locks the driver, plays the trigger, and after <see cref="Player.EVOLVE_TIME"/> runs again.</summary>
+    private sealed class OneShotSteps(AnimationController controller) : RoutineSteps
+    {
+        public string Trigger = "";
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    controller.lockAnimation = true;
+                    controller.SendTrigger(Trigger);
+                    Current = Wait.Seconds(Player.EVOLVE_TIME);
+                    return true;
+                case 1:
+                    controller.lockAnimation = false;
+                    controller.SetAnimation(Anim.run);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     private void SendTrigger(string name)

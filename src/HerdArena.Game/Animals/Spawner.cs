@@ -12,6 +12,9 @@ public sealed class Spawner : Component
 {
     public const int POOL_COUNT = 1000;
 
+    /// <summary>Animals in the pool: <see cref="POOL_COUNT"/> but in benchmarks of other counts (scene data).</summary>
+    public int PoolCount = POOL_COUNT;
+
     public SceneObject? animalTemplate;
     public List<SceneObject> animalPool = new(POOL_COUNT);
     public List<SceneObject> activeAnimals = new(POOL_COUNT);
@@ -42,10 +45,10 @@ public sealed class Spawner : Component
     public void Init()
     {
         animalTemplate = Host.Resources.Load<SceneObject>("Prefabs/Animal");
-        animalPool = new List<SceneObject>(POOL_COUNT);
-        activeAnimals = new List<SceneObject>(POOL_COUNT);
+        animalPool = new List<SceneObject>(PoolCount);
+        activeAnimals = new List<SceneObject>(PoolCount);
         activeListVersion = -1;
-        if (copies.Count == POOL_COUNT)
+        if (copies.Count == PoolCount)
         {
             foreach (var copy in copies)
             {
@@ -56,7 +59,7 @@ public sealed class Spawner : Component
         }
         else if (animalTemplate != null)
         {
-            for (int i = 0; i < POOL_COUNT; i++)
+            for (int i = 0; i < PoolCount; i++)
             {
                 var o = Scene.Instantiate(animalTemplate, SceneObject);
                 o.SetActive(false);
@@ -93,12 +96,14 @@ public sealed class Spawner : Component
         }
 
         copies.Clear();
-        for (int i = 0; i < POOL_COUNT; i++)
+        copies.EnsureCapacity(PoolCount);
+        int tenth = Math.Max(PoolCount / 10, 1);
+        for (int i = 0; i < PoolCount; i++)
         {
             copies.Add(Scene.Copy(template));
-            if ((i + 1) % (POOL_COUNT / 10) == 0)
+            if ((i + 1) % tenth == 0)
             {
-                yield return (i + 1) / (float)POOL_COUNT;
+                yield return (i + 1) / (float)PoolCount;
             }
         }
     }

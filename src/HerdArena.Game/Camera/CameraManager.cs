@@ -28,6 +28,10 @@ public sealed class CameraManager : Component
     public Vector3 toPos;
     public bool isZooming;
 
+    // The zoom plays on every kill and evolve of the user: kept, so that playing it allocates nothing.
+    [NotCloned]
+    private RoutineSet<ZoomSteps>? zooms;
+
     protected override void OnStart()
     {
         gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
@@ -64,34 +68,82 @@ public sealed class CameraManager : Component
     {
         if (!isZooming)
         {
+            zooms ??= new RoutineSet<ZoomSteps>(this, () => new ZoomSteps(this), ready: 2);
+            var zoom = zooms.Next();
             // A calm screen keeps the routine's timing (what waits on it still waits) but not the pulse.
-            StartRoutine(ZoomRoutine(GameSettings.Of(Host).CalmScreen ? zoomAmmount : zoomAmmount * 0.5f, time));
+            zoom.Amount = GameSettings.Of(Host).CalmScreen ? zoomAmmount : zoomAmmount * 0.5f;
+            zoom.Duration = time;
+            zooms.Play();
         }
     }
 
     public void SetPlayer(Player newPlayer) => player = newPlayer.SceneObject;
 
-    private IEnumerator<Wait?> ZoomRoutine(float amount, float time)
+    protected override void OnCreate() => zooms = new RoutineSet<ZoomSteps>(this, () => new ZoomSteps(this), ready: 2);
+
+    /// <summary>
+    /// The zoom: to <see cref="Amount"/> in 0.1 s a frame at a time, held for the rest of <see cref="Duration"/> but 0.2 s,
+    /// and back in 0.1 s.
+    /// </summary>
+    private sealed class ZoomSteps(CameraManager camera) : RoutineSteps
     {
-        isZooming = true;
-        const float zoomTime = 0.1f;
-        float hold = time - 0.2f;
-        float startZoom = zoomAmmount;
-        float toZoom = amount;
-        for (float i = 0; i < zoomTime; i += FrameTime)
+        private const float ZoomTime = 0.1f;
+
+        public float Amount;
+        public float Duration;
+        private float hold;
+        private float startZoom;
+        private float toZoom;
+        private float elapsed;
+
+        public override bool MoveNext()
         {
-            zoomAmmount = MathX.Lerp(startZoom, toZoom, i / zoomTime);
-            yield return null;
+            switch (Step)
+            {
+                case 0:
+                    camera.isZooming = true;
+                    hold = Duration - 0.2f;
+                    startZoom = camera.zoomAmmount;
+                    toZoom = Amount;
+                    elapsed = 0f;
+                    Step = 1;
+                    return ZoomFrame(startZoom, toZoom);
+                case 1:
+                    elapsed += camera.FrameTime;
+                    return ZoomFrame(startZoom, toZoom);
+                case 2:
+                    elapsed = 0f;
+                    Step = 3;
+                    return ZoomFrame(toZoom, startZoom);
+                case 3:
+                    elapsed += camera.FrameTime;
+                    return ZoomFrame(toZoom, startZoom);
+                default:
+                    return false;
+            }
         }
 
-        yield return Wait.Seconds(hold);
-        for (float i = 0; i < zoomTime; i += FrameTime)
+        // One frame of a zoom from one amount to another; past its time, the hold (after the zoom in) or the end.
+        private bool ZoomFrame(float from, float to)
         {
-            zoomAmmount = MathX.Lerp(toZoom, startZoom, i / zoomTime);
-            yield return null;
-        }
+            if (elapsed < ZoomTime)
+            {
+                camera.zoomAmmount = MathX.Lerp(from, to, elapsed / ZoomTime);
+                Current = null;
+                return true;
+            }
 
-        zoomAmmount = startZoom;
-        isZooming = false;
+            if (Step == 1)
+            {
+                Step = 2;
+                Current = Wait.Seconds(hold);
+                return true;
+            }
+
+            camera.zoomAmmount = startZoom;
+            camera.isZooming = false;
+            Step = 4;
+            return false;
+        }
     }
 }

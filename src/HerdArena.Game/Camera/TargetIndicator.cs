@@ -200,6 +200,7 @@ public sealed class TargetIndicator : Component
 
         iconObject.LocalScale = m_targetIconScale;
         m_icon = iconObject.AddComponent<RectTransform>();
+        iconObject.AddComponent<CanvasGroup>(); // the fade that keeps labels apart, made with the pointer
         m_iconImage = iconObject.AddComponent<Image>();
         m_iconImage.Icon = m_targetIconOnScreen;
         IndicatorLook.AddShadow(iconObject, new Vector2(0f, -5f));
@@ -213,6 +214,7 @@ public sealed class TargetIndicator : Component
 
         var distanceObject = Scene.CreateObject("Distance", iconObject);
         distance = distanceObject.AddComponent<RectTransform>();
+        distanceObject.AddComponent<CanvasGroup>();
         distanceText = distanceObject.AddComponent<Text>();
         distanceText.Font = FONT;
         distanceText.FontSize = FontSize;

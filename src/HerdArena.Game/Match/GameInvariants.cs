@@ -85,9 +85,9 @@ public sealed class GameInvariants
         var spawner = gm.spawner;
         if (spawner != null)
         {
-            if (spawner.animalPool.Count > Spawner.POOL_COUNT)
+            if (spawner.animalPool.Count > spawner.PoolCount)
             {
-                return $"{spawner.animalPool.Count} animals exist, more than {Spawner.POOL_COUNT}";
+                return $"{spawner.animalPool.Count} animals exist, more than {spawner.PoolCount}";
             }
 
             return CheckField(spawner);

@@ -119,10 +119,10 @@ public sealed partial class GameManager : Component
     // making it.
     private static readonly (string Template, int Count)[] EffectsAtOnce =
     [
-        (EffectTemplates.PowerUp, 96),
-        (EffectTemplates.SmokePoof, 6),
-        (EffectTemplates.Rays, 6),
-        (EffectTemplates.Hit, 6),
+        (EffectTemplates.PowerUp, 128),
+        (EffectTemplates.SmokePoof, 16),
+        (EffectTemplates.Rays, 16),
+        (EffectTemplates.Hit, 16),
     ];
 
     private void PrewarmEffects()
@@ -167,7 +167,8 @@ public sealed partial class GameManager : Component
         gameStarted = true;
         Host.Sound.Play(SoundCues.Go);
         Host.Sound.Play(SoundCues.MatchMusic);
-        spawner?.SpawnAnimals(InitialAnimals);
+        // A benchmark's larger pool starts proportionally more animals on the field.
+        spawner?.SpawnAnimals(spawner.PoolCount == Spawner.POOL_COUNT ? InitialAnimals : InitialAnimals * spawner.PoolCount / Spawner.POOL_COUNT);
         for (int i = 0; i < allPlayers.Count; i++)
         {
             allPlayers[i].StartGame();

@@ -128,7 +128,8 @@ public sealed partial class Player
     {
         if (hit != null)
         {
-            objHolder = Scene.Instantiate(hit, SceneObject.Position + hit.LocalPosition, hit.LocalRotation);
+            // From the object pool like every other effect (a few are made before play), not made anew.
+            objHolder = Scene.Pool.Spawn(hit, SceneObject.Position + hit.LocalPosition, hit.LocalRotation);
             float s = hit.LocalScale.X + 2f * PLAYER_CIRCLE_INCREMENT * (level + 1);
             objHolder.LocalScale += new Vector3(s);
         }

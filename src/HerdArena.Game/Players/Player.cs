@@ -116,7 +116,10 @@ public sealed partial class Player : Component
     protected override void OnStart()
     {
         gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
-        followers = new List<Animal>(32);
+        // Room for the largest herd (a final kind's full herd holds the absorbed animals too): growing falls in play.
+        followers = new List<Animal>(64);
+        PrepareRoutine(ref collectPauseRoutine);
+        PrepareRoutine(ref evolveRoutine);
         playerCanvas = GetComponentInChildren<PlayerCanvas>(includeInactive: true);
         playerTrigger = SceneObject.ChildCount > INDEX_PLAYER_CIRCLE
             ? SceneObject.GetChild(INDEX_PLAYER_CIRCLE).GetComponent<SphereCollider>()

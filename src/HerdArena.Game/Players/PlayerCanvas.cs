@@ -28,7 +28,20 @@ public sealed class PlayerCanvas : Component
         {
             FindReferences();
         }
+
+        // The herd's "n/limit" texts for every limit, a full herd's score included, made before play.
+        for (int level = 0; level < SceneData.AnimalKinds.Count; level++)
+        {
+            int limit = Player.GetFollowersToLevel(level);
+            for (int levels = 1; levels <= FollowerLevelsMost; levels++)
+            {
+                UI.NumberTexts.PrepareFractions(limit * levels);
+            }
+        }
     }
+
+    /// <summary>The most levels a follower has (the rows of a kind's level table).</summary>
+    private const int FollowerLevelsMost = 3;
 
     protected override void OnUpdate()
     {

@@ -10,8 +10,10 @@ namespace HerdArena.Game.SceneData;
 
 /// <summary>
 /// The animal template "Prefabs/Animal": the animal with its rigid body, following and animation, a kinds holder
-/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", circle sprite, mesh) and the one model
-/// the shown kind wears, the neutral marker and a random heading on every enabling.
+/// of one <see cref="AnimalLevel"/> per kind (contact sphere tagged "Animal", mesh), the one model and the one circle
+/// sprite the shown kind wears, the neutral marker and a random heading on every enabling. An animal shows one kind
+/// at a time, so its kinds share the model and the circle: 17 scene objects an animal, where a model and a circle of
+/// its own for every kind made 41, and a pool of a thousand animals that much heavier to build and to drop.
 /// </summary>
 public static class AnimalTemplate
 {
@@ -37,17 +39,24 @@ public static class AnimalTemplate
         root.AddComponent<Rigidbody>().Mass = 0.5f;
 
         var kinds = root.CreateChild("Kinds");
-        // An animal shows one kind at a time, so it has one model, made with the animal, that the shown kind dresses
-        // in its mesh, size and material: a kind shown for the first time in play then makes nothing.
+        // The model and the circle, made with the animal, are dressed by the kind being shown (its mesh, size and
+        // material; the circle's size): a kind shown for the first time in play then makes nothing. Both come after
+        // the kinds, so that kind i stays child i of the holder.
         var model = new SceneObject("Model");
         model.AddComponent<MeshRenderer>().Mesh = AnimalKinds.All[0].Mesh;
         model.AddComponent<Animator>().States = ContestantBuilder.AnimationStates;
+        var holder = new SceneObject("CircleHolder") { LocalScale = new Vector3(CircleHolderScale) };
+        var circle = holder.CreateChild("Circle");
+        circle.LocalPosition = new Vector3(0, 0.01f / CircleHolderScale, 0);
+        circle.AddComponent<SpriteRenderer>().Configure("circle", Palette.NeutralCircle, billboard: false);
+        circle.SetActive(false);
         foreach (var kind in AnimalKinds.All)
         {
-            BuildKind(kinds, kind, model);
+            BuildKind(kinds, kind, model, circle);
         }
 
         model.SetParent(kinds, keepWorldPlacement: false);
+        holder.SetParent(kinds, keepWorldPlacement: false);
 
         var marker = root.CreateChild("Marker");
         marker.LocalPosition = new Vector3(0, MarkerHeight, 0);
@@ -57,20 +66,13 @@ public static class AnimalTemplate
         return root;
     }
 
-    private static void BuildKind(SceneObject kinds, AnimalKind kind, SceneObject model)
+    private static void BuildKind(SceneObject kinds, AnimalKind kind, SceneObject model, SceneObject circle)
     {
         var k = kinds.CreateChild(kind.Name);
         k.Tag = "Animal";
         var contact = k.AddComponent<SphereCollider>();
         contact.IsTrigger = true;
         contact.Radius = kind.Length * 0.3f;
-
-        var holder = k.CreateChild("CircleHolder");
-        holder.LocalScale = new Vector3(CircleHolderScale);
-        var circle = holder.CreateChild("Circle");
-        circle.LocalPosition = new Vector3(0, 0.01f / CircleHolderScale, 0);
-        circle.AddComponent<SpriteRenderer>().Configure("circle", Palette.NeutralCircle, billboard: false);
-        circle.SetActive(false);
 
         k.AddComponent<AnimalLevel>(l =>
         {

@@ -62,6 +62,8 @@ public static class ContestantBuilder
         BuildLabel(root);
         BuildScorePopup(root);
         BuildTrail(root);
+        // The smoke and rays of an evolve hang on the contestant in play: room for them now.
+        root.MakeRoomForChildren(root.ChildCount + 8);
 
         var player = root.AddComponent<Player>(p =>
         {
@@ -133,6 +135,8 @@ public static class ContestantBuilder
         label.LocalPosition = new Vector3(0, LabelHeight, 0);
         label.LocalScale = new Vector3(0.001f);
         label.AddComponent<Canvas>().WorldSpace = true;
+        // The count label's fade when it would cover another label; made with it, so play adds nothing.
+        label.AddComponent<CanvasGroup>();
         // At the shared label scale of 0.001 these element units make a bubble about a unit wide over the contestant.
         label.AddComponent<RectTransform>().SizeDelta = new Vector2(1040, 440);
 

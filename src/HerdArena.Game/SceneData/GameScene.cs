@@ -82,8 +82,9 @@ public static class GameScene
         KillTrigger.Build(scene);
 
         var spawnerObject = scene.CreateObject("Spawner");
-        gameManager.spawner = spawnerObject.AddComponent<Spawner>();
-        const int contestants = BotCount + 1;
+        gameManager.spawner = spawnerObject.AddComponent<Spawner>(s => s.PoolCount = setup.PoolAnimals);
+        int contestants = setup.Contestants;
+        int bots = contestants - 1;
         yield return 0f;
 
         var user = ContestantBuilder.Build(scene, "Player", isPlayer: true, Vector3.Zero, yaw: 0f);
@@ -95,9 +96,9 @@ public static class GameScene
 
         yield return ContestantsShare / contestants;
 
-        for (int i = 0; i < BotCount; i++)
+        for (int i = 0; i < bots; i++)
         {
-            float angle = 360f * i / BotCount;
+            float angle = 360f * i / bots;
             float rad = angle * MathF.PI / 180f;
             var pos = new Vector3(MathF.Sin(rad) * HomeRingRadius, 0, MathF.Cos(rad) * HomeRingRadius);
             var bot = ContestantBuilder.Build(scene, "Bot " + (i + 1), isPlayer: false, pos, yaw: angle + 180f);

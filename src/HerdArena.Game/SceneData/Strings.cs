@@ -310,6 +310,11 @@ public static class Strings
         public static readonly TextKey UnwritableTitle = new("notice.unwritable.title");
         public static readonly TextKey UnwritableBody = new("notice.unwritable.body");
         public static readonly TextKey UnwritableReminder = new("notice.unwritable.reminder");
+
+        /// <summary>Said once on opening, when the progress file was damaged; {0} is the name the damaged file is kept as.</summary>
+        public static readonly TextKey RecoveredPrevious = new("notice.recovered.previous");
+        public static readonly TextKey RecoveredRead = new("notice.recovered.read");
+        public static readonly TextKey RecoveredDefaults = new("notice.recovered.defaults");
     }
 
     public static class Replay

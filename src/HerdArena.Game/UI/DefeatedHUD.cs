@@ -23,13 +23,22 @@ public sealed class DefeatedHUD : Component
     private bool enabledBefore;
     private Routine? routine;
 
+    // Shown on every kill by the user: the slide is kept, so that showing it allocates nothing.
+    [NotCloned]
+    private RoutineSet<SlideSteps>? slides;
+
+    // Made with the banner: it is first shown, and so first created, in play.
+    public DefeatedHUD() => slides = new RoutineSet<SlideSteps>(this, () => new SlideSteps(this), ready: 2);
+
     protected override void OnEnable()
     {
         rect ??= GetComponent<RectTransform>();
         enabledBefore = true;
         toPos = SceneObject.Position;
         fromPos = new Vector3(0f, toPos.Y, 0f);
-        routine = StartRoutine(Slide());
+        slides ??= new RoutineSet<SlideSteps>(this, () => new SlideSteps(this));
+        slides.Next();
+        routine = slides.Play();
     }
 
     public void SetText(string name, Color color)
@@ -53,16 +62,44 @@ public sealed class DefeatedHUD : Component
         }
     }
 
-    private IEnumerator<Wait?> Slide()
+    /// <summary>Slides the banner in a frame at a time over <see cref="SlideTime"/>, holds it and hides it.</summary>
+    private sealed class SlideSteps(DefeatedHUD hud) : RoutineSteps
     {
-        for (float e = 0f; e < SlideTime; e += FrameTime)
+        private float elapsed;
+
+        public override bool MoveNext()
         {
-            SceneObject.Position = Vector3.Lerp(fromPos, toPos, e / SlideTime);
-            yield return null;
+            switch (Step)
+            {
+                case 0:
+                    elapsed = 0f;
+                    Step = 1;
+                    return Frame();
+                case 1:
+                    elapsed += hud.FrameTime;
+                    return Frame();
+                case 2:
+                    Step = 3;
+                    hud.SceneObject.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
         }
 
-        SceneObject.Position = toPos;
-        yield return Wait.Seconds(HoldTime);
-        SceneObject.SetActive(false);
+        private bool Frame()
+        {
+            if (elapsed < SlideTime)
+            {
+                hud.SceneObject.Position = Vector3.Lerp(hud.fromPos, hud.toPos, elapsed / SlideTime);
+                Current = null;
+                return true;
+            }
+
+            hud.SceneObject.Position = hud.toPos;
+            Step = 2;
+            Current = Wait.Seconds(HoldTime);
+            return true;
+        }
     }
 }

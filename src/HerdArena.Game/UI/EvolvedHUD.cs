@@ -22,6 +22,13 @@ public sealed class EvolvedHUD : Component
     private bool enabledBefore;
     private Routine? routine;
 
+    // Shown on every evolve of the user: the slide is kept, so that showing it allocates nothing.
+    [NotCloned]
+    private RoutineSet<SlideSteps>? slides;
+
+    // Made with the banner: it is first shown, and so first created, in play.
+    public EvolvedHUD() => slides = new RoutineSet<SlideSteps>(this, () => new SlideSteps(this), ready: 2);
+
     protected override void OnEnable()
     {
         rect ??= GetComponent<RectTransform>();
@@ -33,7 +40,9 @@ public sealed class EvolvedHUD : Component
         enabledBefore = true;
         toPos = rect.AnchoredPosition;
         fromPos = new Vector2(rect.Width, toPos.Y);
-        routine = StartRoutine(Slide(rect));
+        slides ??= new RoutineSet<SlideSteps>(this, () => new SlideSteps(this));
+        slides.Next().Target = rect;
+        routine = slides.Play();
     }
 
     /// <summary>Shows the icon of the animal kind of the given level; a level without an icon leaves the icon as it is.</summary>
@@ -58,16 +67,45 @@ public sealed class EvolvedHUD : Component
         }
     }
 
-    private IEnumerator<Wait?> Slide(RectTransform r)
+    /// <summary>Slides the banner in a frame at a time over <see cref="SlideTime"/>, holds it and hides it.</summary>
+    private sealed class SlideSteps(EvolvedHUD hud) : RoutineSteps
     {
-        for (float e = 0f; e < SlideTime; e += FrameTime)
+        public RectTransform? Target;
+        private float elapsed;
+
+        public override bool MoveNext()
         {
-            r.AnchoredPosition = Vector2.Lerp(fromPos, toPos, e / SlideTime);
-            yield return null;
+            switch (Step)
+            {
+                case 0:
+                    elapsed = 0f;
+                    Step = 1;
+                    return Frame();
+                case 1:
+                    elapsed += hud.FrameTime;
+                    return Frame();
+                case 2:
+                    Step = 3;
+                    hud.SceneObject.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
         }
 
-        r.AnchoredPosition = toPos;
-        yield return Wait.Seconds(HoldTime);
-        SceneObject.SetActive(false);
+        private bool Frame()
+        {
+            if (elapsed < SlideTime)
+            {
+                Target!.AnchoredPosition = Vector2.Lerp(hud.fromPos, hud.toPos, elapsed / SlideTime);
+                Current = null;
+                return true;
+            }
+
+            Target!.AnchoredPosition = hud.toPos;
+            Step = 2;
+            Current = Wait.Seconds(HoldTime);
+            return true;
+        }
     }
 }

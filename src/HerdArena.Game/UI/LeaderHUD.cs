@@ -34,6 +34,25 @@ public sealed class LeaderHUD : Component
     [NotCloned]
     private Localizer? texts;
 
+    /// <summary>The scores a row's text is made for before play: a full herd at its top level and more.</summary>
+    public const int ROWS_MADE_BEFORE_PLAY = 200;
+
+    // Shown as the match starts: every contestant's rows are made now rather than the first time each score shows.
+    protected override void OnEnable()
+    {
+        if ((gameManager ?? Scene.FindWithTag("GameManager")?.GetComponent<GameManager>()) is not { } gm)
+        {
+            return;
+        }
+
+        texts ??= Localizer.Of(Host);
+        var players = gm.GetAllPlayers();
+        for (int i = 0; i < players.Count; i++)
+        {
+            NumberTexts.PrepareRows(PlayerName.Shown(players[i].name, texts), ROWS_MADE_BEFORE_PLAY);
+        }
+    }
+
     protected override void OnStart()
     {
         var go = Scene.FindWithTag("GameManager");

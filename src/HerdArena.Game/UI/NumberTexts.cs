@@ -18,7 +18,7 @@ public static class NumberTexts
 
     // Leader rows by name: the names of a process are the bots' few and the user's, so the cache stays small; past
     // this many names the rows are made afresh.
-    private const int RowNames = 256;
+    private const int RowNames = 1024;
     private const int FirstRowScores = 64;
     private static readonly ConcurrentDictionary<string, string[]> Rows = new(StringComparer.Ordinal);
 
@@ -31,12 +31,14 @@ public static class NumberTexts
     /// <summary>"n/of", as a herd's count against its limit.</summary>
     public static string Fraction(int n, int of)
     {
-        if ((uint)of >= Cached || (uint)n > (uint)of)
+        // A herd may count past its limit for a moment (absorbed animals held at the final kind, a limit that just
+        // fell): counts up to twice the limit are kept too.
+        if ((uint)of >= Cached || (uint)n > 2u * (uint)of + 8u)
         {
             return Of(n) + "/" + Of(of);
         }
 
-        return Fractions.GetOrAdd(of, static d => Build(d + 1, n => Whole[n] + "/" + Whole[d]))[n];
+        return Fractions.GetOrAdd(of, static d => Build(Math.Min(Cached, (2 * d) + 9), n => Whole[n] + "/" + Whole[d]))[n];
     }
 
     /// <summary>
@@ -60,6 +62,18 @@ public static class NumberTexts
 
         // Two games on two threads may both make the same text; either is right.
         return rows[score] ??= Whole[score] + "|" + name;
+    }
+
+    /// <summary>Makes every "n/of" for one limit now, before play needs them.</summary>
+    public static void PrepareFractions(int of) => Fraction(0, of);
+
+    /// <summary>Makes a name's leader rows for the scores from 0 to <paramref name="upTo"/> now, before play needs them.</summary>
+    public static void PrepareRows(string name, int upTo)
+    {
+        for (int score = Math.Min(upTo, Cached - 1); score >= 0; score--)
+        {
+            ScoreAndName(score, name);
+        }
     }
 
     /// <summary>"m:ss" for a time under ten minutes; longer times are formatted afresh.</summary>

@@ -37,6 +37,7 @@ public sealed class PopupText : Component
 
     protected override void OnStart()
     {
+        PrepareRoutine(ref routine);
         if (!initialized)
         {
             Initialize();

@@ -14,6 +14,10 @@ public sealed class PopupTimer : Component
     public SceneObject? timer;
     public Text? textComp;
 
+    // Kept, so that showing the pop-up allocates nothing; two, as a call may come while the last still shows.
+    [NotCloned]
+    private RoutineSet<ShowSteps>? shows;
+
     public void Play(int seconds)
     {
         if (textComp != null)
@@ -25,13 +29,31 @@ public sealed class PopupTimer : Component
         Host.Sound.Play(SoundCues.TimeLeft, null, seconds <= 10 ? SoundCues.Semitones(5f) : 1f);
 
         // Earlier plays are not stopped: the three calls of a match lie far apart.
-        StartRoutine(ShowFor());
+        shows ??= new RoutineSet<ShowSteps>(this, () => new ShowSteps(this));
+        shows.Next();
+        shows.Play();
     }
 
-    private IEnumerator<Wait?> ShowFor()
+    // Made with the pop-up: it is first shown, and so first created, in play.
+    public PopupTimer() => shows = new RoutineSet<ShowSteps>(this, () => new ShowSteps(this), ready: 2);
+
+    /// <summary>Shows the timer for <see cref="PLAY_TIME"/> seconds.</summary>
+    private sealed class ShowSteps(PopupTimer popup) : RoutineSteps
     {
-        timer?.SetActive(true);
-        yield return Wait.Seconds(PLAY_TIME);
-        timer?.SetActive(false);
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    popup.timer?.SetActive(true);
+                    Current = Wait.Seconds(PLAY_TIME);
+                    return true;
+                case 1:
+                    popup.timer?.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

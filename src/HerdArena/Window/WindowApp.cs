@@ -4,6 +4,7 @@ using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Replay;
+using HerdArena.Engine.Storage;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
 using HerdArena.Game.SceneData.Panels;
@@ -116,7 +117,7 @@ public static class WindowApp
         using (var view = new GameView(iconShapes))
         {
             launch?.Mark("renderer");
-            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight);
+            var preferences = new WindowPreferences(host, windowedWidth, windowedHeight) { MayFollowDisplay = options.ScreenshotFile == null };
             preferences.Apply();
             host.Screen.Width = Raylib.GetScreenWidth();
             host.Screen.Height = Raylib.GetScreenHeight();
@@ -124,6 +125,10 @@ public static class WindowApp
             // Unattended runs go on without asking; the warning is on the console.
             view.Notice.Start(ask: !tool && !options.Autoplay);
             view.Notice.Follow(host.Store.NotSaving, matchRunning: false, Localizer.Of(host));
+            if (host.Store is FileStore { Recovered: { } recovery })
+            {
+                view.Notice.Tell(NotSavingWords.Recovered(recovery, Localizer.Of(host)), seconds: 12);
+            }
 
             host.LoadSceneNow(firstScene);
             using var watching = new Watching(host, view, sound, replays, clock as RealClock, tool);
@@ -231,6 +236,8 @@ public static class WindowApp
             }
 
             autoPress?.Update(host);
+            // No full collection while a match is played (the results, the home screen and reloads take them).
+            host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             try
@@ -273,8 +280,8 @@ public static class WindowApp
             preferences.FrameShown();
             pump.Sample();
             double draw = watch.Elapsed.TotalMilliseconds;
-            pump.WaitForFrame(fps);
-            var frame = new FrameReport(sim, draw, alloc1 - alloc0, alloc2 - alloc1, fps);
+            double planned = pump.WaitForFrame(fps);
+            var frame = new FrameReport(sim, draw, alloc1 - alloc0, alloc2 - alloc1, fps, planned);
             for (int i = 0; i < tools.Count; i++)
             {
                 if (tools[i].Shown(host, frame) is { } exit)

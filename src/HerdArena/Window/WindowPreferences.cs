@@ -32,6 +32,9 @@ internal sealed class WindowPreferences
         host.Settings.Changed += _ => dirty = true;
     }
 
+    /// <summary>Whether the display may pace the window (not for a screenshot, which draws its frames as fast as it can).</summary>
+    public bool MayFollowDisplay { get; init; } = true;
+
     /// <summary>The player's cap: the game's own rate (30), 60, or <see cref="GameSettings.MatchDisplay"/>. Drawing only: the simulation keeps its fixed step.</summary>
     public int FrameRateCap { get; private set; } = GameSettings.DefaultFrameRateCap;
 
@@ -100,7 +103,7 @@ internal sealed class WindowPreferences
         dirty = false;
         var settings = GameSettings.Of(host);
         FrameRateCap = settings.FrameRateCap;
-        bool wantStep = FrameRateCap == GameSettings.MatchDisplay;
+        bool wantStep = FrameRateCap == GameSettings.MatchDisplay && MayFollowDisplay;
         if (wantStep != inStep)
         {
             inStep = wantStep;

@@ -177,6 +177,8 @@ public sealed class FileStoreDamageTests : IDisposable
         Assert.Contains("checksum does not match", Assert.Single(log.Warnings));
         Assert.Single(Asides());
         Assert.True(damaged.IsPersistent);
+        Assert.Equal(RecoveredFrom.PreviousGeneration, damaged.Recovered?.From);
+        Assert.Equal(Path.Combine(folder.Dir, Asides()[0]), damaged.Recovered!.KeptAs);
 
         // A match later, neither generation holds the damaged values.
         damaged.SetInt("Rank", 1);

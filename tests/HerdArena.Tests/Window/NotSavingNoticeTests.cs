@@ -71,4 +71,16 @@ public class NotSavingNoticeTests
         Assert.False(notice.IsAsking);
         Assert.Equal("Not saving: your progress is from a newer version", notice.Words?.Reminder);
     }
+
+    [Theory]
+    [InlineData(RecoveredFrom.PreviousGeneration, "the previous save is used")]
+    [InlineData(RecoveredFrom.WhatCouldBeRead, "what could still be read of it is used")]
+    [InlineData(RecoveredFrom.Defaults, "you start afresh")]
+    public void A_damaged_progress_file_is_told_with_what_was_used_and_where_it_is_kept(RecoveredFrom from, string says)
+    {
+        string told = NotSavingWords.Recovered(new StoreRecovery(from, File + ".corrupt-20270104T013000Z"), English);
+        Assert.StartsWith("Your progress file was damaged", told);
+        Assert.Contains(says, told);
+        Assert.EndsWith("The damaged file is kept as progress.json.corrupt-20270104T013000Z.", told);
+    }
 }

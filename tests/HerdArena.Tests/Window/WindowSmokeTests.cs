@@ -17,6 +17,9 @@ public class WindowSmokeTests
     // Progress from a newer version of the game, which this one must leave alone: it saves nothing, and says so.
     private const string FromNewerGame = """{"version":9,"values":{"Rank":{"int":1}}}""";
 
+    // Progress whose checksum does not match: damaged, moved aside, and the player is told what was used instead.
+    private const string Damaged = """{"version":1,"values":{"Rank":{"int":1}},"checksum":"file-sha256:00"}""";
+
     // The contestant palette, by name.
     private static readonly (string Name, uint Rgb)[] Unlocked =
         [("red", 0xE53935), ("blue", 0x1E88E5), ("yellow", 0xFDD835), ("orange", 0xFB8C00), ("purple", 0x8E24AA), ("cyan", 0x00ACC1), ("pink", 0xD81B60), ("lime", 0xC0CA33)];
@@ -36,6 +39,7 @@ public class WindowSmokeTests
         new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
         new("pause", ["--autoplay", "--at", "12", "--open", "pause"], 0.36f, 0.20f, 0.64f, 0.80f, Menu: true),
         new("not-saving", ["--at", "2"], 0.36f, 0.87f, 0.64f, 0.93f, Progress: FromNewerGame, Shows: NotSavingReminder),
+        new("damaged-progress", ["--at", "2"], 0.25f, 0.37f, 0.75f, 0.46f, Progress: Damaged, Shows: DamageTold),
     ];
 
     // The card colour over the dimmed screen, as drawn.
@@ -64,6 +68,13 @@ public class WindowSmokeTests
     {
         int dark = p.Count(0.36f, 0.87f, 0.64f, 0.93f, (r, g, b) => r < 90 && g < 110 && b < 90);
         Assert.True(dark > 3000, $"not-saving: no reminder that nothing is saved ({dark} dark pixels)");
+    }
+
+    /// <summary>The line that says what was done about the damaged file, on its dark card over the field.</summary>
+    private static void DamageTold(Picture p)
+    {
+        int card = p.Count(0.25f, 0.37f, 0.75f, 0.46f, (r, g, b) => r < 45 && g < 55 && b < 75);
+        Assert.True(card > 8000, $"damaged-progress: the player is not told about the damaged file ({card} card pixels)");
     }
 
     private static bool IsMapRim(byte r, byte g, byte b) => r < 60 && g < 70 && b > 50 && b > r + 15;

@@ -69,6 +69,13 @@ internal static class WindowTexts
             Check($"not-saving reminder ({reason})", m.MeasureWidth(words.Reminder, "", 18f * s) + 24f * s, Width);
         }
 
+        // The line about a damaged progress file: three lines at most across the middle of the window.
+        foreach (RecoveredFrom from in Enum.GetValues<RecoveredFrom>())
+        {
+            string told = NotSavingWords.Recovered(new StoreRecovery(from, "/home/player/.local/share/HerdArena/progress.json.corrupt-20270104T013000Z"), texts);
+            Check($"damaged-file line ({from})", Tall(told, m, 18f * s, Width * 0.6f, 1.35f), 3 * 1.35f * 18f * s + 1f);
+        }
+
         Check("quit caption", m.MeasureWidth(texts.Get(Strings.Notice.Quit), "", 24f * s), quit.Width - 16f * s);
         Check("play caption", m.MeasureWidth(texts.Get(Strings.Notice.Play), "", 24f * s), play.Width - 16f * s);
 

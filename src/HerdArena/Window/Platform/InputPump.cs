@@ -134,12 +134,16 @@ internal sealed class InputPump
         Sample();
     }
 
-    /// <summary>Waits until a frame of the given rate has passed since the last frame began, reading the devices meanwhile.</summary>
-    public void WaitForFrame(int framesPerSecond)
+    /// <summary>
+    /// Waits until a frame of the given rate has passed since the last frame began, reading the devices meanwhile;
+    /// returns how long the wait was planned to take (seconds).
+    /// </summary>
+    public double WaitForFrame(int framesPerSecond)
     {
         if (framesPerSecond > 0)
         {
             double end = frameStart + 1.0 / framesPerSecond;
+            double planned = Math.Max(0.0, end - clock.Elapsed.TotalSeconds);
             for (double now = clock.Elapsed.TotalSeconds; now < end; now = clock.Elapsed.TotalSeconds)
             {
                 Raylib.WaitTime(Math.Min(ReadEvery, end - now));
@@ -149,10 +153,11 @@ internal sealed class InputPump
             // A frame that ran long starts the next one late rather than rushing to catch up.
             double t = clock.Elapsed.TotalSeconds;
             frameStart = t - end > 1.0 / framesPerSecond ? t : end;
-            return;
+            return planned;
         }
 
         frameStart = clock.Elapsed.TotalSeconds;
+        return 0.0;
     }
 
     /// <summary>Forgets what the frame has taken.</summary>

@@ -23,4 +23,14 @@ internal readonly record struct NotSavingWords(string Title, string Body, string
                 texts.Get(Strings.Notice.UnwritableReminder)),
         };
     }
+
+    /// <summary>What the game did about a damaged progress file, said once on opening.</summary>
+    public static string Recovered(StoreRecovery recovery, Localizer texts) => texts.Format(
+        recovery.From switch
+        {
+            RecoveredFrom.PreviousGeneration => Strings.Notice.RecoveredPrevious,
+            RecoveredFrom.WhatCouldBeRead => Strings.Notice.RecoveredRead,
+            _ => Strings.Notice.RecoveredDefaults,
+        },
+        Path.GetFileName(recovery.KeptAs));
 }

@@ -17,12 +17,15 @@ internal enum NoticeChoice
 
 /// <summary>
 /// The "not saving" card and its reminder line (when they show: <see cref="NotSavingNotice"/>; what they say:
-/// <see cref="NotSavingWords"/>). The card says why this copy saves nothing and offers to quit or to play without
-/// saving (Esc quits, Enter plays); once the player plays on, a small line near the bottom of the window keeps
-/// saying that nothing is saved (on the home screen and in the match; the results board fills that place).
+/// <see cref="NotSavingWords"/>), and the line that says once what was done about a damaged progress file. The
+/// card says why this copy saves nothing and offers to quit or to play without saving (Esc quits, Enter plays);
+/// once the player plays on, a small line near the bottom of the window keeps saying that nothing is saved (on the
+/// home screen and in the match; the results board fills that place).
 /// </summary>
 internal sealed class StoreNotice(FontLibrary fonts)
 {
+    private const float LineHeight = 1.35f;
+
     private readonly TextPainter painter = new(fonts);
 
     private static readonly Color Card = new(28, 36, 52, 240);
@@ -33,12 +36,21 @@ internal sealed class StoreNotice(FontLibrary fonts)
     private static readonly Color PlayColour = new(64, 156, 92, 255);
 
     private NotSavingNotice state = new(mayAsk: false);
+    private string? told;
+    private double toldUntil;
 
     /// <summary>While the card is up the game takes no input.</summary>
     public bool IsAsking => state.IsAsking;
 
     /// <summary>Starts following the store; <paramref name="ask"/> false (unattended runs) shows only the reminder.</summary>
     public void Start(bool ask) => state = new NotSavingNotice(ask);
+
+    /// <summary>Says one thing for a few seconds above the middle of the window (what was done about a damaged progress file).</summary>
+    public void Tell(string text, double seconds)
+    {
+        told = text;
+        toldUntil = Raylib.GetTime() + seconds;
+    }
 
     /// <summary>Once a frame: what the store says about saving, and whether a match is running (no card over it).</summary>
     public void Follow(StoreProblem? problem, bool matchRunning, Localizer texts) => state.Follow(problem, matchRunning, texts);
@@ -103,12 +115,24 @@ internal sealed class StoreNotice(FontLibrary fonts)
     /// <summary>Draws the card, or the reminder; <paramref name="remind"/> false keeps the reminder off a screen it would cover.</summary>
     public void Draw(float width, float height, Localizer texts, bool remind = true)
     {
+        float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
+        if (told != null && !state.IsAsking)
+        {
+            if (Raylib.GetTime() < toldUntil)
+            {
+                DrawTold(told, width, height, s);
+            }
+            else
+            {
+                told = null;
+            }
+        }
+
         if (state.Words is not { } words)
         {
             return;
         }
 
-        float s = Math.Clamp(height / 720f, 0.6f, 2.5f);
         if (state.IsAsking)
         {
             Raylib.DrawRectangle(0, 0, (int)width, (int)height, Shade);
@@ -145,11 +169,21 @@ internal sealed class StoreNotice(FontLibrary fonts)
     // The glyphs' top at the point given, as the card was laid out.
     private void Text(string text, Vector2 at, float size, Color colour) => painter.DrawLine(text, at.X, at.Y - TextPainter.GlyphTop(0f, size), size, colour);
 
-    // Greedy line breaking at spaces, and inside a word too long for a line (a folder's path); the notice is short,
-    // and drawn only while it is up.
     private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
     {
+        foreach (var line in Lines(text, maxWidth, size))
+        {
+            Text(line, at, size, colour);
+            at.Y += size * LineHeight;
+        }
+    }
+
+    // Greedy line breaking at spaces, and inside a word too long for a line (a folder's path, or a sentence in a
+    // script written without spaces); the texts are short, and drawn only while they are up.
+    private List<string> Lines(string text, float maxWidth, float size)
+    {
         bool Fits(string t) => painter.Measure(t, size) <= maxWidth;
+        var lines = new List<string>();
         string line = "";
         foreach (var word in text.Split(' '))
         {
@@ -162,8 +196,7 @@ internal sealed class StoreNotice(FontLibrary fonts)
 
             if (line.Length > 0)
             {
-                Text(line, at, size, colour);
-                at.Y += size * 1.35f;
+                lines.Add(line);
             }
 
             line = word;
@@ -175,16 +208,34 @@ internal sealed class StoreNotice(FontLibrary fonts)
                     cut--;
                 }
 
-                Text(line[..cut], at, size, colour);
-                at.Y += size * 1.35f;
+                lines.Add(line[..cut]);
                 line = line[cut..];
             }
         }
 
         if (line.Length > 0)
         {
-            Text(line, at, size, colour);
+            lines.Add(line);
         }
+
+        return lines;
+    }
+
+    // The line said once on opening, in a box above the middle of the window, wrapped to a few lines.
+    private void DrawTold(string text, float width, float height, float s)
+    {
+        float size = 18f * s, pad = 14f * s;
+        var lines = Lines(text, Math.Max(200f * s, width * 0.6f), size);
+        float textWidth = 0f;
+        foreach (var line in lines)
+        {
+            textWidth = Math.Max(textWidth, painter.Measure(line, size));
+        }
+
+        // Between the home screen's tagline and the user's animal, where the field shows.
+        var box = new Rectangle((width - textWidth) / 2f - pad, height * 0.37f, textWidth + 2 * pad, lines.Count * size * LineHeight + pad);
+        SmoothShapes.RoundedRect(box, 0.25f, Card);
+        Wrapped(text, new Vector2(box.X + pad, box.Y + pad / 2f), textWidth + 1f, size, Ink);
     }
 
     private static Color Lighter(Color c) => new((byte)Math.Min(255, c.R + 25), (byte)Math.Min(255, c.G + 25), (byte)Math.Min(255, c.B + 25), c.A);
