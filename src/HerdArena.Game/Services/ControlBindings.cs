@@ -61,7 +61,18 @@ public readonly struct ControlBindings(SettingsStore store)
         var keys = new int[KeySlots];
         for (int i = 0; i < KeySlots && i < names.Length; i++)
         {
-            keys[i] = names[i] == Empty ? 0 : InputKeys.KeyNamed(names[i]) ?? 0;
+            if (names[i] == Empty)
+            {
+                continue;
+            }
+
+            // A name no key has (a hand-edited or damaged file) leaves the control as the game made it.
+            if (InputKeys.KeyNamed(names[i]) is not int key)
+            {
+                return [d.First, d.Second];
+            }
+
+            keys[i] = key;
         }
 
         return keys;
@@ -76,7 +87,7 @@ public readonly struct ControlBindings(SettingsStore store)
         }
 
         string stored = store.GetString(PadPrefix + action, "");
-        return stored == Empty ? 0 : InputKeys.ButtonNamed(stored) ?? 0;
+        return stored == Empty ? 0 : InputKeys.ButtonNamed(stored) ?? Default(action).Button;
     }
 
     public bool HasKey(ControlAction action, int key) => key != 0 && Array.IndexOf(Keys(action), key) >= 0;

@@ -13,6 +13,7 @@ public static class InputKeys
     public const int Enter = 257;
     public const int Tab = 258;
     public const int Backspace = 259;
+    public const int Delete = 261;
     public const int Right = 262;
     public const int Left = 263;
     public const int Down = 264;
@@ -68,6 +69,9 @@ public static class InputKeys
 
     private static readonly Dictionary<string, int> ButtonsByName = ButtonNames.ToDictionary(p => p.Value, p => p.Key, StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Every key a control can be bound to (and the fixed ones it is refused).</summary>
+    public static readonly int[] Bindable = [.. Enumerable.Range(0, 512).Where(KeyNames.ContainsKey)]; // every desktop key number is below 512
+
     /// <summary>The name a key is stored by ("W", "Up", "F11"); null for a key no control takes.</summary>
     public static string? NameOfKey(int key) => KeyNames.GetValueOrDefault(key);
 
@@ -113,7 +117,7 @@ public static class InputKeys
         {
             (Space, "Space"), (Escape, "Escape"), (Enter, "Enter"), (Tab, "Tab"), (Backspace, "Backspace"),
             (Right, "Right"), (Left, "Left"), (Down, "Down"), (Up, "Up"), (PageUp, "PageUp"), (PageDown, "PageDown"),
-            (Home, "Home"), (End, "End"), (260, "Insert"), (261, "Delete"), (KeypadEnter, "KeypadEnter"),
+            (Home, "Home"), (End, "End"), (260, "Insert"), (Delete, "Delete"), (KeypadEnter, "KeypadEnter"),
             (340, "LeftShift"), (341, "LeftControl"), (342, "LeftAlt"), (344, "RightShift"), (345, "RightControl"), (346, "RightAlt"),
             (',', "Comma"), ('.', "Period"), ('-', "Minus"), ('/', "Slash"), (';', "Semicolon"), ('=', "Equal"),
             ('[', "LeftBracket"), (']', "RightBracket"), ('\\', "Backslash"), ('`', "Grave"), ('\'', "Apostrophe"),

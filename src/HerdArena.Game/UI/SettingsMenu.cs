@@ -30,6 +30,10 @@ public sealed class SettingsMenu : Component
     public Toggle? ShowMap;
     public Toggle? Offers;
     public Toggle? ColourBlind;
+
+    /// <summary>The pages' own parts that Esc backs out of before the panel closes.</summary>
+    public LanguageChoice? Languages;
+    public ControlsMenu? Controls;
     public Toggle? Calm;
     public Slider? InterfaceScale;
     public Text? InterfaceScaleValue;
@@ -115,6 +119,26 @@ public sealed class SettingsMenu : Component
         Mark(Cap30, cap == GameSettings.DefaultFrameRateCap);
         Mark(Cap60, cap == GameSettings.FastFrameRateCap);
         Mark(CapDisplay, cap == GameSettings.MatchDisplay);
+    }
+
+    /// <summary>
+    /// Backs out of what is open inside the panel (a control waiting for its key, the list of languages); false when
+    /// nothing was, so the way back closes the panel.
+    /// </summary>
+    public bool BackInside()
+    {
+        if (Controls != null && Controls.Cancel())
+        {
+            return true;
+        }
+
+        if (Languages is { IsOpen: true })
+        {
+            Languages.Close();
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>The interface size a slider's place gives, 90 % at its left end to 150 % at its right, in steps of 5 %.</summary>

@@ -166,6 +166,7 @@ public static class WindowApp
         bool bench = options.BenchFrames > 0;
         bool tool = bench || options.ScreenshotFile != null;
         var input = new DesktopInput();
+        var controls = new BoundControls(host.Settings);
         var pump = new InputPump();
         using var clicks = tool ? null : X11Clicks.Start();
         pump.Attach(clicks);
@@ -177,7 +178,7 @@ public static class WindowApp
         Func<Vector2, bool> overUi = view.IsOverInterface;
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (pump.WasPressed(KeyboardKey.F11))
+            if (!host.Input.CapturingControls && controls.Pressed(ControlAction.Fullscreen, pump))
             {
                 preferences.ToggleFullscreen();
             }
@@ -189,7 +190,7 @@ public static class WindowApp
                 bool away = focus?.IsAway() ?? false;
                 sound.SetAway(away);
                 fps = tool ? 0 : away ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
-                if (WatchFrame(viewer, pump, sound, preferences, away, fps, tools) is { } watchedExit)
+                if (WatchFrame(viewer, pump, controls, sound, preferences, away, fps, tools) is { } watchedExit)
                 {
                     return watchedExit;
                 }
@@ -232,7 +233,7 @@ public static class WindowApp
             }
             else
             {
-                input.Update(host.Input, pump, overUi, options.Autoplay || bench, view.IsTyping);
+                input.Update(host.Input, pump, controls, overUi, options.Autoplay || bench, view.IsTyping, GameManager.Instance is { gameStarted: true, gameOver: false });
             }
 
             autoPress?.Update(host);
@@ -317,9 +318,9 @@ public static class WindowApp
     }
 
     /// <summary>One frame of a recording being watched; an exit code when a tool ends the run.</summary>
-    private static int? WatchFrame(ReplayViewer viewer, InputPump pump, DesktopSound sound, WindowPreferences preferences, bool away, int fps, List<WindowTool> tools)
+    private static int? WatchFrame(ReplayViewer viewer, InputPump pump, BoundControls controls, DesktopSound sound, WindowPreferences preferences, bool away, int fps, List<WindowTool> tools)
     {
-        viewer.Update(pump, away);
+        viewer.Update(pump, away, controls);
         sound.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);

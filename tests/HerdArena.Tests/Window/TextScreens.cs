@@ -83,7 +83,8 @@ internal static class TextScreens
             yield return ("settings page " + (page + 1), world.Host);
         }
 
-        var languages = scene.FindComponent<LanguageChoice>()!;
+        tabs.Show(1);
+        var languages = scene.FindComponent<LanguageChoice>(includeInactive: true)!;
         languages.Open();
         world.Frames(1);
         yield return ("language list", world.Host);

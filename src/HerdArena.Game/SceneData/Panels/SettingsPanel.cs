@@ -13,7 +13,7 @@ namespace HerdArena.Game.SceneData.Panels;
 /// in pages under tabs:
 /// <code>
 ///                          SETTINGS
-///            [ Sound and screen ]   [ Game ]
+///   [ Sound and screen ]   [ Game ]   [ Controls ]
 ///  Master volume    [=========o-----------]   80%     Language          [ English      ]
 ///  Effects volume   [====================o]  100%     Colour-blind safe colours   (o  )
 ///  Music volume     [=======o-------------]   60%     Calm screen                 (o  )
@@ -22,7 +22,7 @@ namespace HerdArena.Game.SceneData.Panels;
 ///  Interface size   [====o----------------]  100%
 ///  [Reset progress]                                   [Close]
 /// </code>
-/// The language list opens over the Game page.
+/// The Controls page is <see cref="ControlsPage"/>; the language list opens over the Game page.
 /// </summary>
 internal static class SettingsPanel
 {
@@ -47,8 +47,9 @@ internal static class SettingsPanel
         var tabs = panel.AddComponent<SettingsTabs>();
         var sound = Page(scene, card, "Sound Page");
         var game = Page(scene, card, "Game Page");
-        TextKey[] names = [Strings.Settings.TabSound, Strings.Settings.TabGame];
-        tabs.Pages = [sound, game];
+        var controls = Page(scene, card, "Controls Page");
+        TextKey[] names = [Strings.Settings.TabSound, Strings.Settings.TabGame, Strings.Settings.TabControls];
+        tabs.Pages = [sound, game, controls];
         tabs.Buttons = new Image[names.Length];
         const float tabWidth = 260f, tabGap = 20f;
         float tabsLeft = (CardWidth - names.Length * tabWidth - (names.Length - 1) * tabGap) / 2f;
@@ -64,6 +65,7 @@ internal static class SettingsPanel
 
         BuildSoundPage(scene, sound, menu);
         BuildGamePage(scene, game, menu, card);
+        menu.Controls = ControlsPage.Build(scene, controls);
 
         Button(scene, card, "Reset Button", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(Left, 28f), new Vector2(290f, 66f), Theme.Danger, Strings.Settings.Reset, menu.AskReset, Theme.BodySize);
         Button(scene, card, "Close Button", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-Left, 28f), new Vector2(220f, 66f), Theme.Primary, Strings.Common.Close, screens.OnClickCloseSettings);
@@ -125,6 +127,7 @@ internal static class SettingsPanel
             languages.Codes[i] = code;
         }
 
+        menu.Languages = languages;
         languages.List = list;
         languages.Page = page;
         languages.ChosenColor = Theme.Primary;
