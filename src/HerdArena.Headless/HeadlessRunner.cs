@@ -65,6 +65,7 @@ public sealed class HeadlessRunner
     {
         // What the match cost is measured from here to the frame that builds the next scene, scene building included.
         long started = Stopwatch.GetTimestamp();
+        var processor = ProcessorTime();
         if (!loaded)
         {
             host.LoadSceneNow(GameScene.Name);
@@ -90,6 +91,7 @@ public sealed class HeadlessRunner
         int startFrame = frames;
         long settledAllocated = 0;
         int settledFrames = 0;
+        int fullCollections = GC.CollectionCount(2);
         while (!gm.gameOver && frames - startFrame < HeadlessCommand.MaxFrames)
         {
             // Frames after the match's first second, up to the one it ends in, show what a steady frame allocates.
@@ -106,6 +108,7 @@ public sealed class HeadlessRunner
             }
         }
 
+        fullCollections = GC.CollectionCount(2) - fullCollections;
         if (!gm.gameOver && broken == null)
         {
             broken = $"the match did not end within {HeadlessCommand.MaxFrames} frames";
@@ -124,12 +127,22 @@ public sealed class HeadlessRunner
         // Continue and Home reload the scene at the end of the next frame.
         host.RunFrame();
         double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        double cpu = (ProcessorTime() - processor).TotalSeconds;
+        double simulated = (frames + 1) / (double)HeadlessCommand.FrameRate;
         return summary with
         {
             Cost = new MatchCost(
-                SimSpeed: (frames + 1) / (double)HeadlessCommand.FrameRate / Math.Max(wall, 1e-9),
-                AllocatedBytesPerFrame: settledFrames == 0 ? 0 : settledAllocated / (double)settledFrames),
+                SimSpeed: simulated / Math.Max(wall, 1e-9),
+                CpuSpeed: simulated / Math.Max(cpu, 1e-9),
+                AllocatedBytesPerFrame: settledFrames == 0 ? 0 : settledAllocated / (double)settledFrames,
+                FullCollections: fullCollections),
         };
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     public void Shutdown() => host.Shutdown();

@@ -184,8 +184,9 @@ public sealed class LaunchOptions
           --contestants N       benchmarks of scale: N contestants (the user's included; the game has 15)
           --animals M           benchmarks of scale: M animals in the pool (the game has 1000), and as many more
                                 on the field at the start
-          --no-timings          leave out each match's simSpeed and allocatedBytesPerFrame (measurements that
-                                differ from run to run), so that two runs of a seed compare byte for byte
+          --no-timings          leave out each match's simSpeed, cpuSpeed, allocatedBytesPerFrame and fullCollections
+                                (measurements that differ from run to run), so that two runs of a seed compare
+                                byte for byte
         Common:
           --seed S              seed of the random source (headless default 1)
           --data-dir DIR        where progress, settings and the event log are kept (default: the user's data directory)

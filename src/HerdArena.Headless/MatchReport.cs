@@ -121,7 +121,9 @@ public sealed class MatchReport(TextWriter output, bool json, bool timings = tru
             if (timings && s.Cost is { } cost)
             {
                 w.WriteNumber("simSpeed", Math.Round(cost.SimSpeed, 1));
+                w.WriteNumber("cpuSpeed", Math.Round(cost.CpuSpeed, 1));
                 w.WriteNumber("allocatedBytesPerFrame", Math.Round(cost.AllocatedBytesPerFrame, 1));
+                w.WriteNumber("fullCollections", cost.FullCollections);
             }
 
             if (s.BrokenInvariant == null)
@@ -179,7 +181,7 @@ public sealed class MatchReport(TextWriter output, bool json, bool timings = tru
         output.WriteLine("  Store: " + (store.Length == 0 ? "(empty)" : store.ToString()));
         if (timings && s.Cost is { } cost)
         {
-            output.WriteLine(string.Format(ci, "  Cost: {0:0.0}x real time, {1:0.#} bytes allocated per frame", cost.SimSpeed, cost.AllocatedBytesPerFrame));
+            output.WriteLine(string.Format(ci, "  Cost: {0:0.0}x real time ({1:0.0}x per processor second), {2:0.#} bytes allocated per frame, {3} full collections in play", cost.SimSpeed, cost.CpuSpeed, cost.AllocatedBytesPerFrame, cost.FullCollections));
         }
 
         output.WriteLine("  Invariants: " + (s.BrokenInvariant ?? "all held"));

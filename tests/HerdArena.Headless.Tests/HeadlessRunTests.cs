@@ -49,7 +49,9 @@ public class HeadlessRunTests
             }
 
             Assert.True(root.GetProperty("simSpeed").GetDouble() > 1, "a match simulates faster than real time");
+            Assert.True(root.GetProperty("cpuSpeed").GetDouble() > 1, "a match simulates faster than real time per processor second");
             Assert.InRange(root.GetProperty("allocatedBytesPerFrame").GetDouble(), 0, 1e6);
+            Assert.True(root.GetProperty("fullCollections").GetInt32() >= 0);
 
             var store = root.GetProperty("store");
             Assert.True(store.TryGetProperty("BestRank", out _));
@@ -58,7 +60,7 @@ public class HeadlessRunTests
     }
 
     private static string WithoutCost(string json) =>
-        System.Text.RegularExpressions.Regex.Replace(json, @",""simSpeed"":[0-9.E+-]+,""allocatedBytesPerFrame"":[0-9.E+-]+", "");
+        System.Text.RegularExpressions.Regex.Replace(json, @",""simSpeed"":[0-9.E+-]+,""cpuSpeed"":[0-9.E+-]+,""allocatedBytesPerFrame"":[0-9.E+-]+,""fullCollections"":[0-9]+", "");
 
     [Theory]
     [InlineData("--series", "4", "--jobs", "2", "--seed", "9", "--matches", "3", "--home-seconds", "0.25")]
@@ -118,7 +120,7 @@ public class HeadlessRunTests
             Assert.Contains("Match 1 (seed 5)", output);
             Assert.Contains("* No Name", output);
             Assert.Contains("Invariants: all held", output);
-            Assert.Matches(@"Cost: [0-9.]+x real time, [0-9.]+ bytes allocated per frame", output);
+            Assert.Matches(@"Cost: [0-9.]+x real time \([0-9.]+x per processor second\), [0-9.]+ bytes allocated per frame, [0-9]+ full collections in play", output);
 
             var stored = new Engine.Storage.FileStore(dir);
             Assert.Equal("No Name", stored.GetString("Name"));

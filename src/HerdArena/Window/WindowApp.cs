@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Numerics;
 using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
@@ -12,15 +10,14 @@ using HerdArena.Game.Services;
 using HerdArena.Headless;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Replay;
-using HerdArena.Window.Tools;
 using HerdArena.Window.Ui;
 using Raylib_cs;
 
 namespace HerdArena.Window;
 
 /// <summary>
-/// The desktop front end: opens the window, feeds the host real frame times and input, draws the scene and the
-/// interface each frame, and takes screenshots or benchmark runs when asked.
+/// The desktop front end: makes the host, opens the window and the sound, and runs the <see cref="FrameLoop"/> until
+/// the game ends, then closes everything in order.
 /// </summary>
 public static class WindowApp
 {
@@ -28,19 +25,8 @@ public static class WindowApp
 
     /// <summary>What the game says when it has no display to open its window on.</summary>
     public const string NoDisplay = "HerdArena: could not open a window (is a display available?)";
-    private static readonly Raylib_cs.Color Sky = new(152, 206, 235, 255);
-
-    /// <summary>How often a paused (minimised or unfocused) window still draws and looks for the player's return.</summary>
-    private const int PausedFrameRate = 10;
-
     private static int windowedWidth = LaunchOptions.DefaultWidth;
     private static int windowedHeight = LaunchOptions.DefaultHeight;
-
-    // A match skipped to its results runs ahead in slices between drawn frames: as many fixed-step frames as fit in
-    // the slice (at most the cap), so the window keeps drawing while the match plays out many times faster than real
-    // time.
-    private const double FastForwardSliceMs = 50;
-    private const int FastForwardMaxFrames = 300;
 
     public static int Run(LaunchOptions options)
     {
@@ -109,7 +95,6 @@ public static class WindowApp
 
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's: pause, back, or the question whether to quit
         Raylib.SetWindowMinSize(LaunchOptions.MinWidth, LaunchOptions.MinHeight);
-        int fps = tool ? 0 : host.Time.TargetFrameRate;
         // The frame rate is kept by the input pump, which reads the devices while it waits; the library must not wait.
         Raylib.SetTargetFPS(0);
 
@@ -139,7 +124,7 @@ public static class WindowApp
 
             try
             {
-                exit = Loop(host, view, sound, options, preferences, watching, launch, ref fps);
+                exit = new FrameLoop(host, view, sound, options, preferences, watching, launch).Run();
                 host.Shutdown();
             }
             catch (GameCrash crash)
@@ -161,190 +146,6 @@ public static class WindowApp
         return WindowOpening.Open(windowedWidth, windowedHeight, Title, flags, NoDisplay);
     }
 
-    private static int Loop(GameHost host, GameView view, DesktopSound sound, LaunchOptions options, WindowPreferences preferences, Watching watching, LaunchTimer? launch, ref int fps)
-    {
-        bool bench = options.BenchFrames > 0;
-        bool tool = bench || options.ScreenshotFile != null;
-        var input = new DesktopInput();
-        var controls = new BoundControls(host.Settings);
-        var pump = new InputPump();
-        using var clicks = tool ? null : X11Clicks.Start();
-        pump.Attach(clicks);
-        var autoPress = options.Autoplay || bench ? new AutoPress(bench ? 0.2f : options.HomeSeconds) : null;
-        var tools = Tools(options, launch, autoPress, view, sound, preferences);
-        // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
-        var focus = tool || launch != null ? null : new FocusPause();
-        var watch = new Stopwatch();
-        Func<Vector2, bool> overUi = view.IsOverInterface;
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
-        {
-            if (!host.Input.CapturingControls && controls.Pressed(ControlAction.Fullscreen, pump))
-            {
-                preferences.ToggleFullscreen();
-            }
-
-            preferences.Apply();
-            if (watching.Viewer is { } viewer)
-            {
-                // A recording is being watched: the game stands still (no frame, no pause, no input) until it closes.
-                bool away = focus?.IsAway() ?? false;
-                sound.SetAway(away);
-                fps = tool ? 0 : away ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
-                if (WatchFrame(viewer, pump, controls, sound, preferences, away, fps, tools) is { } watchedExit)
-                {
-                    return watchedExit;
-                }
-
-                if (viewer.Closed)
-                {
-                    watching.Close();
-                }
-
-                continue;
-            }
-
-            focus?.Update(host);
-            sound.SetAway(host.IsPaused);
-            sound.SetDucked(host.ActiveScene is { SimulationPaused: true });
-            // The input pump keeps this rate while it reads the devices (the library itself never waits). A benchmark keeps
-            // the player's cap too, its fixed clock stepping by the cap's frame; a screenshot runs as fast as it draws.
-            fps = options.ScreenshotFile != null ? 0 : host.IsPaused ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
-            if (bench && host.Clock is FixedClock benchClock)
-            {
-                benchClock.FrameTime = 1f / preferences.DrawRate(host.Time.TargetFrameRate);
-            }
-
-            host.Screen.Width = Raylib.GetScreenWidth();
-            host.Screen.Height = Raylib.GetScreenHeight();
-            host.Input.Joystick.Range = 90f * host.Screen.Height / 720f;
-            // The "not saving" card, then an offer card, take the devices while they cover the game.
-            view.Notice.Follow(host.Store.NotSaving, matchRunning: GameManager.Instance is { gameStarted: true, gameOver: false }, Localizer.Of(host));
-            bool covered = view.Notice.IsAsking;
-            if (covered && view.Notice.Update(host.Screen.Width, host.Screen.Height, pump) == NoticeChoice.Quit)
-            {
-                return 0;
-            }
-
-            covered = covered || view.RouteOfferInput(host, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, pump.WasPressed(KeyboardKey.Escape));
-            if (covered)
-            {
-                input.Release(host.Input);
-                pump.Clear();
-            }
-            else
-            {
-                input.Update(host.Input, pump, controls, overUi, options.Autoplay || bench, view.IsTyping, GameManager.Instance is { gameStarted: true, gameOver: false });
-            }
-
-            autoPress?.Update(host);
-            // No full collection while a match is played (the results, the home screen and reloads take them).
-            host.HoldFullCollections = GameManager.Instance is { gameStarted: true, gameOver: false };
-            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            try
-            {
-                host.RunFrame();
-                RunAhead(host, sound);
-            }
-            catch (Exception e)
-            {
-                // The report and the recording of the scene so far go beside the progress; the error ends the game.
-                throw new GameCrash(CrashReport.Write(host, e), e);
-            }
-
-            watching.TakeRequest();
-            sound.Update();
-            double sim = watch.Elapsed.TotalMilliseconds;
-            long alloc1 = GC.GetAllocatedBytesForCurrentThread();
-            if (!tool)
-            {
-                pump.Read(); // a click during the simulation is not left for the end of the frame
-            }
-
-            watch.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Sky);
-            for (int i = 0; i < tools.Count; i++)
-            {
-                tools[i].BeforeDraw(host);
-            }
-
-            view.Draw(host, !covered && input.ShowJoystick && Steerable(host));
-            watching.DrawMessage(view);
-            for (int i = 0; i < tools.Count; i++)
-            {
-                tools[i].Drawn(host);
-            }
-
-            long alloc2 = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.EndDrawing();
-            preferences.FrameShown();
-            pump.Sample();
-            double draw = watch.Elapsed.TotalMilliseconds;
-            double planned = pump.WaitForFrame(fps);
-            var frame = new FrameReport(sim, draw, alloc1 - alloc0, alloc2 - alloc1, fps, planned);
-            for (int i = 0; i < tools.Count; i++)
-            {
-                if (tools[i].Shown(host, frame) is { } exit)
-                {
-                    return exit;
-                }
-            }
-        }
-
-        return 0;
-    }
-
-    /// <summary>The tool modes asked for, in the order they may end the run: the screenshot, the launch timing, the benchmark.</summary>
-    private static List<WindowTool> Tools(LaunchOptions options, LaunchTimer? launch, AutoPress? autoPress, GameView view, DesktopSound sound, WindowPreferences preferences)
-    {
-        var tools = new List<WindowTool>(3);
-        if (options.ScreenshotFile != null)
-        {
-            tools.Add(new ScreenshotTool(options.ScreenshotFile, options.ScreenshotAt, options.OpenPanel));
-        }
-
-        if (launch != null)
-        {
-            tools.Add(new LaunchTimingTool(launch));
-        }
-
-        if (options.BenchFrames > 0)
-        {
-            tools.Add(new BenchmarkTool(options.BenchFrames, autoPress!, view, sound, preferences));
-        }
-
-        return tools;
-    }
-
-    /// <summary>One frame of a recording being watched; an exit code when a tool ends the run.</summary>
-    private static int? WatchFrame(ReplayViewer viewer, InputPump pump, BoundControls controls, DesktopSound sound, WindowPreferences preferences, bool away, int fps, List<WindowTool> tools)
-    {
-        viewer.Update(pump, away, controls);
-        sound.Update();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
-        viewer.Draw(showPointer: true);
-        for (int i = 0; i < tools.Count; i++)
-        {
-            tools[i].Drawn(viewer);
-        }
-
-        Raylib.EndDrawing();
-        preferences.FrameShown();
-        pump.Sample();
-        pump.WaitForFrame(fps);
-        for (int i = 0; i < tools.Count; i++)
-        {
-            if (tools[i].Shown(viewer) is { } exit)
-            {
-                return exit;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>
     /// The joystick only means something while the user's contestant runs in a match that is not paused: a drag
     /// held past the end, past the user's death or into the pause menu must not hang over the results, the dead
@@ -353,24 +154,4 @@ public static class WindowApp
     internal static bool Steerable(GameHost host) =>
         host.ActiveScene is { SimulationPaused: false }
         && GameManager.Instance is { gameStarted: true, gameOver: false, player: { } user } && user.IsAlive();
-
-    /// <summary>
-    /// Runs a skipped match ahead while its simulation runs (a pause menu opened meanwhile holds it), without the
-    /// sound effects of the frames run ahead.
-    /// </summary>
-    private static void RunAhead(GameHost host, DesktopSound sound)
-    {
-        long start = Stopwatch.GetTimestamp();
-        sound.EffectsHeld = true;
-        for (int i = 0; i < FastForwardMaxFrames && host.FastForward && !host.IsPaused && host.ActiveScene is { SimulationPaused: false }; i++)
-        {
-            host.RunFrame();
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FastForwardSliceMs)
-            {
-                break;
-            }
-        }
-
-        sound.EffectsHeld = false;
-    }
 }

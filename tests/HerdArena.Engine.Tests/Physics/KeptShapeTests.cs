@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Physics;
+using HerdArena.Testing;
 
 namespace HerdArena.Engine.Tests.Physics;
 
@@ -90,7 +91,7 @@ public class KeptShapeTests
         // Position, rotation and scale are read from the parent's placement while an object's own is out of date;
         // they must be the very numbers its world matrix gives, or seeded matches would drift.
         var random = new GameRandom(11);
-        var host = new GameHost();
+        var host = TestHost.With().Build();
         host.RegisterScene("T", _ => { });
         var scene = host.LoadSceneNow("T");
         var root = scene.CreateObject("root");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using HerdArena.Engine.Storage;
 
 namespace HerdArena.Tests.Window;
@@ -9,20 +8,15 @@ public class NameScriptsWindowTests
     private static async Task<Picture> HomeScreenWith(string name, string dir)
     {
         var data = Path.Combine(dir, Guid.NewGuid().ToString("N"));
-        new FileStore(data).SetString("Name", name);
-        string shot = Path.Combine(dir, Guid.NewGuid().ToString("N") + ".png");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(HerdArena.Window.WindowApp).Assembly.Location, "--data-dir", data, "--screenshot", shot, "--at", "2" })
+        // Closed before the game starts: an open store holds the directory's lock, and the game would not save.
+        using (var store = new FileStore(data))
         {
-            info.ArgumentList.Add(a);
+            store.SetString("Name", name);
         }
 
-        using var run = Process.Start(info)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var error = run.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3));
-        await run.WaitForExitAsync(timeout.Token);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{await output}{await error}");
+        string shot = Path.Combine(dir, Guid.NewGuid().ToString("N") + ".png");
+        var run = await WindowRun.Window(() => WindowRun.Game("--data-dir", data, "--screenshot", shot, "--at", "2"), TimeSpan.FromMinutes(5));
+        Assert.True(run.Exit == 0, $"exit code {run.Exit}\n{run.Said}");
         return Picture.Load(shot);
     }
 
@@ -36,7 +30,8 @@ public class NameScriptsWindowTests
         var dir = Directory.CreateTempSubdirectory("herdarena-scripts-");
         try
         {
-            var shots = await Task.WhenAll(HomeScreenWith("Жора Ωμέγα", dir.FullName), HomeScreenWith("???? ?????", dir.FullName));
+            // One window after the other: two opening at once on a busy display is one more chance to be turned away.
+            Picture[] shots = [await HomeScreenWith("Жора Ωμέγα", dir.FullName), await HomeScreenWith("???? ?????", dir.FullName)];
             int differing = 0;
             // The name field, in the middle of the home screen.
             for (int y = (int)(0.61f * 720); y < (int)(0.70f * 720); y++)

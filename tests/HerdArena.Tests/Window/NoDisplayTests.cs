@@ -59,31 +59,32 @@ public class NoDisplayTests
         var dir = Directory.CreateTempSubdirectory("herdarena-refused-");
         try
         {
-            // The check's connection goes through; the window's own is refused.
-            using var display = RefusingDisplay.InFrontOfCurrent(allowed: 1, dir.FullName);
-            Assert.NotNull(display);
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { typeof(WindowApp).Assembly.Location, "--data-dir", Path.Combine(dir.FullName, "data"), "--screenshot", Path.Combine(dir.FullName, "shot.png"), "--at", "1" })
+            for (int attempt = 1; ; attempt++)
             {
-                info.ArgumentList.Add(a);
-            }
+                // The check's connection goes through; the window's own is refused.
+                using var display = RefusingDisplay.InFrontOfCurrent(allowed: 1, dir.FullName);
+                Assert.NotNull(display);
+                var info = WindowRun.Game("--data-dir", Path.Combine(dir.FullName, "data"), "--screenshot", Path.Combine(dir.FullName, "shot.png"), "--at", "1");
+                info.Environment["DISPLAY"] = ":" + display.Number;
+                if (display.Authority != null)
+                {
+                    info.Environment["XAUTHORITY"] = display.Authority;
+                }
 
-            info.Environment["DISPLAY"] = ":" + display.Number;
-            if (display.Authority != null)
-            {
-                info.Environment["XAUTHORITY"] = display.Authority;
-            }
+                var run = await WindowRun.Once(info, TimeSpan.FromMinutes(5));
+                // A real display under load can refuse the check itself (passed through to it): then the window was
+                // never asked, and this run shows nothing about it. It is tried again.
+                if (display.Connections < 2 && run.TurnedAway && attempt < 3)
+                {
+                    continue;
+                }
 
-            using var run = Process.Start(info)!;
-            var error = run.StandardError.ReadToEndAsync();
-            var output = run.StandardOutput.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            await run.WaitForExitAsync(timeout.Token);
-            string said = (await output) + (await error);
-            Assert.True(display.Connections >= 2, $"the window never asked the display: {said}");
-            Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{said}");
-            Assert.Equal(WindowApp.NoDisplay, (await error).Trim().Split('\n')[^1]);
-            Assert.False(File.Exists(Path.Combine(dir.FullName, "shot.png")));
+                Assert.True(display.Connections >= 2, $"the window never asked the display: {run.Said}");
+                Assert.True(run.Exit == 1, $"exit code {run.Exit}\n{run.Said}");
+                Assert.Equal(WindowApp.NoDisplay, run.Error.Trim().Split('\n')[^1]);
+                Assert.False(File.Exists(Path.Combine(dir.FullName, "shot.png")));
+                return;
+            }
         }
         finally
         {

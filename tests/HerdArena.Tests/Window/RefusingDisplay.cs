@@ -17,16 +17,14 @@ internal sealed class RefusingDisplay : IDisposable
     private readonly List<Socket> open = [];
     private int connections;
 
-    private RefusingDisplay(int number, string realPath, int allowed, string? authority)
+    private RefusingDisplay(Socket listener, int number, string realPath, int allowed, string? authority)
     {
+        this.listener = listener;
         Number = number;
         this.realPath = realPath;
         this.allowed = allowed;
         Authority = authority;
         socketPath = $"/tmp/.X11-unix/X{number}";
-        listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        listener.Bind(new UnixDomainSocketEndPoint(socketPath));
-        listener.Listen(16);
         _ = Task.Run(Accept);
     }
 
@@ -47,13 +45,29 @@ internal sealed class RefusingDisplay : IDisposable
             return null;
         }
 
-        int number = 5200;
-        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+        // Suites running side by side on the machine look for a free number at the same time: a number taken between
+        // the look and the bind is passed over for the next one.
+        for (int number = 5200 + Random.Shared.Next(400); ; number++)
         {
-            number++;
-        }
+            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
 
-        return new RefusingDisplay(number, $"/tmp/.X11-unix/X{real}", allowed, CopyCookie(real, number, dir));
+            var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                listener.Bind(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"));
+                listener.Listen(16);
+            }
+            catch (SocketException)
+            {
+                listener.Dispose();
+                continue;
+            }
+
+            return new RefusingDisplay(listener, number, $"/tmp/.X11-unix/X{real}", allowed, CopyCookie(real, number, dir));
+        }
     }
 
     /// <summary>The real display's cookie, filed under this display's number (xvfb-run's server wants it).</summary>

@@ -155,37 +155,15 @@ public class WindowSmokeTests
 
     /// <summary>
     /// Takes one screenshot. Eight windows opening at once on a loaded machine can find the display server turning
-    /// one away ("could not open a window", exit 1, before any window showed): that window is opened again, a few
-    /// times. Any other failure is the game's.
+    /// one away: that window is opened again (<see cref="WindowRun.Window"/>). Any other failure is the game's.
     /// </summary>
     private static async Task<(int Exit, string Output)> Take(Shot shot, string dir)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            using var run = Launch(shot, dir);
-            var output = run.StandardOutput.ReadToEndAsync();
-            var error = run.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(5));
-            try
-            {
-                await run.WaitForExitAsync(timeout.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                run.Kill(entireProcessTree: true);
-                return (-1, $"{shot.Name}: the window did not finish in 5 minutes");
-            }
-
-            string said = await output + await error;
-            bool turnedAway = run.ExitCode == 1 && (await error).Trim().EndsWith(HerdArena.Window.WindowApp.NoDisplay, StringComparison.Ordinal);
-            if (!turnedAway || attempt == 3)
-            {
-                return (run.ExitCode, said);
-            }
-        }
+        var run = await WindowRun.Window(() => Launch(shot, dir), TimeSpan.FromMinutes(5));
+        return (run.Exit, run.Said);
     }
 
-    private static Process Launch(Shot shot, string dir)
+    private static ProcessStartInfo Launch(Shot shot, string dir)
     {
         string data = Path.Combine(dir, shot.Name + "-data");
         Directory.CreateDirectory(data);
@@ -199,25 +177,13 @@ public class WindowSmokeTests
             File.WriteAllText(Path.Combine(data, "settings.json"), shot.Settings);
         }
 
-        string exe = typeof(HerdArena.Window.WindowApp).Assembly.Location;
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(exe);
-        foreach (var a in shot.Args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
+        var info = WindowRun.Game(shot.Args);
         info.ArgumentList.Add("--seed");
         info.ArgumentList.Add("7");
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(data);
         info.ArgumentList.Add("--screenshot");
         info.ArgumentList.Add(Path.Combine(dir, shot.Name + ".png"));
-        return Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
+        return info;
     }
 }
