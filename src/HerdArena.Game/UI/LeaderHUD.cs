@@ -119,7 +119,7 @@ public sealed class LeaderHUD : Component
             slot.SetText(FormatRow(score, name));
         }
 
-        slot.SetBadge(p.color);
+        slot.Badge?.Show(p, globals);
     }
 
     /// <summary>The row's text: the score, "|" and the name, with no blanks (made once per process).</summary>

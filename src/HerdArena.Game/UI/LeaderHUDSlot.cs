@@ -10,9 +10,8 @@ public sealed class LeaderHUDSlot : Component
     public Image? icon;
     public Text? text;
     public Image? background;
+    public ContestantBadge? Badge;
 
-    /// <summary>Shows the contestant's colour beside its name (set in the scene data).</summary>
-    public Image? Badge;
 
     protected override void OnStart() => background ??= GetComponent<Image>();
 
@@ -37,14 +36,6 @@ public sealed class LeaderHUDSlot : Component
         if (text != null)
         {
             text.Color = color;
-        }
-    }
-
-    public void SetBadge(Color color)
-    {
-        if (Badge != null)
-        {
-            Badge.Color = color.WithAlpha(1f);
         }
     }
 

@@ -19,12 +19,11 @@ public sealed class RankSlot : Component
     public Image? scoreBG;
     public Image? rewardBG;
     public Image? icon;
+    public ContestantBadge? Badge;
 
     /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
     public Text? PlaceComp;
 
-    /// <summary>Shows the contestant's colour beside its name (set in the scene data).</summary>
-    public Image? Badge;
 
     /// <summary>
     /// The ink of names and scores (set in the scene data): the rows' own, which reads on them whatever the
@@ -72,15 +71,6 @@ public sealed class RankSlot : Component
         if (rewardComp != null)
         {
             rewardComp.Value = reward.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    /// <summary>The contestant's colour goes on the badge beside the name; name, score and reward keep inks that read on the row.</summary>
-    public void SetColor(Color color)
-    {
-        if (Badge != null)
-        {
-            Badge.Color = color.WithAlpha(1f);
         }
     }
 

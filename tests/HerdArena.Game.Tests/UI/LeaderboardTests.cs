@@ -40,7 +40,7 @@ public class LeaderboardTests
         {
             Assert.Equal(ranking[i].name, rows[i].nameComp!.Value);
             // The contestant's colour on the badge; the name in the row's ink (ReadableTextTests holds its contrast).
-            Assert.Equal(ranking[i].color.WithAlpha(1f), rows[i].Badge!.Color);
+            Assert.Equal(ranking[i].color.WithAlpha(1f), rows[i].Badge!.Fill!.Color);
             Assert.Equal(ranking[i] == f.User ? rows[i].PlayerInk : rows[i].Ink, rows[i].nameComp!.Color);
 
             Assert.Equal(ScreensFixture.Icons[ranking[i].level], rows[i].icon!.Icon);

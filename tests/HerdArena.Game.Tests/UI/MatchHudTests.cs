@@ -30,7 +30,7 @@ public class MatchHudTests
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
         Assert.Equal(hud.AI_Color, hud.HUD_Slots[1].background!.Color);
-        Assert.Equal(f.User.color.WithAlpha(1f), hud.HUD_Slots[0].Badge!.Color);
+        Assert.Equal(f.User.color.WithAlpha(1f), hud.HUD_Slots[0].Badge!.Fill!.Color);
     }
 
     /// <summary>Exactly fourth is the first place below the top three: the user's own row shows from there on.</summary>

@@ -64,7 +64,7 @@ public class ReadableTextTests
         {
             var slot = hud.HUD_Slots[row];
             AssertReads(slot.text!.Color, slot.background!.Color, $"leader row {row + 1} ({(ranking[row].isPlayer ? "the user's" : "a rival's")})");
-            Assert.Equal(c.WithAlpha(1f), slot.Badge!.Color);
+            Assert.Equal(c.WithAlpha(1f), slot.Badge!.Fill!.Color);
         }
 
         f.EndMatch();
@@ -76,7 +76,7 @@ public class ReadableTextTests
             AssertReads(r.nameComp!.Color, nameBack.WithAlpha(card.A), "results name");
             AssertReads(r.scoreComp!.Color, Over(r.scoreBG!.Color, card).WithAlpha(card.A), "results score");
             AssertReads(r.rewardComp!.Color, Over(r.rewardBG!.Color, card).WithAlpha(card.A), "results reward");
-            Assert.Equal(c.WithAlpha(1f), r.Badge!.Color);
+            Assert.Equal(c.WithAlpha(1f), r.Badge!.Fill!.Color);
         }
 
         // The defeated banner names the rival in its colour, shaded until it reads on the banner.

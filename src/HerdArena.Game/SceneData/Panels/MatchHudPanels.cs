@@ -27,6 +27,7 @@ internal static class MatchHudPanels
     public const float ClockHeight = 70f;
 
     private const float RowHeight = 46f;
+    private const float BadgeSize = 30f;
 
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
@@ -54,9 +55,9 @@ internal static class MatchHudPanels
             row.SceneObject.AddComponent<HudKeepOut>();
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
-            // The contestant's colour on a badge after the icon; the text in the rows' dark ink, which reads on them.
-            slot.Badge = Badge(scene, row.SceneObject, new Vector2(RowHeight + 4f, 0f), 14f);
-            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 28f, 0f), new Vector2(300f - RowHeight - 40f, RowHeight), "", Theme.BodySize, Theme.TextDark, HorizontalAlignment.Left, shadow: false).FitsName();
+            // The text in the rows' dark ink, which reads on them whatever the contestant's colour; its badge at the row's end.
+            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f - BadgeSize - 6f, RowHeight), "", Theme.BodySize, Theme.TextDark, HorizontalAlignment.Left, shadow: false).FitsName();
+            slot.Badge = Badge(scene, row.SceneObject, "Badge", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize);
             hud.HUD_Slots[i] = slot;
         }
 

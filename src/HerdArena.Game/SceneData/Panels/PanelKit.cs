@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using HerdArena.Game.UI;
 
 namespace HerdArena.Game.SceneData.Panels;
 
@@ -106,17 +107,6 @@ internal static class PanelKit
     }
 
     /// <summary>
-    /// A contestant's badge: a disc in its colour (set when the contestant is known) in a thin dark ring, so that a
-    /// pale colour shows on a light row and a dark one on a dark row. It stands beside the name, which keeps an ink
-    /// of its own that reads on the row.
-    /// </summary>
-    public static Image Badge(Scene scene, SceneObject parent, Vector2 position, float size)
-    {
-        var ring = Box(scene, parent, "Badge Ring", Place.Left.WithPivot(0f, 0.5f), position, new Vector2(size + 4f), Theme.BadgeRing, (size + 4f) / 2f);
-        return Box(scene, ring.SceneObject, "Badge", Place.Center, Vector2.Zero, new Vector2(size), Color.White, size / 2f);
-    }
-
-    /// <summary>
     /// A label drawn straight over the field, whose grass, shadows and herds pass behind it: a dark outline all round
     /// its letters is what they are seen against, wherever they stand.
     /// </summary>
@@ -138,6 +128,19 @@ internal static class PanelKit
         text.Overflow = TextOverflow.ShrinkThenEllipsis;
         text.MinFitScale = Math.Min(1f, Theme.MinTextSize / MathF.Max(text.FontSize, 1f));
         return text;
+    }
+
+    /// <summary>A contestant's badge of a size: a dark outline with the coloured shape inside it.</summary>
+    public static ContestantBadge Badge(Scene scene, SceneObject parent, string name, Place place, Vector2 position, float size)
+    {
+        var outline = Icon(scene, parent, name, place, position, size, "");
+        outline.Color = Theme.BadgeOutline;
+        var fill = Icon(scene, outline.SceneObject, "Fill", Place.Center, Vector2.Zero, size * Theme.BadgeFill, "");
+        var badge = outline.SceneObject.AddComponent<ContestantBadge>();
+        badge.Outline = outline;
+        badge.Fill = fill;
+        badge.Show("", Color.White);
+        return badge;
     }
 
     /// <summary>

@@ -56,8 +56,9 @@ internal static class Theme
     public static readonly Color HeaderText = Color.FromHex("#9AA6CC");
     public static readonly Color NameShadow = Color.FromHex("#00000073");
 
-    /// <summary>The thin ring round a contestant's colour badge: dark enough for a pale colour to show on a light row.</summary>
-    public static readonly Color BadgeRing = Color.FromHex("#1C2748CC");
+    /// <summary>A badge's outline, and how much of it the coloured shape inside fills.</summary>
+    public static readonly Color BadgeOutline = Color.FromHex("#141A2EE6");
+    public const float BadgeFill = 0.72f;
 
     /// <summary>
     /// Row colours of the in-match leader list; the user's row is the brighter, warmer one. Nearly opaque: what
