@@ -31,7 +31,7 @@ public static class CodeWarmUp
     /// </summary>
     public static Thread Start(GameSetup setup, bool keepsStepPlacements = false, int playFrames = PlayFrames)
     {
-        var thread = new Thread(() => Play(setup, keepsStepPlacements, playFrames))
+        var thread = new Thread(() => _ = Play(setup, keepsStepPlacements, playFrames))
         {
             IsBackground = true,
             Name = "Code warm-up",
@@ -41,8 +41,11 @@ public static class CodeWarmUp
         return thread;
     }
 
-    /// <summary>Plays the throwaway match on the calling thread, which must not be one that runs a real host.</summary>
-    public static void Play(GameSetup setup, bool keepsStepPlacements = false, int playFrames = PlayFrames)
+    /// <summary>
+    /// Plays the throwaway match on the calling thread, which must not be one that runs a real host, and gives the
+    /// frames of play it reached (fewer than asked when its match ended first, 0 when it could not start).
+    /// </summary>
+    public static int Play(GameSetup setup, bool keepsStepPlacements = false, int playFrames = PlayFrames)
     {
         var log = new MemoryLog();
         var library = new ReplayLibrary(null, false, MatchReplays.Build, log, canWatch: false, scene: GameScene.Name);
@@ -62,6 +65,7 @@ public static class CodeWarmUp
             Contestants = setup.Contestants,
             PoolAnimals = setup.PoolAnimals,
         };
+        int played = 0;
         try
         {
             HerdArenaGame.Install(host, copy);
@@ -70,7 +74,7 @@ public static class CodeWarmUp
             Run(host, HomeFrames);
             GameCommands.Press(host, GameCommand.Start);
             var gm = GameManager.Instance;
-            for (int f = 0; f < playFrames && gm is { gameOver: false }; f++)
+            for (; played < playFrames && gm is { gameOver: false }; played++)
             {
                 host.RunFrame();
             }
@@ -92,6 +96,8 @@ public static class CodeWarmUp
         {
             host.Shutdown();
         }
+
+        return played;
     }
 
     private static void Run(GameHost host, int frames)
