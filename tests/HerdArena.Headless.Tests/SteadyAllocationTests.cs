@@ -6,9 +6,9 @@ namespace HerdArena.Headless.Tests;
 /// <summary>
 /// A match's frames allocate next to nothing from its first second to the frame it ends in: collects, steals,
 /// absorbs, evolves, kills, the banners and pop-ups they bring, labels and leader rows play without allocating. What
-/// is left are a few first times of a match (the user's death naming its killer, a herd held past its limit at the
-/// final kind counting a number it never showed), a kilobyte a match at most: under half a byte a frame. A steady frame
-/// that allocates brings back the collections that stall play.
+/// is left are a few first times of a process (a name's leader row at a score it never showed, code run for the first
+/// time), a kilobyte a match at most: under half a byte a frame. A steady frame that allocates brings back the
+/// collections that stall play.
 /// </summary>
 public class SteadyAllocationTests
 {

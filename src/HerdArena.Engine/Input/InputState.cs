@@ -15,6 +15,8 @@ namespace HerdArena.Engine.Input;
 public sealed class InputState
 {
     private readonly List<char> typed = new(16);
+    private readonly List<int> keysPressed = new(8);
+    private readonly List<int> buttonsPressed = new(4);
     private IInputTap? tap;
     private int backspaceCount;
     private bool enterPressed;
@@ -102,6 +104,25 @@ public sealed class InputState
     public FloatingJoystick Joystick { get; } = new();
 
     /// <summary>
+    /// The keys that went down this frame, by the window's key numbers, and the gamepad buttons likewise. Only the
+    /// rebinding of the controls reads them (the play hears keys through the joystick, typing and the editing keys),
+    /// so recordings leave them out.
+    /// </summary>
+    public IReadOnlyList<int> KeysPressed => keysPressed;
+
+    public IReadOnlyList<int> ButtonsPressed => buttonsPressed;
+
+    /// <summary>
+    /// Set while the game waits for a key or button to bind: the platform then gives the pressed key no other job
+    /// (no pause, no fullscreen) until the wait ends.
+    /// </summary>
+    public bool CapturingControls { get; set; }
+
+    public void PressKey(int key) => keysPressed.Add(key);
+
+    public void PressButton(int button) => buttonsPressed.Add(button);
+
+    /// <summary>
     /// Reports the pointer; press and release edges are worked out against the previous report. It may be called more
     /// than once a frame: a tap that goes down and up between two frames then gives both edges in one frame.
     /// </summary>
@@ -161,6 +182,8 @@ public sealed class InputState
     {
         // The frame's own reset, not news for a recording: playback ends its frames the same way.
         typed.Clear();
+        keysPressed.Clear();
+        buttonsPressed.Clear();
         backspaceCount = 0;
         enterPressed = false;
         escapePressed = false;

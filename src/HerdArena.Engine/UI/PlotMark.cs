@@ -18,6 +18,9 @@ public struct PlotMark
     public Color Color;
     public PlotShape Shape;
 
+    /// <summary>The icon an <see cref="PlotShape.Icon"/> mark draws; null for the other shapes.</summary>
+    public string? Icon;
+
     public PlotMark(PlotShape shape, Vector2 position, Vector2 size, Color color, float angle = 0f)
     {
         Shape = shape;
@@ -25,5 +28,13 @@ public struct PlotMark
         Size = size;
         Color = color;
         Angle = angle;
+        Icon = null;
+    }
+
+    /// <summary>An icon mark: the window's icon of that name, tinted.</summary>
+    public PlotMark(string icon, Vector2 position, float radius, Color color)
+        : this(PlotShape.Icon, position, new Vector2(radius), color)
+    {
+        Icon = icon;
     }
 }

@@ -14,4 +14,7 @@ public enum PlotShape
 
     /// <summary>An arrow head of radius Size.X pointing along the angle.</summary>
     Arrow,
+
+    /// <summary>The window's icon <see cref="PlotMark.Icon"/>, Size.X from its centre to its edges, upright.</summary>
+    Icon,
 }

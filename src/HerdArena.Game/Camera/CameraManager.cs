@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.Camera;
 
@@ -69,7 +70,8 @@ public sealed class CameraManager : Component
         {
             zooms ??= new RoutineSet<ZoomSteps>(this, () => new ZoomSteps(this), ready: 2);
             var zoom = zooms.Next();
-            zoom.Amount = zoomAmmount * 0.5f;
+            // A calm screen keeps the routine's timing (what waits on it still waits) but not the pulse.
+            zoom.Amount = GameSettings.Of(Host).CalmScreen ? zoomAmmount : zoomAmmount * 0.5f;
             zoom.Duration = time;
             zooms.Play();
         }

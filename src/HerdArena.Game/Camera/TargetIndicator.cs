@@ -1,9 +1,11 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
+using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
+using HerdArena.Game.UI;
 using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
 namespace HerdArena.Game.Camera;
@@ -19,6 +21,10 @@ public sealed class TargetIndicator : Component
     public const string FONT = "Fonts/OpenSansBold";
     public const int FontSize = 50;
     public const float DistanceOffset = 130f;
+
+    /// <summary>Where the rival's badge sits beside the pointer (on the other side from the distance) and its size.</summary>
+    public const float BadgeOffset = -92f;
+    public const float BadgeSize = 58f;
 
     public EngineCamera? mainCamera;
     public Player? player;
@@ -39,6 +45,9 @@ public sealed class TargetIndicator : Component
     public Image? animalIconImage;
     public RectTransform? distance;
     public Text? distanceText;
+
+    /// <summary>The rival's badge beside its pointer.</summary>
+    public ContestantBadge? Badge;
     public Globals? globals;
     public int previousDistance;
 
@@ -83,6 +92,7 @@ public sealed class TargetIndicator : Component
         }
 
         m_icon.SceneObject.Position = new Vector3(s.X, s.Y, 0f);
+        Badge?.Show(player, globals);
 
         if (m_outOfScreen)
         {
@@ -108,6 +118,11 @@ public sealed class TargetIndicator : Component
                 if (distance != null)
                 {
                     distance.SceneObject.EulerAngles = Vector3.Zero;
+                }
+
+                if (Badge != null)
+                {
+                    Badge.SceneObject.EulerAngles = Vector3.Zero;
                 }
             }
         }
@@ -208,6 +223,20 @@ public sealed class TargetIndicator : Component
         IndicatorLook.FitToText(distanceObject);
         // Set while the pointer still sits at the origin, so the label keeps this offset to its right.
         distanceObject.Position = new Vector3(DistanceOffset, 0f, 0f);
+
+        var badgeObject = Scene.CreateObject("Badge", iconObject);
+        badgeObject.AddComponent<RectTransform>().SizeDelta = new Vector2(BadgeSize);
+        var outline = badgeObject.AddComponent<Image>();
+        outline.PreserveAspect = true;
+        outline.Color = new Color(0.08f, 0.1f, 0.18f, 0.9f);
+        var fillObject = Scene.CreateObject("Fill", badgeObject);
+        fillObject.AddComponent<RectTransform>().SizeDelta = new Vector2(BadgeSize * 0.72f);
+        var fill = fillObject.AddComponent<Image>();
+        fill.PreserveAspect = true;
+        Badge = badgeObject.AddComponent<ContestantBadge>();
+        Badge.Outline = outline;
+        Badge.Fill = fill;
+        badgeObject.Position = new Vector3(BadgeOffset, 0f, 0f);
     }
 
     private string RivalIcon()

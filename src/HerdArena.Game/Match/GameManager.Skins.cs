@@ -31,12 +31,14 @@ public sealed partial class GameManager
 
         int a = UserPaletteIndex(dealtColor, n);
         player.Recolor(palette[a]);
+        player.PaletteEntry = a;
         possibleColors = PaletteWithout(palette, a);
         foreach (var (rival, draw) in colorDraws)
         {
             if (draw < possibleColors.Length)
             {
                 rival.Recolor(possibleColors[draw]);
+                rival.PaletteEntry = EntryWithout(draw, a);
             }
         }
     }
@@ -46,6 +48,9 @@ public sealed partial class GameManager
         Wardrobe ??= GetComponent<Wardrobe>();
         return Wardrobe?.WornPaletteIndex(dealt, n) ?? dealt;
     }
+
+    /// <summary>The palette entry of a draw among the entries other than one.</summary>
+    private static int EntryWithout(int draw, int left) => draw < left ? draw : draw + 1;
 
     private static Color[] PaletteWithout(Color[] palette, int entry)
     {

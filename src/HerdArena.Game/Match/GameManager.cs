@@ -216,6 +216,7 @@ public sealed partial class GameManager : Component
         dealtColor = a;
         a = UserPaletteIndex(a, n);
         player.SetColor(palette[a]);
+        player.PaletteEntry = a;
         possibleColors = PaletteWithout(palette, a);
         colorDraws.Clear();
         foreach (var p in allPlayers)
@@ -225,6 +226,7 @@ public sealed partial class GameManager : Component
                 int c = Host.Random.Range(0, n - 1);
                 colorDraws.Add((p, c));
                 p.SetColor(possibleColors[c]);
+                p.PaletteEntry = EntryWithout(c, a);
             }
         }
 

@@ -15,8 +15,11 @@ public sealed class Globals : Component
     /// </summary>
     public string[] animalIcons = [];
 
-    /// <summary>The contestant palette.</summary>
+    /// <summary>The contestant palette (the standard one or the colour-blind-safe one, as the settings say).</summary>
     public Color[] playerColors = [];
+
+    /// <summary>The badge shape of each palette entry (scene data).</summary>
+    public string[] Badges = [];
 
     /// <summary>The scene's settings, cached per host and looked up again once the cached one is gone.</summary>
     public static Globals? Instance => InstanceCache<Globals>.Get();
@@ -29,6 +32,9 @@ public sealed class Globals : Component
 
     /// <summary>The icon standing for a killed contestant; "" when the scene lists none.</summary>
     public string DefeatedIcon => animalIcons.Length == 0 ? "" : animalIcons[^1];
+
+    /// <summary>The badge of a palette entry; "" for none.</summary>
+    public string BadgeOf(int paletteEntry) => paletteEntry >= 0 && paletteEntry < Badges.Length ? Badges[paletteEntry] : "";
 
     /// <summary>What a contestant is shown with in lists: its kind's icon while it lives, the defeated icon once killed.</summary>
     public string IconOf(int level, bool alive) => alive ? KindIcon(level) : DefeatedIcon;

@@ -5,6 +5,9 @@ namespace HerdArena.Game.Players;
 // Wearing another colour after the first.
 public sealed partial class Player
 {
+    /// <summary>The palette entry the contestant's colour was dealt from, which its badge follows; -1 before the deal.</summary>
+    public int PaletteEntry = -1;
+
     /// <summary>
     /// Wears another colour after <see cref="SetColor"/> has run: circles (not shadows), the label's bubble and ink,
     /// the score pop-up and the followers' circles take it; nothing is resized again.

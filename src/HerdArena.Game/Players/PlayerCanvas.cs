@@ -35,13 +35,26 @@ public sealed class PlayerCanvas : Component
             int limit = Player.GetFollowersToLevel(level);
             for (int levels = 1; levels <= FollowerLevelsMost; levels++)
             {
-                UI.NumberTexts.PrepareFractions(limit * levels);
+                if (level == SceneData.AnimalKinds.Count - 1)
+                {
+                    UI.NumberTexts.PrepareFractions(limit * levels, FinalKindCountsMost);
+                }
+                else
+                {
+                    UI.NumberTexts.PrepareFractions(limit * levels);
+                }
             }
         }
     }
 
     /// <summary>The most levels a follower has (the rows of a kind's level table).</summary>
     private const int FollowerLevelsMost = 3;
+
+    /// <summary>
+    /// How far a final kind's count is made ahead: its herd keeps every animal it absorbs (each counting its level), so
+    /// the count climbs past its limit as far as the field allows; the number texts' own range.
+    /// </summary>
+    private const int FinalKindCountsMost = 999;
 
     protected override void OnUpdate()
     {

@@ -7,6 +7,7 @@ using HerdArena.Game.Camera;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData.Panels;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.SceneData;
 
@@ -56,8 +57,10 @@ public static class GameScene
         {
             g.playerColor = Palette.NeutralCircle;
             g.animalIcons = Palette.AnimalIcons();
-            g.playerColors = Palette.ContestantColors;
+            g.playerColors = Palette.ColorsFor(GameSettings.Of(scene.Host).ColourBlindColors);
+            g.Badges = Palette.Badges;
         });
+        gm.AddComponent<PaletteSwitch>();
         gm.AddComponent<TargetManager>();
         gm.AddComponent<Wardrobe>(w =>
         {

@@ -1,4 +1,5 @@
 using HerdArena.Engine.Localization;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.SceneData;
 
@@ -94,6 +95,53 @@ public static class Strings
         public static TextKey As(string kind) => new("kind." + kind + ".as");
     }
 
+    /// <summary>The Settings' controls page.</summary>
+    public static class Controls
+    {
+        public static readonly TextKey Hint = new("controls.hint");
+        public static readonly TextKey Match = new("controls.match");
+        public static readonly TextKey Replay = new("controls.replay");
+        public static readonly TextKey KeysColumn = new("controls.keys");
+        public static readonly TextKey PadColumn = new("controls.pad");
+        public static readonly TextKey PressKey = new("controls.pressKey");
+        public static readonly TextKey PressButton = new("controls.pressButton");
+        public static readonly TextKey Bound = new("controls.bound");
+        public static readonly TextKey Taken = new("controls.taken");
+        public static readonly TextKey Reserved = new("controls.reserved");
+        public static readonly TextKey Reset = new("controls.reset");
+        public static readonly TextKey ResetDone = new("controls.resetDone");
+
+        /// <summary>Each control's name, by <see cref="ControlAction"/>.</summary>
+        public static readonly TextKey[] Names = ControlBindings.Actions.Select(a => new TextKey("controls." + char.ToLowerInvariant(a.ToString()[0]) + a.ToString()[1..])).ToArray();
+
+        public static TextKey Name(ControlAction action) => Names[(int)action];
+    }
+
+    /// <summary>The names of keys and gamepad buttons that do not print as themselves.</summary>
+    public static class Keys
+    {
+        /// <summary>An empty key or button cell.</summary>
+        public static readonly TextKey None = new("key.none");
+
+        /// <summary>A digit of the number pad ("Num 4").</summary>
+        public static readonly TextKey Keypad = new("key.keypad");
+        public static readonly TextKey DpadUp = new("key.dpadUp");
+        public static readonly TextKey DpadDown = new("key.dpadDown");
+        public static readonly TextKey DpadLeft = new("key.dpadLeft");
+        public static readonly TextKey DpadRight = new("key.dpadRight");
+        public static readonly TextKey Select = new("key.select");
+        public static readonly TextKey Start = new("key.start");
+
+        /// <summary>Every key shown by name ("Space", "PgUp"), from the settings' names for them.</summary>
+        public static readonly TextKey[] AllNamed = InputKeys.Bindable
+            .Where(k => InputKeys.Printed(k) == null && !(k >= InputKeys.Keypad0 && k <= InputKeys.Keypad0 + 9))
+            .Select(k => Named(InputKeys.NameOfKey(k)!))
+            .ToArray();
+
+        /// <summary>The name of a key by the name the settings store it by ("PageUp" reads "key.pageUp").</summary>
+        public static TextKey Named(string stored) => new("key." + char.ToLowerInvariant(stored[0]) + stored[1..]);
+    }
+
     public static class Skins
     {
         public static readonly TextKey Title = new("skins.title");
@@ -140,6 +188,14 @@ public static class Strings
         /// <summary>The reset question in a copy that is not saving: the stored progress stays as it is.</summary>
         public static readonly TextKey ResetNotSaving = new("settings.resetNotSaving");
         public static readonly TextKey ResetConfirm = new("settings.resetConfirm");
+        public static readonly TextKey TabSound = new("settings.tabSound");
+        public static readonly TextKey TabGame = new("settings.tabGame");
+        public static readonly TextKey TabControls = new("settings.tabControls");
+        public static readonly TextKey InterfaceSize = new("settings.interfaceSize");
+        public static readonly TextKey Language = new("settings.language");
+        public static readonly TextKey ColourBlind = new("settings.colourBlind");
+        public static readonly TextKey Calm = new("settings.calm");
+        public static readonly TextKey CalmHint = new("settings.calmHint");
     }
 
     public static class Help

@@ -26,6 +26,14 @@ public readonly struct GameSettings(SettingsStore store)
     public const string ModeKey = "Mode";
     public const string DifficultyKey = "Difficulty";
     public const string LanguageKey = "Language";
+    public const string ColourBlindColorsKey = "ColourBlindColors";
+    public const string CalmScreenKey = "CalmScreen";
+    public const string InterfaceScaleKey = "InterfaceScale";
+
+    /// <summary>The interface's own size, and the least and most a player may make it (a share of the size it has at a window's height).</summary>
+    public const float DefaultInterfaceScale = 1f;
+    public const float MinInterfaceScale = 0.9f;
+    public const float MaxInterfaceScale = 1.5f;
     public const string RendererKey = "Renderer";
     public const string AdAppKeyKey = "AdAppKey";
     public const string AdUserIdKey = "AdUserId";
@@ -138,6 +146,29 @@ public readonly struct GameSettings(SettingsStore store)
         get => MatchModes.TryParseDifficulty(store.GetString(DifficultyKey, ""), out var d) ? d : MatchModes.DefaultDifficulty;
         set => store.SetString(DifficultyKey, MatchModes.Key(value));
     }
+
+    /// <summary>The colour-blind-safe contestant palette in place of the standard one.</summary>
+    public bool ColourBlindColors
+    {
+        get => store.GetBool(ColourBlindColorsKey, false);
+        set => store.SetBool(ColourBlindColorsKey, value);
+    }
+
+    /// <summary>A calmer screen: no camera zoom pulses, no flashing rays or sparkles.</summary>
+    public bool CalmScreen
+    {
+        get => store.GetBool(CalmScreenKey, false);
+        set => store.SetBool(CalmScreenKey, value);
+    }
+
+    /// <summary>How large the interface is drawn, 90 % to 150 % in steps of 5 %; anything else reads as the nearest.</summary>
+    public float InterfaceScale
+    {
+        get => Step(store.GetFloat(InterfaceScaleKey, DefaultInterfaceScale));
+        set => store.SetFloat(InterfaceScaleKey, Step(value));
+    }
+
+    private static float Step(float scale) => MathF.Round(Math.Clamp(float.IsFinite(scale) ? scale : DefaultInterfaceScale, MinInterfaceScale, MaxInterfaceScale) * 20f) / 20f;
 
     /// <summary>The code of the language the player chose ("de", "pt-BR"); empty until a choice is made.</summary>
     public string Language

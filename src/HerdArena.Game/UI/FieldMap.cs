@@ -27,6 +27,13 @@ public sealed class FieldMap : Component
     public Color ObstacleColor = new(0.3f, 0.3f, 0.3f);
     public Color BoundaryColor = new(0.6f, 0.45f, 0.35f);
     public Color UserOutline = Color.White;
+
+    /// <summary>The dark rim under a rival's badge, and how much larger than the badge it is drawn.</summary>
+    public Color BadgeOutline = new(0.08f, 0.1f, 0.18f, 0.9f);
+    public float BadgeOutlineScale = 1.4f;
+
+    /// <summary>Where the badges' shapes come from (found on the first tick).</summary>
+    public Globals? Globals;
     public float NeutralSize = 2.2f;
     public float RivalSize = 3.5f;
     public float RivalSizePerLevel = 0.55f;
@@ -68,6 +75,7 @@ public sealed class FieldMap : Component
     protected override void OnStart()
     {
         gameManager = Scene.FindWithTag("GameManager")?.GetComponent<GameManager>();
+        Globals = gameManager?.GetComponent<Globals>();
         var nav = Scene.Navigation;
         if (nav.GroundRadius > 0f)
         {
@@ -141,7 +149,7 @@ public sealed class FieldMap : Component
                     animals[i] = pool[i].GetComponent<Animal>();
                 }
 
-                p.EnsureCapacity(fixedMarks.Length + pool.Count + gm.allPlayers.Count + 2);
+                p.EnsureCapacity(fixedMarks.Length + pool.Count + 2 * gm.allPlayers.Count + 2);
             }
 
             var dot = new Vector2(NeutralSize);
@@ -161,7 +169,18 @@ public sealed class FieldMap : Component
             var rival = players[i];
             if (!rival.isPlayer && rival.IsAlive())
             {
-                p.Add(new PlotMark(PlotShape.Dot, ToMap(rival.SceneObject.Position, FieldRadius), new Vector2(RivalDotSize(rival.level)), rival.color));
+                // The rival's badge: its shape in its colour over a dark outline; a plain dot before it has one.
+                var where = ToMap(rival.SceneObject.Position, FieldRadius);
+                float size = RivalDotSize(rival.level);
+                string badge = Globals?.BadgeOf(rival.PaletteEntry) ?? "";
+                if (badge.Length == 0)
+                {
+                    p.Add(new PlotMark(PlotShape.Dot, where, new Vector2(size), rival.color));
+                    continue;
+                }
+
+                p.Add(new PlotMark(badge, where, size * BadgeOutlineScale, BadgeOutline));
+                p.Add(new PlotMark(badge, where, size, rival.color));
             }
         }
 

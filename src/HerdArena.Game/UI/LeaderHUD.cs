@@ -123,6 +123,7 @@ public sealed class LeaderHUD : Component
         }
 
         slot.SetTextColor(Color.ReadableOn(p.color, p.isPlayer ? PlayerRowShade : RowShade));
+        slot.Badge?.Show(p, globals);
     }
 
     /// <summary>The row's text: the score, "|" and the name, with no blanks (made once per process).</summary>

@@ -10,6 +10,7 @@ public sealed class LeaderHUDSlot : Component
     public Image? icon;
     public Text? text;
     public Image? background;
+    public ContestantBadge? Badge;
 
     protected override void OnStart() => background ??= GetComponent<Image>();
 

@@ -75,6 +75,7 @@ public sealed class Leaderboard : Component
             int reward = GetReward(p.GetRank(), p.IsAlive());
             slot.SetReward(reward);
             slot.SetColor(p.color);
+            slot.Badge?.Show(p, globals);
             if (p.isPlayer)
             {
                 slot.IsPlayer();

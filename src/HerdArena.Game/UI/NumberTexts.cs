@@ -31,15 +31,22 @@ public static class NumberTexts
     /// <summary>"n/of", as a herd's count against its limit.</summary>
     public static string Fraction(int n, int of)
     {
-        // A herd may count past its limit for a moment (absorbed animals held at the final kind, a limit that just
-        // fell): counts up to twice the limit are kept too.
-        if ((uint)of >= Cached || (uint)n > 2u * (uint)of + 8u)
+        // A herd may count past its limit for a moment (a limit that just fell): counts up to twice the limit are kept
+        // too, and a final kind's counts as far as they were prepared.
+        if ((uint)of < Cached)
         {
-            return Of(n) + "/" + Of(of);
+            var texts = Fractions.GetOrAdd(of, static d => FractionsOf(d, 0));
+            if ((uint)n < (uint)texts.Length)
+            {
+                return texts[n];
+            }
         }
 
-        return Fractions.GetOrAdd(of, static d => Build(Math.Min(Cached, (2 * d) + 9), n => Whole[n] + "/" + Whole[d]))[n];
+        return Of(n) + "/" + Of(of);
     }
+
+    private static string[] FractionsOf(int of, int upTo) =>
+        Build(Math.Min(Cached, Math.Max(upTo + 1, (2 * of) + 9)), n => Whole[n] + "/" + Whole[of]);
 
     /// <summary>
     /// A leader row's "score|name", with no blanks, made the first time the name shows that score in this process
@@ -66,6 +73,21 @@ public static class NumberTexts
 
     /// <summary>Makes every "n/of" for one limit now, before play needs them.</summary>
     public static void PrepareFractions(int of) => Fraction(0, of);
+
+    /// <summary>
+    /// Makes every "n/of" for one limit with n up to <paramref name="upTo"/> now: a herd at the final kind keeps the
+    /// animals it absorbs, so its count climbs far past its limit.
+    /// </summary>
+    public static void PrepareFractions(int of, int upTo)
+    {
+        if ((uint)of >= Cached || (Fractions.TryGetValue(of, out var texts) && texts.Length > Math.Min(upTo, Cached - 1)))
+        {
+            return;
+        }
+
+        // Two games on two threads may both make the table; either is right.
+        Fractions[of] = FractionsOf(of, upTo);
+    }
 
     /// <summary>Makes a name's leader rows for the scores from 0 to <paramref name="upTo"/> now, before play needs them.</summary>
     public static void PrepareRows(string name, int upTo)

@@ -139,6 +139,10 @@ public sealed class PauseMenu : Component
         {
             Help.SetActive(false);
         }
+        else if (screenManager?.settingsGUI is { ActiveSelf: true } settings && settings.GetComponent<SettingsMenu>() is { } menu && menu.BackInside())
+        {
+            // a key wait or the language list closed; the panel stays
+        }
         else if (screenManager?.settingsGUI is { ActiveSelf: true })
         {
             screenManager.OnClickCloseSettings();

@@ -19,6 +19,7 @@ public sealed class RankSlot : Component
     public Image? scoreBG;
     public Image? rewardBG;
     public Image? icon;
+    public ContestantBadge? Badge;
 
     /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
     public Text? PlaceComp;

@@ -29,6 +29,14 @@ public sealed class SettingsMenu : Component
     public Toggle? ShowFps;
     public Toggle? ShowMap;
     public Toggle? Offers;
+    public Toggle? ColourBlind;
+
+    /// <summary>The pages' own parts that Esc backs out of before the panel closes.</summary>
+    public LanguageChoice? Languages;
+    public ControlsMenu? Controls;
+    public Toggle? Calm;
+    public Slider? InterfaceScale;
+    public Text? InterfaceScaleValue;
     public Image? Cap30;
     public Image? Cap60;
     public Image? CapDisplay;
@@ -48,6 +56,9 @@ public sealed class SettingsMenu : Component
         Listen(ShowFps, static (s, on) => s.ShowFps = on);
         Listen(ShowMap, static (s, on) => s.ShowMap = on);
         Listen(Offers, static (s, on) => s.OffersEnabled = on);
+        Listen(ColourBlind, static (s, on) => s.ColourBlindColors = on);
+        Listen(Calm, static (s, on) => s.CalmScreen = on);
+        Listen(InterfaceScale, static (s, v) => s.InterfaceScale = ScaleOf(v));
     }
 
     protected override void OnEnable()
@@ -95,11 +106,44 @@ public sealed class SettingsMenu : Component
         ShowFps?.SetWithoutNotify(s.ShowFps);
         ShowMap?.SetWithoutNotify(s.ShowMap);
         Offers?.SetWithoutNotify(s.OffersEnabled);
+        ColourBlind?.SetWithoutNotify(s.ColourBlindColors);
+        Calm?.SetWithoutNotify(s.CalmScreen);
+        float scale = s.InterfaceScale;
+        InterfaceScale?.SetValueWithoutNotify((scale - GameSettings.MinInterfaceScale) / (GameSettings.MaxInterfaceScale - GameSettings.MinInterfaceScale));
+        if (InterfaceScaleValue != null)
+        {
+            InterfaceScaleValue.Value = Localizer.Of(Host).Format(Strings.Settings.Percent, (int)MathF.Round(scale * 100f));
+        }
+
         int cap = s.FrameRateCap;
         Mark(Cap30, cap == GameSettings.DefaultFrameRateCap);
         Mark(Cap60, cap == GameSettings.FastFrameRateCap);
         Mark(CapDisplay, cap == GameSettings.MatchDisplay);
     }
+
+    /// <summary>
+    /// Backs out of what is open inside the panel (a control waiting for its key, the list of languages); false when
+    /// nothing was, so the way back closes the panel.
+    /// </summary>
+    public bool BackInside()
+    {
+        if (Controls != null && Controls.Cancel())
+        {
+            return true;
+        }
+
+        if (Languages is { IsOpen: true })
+        {
+            Languages.Close();
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The interface size a slider's place gives, 90 % at its left end to 150 % at its right, in steps of 5 %.</summary>
+    public static float ScaleOf(float along) =>
+        GameSettings.MinInterfaceScale + Math.Clamp(along, 0f, 1f) * (GameSettings.MaxInterfaceScale - GameSettings.MinInterfaceScale);
 
     /// <summary>A volume as the panel shows it: whole percents, written as the language writes them ("80%", "80 %", "%80").</summary>
     public static string Percent(float volume, Localizer texts) =>

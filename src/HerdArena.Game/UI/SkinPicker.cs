@@ -4,6 +4,7 @@ using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
 
@@ -30,8 +31,26 @@ public sealed class SkinPicker : Component
         var go = Scene.FindWithTag("GameManager");
         Wardrobe = go?.GetComponent<Wardrobe>();
         globals = go?.GetComponent<Globals>();
+        Host.Settings.Changed += OnSettingChanged;
         SetInfo(Strings.Skins.Hint);
         Refresh();
+    }
+
+    protected override void OnDisable() => Host.Settings.Changed -= OnSettingChanged;
+
+    /// <summary>What a colour swatch is called: by the standard palette's names, or the colour-blind-safe one's.</summary>
+    public TextKey ColourNameOf(SkinSwatch swatch) =>
+        GameSettings.Of(Host).ColourBlindColors && swatch.PaletteEntry >= 0 && swatch.PaletteEntry < Palette.ColourBlindSafeNames.Length
+            ? Strings.Skins.ColourName(Palette.ColourBlindSafeNames[swatch.PaletteEntry])
+            : Strings.Skins.ColourName(swatch.Choice);
+
+    private void OnSettingChanged(string key)
+    {
+        if (key == GameSettings.ColourBlindColorsKey)
+        {
+            SetInfo(Strings.Skins.Hint);
+            Refresh();
+        }
     }
 
     public void PickColor(SkinSwatch swatch)
@@ -43,12 +62,12 @@ public sealed class SkinPicker : Component
 
         if (swatch.UnlockRank > Wardrobe.RankReached())
         {
-            SetInfo(LockedText(swatch.UnlockRank, Strings.Skins.ColourName(swatch.Choice)));
+            SetInfo(LockedText(swatch.UnlockRank, ColourNameOf(swatch)));
             return;
         }
 
         Wardrobe.ChooseColor(swatch.Choice);
-        SetInfo(swatch.Choice.Length == 0 ? Strings.Skins.ColourAuto : LocalString.Of(Strings.Skins.Colour, Strings.Skins.ColourName(swatch.Choice)));
+        SetInfo(swatch.Choice.Length == 0 ? Strings.Skins.ColourAuto : LocalString.Of(Strings.Skins.Colour, ColourNameOf(swatch)));
         Refresh();
     }
 
@@ -76,6 +95,16 @@ public sealed class SkinPicker : Component
         if (Wardrobe == null)
         {
             return;
+        }
+
+        // The faces in the palette in use (the palette setting may have changed since they were made).
+        for (int i = 0; i < ColorSwatches.Length; i++)
+        {
+            var s = ColorSwatches[i];
+            if (globals != null && s.PaletteEntry >= 0 && s.PaletteEntry < globals.playerColors.Length)
+            {
+                s.SetFaceColor(globals.playerColors[s.PaletteEntry]);
+            }
         }
 
         int reached = Wardrobe.RankReached();

@@ -19,6 +19,9 @@ public sealed class SkinSwatch : Component
     /// <summary>What the player reads for it ("purple", "Party hat").</summary>
     public string Label = "";
 
+    /// <summary>The palette entry a colour swatch shows; -1 for the default look and for marks.</summary>
+    public int PaletteEntry = -1;
+
     /// <summary>The animal kind (level) that unlocks it (set in the scene data).</summary>
     public int UnlockRank;
 
@@ -34,6 +37,25 @@ public sealed class SkinSwatch : Component
     public bool IsLocked { get; private set; }
 
     public bool IsWorn { get; private set; }
+
+    /// <summary>Paints the face in another colour (the other palette), worn and locked as it was.</summary>
+    public void SetFaceColor(Color color)
+    {
+        if (Face.Length == 0)
+        {
+            return;
+        }
+
+        if (faceColors.Length == Face.Length)
+        {
+            faceColors[0] = color;
+            Face[0].Color = IsLocked ? color.WithAlpha(color.A * LockedAlpha) : color;
+        }
+        else
+        {
+            Face[0].Color = color;
+        }
+    }
 
     /// <summary>Shows the swatch worn or not, locked or not; a locked one shows the icon of the animal that unlocks it.</summary>
     public void Show(bool worn, bool locked, string unlockIcon)

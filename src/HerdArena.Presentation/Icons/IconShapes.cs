@@ -9,7 +9,11 @@ namespace HerdArena.Presentation.Icons;
 /// </summary>
 public static class IconShapes
 {
-    public static readonly string[] Names = ["ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull", "ui:tombstone", "ui:band", "ui:bow", "ui:hat", "ui:crown"];
+    public static readonly string[] Names =
+    [
+        "ui:round", "ui:star", "ui:pointer", "ui:target", "ui:skull", "ui:tombstone", "ui:band", "ui:bow", "ui:hat", "ui:crown",
+        "badge:circle", "badge:square", "badge:triangle", "badge:diamond", "badge:star", "badge:plus", "badge:heart", "badge:hourglass", "badge:ring", "badge:moon",
+    ];
 
     public static bool Inside(string name, float x, float y) => name switch
     {
@@ -23,8 +27,52 @@ public static class IconShapes
         "ui:bow" => InBow(x, y),
         "ui:hat" => InHat(x, y),
         "ui:crown" => InCrown(x, y),
+        _ when name.StartsWith("badge:", StringComparison.Ordinal) => InBadge(name, x, y),
         _ => false,
     };
+
+    /// <summary>
+    /// The contestants' badges: shapes that stay apart as silhouettes at a dozen pixels (round, cornered, pointed,
+    /// hollow, cut), filling about the same share of the square so none looks heavier than another.
+    /// </summary>
+    private static bool InBadge(string name, float x, float y)
+    {
+        var p = new Vector2(x, y);
+        float r = p.Length();
+        switch (name)
+        {
+            case "badge:circle":
+                return r <= 0.8f;
+            case "badge:square":
+                return MathF.Abs(x) <= 0.7f && MathF.Abs(y) <= 0.7f;
+            case "badge:triangle":
+                return InTriangle(p, new Vector2(0f, 0.9f), new Vector2(-0.92f, -0.7f), new Vector2(0.92f, -0.7f));
+            case "badge:diamond":
+                return MathF.Abs(x) / 0.82f + MathF.Abs(y) / 0.98f <= 1f;
+            case "badge:star":
+                return InStar(x, y + 0.06f, 0.98f, 0.45f);
+            case "badge:plus":
+                return (MathF.Abs(x) <= 0.3f && MathF.Abs(y) <= 0.9f) || (MathF.Abs(y) <= 0.3f && MathF.Abs(x) <= 0.9f);
+            case "badge:heart":
+                {
+                    // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, fitted into the square.
+                    float hx = x * 1.25f, hy = (y + 0.12f) * 1.25f;
+                    float q = hx * hx + hy * hy - 1f;
+                    return q * q * q - hx * hx * hy * hy * hy <= 0f;
+                }
+
+            case "badge:hourglass":
+                return InTriangle(p, new Vector2(-0.82f, 0.88f), new Vector2(0.82f, 0.88f), new Vector2(0f, -0.05f))
+                    || InTriangle(p, new Vector2(-0.82f, -0.88f), new Vector2(0.82f, -0.88f), new Vector2(0f, 0.05f));
+
+            case "badge:ring":
+                return r <= 0.88f && r >= 0.5f;
+            case "badge:moon":
+                return r <= 0.88f && Vector2.Distance(p, new Vector2(0.42f, 0.26f)) >= 0.7f;
+            default:
+                return false;
+        }
+    }
 
     /// <summary>How much smaller the inner part of a two-tone icon is than its outline.</summary>
     public const float RimInset = 0.84f;

@@ -4,6 +4,7 @@ using HerdArena.Audio;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Game.Match;
+using HerdArena.Game.Services;
 using HerdArena.Headless;
 using HerdArena.Window.Platform;
 using HerdArena.Window.Replay;
@@ -43,6 +44,7 @@ internal sealed class FrameLoop
     private readonly bool autoplay;
     private readonly DesktopInput input = new();
     private readonly InputPump pump = new();
+    private readonly BoundControls controls;
     private readonly AutoPress? autoPress;
     private readonly List<WindowTool> tools;
     private readonly FocusPause? focus;
@@ -65,6 +67,7 @@ internal sealed class FrameLoop
         // Screenshots and benchmarks step a fixed clock and must not stop when another window takes the focus.
         focus = tool || launch != null ? null : new FocusPause();
         overUi = view.IsOverInterface;
+        controls = new BoundControls(host.Settings);
     }
 
     /// <summary>Runs frames until the window closes, the game quits or a tool ends the run; the exit code.</summary>
@@ -74,7 +77,7 @@ internal sealed class FrameLoop
         pump.Attach(clicks);
         while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
-            if (pump.WasPressed(KeyboardKey.F11))
+            if (!host.Input.CapturingControls && controls.Pressed(ControlAction.Fullscreen, pump))
             {
                 preferences.ToggleFullscreen();
             }
@@ -129,7 +132,7 @@ internal sealed class FrameLoop
         }
         else
         {
-            input.Update(host.Input, pump, overUi, autoplay || bench, view.IsTyping);
+            input.Update(host.Input, pump, controls, overUi, autoplay || bench, view.IsTyping, GameManager.Instance is { gameStarted: true, gameOver: false });
         }
 
         autoPress?.Update(host);
@@ -264,7 +267,7 @@ internal sealed class FrameLoop
         bool away = focus?.IsAway() ?? false;
         sound.SetAway(away);
         int fps = tool ? 0 : away ? PausedFrameRate : preferences.WaitRate(host.Time.TargetFrameRate);
-        viewer.Update(pump, away);
+        viewer.Update(pump, away, controls);
         sound.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);

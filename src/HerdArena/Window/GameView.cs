@@ -5,6 +5,7 @@ using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Services;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.Services;
 using HerdArena.Presentation.Rendering;
 using HerdArena.Window.Rendering;
 using HerdArena.Window.Ui;
@@ -90,6 +91,7 @@ internal sealed class GameView : IDisposable
         var cam = active != null ? FindCamera(active, w / MathF.Max(h, 1f)) : FrameCamera.Create(Vector3.Zero, Quaternion.Identity, 60f, w / MathF.Max(h, 1f));
         if (active != null)
         {
+            scene.Calm = GameSettings.Of(host).CalmScreen;
             scene.Collect(active, cam, h);
             scene.Draw();
         }

@@ -119,7 +119,7 @@ public class PresentationTests
 
         var rig = new LabelRig(labelActive: true);
         rig.Player.playerCanvas = rig.Canvas;
-        foreach (var colour in HerdArena.Game.SceneData.Palette.ContestantColors)
+        foreach (var colour in HerdArena.Game.SceneData.Palette.StandardColors.Concat(HerdArena.Game.SceneData.Palette.ColourBlindSafeColors))
         {
             rig.Player.SetColor(colour);
             float a = Luminance(colour) + 0.05f, b = Luminance(rig.Text.Color) + 0.05f;

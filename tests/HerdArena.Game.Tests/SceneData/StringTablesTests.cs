@@ -75,6 +75,7 @@ public partial class StringTablesTests
         }
 
         keys.UnionWith(SkinCatalog.Colors.Select(c => Strings.Skins.ColourName(c.Name).Name));
+        keys.UnionWith(Palette.ColourBlindSafeNames.Select(c => Strings.Skins.ColourName(c).Name));
         keys.UnionWith(SkinCatalog.Marks.SelectMany(m => new[] { Strings.Skins.HatName(m.Name).Name, Strings.Skins.HatToUnlock(m.Name).Name }));
         keys.UnionWith(OfferContent.Tips.SelectMany(t => new[] { t.Title.Name, t.Text.Name }));
         keys.UnionWith(OfferContent.BannerLines.Select(k => k.Name));

@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.Storage;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 using HerdArena.Game.Players;
 using HerdArena.Game.Services;
 using HerdArena.Game.Tests.SceneData;
@@ -13,10 +14,10 @@ namespace HerdArena.Game.Tests.UI;
 public class FieldMapTests
 {
     /// <summary>A drawn mark as the player reads it: what, where on the map (to a hundredth), how big, what colour, which way.</summary>
-    private readonly record struct Seen(PlotShape Shape, float X, float Y, float Size, Color Color, float Angle = 0f)
+    private readonly record struct Seen(PlotShape Shape, float X, float Y, float Size, Color Color, float Angle = 0f, string? Icon = null)
     {
         public static Seen Of(in PlotMark m) =>
-            new(m.Shape, MathF.Round(m.Position.X, 2), MathF.Round(m.Position.Y, 2), MathF.Round(m.Size.X, 2), m.Color, MathF.Round(m.Angle, 2));
+            new(m.Shape, MathF.Round(m.Position.X, 2), MathF.Round(m.Position.Y, 2), MathF.Round(m.Size.X, 2), m.Color, MathF.Round(m.Angle, 2), m.Icon);
     }
 
     /// <summary>A running match on a cleared field: no animal out, every contestant parked on a ring 40 from the centre.</summary>
@@ -53,7 +54,8 @@ public class FieldMapTests
 
     private static List<Seen> Neutral(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Dot && s.Color == map.NeutralColor);
 
-    private static List<Seen> Rivals(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Dot && s.Color != map.NeutralColor && s.Color != map.ObstacleColor);
+    // A rival is its badge in its colour over the badge's dark outline.
+    private static List<Seen> Rivals(FieldMap map) => Drawn(map, s => s.Shape == PlotShape.Icon && s.Color != map.BadgeOutline);
 
     public static TheoryData<string> Cases() =>
     [
@@ -98,7 +100,13 @@ public class FieldMapTests
                 }
 
                 GameWorld.Park(rival, new Vector3(-20f, 0f, 30f));
-                (shown, expected) = (() => Rivals(map).Where(s => s.Size == big).ToList(), [new(PlotShape.Dot, -0.4f, 0.6f, big, rival.color)]);
+                string badge = w.Gm.GetComponent<Globals>()!.BadgeOf(rival.PaletteEntry);
+                Assert.StartsWith("badge:", badge, StringComparison.Ordinal);
+                (shown, expected) = (() => Drawn(map, s => s.Shape == PlotShape.Icon && MathF.Abs(s.X + 0.4f) <= 0.02f && MathF.Abs(s.Y - 0.6f) <= 0.02f),
+                [
+                    new(PlotShape.Icon, -0.4f, 0.6f, MathF.Round(big * map.BadgeOutlineScale, 2), map.BadgeOutline, 0f, badge),
+                    new(PlotShape.Icon, -0.4f, 0.6f, big, rival.color, 0f, badge),
+                ]);
                 break;
             case "a killed rival":
                 var at = FieldMap.ToMap(rival.SceneObject.Position, 50f);

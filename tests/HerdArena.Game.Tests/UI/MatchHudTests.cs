@@ -73,7 +73,7 @@ public class MatchHudTests
         var f = ScreensFixture.Start();
         f.PressStart("Zed");
         var hud = Leaders(f);
-        foreach (var colour in Palette.ContestantColors)
+        foreach (var colour in Palette.StandardColors.Concat(Palette.ColourBlindSafeColors))
         {
             foreach (var rival in f.Rivals)
             {

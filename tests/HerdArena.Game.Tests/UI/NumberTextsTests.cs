@@ -76,4 +76,28 @@ public class NumberTextsTests
 
         Assert.Equal(0, rows);
     }
+
+    [Fact]
+    public void A_final_kinds_count_far_past_its_limit_comes_from_texts_made_before_play()
+    {
+        // The final kind's herd keeps what it absorbs: "63/6" and on are made with the table, before play.
+        NumberTexts.PrepareFractions(7, 999);
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int n = 0; n <= 999; n += 3)
+            {
+                NumberTexts.Fraction(n, 7);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("63/7", NumberTexts.Fraction(63, 7));
+        Assert.Equal("1200/7", NumberTexts.Fraction(1200, 7));
+
+        // A shorter preparation later keeps the longer table; a first one never makes less than twice the limit.
+        NumberTexts.PrepareFractions(7, 10);
+        Assert.Same(NumberTexts.Fraction(900, 7), NumberTexts.Fraction(900, 7));
+        NumberTexts.PrepareFractions(11, 1);
+        Assert.Same(NumberTexts.Fraction(30, 11), NumberTexts.Fraction(30, 11));
+    }
 }

@@ -60,21 +60,25 @@ public class SettingsMenuTests
         Assert.Equal(1f, settings.EffectsVolume); // untouched
     }
 
-    public static TheoryData<string, string> Switches() => new()
+    public static TheoryData<string, string, int> Switches() => new()
     {
-        { "Fullscreen Switch", GameSettings.FullscreenKey },
-        { "Show FPS Switch", GameSettings.ShowFpsKey },
-        { "Field map Switch", GameSettings.ShowMapKey },
-        { "Bonus offers Switch", GameSettings.OffersEnabledKey },
+        { "Fullscreen Switch", GameSettings.FullscreenKey, 1 },
+        { "Show FPS Switch", GameSettings.ShowFpsKey, 1 },
+        { "Field map Switch", GameSettings.ShowMapKey, 2 },
+        { "Bonus offers Switch", GameSettings.OffersEnabledKey, 2 },
+        { "Colour Blind Switch", GameSettings.ColourBlindColorsKey, 2 },
+        { "Calm Screen Switch", GameSettings.CalmScreenKey, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void Each_switch_flips_its_own_setting_and_nothing_else(string widget, string key)
+    public void Each_switch_flips_its_own_setting_and_nothing_else(string widget, string key, int tab)
     {
         var f = ScreensFixture.Start();
         var menu = Open(f);
         var store = f.Host.Settings;
+        f.Tap(Widget(f, "Tab " + tab));
+        f.Frames(1);
         var toggle = Widget(f, widget).GetComponent<Toggle>()!;
         bool before = toggle.IsOn;
         var heard = new List<string>();
@@ -175,5 +179,77 @@ public class SettingsMenuTests
 
         GameSettings.Of(f.Host).ShowFps = false;
         Assert.False(label.SceneObject.ActiveInHierarchy);
+    }
+}
+
+/// <summary>The controls page, worked as a player does: click a cell, press a key.</summary>
+public class ControlsPageTests
+{
+    private static (ScreensFixture F, ControlsMenu Menu) OpenControls()
+    {
+        var f = ScreensFixture.Start();
+        f.Screens.OnClickSettings();
+        f.Frames(1);
+        f.Tap(ScreensFixture.Find(f.Screens.settingsGUI!, "Tab 3"));
+        f.Frames(1);
+        return (f, f.Screens.settingsGUI!.GetComponentInChildren<ControlsMenu>()!);
+    }
+
+    private static void Press(ScreensFixture f, int key)
+    {
+        f.Host.Input.PressKey(key);
+        f.Frames(1);
+    }
+
+    [Fact]
+    public void A_clicked_cell_takes_the_next_key_refuses_a_taken_one_with_a_message_and_esc_stops_the_wait()
+    {
+        var (f, menu) = OpenControls();
+        var bindings = ControlBindings.Of(f.Host);
+        var cell = ScreensFixture.Find(f.Screens.settingsGUI!, "MoveUp Key 1");
+        f.Tap(cell);
+        Assert.Equal((0, 0), menu.Waiting);
+        Assert.True(f.Host.Input.CapturingControls);
+
+        Press(f, 'Q');
+        Assert.Null(menu.Waiting);
+        Assert.Equal(['Q', InputKeys.Up], bindings.Keys(ControlAction.MoveUp));
+        Assert.Equal("Q", menu.Cells[0][0].Value);
+        Assert.Equal("Move up: Q", menu.Message!.Value);
+
+        f.Tap(cell);
+        Press(f, 'P');
+        Assert.Equal((0, 0), menu.Waiting); // refused: still waiting, and told why
+        Assert.Equal("P is already used for Pause: choose another, or Esc", menu.Message.Value);
+        Assert.True(bindings.HasKey(ControlAction.MoveUp, 'Q'));
+
+        f.Host.Input.EscapePressed = true;
+        f.Frames(1);
+        Assert.Null(menu.Waiting);
+        Assert.False(f.Host.Input.CapturingControls);
+        Assert.True(f.Screens.settingsGUI!.ActiveSelf); // Esc ended the wait, not the panel
+
+        f.Tap(ScreensFixture.Find(f.Screens.settingsGUI!, "Reset Controls Button"));
+        Assert.Equal(['W', InputKeys.Up], bindings.Keys(ControlAction.MoveUp));
+        Assert.Equal("W", menu.Cells[0][0].Value);
+    }
+
+    [Fact]
+    public void A_gamepad_cell_takes_a_button_and_leaving_the_page_stops_the_wait()
+    {
+        var (f, menu) = OpenControls();
+        f.Tap(ScreensFixture.Find(f.Screens.settingsGUI!, "Pause Pad"));
+        Press(f, 'X'); // a key does not answer a gamepad cell
+        Assert.NotNull(menu.Waiting);
+        f.Host.Input.PressButton(InputKeys.ButtonX);
+        f.Frames(1);
+        Assert.Equal(InputKeys.ButtonX, ControlBindings.Of(f.Host).Button(ControlAction.Pause));
+        Assert.Equal("X", menu.Cells[4][ControlsMenu.PadSlot].Value);
+
+        f.Tap(ScreensFixture.Find(f.Screens.settingsGUI!, "Pause Pad"));
+        f.Tap(ScreensFixture.Find(f.Screens.settingsGUI!, "Tab 1"));
+        f.Frames(1);
+        Assert.Null(menu.Waiting);
+        Assert.False(f.Host.Input.CapturingControls);
     }
 }

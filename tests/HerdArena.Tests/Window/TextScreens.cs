@@ -75,6 +75,21 @@ internal static class TextScreens
         screens.OnClickSettings();
         world.Frames(1);
         yield return ("settings", world.Host);
+        var tabs = scene.FindComponent<SettingsTabs>()!;
+        for (int page = 1; page < tabs.Pages.Length; page++)
+        {
+            tabs.Show(page);
+            world.Frames(1);
+            yield return ("settings page " + (page + 1), world.Host);
+        }
+
+        tabs.Show(1);
+        var languages = scene.FindComponent<LanguageChoice>(includeInactive: true)!;
+        languages.Open();
+        world.Frames(1);
+        yield return ("language list", world.Host);
+        languages.Close();
+        tabs.Show(0);
         var settingsMenu = scene.FindComponent<SettingsMenu>()!;
         settingsMenu.AskReset();
         yield return ("reset question", world.Host);

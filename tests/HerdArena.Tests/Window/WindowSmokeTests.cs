@@ -21,10 +21,19 @@ public class WindowSmokeTests
     private const string Damaged = """{"version":1,"values":{"Rank":{"int":1}},"checksum":"file-sha256:00"}""";
 
     // The contestant palette, by name.
-    private static readonly (string Name, uint Rgb)[] Unlocked =
-        [("red", 0xE53935), ("blue", 0x1E88E5), ("yellow", 0xFDD835), ("orange", 0xFB8C00), ("purple", 0x8E24AA), ("cyan", 0x00ACC1), ("pink", 0xD81B60), ("lime", 0xC0CA33)];
+    // The skins' colours from the standard palette: those the stored rank has unlocked, and the rest.
+    private static readonly (string Name, uint Rgb)[] Unlocked = SkinColours(locked: false);
 
-    private static readonly (string Name, uint Rgb)[] Locked = [("indigo", 0x3949AB), ("brown", 0x6D4C41)];
+    private static readonly (string Name, uint Rgb)[] Locked = SkinColours(locked: true);
+
+    private static (string Name, uint Rgb)[] SkinColours(bool locked) =>
+        HerdArena.Game.SceneData.SkinCatalog.Colors
+            .Where(c => c.UnlockRank > 2 == locked)
+            .Select(c => (c.Name, Rgb(HerdArena.Game.SceneData.Palette.StandardColors[c.PaletteIndex])))
+            .ToArray();
+
+    private static uint Rgb(HerdArena.Engine.Mathematics.Color c) =>
+        ((uint)MathF.Round(c.R * 255f) << 16) | ((uint)MathF.Round(c.G * 255f) << 8) | (uint)MathF.Round(c.B * 255f);
 
     // Where each screen shows text: the home screen's rank panel, the match clock, the results table, the skins card,
     // and the middle of each menu's card (the settings and help over the home screen, the pause overlay over a match).

@@ -139,7 +139,9 @@ internal static class LeaderboardPanel
         slot.PlaceComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
         slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 4f, 0f), RowHeight, "icon:chick");
         slot.nameBG = Box(scene, row, "Name Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 42f, 0f), new Vector2(300f, RowHeight), Theme.RowBack, Theme.SmallCorner);
-        slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, Vector2.Zero, new Vector2(-20f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        // The name, then the contestant's badge at the end of its box.
+        slot.nameComp = Label(scene, slot.nameBG.SceneObject, "Name", Place.Fill, new Vector2(-16f, 0f), new Vector2(-52f, 0f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
+        slot.Badge = Badge(scene, slot.nameBG.SceneObject, "Badge", Place.Right.WithPivot(1f, 0.5f), new Vector2(-6f, 0f), RowHeight - 6f);
         slot.nameComp.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
         slot.scoreBG = Box(scene, row, "Score Back", Place.Left.WithPivot(0f, 0.5f), new Vector2(386f, 0f), new Vector2(116f, RowHeight), Theme.RowBack, Theme.SmallCorner);
         slot.scoreComp = Label(scene, slot.scoreBG.SceneObject, "Score", Place.Fill, Vector2.Zero, new Vector2(-16f, 0f), "0", Theme.SmallSize, Theme.Text, HorizontalAlignment.Right);

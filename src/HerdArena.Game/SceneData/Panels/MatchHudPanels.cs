@@ -27,6 +27,7 @@ internal static class MatchHudPanels
     public const float ClockHeight = 70f;
 
     private const float RowHeight = 46f;
+    private const float BadgeSize = 30f;
 
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
@@ -56,7 +57,8 @@ internal static class MatchHudPanels
             row.SceneObject.AddComponent<HudKeepOut>();
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
-            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left).FitsName();
+            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f - BadgeSize - 6f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left).FitsName();
+            slot.Badge = Badge(scene, row.SceneObject, "Badge", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize);
             slot.text.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
             hud.HUD_Slots[i] = slot;
         }

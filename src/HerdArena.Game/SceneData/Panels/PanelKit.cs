@@ -3,6 +3,7 @@ using HerdArena.Engine.Core;
 using HerdArena.Engine.Localization;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using HerdArena.Game.UI;
 
 namespace HerdArena.Game.SceneData.Panels;
 
@@ -110,6 +111,19 @@ internal static class PanelKit
     {
         text.Overflow = TextOverflow.ShrinkThenEllipsis;
         return text;
+    }
+
+    /// <summary>A contestant's badge of a size: a dark outline with the coloured shape inside it.</summary>
+    public static ContestantBadge Badge(Scene scene, SceneObject parent, string name, Place place, Vector2 position, float size)
+    {
+        var outline = Icon(scene, parent, name, place, position, size, "");
+        outline.Color = Theme.BadgeOutline;
+        var fill = Icon(scene, outline.SceneObject, "Fill", Place.Center, Vector2.Zero, size * Theme.BadgeFill, "");
+        var badge = outline.SceneObject.AddComponent<ContestantBadge>();
+        badge.Outline = outline;
+        badge.Fill = fill;
+        badge.Show("", Color.White);
+        return badge;
     }
 
     /// <summary>

@@ -48,7 +48,8 @@ internal static class SkinsPanel
         for (int i = 0; i < SkinCatalog.Colors.Length; i++)
         {
             var c = SkinCatalog.Colors[i];
-            colors[i + 1] = Swatch(scene, colorRow, c.Name, c.Name, c.UnlockRank, Palette.ContestantColors[c.PaletteIndex], picker.PickColor);
+            colors[i + 1] = Swatch(scene, colorRow, c.Name, c.Name, c.UnlockRank, Palette.ContestantColors[c.PaletteIndex], picker.PickColor, badge: Palette.Badges[c.PaletteIndex]);
+            colors[i + 1].PaletteEntry = c.PaletteIndex;
         }
 
         var marks = new SkinSwatch[SkinCatalog.Marks.Length + 1];
@@ -73,7 +74,7 @@ internal static class SkinsPanel
         return Rect(scene, card, name, Place.TopLeft.WithPivot(0f, 1f), new Vector2(RowsLeft, y), new Vector2(count * (SwatchSize + Gap) - Gap, SwatchSize));
     }
 
-    private static SkinSwatch Swatch(Scene scene, SceneObject row, string choice, string label, int unlockRank, Color face, Action<SkinSwatch> pick, TextKey? text = null, string icon = "")
+    private static SkinSwatch Swatch(Scene scene, SceneObject row, string choice, string label, int unlockRank, Color face, Action<SkinSwatch> pick, TextKey? text = null, string icon = "", string badge = "")
     {
         int index = row.ChildCount;
         var ring = Box(scene, row, "Swatch " + (label.Length > 0 ? label : "auto"), Place.Left.WithPivot(0f, 0.5f), new Vector2(index * (SwatchSize + Gap), 0f), new Vector2(SwatchSize), Color.Clear, SwatchSize / 2f);
@@ -101,11 +102,19 @@ internal static class SkinsPanel
             parts.Add(mark);
         }
 
+        // A colour's badge, dark on its face: the shape the contestant wearing it is listed with.
+        if (badge.Length > 0)
+        {
+            var shape = Icon(scene, faceBox.SceneObject, "Badge", Place.Center, Vector2.Zero, (SwatchSize - 12f) * 0.5f, badge);
+            shape.Color = Theme.BadgeOutline.WithAlpha(0.6f);
+            parts.Add(shape);
+        }
+
         swatch.Face = parts.ToArray();
-        var badge = Box(scene, ring.SceneObject, "Lock", Place.BottomRight.WithPivot(0.5f, 0.5f), new Vector2(-8f, 8f), new Vector2(38f), Theme.CardEdge, 19f);
-        swatch.LockIcon = Icon(scene, badge.SceneObject, "Unlock Icon", Place.Center, Vector2.Zero, 36f, "icon:chick");
-        swatch.LockBadge = badge.SceneObject;
-        badge.SceneObject.SetActive(false);
+        var lockBadge = Box(scene, ring.SceneObject, "Lock", Place.BottomRight.WithPivot(0.5f, 0.5f), new Vector2(-8f, 8f), new Vector2(38f), Theme.CardEdge, 19f);
+        swatch.LockIcon = Icon(scene, lockBadge.SceneObject, "Unlock Icon", Place.Center, Vector2.Zero, 36f, "icon:chick");
+        swatch.LockBadge = lockBadge.SceneObject;
+        lockBadge.SceneObject.SetActive(false);
         return swatch;
     }
 

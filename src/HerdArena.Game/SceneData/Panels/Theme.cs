@@ -40,6 +40,10 @@ internal static class Theme
     public static readonly Color HeaderText = Color.FromHex("#9AA6CC");
     public static readonly Color NameShadow = Color.FromHex("#00000073");
 
+    /// <summary>A badge's outline, and how much of it the coloured shape inside fills.</summary>
+    public static readonly Color BadgeOutline = Color.FromHex("#141A2EE6");
+    public const float BadgeFill = 0.72f;
+
     /// <summary>Row colours of the in-match leader list; the user's row is the brighter one.</summary>
     public static readonly Color LeaderRow = Color.FromHex("#FFFFFF99");
     public static readonly Color LeaderRowUser = Color.FromHex("#FFFFFFF7");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HerdArena.Engine.Input;
+using HerdArena.Game.Services;
 using Raylib_cs;
 
 namespace HerdArena.Window.Platform;
@@ -52,23 +53,39 @@ internal sealed class DesktopInput
     /// Reads the devices into the input state, with what the pump gathered since the last frame, and empties the
     /// pump. <paramref name="overUi"/> tells whether a point lies over an interactive widget.
     /// </summary>
-    public void Update(InputState input, InputPump pump, Func<Vector2, bool> overUi, bool autopilot, bool typing)
+    /// <remarks>
+    /// The keys and buttons are the player's own (<paramref name="controls"/>): the move keys and buttons steer, and
+    /// the pause key or button backs out like Esc while a match runs (not while a name is typed). While the game
+    /// waits for a key to bind, a pressed key has no job but that.
+    /// </remarks>
+    public void Update(InputState input, InputPump pump, BoundControls controls, Func<Vector2, bool> overUi, bool autopilot, bool typing, bool matchRunning)
     {
         bool touch = Raylib.GetTouchPointCount() > 0;
         bool down = touch || Raylib.IsMouseButtonDown(MouseButton.Left);
         var frame = new DeviceFrame(
             touch ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition(),
             down,
-            KeyAxes(),
-            StickAxes(),
+            KeyAxes(controls),
+            StickAxes(controls),
             pump.TapSince(down));
         Apply(input, frame, overUi, autopilot, typing);
+        bool pause = matchRunning && !typing && !input.CapturingControls && controls.Pressed(ControlAction.Pause, pump);
         ApplyKeys(
             input,
             pump.Chars,
             pump.Backspaces,
             pump.WasPressed(KeyboardKey.Enter) || pump.WasPressed(KeyboardKey.KpEnter),
-            pump.WasPressed(KeyboardKey.Escape) || pump.GamepadStartPressed);
+            pump.WasPressed(KeyboardKey.Escape) || pump.GamepadStartPressed || pause);
+        foreach (int key in pump.Keys)
+        {
+            input.PressKey(key);
+        }
+
+        foreach (int button in pump.Buttons)
+        {
+            input.PressButton(button);
+        }
+
         pump.Clear();
     }
 
@@ -172,41 +189,28 @@ internal sealed class DesktopInput
         }
     }
 
-    private static Vector2 KeyAxes()
-    {
-        float x = 0, y = 0;
-        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left))
-        {
-            x -= 1;
-        }
+    private static Vector2 KeyAxes(BoundControls controls) =>
+        Axes(controls.KeyDown(ControlAction.MoveLeft), controls.KeyDown(ControlAction.MoveRight), controls.KeyDown(ControlAction.MoveUp), controls.KeyDown(ControlAction.MoveDown));
 
-        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right))
-        {
-            x += 1;
-        }
-
-        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up))
-        {
-            y += 1;
-        }
-
-        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down))
-        {
-            y -= 1;
-        }
-
-        return new Vector2(x, y);
-    }
-
-    private static Vector2 StickAxes()
+    private static Vector2 StickAxes(BoundControls controls)
     {
         if (!Raylib.IsGamepadAvailable(0))
         {
             return Vector2.Zero;
         }
 
+        // The move buttons (the D-pad unless rebound) steer like a stick pushed all the way.
+        var buttons = Axes(controls.ButtonDown(ControlAction.MoveLeft), controls.ButtonDown(ControlAction.MoveRight), controls.ButtonDown(ControlAction.MoveUp), controls.ButtonDown(ControlAction.MoveDown));
+        if (buttons != Vector2.Zero)
+        {
+            return buttons;
+        }
+
         // Gamepad y grows downward, like the screen.
         var v = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         return v.Length() < StickDeadZone ? Vector2.Zero : v;
     }
+
+    private static Vector2 Axes(bool left, bool right, bool up, bool down) =>
+        new((left ? -1f : 0f) + (right ? 1f : 0f), (up ? 1f : 0f) + (down ? -1f : 0f));
 }

@@ -23,6 +23,7 @@ internal sealed class InputPump
 
     private readonly List<int> keys = new(16);
     private readonly List<int> chars = new(16);
+    private readonly List<int> buttons = new(8);
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private int backspaceRepeats;
     private bool downAtLastReading;
@@ -65,6 +66,11 @@ internal sealed class InputPump
 
     public bool WasPressed(KeyboardKey key) => keys.Contains((int)key);
 
+    /// <summary>Gamepad buttons pressed since the frame last took them, by the library's numbers, each once.</summary>
+    public IReadOnlyList<int> Buttons => buttons;
+
+    public bool ButtonWasPressed(int button) => buttons.Contains(button);
+
     /// <summary>A gamepad's Start button went down since the frame last took the input.</summary>
     public bool GamepadStartPressed { get; private set; }
 
@@ -105,9 +111,20 @@ internal sealed class InputPump
             backspaceRepeats++;
         }
 
-        if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
+        if (Raylib.IsGamepadAvailable(0))
         {
-            GamepadStartPressed = true;
+            if (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
+            {
+                GamepadStartPressed = true;
+            }
+
+            for (int b = (int)GamepadButton.LeftFaceUp; b <= (int)GamepadButton.RightThumb; b++)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, (GamepadButton)b) && !buttons.Contains(b))
+                {
+                    buttons.Add(b);
+                }
+            }
         }
 
         bool touch = Raylib.GetTouchPointCount() > 0;
@@ -165,6 +182,7 @@ internal sealed class InputPump
     {
         keys.Clear();
         chars.Clear();
+        buttons.Clear();
         backspaceRepeats = 0;
         pressSeen = false;
         GamepadStartPressed = false;

@@ -48,6 +48,12 @@ internal sealed class SceneRenderer
 
     public FrameCamera Camera => camera;
 
+    /// <summary>
+    /// A calm screen: the flashing effects (rays and sparkles) are not drawn. They still run in the scene, so a
+    /// match plays the same with the setting on or off.
+    /// </summary>
+    public bool Calm { get; set; }
+
     /// <summary>Sorts the scene's visible draws into batches for this camera.</summary>
     public void Collect(Scene scene, in FrameCamera frameCamera, float screenHeight)
     {
@@ -154,7 +160,7 @@ internal sealed class SceneRenderer
                 case SpriteRenderer sr when sr.Enabled:
                     AddSprite(obj, sr, moved ? obj.LocalToWorld * correction : obj.LocalToWorld);
                     break;
-                case ParticleEffect pe when pe.IsLive:
+                case ParticleEffect pe when pe.IsLive && !(Calm && pe.Style is ParticleStyle.Rays or ParticleStyle.Sparkle):
                     AddParticles(obj, pe, moved ? Vector3.Transform(obj.Position, correction) : obj.Position);
                     break;
             }

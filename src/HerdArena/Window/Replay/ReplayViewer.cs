@@ -8,6 +8,7 @@ using HerdArena.Engine.Replay;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.Services;
 using HerdArena.Game.UI;
 using HerdArena.Window.Platform;
 using Raylib_cs;
@@ -90,13 +91,13 @@ internal sealed class ReplayViewer : IDisposable
     private bool Seeking => seekingGo || seekTo != null;
 
     /// <summary>One drawn frame's worth: the controls' input, then as many recorded frames as the speed asks for.</summary>
-    public void Update(InputPump pump, bool away)
+    public void Update(InputPump pump, bool away, BoundControls controls)
     {
         double now = watch.Elapsed.TotalSeconds;
         double real = fixedClock ? 1.0 / 30.0 : Math.Min(now - lastClock, 0.1);
         lastClock = now;
         Seconds += real;
-        HandleInput(pump);
+        HandleInput(pump, controls);
         if (Closed || away)
         {
             return;
@@ -271,29 +272,29 @@ internal sealed class ReplayViewer : IDisposable
         owed = 0;
     }
 
-    private void HandleInput(InputPump pump)
+    private void HandleInput(InputPump pump, BoundControls controls)
     {
         if (pump.WasPressed(KeyboardKey.Escape) || pump.GamepadStartPressed)
         {
             Closed = true;
         }
 
-        if (pump.WasPressed(KeyboardKey.Space) || pump.WasPressed(KeyboardKey.K))
+        if (controls.Pressed(ControlAction.ReplayPlay, pump))
         {
             Act(PlaybackControl.PlayPause, 0, 0f);
         }
 
-        if (pump.WasPressed(KeyboardKey.End))
+        if (controls.Pressed(ControlAction.ReplayEnd, pump))
         {
             Act(PlaybackControl.SkipToEnd, 0, 0f);
         }
 
-        if (pump.WasPressed(KeyboardKey.Right) || pump.WasPressed(KeyboardKey.PageDown))
+        if (controls.Pressed(ControlAction.ReplayNext, pump))
         {
             Act(PlaybackControl.NextMark, 0, 0f);
         }
 
-        if (pump.WasPressed(KeyboardKey.Left) || pump.WasPressed(KeyboardKey.PageUp))
+        if (controls.Pressed(ControlAction.ReplayPrevious, pump))
         {
             Act(PlaybackControl.PreviousMark, 0, 0f);
         }

@@ -19,6 +19,7 @@ internal sealed class UiRenderer
 {
     private const float MinDotRadius = 1.5f;
     private const float MinArrowRadius = 6f;
+    private const float MinBadgeRadius = 5f;
 
     private readonly TextPainter painter;
     private readonly IconLibrary icons;
@@ -214,10 +215,10 @@ internal sealed class UiRenderer
             var at = new Vector2(centre.X + m.Position.X * halfW, centre.Y - m.Position.Y * halfH);
             float r = m.Size.X * unit;
             float degrees = m.Angle * 180f / MathF.PI;
-            if (m.Shape is PlotShape.Dot or PlotShape.Arrow)
+            if (m.Shape is PlotShape.Dot or PlotShape.Arrow or PlotShape.Icon)
             {
-                // However small the window, a dot stays a dot and an arrow shows its way.
-                r = MathF.Max(r, m.Shape == PlotShape.Dot ? MinDotRadius : MinArrowRadius);
+                // However small the window, a dot stays a dot, an arrow shows its way and a badge its shape.
+                r = MathF.Max(r, m.Shape == PlotShape.Arrow ? MinArrowRadius : m.Shape == PlotShape.Icon ? MinBadgeRadius : MinDotRadius);
             }
 
             switch (m.Shape)
@@ -228,6 +229,13 @@ internal sealed class UiRenderer
                 case PlotShape.Arrow:
                     // The pointer icon points up; turn it clockwise on screen onto the mark's angle.
                     Raylib.DrawTexturePro(pointer, new Rectangle(0, 0, pointer.Width, pointer.Height), new Rectangle(at.X, at.Y, r * 2f, r * 2f), new Vector2(r, r), 90f - degrees, color);
+                    break;
+                case PlotShape.Icon:
+                    if (m.Icon != null && icons.TryGet(m.Icon, out var shape))
+                    {
+                        Raylib.DrawTexturePro(shape, new Rectangle(0, 0, shape.Width, shape.Height), new Rectangle(at.X, at.Y, r * 2f, r * 2f), new Vector2(r, r), 0f, color);
+                    }
+
                     break;
                 case PlotShape.Ring:
                     float line = MathF.Max(1f, m.Size.Y * unit);
