@@ -16,19 +16,3 @@ public sealed record StoreProblem(NotSavingReason Reason, string Path, string De
         _ => e.Message,
     };
 }
-
-/// <summary>What stood in for a damaged progress file on opening.</summary>
-public enum RecoveredFrom
-{
-    /// <summary>The previous generation, the backup.</summary>
-    PreviousGeneration,
-
-    /// <summary>The values of the damaged file that could still be read (there was no sound backup).</summary>
-    WhatCouldBeRead,
-
-    /// <summary>Nothing: the game starts afresh.</summary>
-    Defaults,
-}
-
-/// <summary>A damaged progress file found on opening: what is used instead, and where the damaged file was moved (<paramref name="KeptAs"/>).</summary>
-public sealed record StoreRecovery(RecoveredFrom From, string KeptAs);
