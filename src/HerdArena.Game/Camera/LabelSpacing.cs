@@ -102,7 +102,15 @@ public sealed class LabelSpacing : Component
             {
                 // A rival's mark (or pointer) comes just after its own count label, a pointer's distance just after
                 // the pointer: where only the distance meets something, the pointer still shows the way.
-                Add(Group(icon.SceneObject), HudCards.Bounds(icon), priority + 0.001f);
+                // The rival's badge beside its mark or pointer goes with it: the two are shown or hidden together.
+                var markBox = HudCards.Bounds(icon);
+                if (indicator.Badge is { } badge && badge.SceneObject.ActiveInHierarchy && badge.GetComponent<RectTransform>() is { } badgeRect
+                    && badge.Outline is { Enabled: true })
+                {
+                    markBox = Union(markBox, HudCards.Bounds(badgeRect));
+                }
+
+                Add(Group(icon.SceneObject), markBox, priority + 0.001f);
                 if (indicator.m_outOfScreen && indicator.distance is { } label && label.SceneObject.ActiveInHierarchy)
                 {
                     Add(Group(label.SceneObject), HudCards.Bounds(label), priority + 0.002f);
@@ -171,6 +179,12 @@ public sealed class LabelSpacing : Component
         {
             Add(Group(popup.SceneObject), box, priority);
         }
+    }
+
+    private static Rect Union(in Rect a, in Rect b)
+    {
+        float minX = MathF.Min(a.X, b.X), minY = MathF.Min(a.Y, b.Y);
+        return new Rect(minX, minY, MathF.Max(a.X + a.Width, b.X + b.Width) - minX, MathF.Max(a.Y + a.Height, b.Y + b.Height) - minY);
     }
 
     private void Add(CanvasGroup group, Rect box, float priority) => entries.Add((group, new LabelBox(box, priority)));

@@ -68,6 +68,20 @@ public class LabelSpacingTests
         float Alpha(HerdArena.Game.Players.Player p) => p.playerCanvas!.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
         Assert.Equal(1f, Alpha(w.User));
         Assert.Contains(w.Bots, b => Alpha(b) == 0f);
+        // A rival's mark is placed with its badge beside it: the badge never prints over another shown label.
+        int badged = 0;
+        foreach (var bot in w.Bots)
+        {
+            if (bot.GetComponent<TargetIndicator>() is { m_icon: { } icon, Badge: { Outline.Enabled: true } badge } && icon.SceneObject.ActiveInHierarchy && badge.SceneObject.ActiveInHierarchy)
+            {
+                var mark = decided.Single(b => b.Priority == 1f + bot.distanceFromPlayer + 0.001f);
+                var b = HudCards.Bounds(badge.GetComponent<RectTransform>()!);
+                Assert.True(mark.Box.X <= b.X && mark.Box.Y <= b.Y && mark.Box.X + mark.Box.Width >= b.X + b.Width && mark.Box.Y + mark.Box.Height >= b.Y + b.Height, $"{bot.name}: the badge {b} lies outside its mark's place {mark.Box}");
+                badged++;
+            }
+        }
+
+        Assert.True(badged > 0, "some rivals show a badge by their mark");
         float PopupAlpha(HerdArena.Game.Players.Player p) => p.popupScore!.GetComponent<CanvasGroup>()!.Alpha;
         Assert.Equal(1f, PopupAlpha(w.User));
         Assert.Contains(w.Bots, b => PopupAlpha(b) == 0f);
