@@ -60,6 +60,23 @@ public class SettingsMenuTests
         Assert.Equal(1f, settings.EffectsVolume); // untouched
     }
 
+    [Theory]
+    [InlineData(0f, 0.9f, "90%")]
+    [InlineData(0.5f, 1.2f, "120%")]
+    [InlineData(0.52f, 1.2f, "120%")]
+    [InlineData(1f, 1.5f, "150%")]
+    public void The_interface_size_slider_runs_from_ninety_to_a_hundred_and_fifty_percent_in_steps_of_five(float along, float size, string shown)
+    {
+        var f = ScreensFixture.Start();
+        var menu = Open(f);
+        f.Host.Input.SetPointer(true, Along(f, menu.InterfaceScale!, along));
+        f.Frames(1);
+        f.Host.Input.SetPointer(false, Along(f, menu.InterfaceScale!, along));
+        f.Frames(1);
+        Assert.Equal(size, GameSettings.Of(f.Host).InterfaceScale, 4);
+        Assert.Equal(shown, menu.InterfaceScaleValue!.Value);
+    }
+
     public static TheoryData<string, string, int> Switches() => new()
     {
         { "Fullscreen Switch", GameSettings.FullscreenKey, 1 },

@@ -21,11 +21,15 @@ internal static class FieldMapPanel
     private const float RoundIconFill = 0.94f;
     private const float Rim = 7f;
 
+    /// <summary>The map's width and height with its rim, in reference pixels.</summary>
+    public const float Outer = (Diameter + 2f * Rim) / RoundIconFill;
+
     public static FieldMap Build(Scene scene, SceneObject canvas)
     {
-        float outer = (Diameter + 2f * Rim) / RoundIconFill;
+        float outer = Outer;
         var holder = Rect(scene, canvas, "Field Map", Place.BottomRight.WithPivot(1f, 0f), new Vector2(-24f, 24f), new Vector2(outer));
         var fieldMap = holder.AddComponent<FieldMap>();
+        holder.AddComponent<InterfaceScaled>();
         var map = Rect(scene, holder, "Map", Place.Fill, Vector2.Zero, Vector2.Zero);
         var rim = Icon(scene, map, "Rim", Place.Center, Vector2.Zero, outer, "ui:round");
         rim.Color = Theme.Card;

@@ -28,6 +28,7 @@ internal static class MatchHudPanels
 
     private const float RowHeight = 46f;
     private const float BadgeSize = 30f;
+    private const float HintWidth = 560f;
 
     public static void Build(Scene scene, SceneObject canvas, ScreenManager screens)
     {
@@ -37,11 +38,14 @@ internal static class MatchHudPanels
         screens.killCountHUD = BuildKillCount(scene, canvas);
         screens.infinityLoop = BuildHint(scene, canvas);
         screens.StampedeNotice = StampedePanel.Build(scene, canvas);
+        // The news keeps its size and follows the level bar: under it, at its edge.
+        screens.StampedeNotice.SceneObject.AddComponent<InterfaceScaled>().Below = screens.progressBar.GetComponent<InterfaceScaled>();
     }
 
     private static SceneObject BuildLeaders(Scene scene, SceneObject canvas)
     {
         var panel = Rect(scene, canvas, "Leader HUD", Place.TopLeft.WithPivot(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 4 * (RowHeight + 6f)));
+        panel.AddComponent<InterfaceScaled>();
         var hud = panel.AddComponent<LeaderHUD>();
         hud.playerColor = Theme.LeaderRowUser;
         hud.AI_Color = Theme.LeaderRow;
@@ -71,6 +75,7 @@ internal static class MatchHudPanels
     private static SceneObject BuildClock(Scene scene, SceneObject canvas)
     {
         var card = Card(scene, canvas, "Timer HUD", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -18f), new Vector2(ClockWidth, ClockHeight));
+        card.SceneObject.AddComponent<InterfaceScaled>();
         var label = Label(scene, card.SceneObject, "Clock", Place.Fill, Vector2.Zero, Vector2.Zero, "2:00", Theme.HeadingSize, Theme.Text);
         label.SceneObject.AddComponent<MatchTimer>();
         card.SceneObject.AddComponent<HudKeepOut>();
@@ -81,6 +86,12 @@ internal static class MatchHudPanels
     private static SceneObject BuildLevelBar(Scene scene, SceneObject canvas)
     {
         var panel = Rect(scene, canvas, "Progress Bar", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -100f), new Vector2(520f, 64f));
+        // In the middle while the top row has room for it beside the leader rows (20 + 300 + a 12 gap on each
+        // side of the middle), else at the right edge under the kill count.
+        var sized = panel.AddComponent<InterfaceScaled>();
+        sized.WidthToStay = 2f * (20f + 300f + 12f + 260f);
+        sized.NarrowEdge = 1f;
+        sized.NarrowMargin = 20f;
         var bar = panel.AddComponent<ProgressBar>();
         panel.AddComponent<HudKeepOut>();
         var (back, fill) = Bar(scene, panel, "Level Bar", Place.Center, Vector2.Zero, new Vector2(380f, 28f), 0f);
@@ -98,6 +109,7 @@ internal static class MatchHudPanels
     private static SceneObject BuildKillCount(Scene scene, SceneObject canvas)
     {
         var card = Card(scene, canvas, "Kill Count HUD", Place.TopRight.WithPivot(1f, 1f), new Vector2(-20f, -20f), new Vector2(150f, 70f));
+        card.SceneObject.AddComponent<InterfaceScaled>();
         Icon(scene, card.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(12f, 0f), 48f, "ui:skull");
         var count = Label(scene, card.SceneObject, "Kills", Place.Right.WithPivot(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 60f), "0", Theme.HeadingSize, Theme.Text, HorizontalAlignment.Right);
         count.SceneObject.AddComponent<KillCount>();
@@ -109,7 +121,12 @@ internal static class MatchHudPanels
     // Shown from the match start on: a quiet reminder of the controls of the device in use, until the player has moved.
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(700f, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text.WithAlpha(0.9f));
+        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(HintWidth, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text.WithAlpha(0.9f)).Shrinks();
+        // In the middle while it clears the map (24 + its width + a gap on each side of the middle), else at the left edge.
+        var sized = hint.SceneObject.AddComponent<InterfaceScaled>();
+        sized.WidthToStay = 2f * (HintWidth / 2f + 8f + 24f + FieldMapPanel.Outer);
+        sized.NarrowEdge = 0f;
+        sized.NarrowMargin = 24f;
         hint.SceneObject.AddComponent<MoveHint>();
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;

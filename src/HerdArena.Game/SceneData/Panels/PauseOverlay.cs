@@ -35,6 +35,7 @@ internal static class PauseOverlay
         }
 
         button.SceneObject.AddComponent<HudKeepOut>();
+        button.SceneObject.AddComponent<InterfaceScaled>();
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }

@@ -95,7 +95,7 @@ internal static class SettingsPanel
         menu.OtherColor = Theme.Off;
         Label(scene, page, "Frame Rate Hint", Place.TopLeft.WithPivot(0f, 0.5f), new Vector2(ControlX + 386f, -258f), new Vector2(180f, 50f), Strings.Settings.FrameRateHint, Theme.SmallSize * 0.9f, Theme.TextSoft, HorizontalAlignment.Left, shadow: false).Wrap = true;
 
-        // INTERFACE-SCALE-ROW
+        (menu.InterfaceScale, menu.InterfaceScaleValue) = SliderRow(scene, page, "Interface size", Strings.Settings.InterfaceSize, 322f);
     }
 
     private static void BuildGamePage(Scene scene, SceneObject page, SettingsMenu menu, SceneObject card)
