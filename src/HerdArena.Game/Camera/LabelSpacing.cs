@@ -102,9 +102,10 @@ public sealed class LabelSpacing : Component
             {
                 // A rival's mark (or pointer) comes just after its own count label, a pointer's distance just after
                 // the pointer: where only the distance meets something, the pointer still shows the way.
-                // The rival's badge beside its mark or pointer goes with it: the two are shown or hidden together.
+                // The badge beside a rival's mark on screen goes with it: the two are shown or hidden together. (A
+                // pointer at the edge is already moved clear of the cards with its badge beside it.)
                 var markBox = HudCards.Bounds(icon);
-                if (indicator.Badge is { } badge && badge.SceneObject.ActiveInHierarchy && badge.GetComponent<RectTransform>() is { } badgeRect
+                if (!indicator.m_outOfScreen && indicator.Badge is { } badge && badge.SceneObject.ActiveInHierarchy && badge.GetComponent<RectTransform>() is { } badgeRect
                     && badge.Outline is { Enabled: true })
                 {
                     markBox = Union(markBox, HudCards.Bounds(badgeRect));

@@ -68,11 +68,11 @@ public class LabelSpacingTests
         float Alpha(HerdArena.Game.Players.Player p) => p.playerCanvas!.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
         Assert.Equal(1f, Alpha(w.User));
         Assert.Contains(w.Bots, b => Alpha(b) == 0f);
-        // A rival's mark is placed with its badge beside it: the badge never prints over another shown label.
+        // A rival's mark on screen is placed with its badge beside it: the badge never prints over another shown label.
         int badged = 0;
         foreach (var bot in w.Bots)
         {
-            if (bot.GetComponent<TargetIndicator>() is { m_icon: { } icon, Badge: { Outline.Enabled: true } badge } && icon.SceneObject.ActiveInHierarchy && badge.SceneObject.ActiveInHierarchy)
+            if (bot.GetComponent<TargetIndicator>() is { m_outOfScreen: false, m_icon: { } icon, Badge: { Outline.Enabled: true } badge } && icon.SceneObject.ActiveInHierarchy && badge.SceneObject.ActiveInHierarchy)
             {
                 var mark = decided.Single(b => b.Priority == 1f + bot.distanceFromPlayer + 0.001f);
                 var b = HudCards.Bounds(badge.GetComponent<RectTransform>()!);
