@@ -98,12 +98,29 @@ public static class HeadlessCommand
         }
     }
 
+    private static int warmedUp;
+
+    /// <summary>The throwaway match, once a process (a batch child plays many series), waited for before play.</summary>
+    private static void WarmUpOnce(LaunchOptions options)
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) == 0)
+        {
+            var setup = new GameSetup { Mode = options.HeadlessMode, Difficulty = options.HeadlessDifficulty, Language = options.Language, Contestants = options.Contestants, PoolAnimals = options.PoolAnimals };
+            CodeWarmUp.Start(setup).Join();
+        }
+    }
+
     /// <summary>
     /// Plays the matches of one run (or one series of a batch, with its own seed) and prints their summaries; true
     /// when every invariant held and a soak's memory stayed flat.
     /// </summary>
     internal static bool PlayMatches(LaunchOptions options, IProgressStore store, TextWriter output, int? series, ulong? seed = null)
     {
+        if (options.WarmUp)
+        {
+            WarmUpOnce(options);
+        }
+
         var runner = new HeadlessRunner(options, store, seed);
         var report = new MatchReport(output, options.Json, timings: !options.NoTimings);
         var heap = new HeapReading();

@@ -109,6 +109,12 @@ public sealed class LaunchOptions
     /// <summary>No bonus offers and no banner for this run; the stored setting is left as it is.</summary>
     public bool NoOffers { get; private set; }
 
+    /// <summary>
+    /// Headless: play a throwaway warm-up match before the first one, as the window does behind its loading screen,
+    /// so that the first match's figures show warm code. The matches themselves play exactly as without it.
+    /// </summary>
+    public bool WarmUp { get; private set; }
+
     /// <summary>The language of this run (one of the game's codes, as it writes them), or null for the player's choice.</summary>
     public string? Language { get; private set; }
 
@@ -134,9 +140,9 @@ public sealed class LaunchOptions
     public const string Usage = """
         Usage:
           HerdArena [--autoplay] [--mute] [--mode M] [--difficulty D] [--seed S] [--data-dir DIR] [--no-offers] [--language CODE] [--size WxH] [--screenshot FILE --at SECONDS [--open PANEL]] [--bench-frames N] [--bench-launch]
-          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--soak]
+          HerdArena --headless [--matches N] [--seed S] [--data-dir DIR] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--warm-up] [--soak]
                                [--no-timings] [--mode M] [--difficulty D] [--contestants N] [--animals M]
-          HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--no-timings]
+          HerdArena --headless --series K [--jobs J] [--matches N] [--seed S] [--no-offers] [--json] [--home-seconds H] [--idle-player] [--warm-up] [--no-timings]
                                [--mode M] [--difficulty D]
           HerdArena --headless --series K --matches N [--jobs J] [--seed S] --report [--mode M] [--difficulty D]
           HerdArena --headless --fuzz FRAMES [--seed S] [--data-dir DIR] [--mode M] [--difficulty D]
@@ -164,6 +170,8 @@ public sealed class LaunchOptions
           --json                one JSON object per match instead of a table
           --home-seconds H      seconds on the home screen before Start is pressed (default 3)
           --idle-player         the user's animal does not move (no autopilot)
+          --warm-up             play a throwaway match first, as the window does while it loads, so that the
+                                first match's figures show warm code (the matches play the same)
           --report              the balance report: for Classic and the Stampede at each difficulty (or the
                                 --mode and --difficulty named), K series of N matches with the autopilot and
                                 again with an idle user, summed up in one table and the distributions behind it
@@ -231,6 +239,7 @@ public sealed class LaunchOptions
                     case "--json": o.Json = true; break;
                     case "--home-seconds": o.HomeSeconds = Seconds(arg, Value()); break;
                     case "--idle-player": o.IdlePlayer = true; break;
+                    case "--warm-up": o.WarmUp = true; break;
                     case "--mode": o.Mode = ModeValue(arg, Value()); break;
                     case "--difficulty": o.Difficulty = DifficultyValue(arg, Value()); break;
                     case "--series": o.Series = PositiveInt(arg, Value(), most: MaxSeries); break;

@@ -132,6 +132,11 @@ internal static class SeriesRun
             args.Add("--no-offers");
         }
 
+        if (options.WarmUp)
+        {
+            args.Add("--warm-up");
+        }
+
         return args;
     }
 

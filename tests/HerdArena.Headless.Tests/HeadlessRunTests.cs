@@ -64,7 +64,7 @@ public class HeadlessRunTests
 
     [Theory]
     [InlineData("--series", "4", "--jobs", "2", "--seed", "9", "--matches", "3", "--home-seconds", "0.25")]
-    [InlineData("--series", "2", "--seed", "0", "--json", "--idle-player", "--no-timings", "--no-offers")]
+    [InlineData("--series", "2", "--seed", "0", "--json", "--idle-player", "--no-timings", "--no-offers", "--warm-up")]
     public void Series_played_in_a_process_of_their_own_are_asked_for_exactly_as_the_batch_plays_them(params string[] batch)
     {
         var (options, error) = LaunchOptions.Parse(["--headless", .. batch]);
@@ -73,8 +73,8 @@ public class HeadlessRunTests
         Assert.Null(childError);
         Assert.True(child!.SeriesWorker);
         Assert.Equal(
-            (options!.Matches, options.Seed, options.HomeSeconds, options.Json, options.IdlePlayer, options.NoTimings, options.NoOffers),
-            (child.Matches, child.Seed, child.HomeSeconds, child.Json, child.IdlePlayer, child.NoTimings, child.NoOffers));
+            (options!.Matches, options.Seed, options.HomeSeconds, options.Json, options.IdlePlayer, options.NoTimings, options.NoOffers, options.WarmUp),
+            (child.Matches, child.Seed, child.HomeSeconds, child.Json, child.IdlePlayer, child.NoTimings, child.NoOffers, child.WarmUp));
     }
 
     [Theory]

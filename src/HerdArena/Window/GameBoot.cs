@@ -18,7 +18,7 @@ namespace HerdArena.Window;
 /// </summary>
 internal static class GameBoot
 {
-    public static (GameHost Host, string FirstScene, ReplayLibrary Replays) Create(LaunchOptions options, IFrameClock clock, bool bench, ISoundCues sound)
+    public static (GameHost Host, string FirstScene, ReplayLibrary Replays, Thread WarmUp) Create(LaunchOptions options, IFrameClock clock, bool bench, ISoundCues sound)
     {
         var log = new ConsoleLog();
         string dataDir = options.DataDir ?? FileStore.DefaultDirectory();
@@ -59,7 +59,9 @@ internal static class GameBoot
         };
         HerdArenaGame.Install(host, setup);
         MatchReplays.Record(host, setup, replays);
+        // A throwaway match on another core compiles the code of play while the loading and home screens show.
+        var warmUp = CodeWarmUp.Start(setup, keepsStepPlacements: true);
         // A benchmark measures the match itself, so it skips the loading screen.
-        return (host, bench ? GameScene.Name : LoadingScene.NAME, replays);
+        return (host, bench ? GameScene.Name : LoadingScene.NAME, replays, warmUp);
     }
 }

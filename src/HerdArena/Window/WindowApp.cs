@@ -65,7 +65,7 @@ public static class WindowApp
         var iconShapes = IconLibrary.PaintShapes();
         IFrameClock clock = tool ? new FixedClock() : new RealClock();
         var sound = new DesktopSound();
-        var (host, firstScene, replays) = GameBoot.Create(options, clock, bench, sound);
+        var (host, firstScene, replays, warmUp) = GameBoot.Create(options, clock, bench, sound);
         if (firstScene == LoadingScene.NAME)
         {
             // The game scene is built on a worker while the window opens; the loading screen waits for that build.
@@ -113,6 +113,13 @@ public static class WindowApp
             if (host.Store is FileStore { Recovered: { } recovery })
             {
                 view.Notice.Tell(NotSavingWords.Recovered(recovery, Localizer.Of(host)), seconds: 12);
+            }
+
+            if (bench)
+            {
+                // A player's first match starts after the loading and home screens, by when the warm-up is done;
+                // the benchmark, which skips both, measures that match.
+                warmUp.Join(TimeSpan.FromSeconds(30));
             }
 
             host.LoadSceneNow(firstScene);
