@@ -161,7 +161,7 @@ public sealed class LaunchOptions
                                 and print frame-time statistics (p50, p95, p99 and the longest, frame and drawing)
           --bench-launch        launch as a player does, print how long each step took until the home screen
                                 takes input, and quit
-          --size WxH            the window's size when it opens (default 1280x720, at least 480x320)
+          --size WxH            the window's size when it opens (default 1280x720, at least 800x450)
           --bench-sound         make every sound and tune a few times and print how long it takes (no window)
           --replay FILE         watch a recording (a kept match, or a failure's recording); closing it
                                 goes on to the game
@@ -376,8 +376,9 @@ public sealed class LaunchOptions
     }
 
     /// <summary>The smallest window the game lays out sensibly; the window keeps it as its minimum size too.</summary>
-    public const int MinWidth = 480;
-    public const int MinHeight = 320;
+    // The smallest window every screen is laid out for, with its smallest text still ten pixels high.
+    public const int MinWidth = 800;
+    public const int MinHeight = 450;
 
     private static (int Width, int Height) Size(string name, string text)
     {

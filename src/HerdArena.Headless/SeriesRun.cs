@@ -204,8 +204,7 @@ internal static class SeriesRun
                 var result = results[series];
                 try
                 {
-                    process.StandardInput.WriteLine(series.ToString(CultureInfo.InvariantCulture));
-                    process.StandardInput.Flush();
+                    Hand(process, series);
                     string header = answers.ReadLine() ?? throw new InvalidOperationException("the process playing it ended");
                     var parts = header.Split(' ');
                     int length = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
@@ -256,6 +255,21 @@ internal static class SeriesRun
                 process.WaitForExit();
                 process.Dispose();
             }
+        }
+    }
+
+    // A process that has ended closes its input, and writing to it fails with the system's "broken pipe": that is
+    // the same failure as the process ending while it plays, and is named as such.
+    private static void Hand(Process process, int series)
+    {
+        try
+        {
+            process.StandardInput.WriteLine(series.ToString(CultureInfo.InvariantCulture));
+            process.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            throw new InvalidOperationException("the process playing it ended");
         }
     }
 

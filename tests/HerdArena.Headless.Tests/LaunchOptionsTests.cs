@@ -96,7 +96,7 @@ public class LaunchOptionsTests
     [Theory]
     [InlineData(new string[0], 1280, 720)]
     [InlineData(new[] { "--size", "1920x1080" }, 1920, 1080)]
-    [InlineData(new[] { "--size", "480X320" }, 480, 320)]
+    [InlineData(new[] { "--size", "800X450" }, 800, 450)]
     public void The_window_size_is_read_or_defaults(string[] args, int width, int height)
     {
         var (o, error) = LaunchOptions.Parse(args);
@@ -107,9 +107,10 @@ public class LaunchOptionsTests
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
-    [InlineData(new[] { "--size", "800" }, "--size takes a size like 1280x720, at least 480x320, not '800'")]
-    [InlineData(new[] { "--size", "400x300" }, "--size takes a size like 1280x720, at least 480x320, not '400x300'")]
-    [InlineData(new[] { "--size", "x720" }, "--size takes a size like 1280x720, at least 480x320, not 'x720'")]
+    [InlineData(new[] { "--size", "800" }, "--size takes a size like 1280x720, at least 800x450, not '800'")]
+    [InlineData(new[] { "--size", "400x300" }, "--size takes a size like 1280x720, at least 800x450, not '400x300'")]
+    [InlineData(new[] { "--size", "799x600" }, "--size takes a size like 1280x720, at least 800x450, not '799x600'")]
+    [InlineData(new[] { "--size", "x720" }, "--size takes a size like 1280x720, at least 800x450, not 'x720'")]
     [InlineData(new[] { "--matches" }, "--matches needs a value")]
     [InlineData(new[] { "--headless", "--series", "0" }, "--series takes a whole number from 1 to 100000, not '0'")]
     [InlineData(new[] { "--headless", "--jobs", "-3" }, "--jobs takes a whole number from 1 to 256, not '-3'")]

@@ -9,6 +9,11 @@ namespace HerdArena.Engine.UI;
 /// pointer across <see cref="TrackRect"/> (its own rectangle when none is set), also beyond the slider's edges, and
 /// the release ends the drag. The slider moves its <see cref="FillRect"/> (stretched from the left edge to the value)
 /// and <see cref="HandleRect"/> (anchored at the value) to match.
+/// <para>
+/// The ends are exact: a pointer within half the handle's width of an end (where the handle drawn at that end
+/// already covers it), or beyond it, sets the end value itself. So a quick drag that the last reported pointer
+/// position leaves a few pixels short of an end still gives 0 or 1, never 1 %.
+/// </para>
 /// </summary>
 public sealed class Slider : Component
 {
@@ -86,9 +91,29 @@ public sealed class Slider : Component
         }
 
         var local = Vector3.Transform(canvasPoint, inverse);
-        var r = track.Rect;
-        float t = r.Width > 0 ? Math.Clamp((local.X - r.X) / r.Width, 0f, 1f) : 0f;
-        Value = MinValue + t * (MaxValue - MinValue);
+        Value = MinValue + Along(local.X, track.Rect, HandleRect?.Width * 0.5f ?? 0f) * (MaxValue - MinValue);
+    }
+
+    /// <summary>Where a point (in the track's own units) lies along the track, 0 to 1, with the ends' snap zones.</summary>
+    public static float Along(float x, Rect track, float snap)
+    {
+        if (!(track.Width > 0f) || float.IsNaN(x))
+        {
+            return 0f;
+        }
+
+        snap = Math.Clamp(snap, 0f, track.Width * 0.25f);
+        if (x <= track.X + snap)
+        {
+            return 0f;
+        }
+
+        if (x >= track.X + track.Width - snap)
+        {
+            return 1f;
+        }
+
+        return Math.Clamp((x - track.X) / track.Width, 0f, 1f);
     }
 
     internal void EndDrag()

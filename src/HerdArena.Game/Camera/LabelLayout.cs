@@ -6,7 +6,8 @@ namespace HerdArena.Game.Camera;
 /// The rule that keeps what a player reads over the play apart: labels are placed in the order of their priority
 /// (the user's own first, then the nearer before the farther), and one that would lie on a label already placed is
 /// hidden until it is clear again. So no two shown labels overlap, the user's own (placed first) is always shown, and
-/// of two rivals whose labels meet, the nearer keeps its label.
+/// of two rivals whose labels meet, the nearer keeps its label. The interface's cards over the play (the banners, the
+/// clock, the leader rows) come just after the user's own label and are always shown: a rival's label under one hides.
 /// </summary>
 public static class LabelLayout
 {
@@ -25,7 +26,7 @@ public static class LabelLayout
                 clear = !labels[j].Shown || !Overlap(labels[i].Box, labels[j].Box, gap);
             }
 
-            labels[i].Shown = clear;
+            labels[i].Shown = clear || labels[i].Fixed;
         }
     }
 

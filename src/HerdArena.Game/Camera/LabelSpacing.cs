@@ -10,7 +10,8 @@ namespace HerdArena.Game.Camera;
 /// <summary>
 /// Keeps what a player reads over the play from printing over itself, after the pointers are placed: the user's own
 /// count label, the rivals' count labels, the target marks over rivals on screen and the pointers and distances of
-/// those off it. They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
+/// those off it, and the score pop-ups, kept also from under the interface's cards over the play (the banners, the clock, the leader rows).
+/// They go by <see cref="LabelLayout"/>: the user's label first, then every rival's by its distance,
 /// nearer first (its label, then its mark or pointer, then the pointer's distance); one that would lie on another
 /// already shown is hidden (faded out through a canvas group of its own) until it is clear. Drawing only: nothing it
 /// does reaches the play.
@@ -18,12 +19,22 @@ namespace HerdArena.Game.Camera;
 [RunOrder(100)]
 public sealed class LabelSpacing : Component
 {
-    private readonly List<(CanvasGroup Group, LabelBox Label)> entries = new(64);
+    private readonly List<(CanvasGroup? Group, LabelBox Label)> entries = new(64);
     private LabelBox[] boxes = new LabelBox[64];
     private int decided;
     private EngineCamera? mainCamera;
     private TargetManager? manager;
     private GameManager? gameManager;
+    private HudCards? hudCards;
+
+    /// <summary>After the user's own label (0) and pop-up, before every rival's (1 and more).</summary>
+    private const float CardPriority = 0.5f;
+
+    /// <summary>After the user's own label, before the cards and every rival's label.</summary>
+    private const float OwnPopupPriority = 0.25f;
+
+    /// <summary>After every rival's label, mark and pointer (their priorities are 1 plus a distance in metres).</summary>
+    private const float RivalPopupPriority = 100000f;
 
     /// <summary>The labels of the latest late tick, in the order they were placed, with what was decided.</summary>
     public ReadOnlySpan<LabelBox> Decided => boxes.AsSpan(0, decided);
@@ -34,6 +45,7 @@ public sealed class LabelSpacing : Component
         var go = Scene.FindWithTag("GameManager");
         manager = go?.GetComponent<TargetManager>();
         gameManager = go?.GetComponent<GameManager>();
+        hudCards = GetComponent<HudCards>();
     }
 
     protected override void OnLateUpdate()
@@ -48,6 +60,26 @@ public sealed class LabelSpacing : Component
         if (gameManager.player is { } user && user.IsAlive())
         {
             AddCountLabel(user, 0f);
+        }
+
+        // The cards shown over the play (a banner sliding in, the clock, the leader rows) stay readable: a rival's
+        // label or mark that would lie under one hides instead.
+        float gap = LabelLayout.GAP * Host.Screen.Height / 720f;
+        if (hudCards != null)
+        {
+            foreach (var card in hudCards.Shown)
+            {
+                // Less the gap all round: a pointer the indicators moved until just clear of a card stays shown.
+                var inner = new Rect(card.X + gap, card.Y + gap, MathF.Max(0f, card.Width - 2f * gap), MathF.Max(0f, card.Height - 2f * gap));
+                entries.Add((null, new LabelBox(inner, CardPriority, Fixed: true)));
+            }
+        }
+
+        // The user's own "+n" rises over their animal, where the eye already is: it always shows (before the cards, as
+        // it may rise near the level bar or a banner), and a rival's label or mark under it gives way while it shows.
+        if (gameManager.player is { } own && own.IsAlive())
+        {
+            AddPopup(own, OwnPopupPriority);
         }
 
         var rivals = manager.otherPlayers;
@@ -78,6 +110,15 @@ public sealed class LabelSpacing : Component
             }
         }
 
+        // Rivals' pop-ups come last: they hide where they would print over anything else.
+        for (int i = 0; i < rivals.Count; i++)
+        {
+            if (rivals[i].IsAlive())
+            {
+                AddPopup(rivals[i], RivalPopupPriority + rivals[i].distanceFromPlayer);
+            }
+        }
+
         if (boxes.Length < entries.Count)
         {
             boxes = new LabelBox[entries.Count * 2];
@@ -90,10 +131,13 @@ public sealed class LabelSpacing : Component
 
         decided = entries.Count;
         var span = boxes.AsSpan(0, decided);
-        LabelLayout.Resolve(span, LabelLayout.GAP * Host.Screen.Height / 720f);
+        LabelLayout.Resolve(span, gap);
         for (int i = 0; i < span.Length; i++)
         {
-            entries[span[i].Id].Group.Alpha = span[i].Shown ? 1f : 0f;
+            if (entries[span[i].Id].Group is { } group)
+            {
+                group.Alpha = span[i].Shown ? 1f : 0f;
+            }
         }
     }
 
@@ -115,15 +159,29 @@ public sealed class LabelSpacing : Component
         }
     }
 
+    private void AddPopup(Player p, float priority)
+    {
+        if (p.popupScore is not { rect: { } rect, text: { } text } popup || !text.Enabled || !popup.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // As wide as its number, not its whole rectangle.
+        if (ScreenBox(rect, text.PreferredWidth) is { } box && box.X < Host.Screen.Width && box.Y < Host.Screen.Height && box.X + box.Width > 0f && box.Y + box.Height > 0f)
+        {
+            Add(Group(popup.SceneObject), box, priority);
+        }
+    }
+
     private void Add(CanvasGroup group, Rect box, float priority) => entries.Add((group, new LabelBox(box, priority)));
 
     /// <summary>A world label's bounds on screen as the window draws it, turned to face the camera; null behind the camera.</summary>
-    private Rect? ScreenBox(RectTransform rect)
+    private Rect? ScreenBox(RectTransform rect, float width = -1f)
     {
         var cam = mainCamera!;
         var centre = rect.SceneObject.Position;
         var scale = rect.SceneObject.LossyScale;
-        float hw = rect.Width * 0.5f * MathF.Abs(scale.X), hh = rect.Height * 0.5f * MathF.Abs(scale.Y);
+        float hw = (width >= 0f ? MathF.Min(width, rect.Width) : rect.Width) * 0.5f * MathF.Abs(scale.X), hh = rect.Height * 0.5f * MathF.Abs(scale.Y);
         var right = cam.SceneObject.Right * hw;
         var up = cam.SceneObject.Up * hh;
         float w = Host.Screen.Width, h = Host.Screen.Height;

@@ -219,7 +219,7 @@ public sealed class TargetIndicator : Component
         distanceText.Font = FONT;
         distanceText.FontSize = FontSize;
         distanceText.Value = "";
-        IndicatorLook.AddShadow(distanceObject, new Vector2(0f, -3f));
+        IndicatorLook.AddOutline(distanceObject, 4f);
         IndicatorLook.FitToText(distanceObject);
         // Set while the pointer still sits at the origin, so the label keeps this offset to its right.
         distanceObject.Position = new Vector3(DistanceOffset, 0f, 0f);

@@ -125,6 +125,12 @@ public sealed partial class Player : Component
             ? SceneObject.GetChild(INDEX_PLAYER_CIRCLE).GetComponent<SphereCollider>()
             : null;
         popupScore = GetComponentInChildren<PopupText>(includeInactive: true);
+        if (popupScore != null && playerCanvas != null)
+        {
+            // The number rises clear of the count label it adds to.
+            popupScore.Clears = playerCanvas.GetComponent<HerdArena.Engine.UI.RectTransform>();
+        }
+
         smokePoof = Host.Resources.Load<SceneObject>("Particles/SmokePoof");
         rays = Host.Resources.Load<SceneObject>("Particles/Rays");
         hit = Host.Resources.Load<SceneObject>("Particles/Hit");
@@ -407,13 +413,17 @@ public sealed partial class Player : Component
         isReady = true;
     }
 
-    /// <summary>Dark ink on the label's bubble where white would fade into it (yellow, lime, orange, cyan); white on the rest.</summary>
+    /// <summary>
+    /// The label's ink on its bubble: white where it stands out 4.5 to 1, otherwise the near-black ink, whichever
+    /// of the two stands out more (so red and blue bubbles, on which neither white nor a grey reaches it, take black).
+    /// </summary>
     public static Color CountTextColorOn(Color bubble)
     {
-        return bubble.Luminance > 0.3f ? CountTextDark : Color.White;
+        float white = Color.Contrast(Color.White, bubble);
+        return white >= 4.5f || white >= Color.Contrast(CountTextDark, bubble) ? Color.White : CountTextDark;
     }
 
-    private static readonly Color CountTextDark = new(0.13f, 0.16f, 0.2f);
+    private static readonly Color CountTextDark = new(0.04f, 0.05f, 0.07f);
 
     /// <summary>Shrinks every circle, shadows included, to two thirds of its scene size.</summary>
     public void ResizePlayerCircle()

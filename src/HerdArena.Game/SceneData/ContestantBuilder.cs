@@ -197,6 +197,8 @@ public static class ContestantBuilder
         popup.LocalPosition = new Vector3(0, PopupHeight, 0);
         popup.LocalScale = new Vector3(0.01f);
         popup.AddComponent<Canvas>().WorldSpace = true;
+        // Before the text, so the label spacing's fading reaches the number drawn on this same object.
+        popup.AddComponent<CanvasGroup>();
         popup.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 80);
         popup.AddComponent<Text>(t =>
         {

@@ -67,6 +67,9 @@ public static class Palette
     /// <summary>The palette a player's setting picks.</summary>
     public static Color[] ColorsFor(bool colourBlindSafe) => colourBlindSafe ? ColourBlindSafeColors : StandardColors;
 
+    /// <summary>Every contestant palette the game can deal from; what is written on or beside a contestant's colour must read for each.</summary>
+    public static IReadOnlyList<Color[]> Palettes => [StandardColors, ColourBlindSafeColors];
+
     /// <summary>The circle under a neutral animal.</summary>
     public static readonly Color NeutralCircle = new(1f, 1f, 1f, 0.85f);
 

@@ -16,6 +16,9 @@ public sealed class DefeatedHUD : Component
     public const float HoldTime = 1.75f;
 
     public Text? playerNameText;
+
+    /// <summary>What the name is seen on (set in the scene data), so its colour is shaded until it reads there.</summary>
+    public Color NameBackground = new(0.11f, 0.15f, 0.28f);
     public RectTransform? rect;
     public Vector3 toPos;
     public Vector3 fromPos;
@@ -41,12 +44,13 @@ public sealed class DefeatedHUD : Component
         routine = slides.Play();
     }
 
+    /// <summary>The rival's name in its colour: the nearest shade of it that reads on the banner.</summary>
     public void SetText(string name, Color color)
     {
         if (playerNameText != null)
         {
             playerNameText.Value = name;
-            playerNameText.Color = color;
+            playerNameText.Color = Color.ReadableOn(color.WithAlpha(1f), NameBackground, 4.5f);
         }
     }
 

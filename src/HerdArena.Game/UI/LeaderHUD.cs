@@ -8,9 +8,9 @@ namespace HerdArena.Game.UI;
 
 /// <summary>
 /// The in-match list of leaders: rows 0 to 2 show the first three places, row 3 shows the user's contestant when
-/// it is not among them. The user's row is coloured `playerColor`, every other row `AI_Color`. Names are written
-/// in the contestant's colour, or the nearest shade of it that reads on the row (the results board's rule), so a
-/// yellow or pale contestant stays legible on the light rows.
+/// it is not among them. The user's row is coloured `playerColor`, every other row `AI_Color`. Names are written in
+/// the rows' own ink, which reads on them whatever the contestant's colour; the colour shows on a badge beside the
+/// name, so that a yellow or pale contestant is as legible as a dark one and still recognised by its colour.
 /// </summary>
 public sealed class LeaderHUD : Component
 {
@@ -20,9 +20,6 @@ public sealed class LeaderHUD : Component
     public Color AI_Color = Color.Black;
     public LeaderHUDSlot[] HUD_Slots = [];
 
-    /// <summary>How a rival's row and the user's row look behind their text, as seen over the field (scene data).</summary>
-    public Color RowShade = Color.White;
-    public Color PlayerRowShade = Color.White;
     public GameManager? gameManager;
     public Globals? globals;
     public List<Player>? allPlayers;
@@ -122,7 +119,6 @@ public sealed class LeaderHUD : Component
             slot.SetText(FormatRow(score, name));
         }
 
-        slot.SetTextColor(Color.ReadableOn(p.color, p.isPlayer ? PlayerRowShade : RowShade));
         slot.Badge?.Show(p, globals);
     }
 

@@ -4,13 +4,14 @@ using HerdArena.Engine.UI;
 
 namespace HerdArena.Game.UI;
 
-/// <summary>One row of the in-match leader list: the animal icon and "score|name" over a coloured background.</summary>
+/// <summary>One row of the in-match leader list: the animal icon, the contestant's colour on a badge and "score|name" over a background of its own.</summary>
 public sealed class LeaderHUDSlot : Component
 {
     public Image? icon;
     public Text? text;
     public Image? background;
     public ContestantBadge? Badge;
+
 
     protected override void OnStart() => background ??= GetComponent<Image>();
 

@@ -74,7 +74,6 @@ public sealed class Leaderboard : Component
             slot.SetScore(p.GetLevelProgress());
             int reward = GetReward(p.GetRank(), p.IsAlive());
             slot.SetReward(reward);
-            slot.SetColor(p.color);
             slot.Badge?.Show(p, globals);
             if (p.isPlayer)
             {

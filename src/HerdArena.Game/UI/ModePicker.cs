@@ -31,6 +31,14 @@ public sealed class ModePicker : Component
     public Color ChosenColor = Color.White;
     public Color OtherColor = Color.Black;
 
+    /// <summary>The captions' inks on the two colours, each standing out from its own (set in the scene data).</summary>
+    public Color ChosenInk = Color.Black;
+    public Color OtherInk = Color.White;
+
+    /// <summary>The captions' shadows under each ink: a dark shadow under the dark ink would blur its letters.</summary>
+    public Color ChosenShadow = Color.Clear;
+    public Color OtherShadow = Color.Clear;
+
     private Action<string>? onSettingChanged;
 
     private GameSettings Settings => GameSettings.Of(Host);
@@ -70,6 +78,19 @@ public sealed class ModePicker : Component
         Refresh();
     }
 
+    private void Light(Image button, bool chosen)
+    {
+        button.Color = chosen ? ChosenColor : OtherColor;
+        if (button.SceneObject.ChildCount > 0 && button.SceneObject.GetChild(0).GetComponent<Text>() is { } caption)
+        {
+            caption.Color = chosen ? ChosenInk : OtherInk;
+            if (caption.GetComponent<Shadow>() is { } shadow)
+            {
+                shadow.Color = chosen ? ChosenShadow : OtherShadow;
+            }
+        }
+    }
+
     /// <summary>Lights the stored choices.</summary>
     public void Refresh()
     {
@@ -77,12 +98,12 @@ public sealed class ModePicker : Component
         var difficulty = Settings.Difficulty;
         for (int i = 0; i < ModeButtons.Length; i++)
         {
-            ModeButtons[i].Color = MatchModes.Modes[i] == mode ? ChosenColor : OtherColor;
+            Light(ModeButtons[i], MatchModes.Modes[i] == mode);
         }
 
         for (int i = 0; i < DifficultyButtons.Length; i++)
         {
-            DifficultyButtons[i].Color = MatchModes.Difficulties[i] == difficulty ? ChosenColor : OtherColor;
+            Light(DifficultyButtons[i], MatchModes.Difficulties[i] == difficulty);
         }
 
         bool stampede = mode == GameMode.Stampede;

@@ -2,11 +2,12 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using EngineCamera = HerdArena.Engine.Rendering.Camera;
 
 namespace HerdArena.Game.UI;
 
 /// <summary>
-/// The score pop-up over a contestant: "+n" rises from the contestant, holds and fades. A priority pop-up (+10 for
+/// The score pop-up over a contestant: "+n" rises from just above its count label, holds and fades. A priority pop-up (+10 for
 /// a defeat) plays larger and longer and is never cut short; an ordinary one is restarted by every new play.
 /// </summary>
 public sealed class PopupText : Component
@@ -22,6 +23,22 @@ public sealed class PopupText : Component
     public Color textColor = Color.White;
     public Color fadeColor;
     public Vector3 toPos;
+
+    /// <summary>
+    /// The count label beside the pop-up (under the same parent), which the number must never pass over: the rise
+    /// starts just above the label's top, wherever level-ups have raised it, and ends no lower than a short rise above
+    /// that. Null: the rise starts at the parent's origin.
+    /// </summary>
+    [NotCloned]
+    public RectTransform? Clears;
+
+    /// <summary>How far the number rises at least, in the parent's units.</summary>
+    private const float MIN_RISE = 0.3f;
+
+    [NotCloned]
+    private EngineCamera? mainCamera;
+    private Vector3 riseFrom;
+    private Vector3 riseTo;
     public bool initialized;
     public bool playingPriority;
 
@@ -92,7 +109,8 @@ public sealed class PopupText : Component
 
         if (rect != null)
         {
-            rect.SceneObject.LocalPosition = Vector3.Zero;
+            PlanRise(hasPriority);
+            rect.SceneObject.LocalPosition = riseFrom;
         }
 
         if (text != null)
@@ -112,6 +130,27 @@ public sealed class PopupText : Component
             playSteps.Priority = hasPriority;
             RestartRoutine(ref routine, playSteps);
         }
+    }
+
+    // From just above the label's top (the number's lower edge clear of it, at the size it plays) to its laid-out place,
+    // or higher where the label has risen past that.
+    private void PlanRise(bool hasPriority)
+    {
+        riseFrom = Vector3.Zero;
+        riseTo = toPos;
+        if (Clears is not { } label || rect == null)
+        {
+            return;
+        }
+
+        // Both are drawn facing the camera, so their heights stand along the camera's up while the rise goes up the
+        // field's: seen from above at a slant, a rise shows shorter than it is, by the cosine of the slant.
+        mainCamera ??= EngineCamera.Main(Scene);
+        float slant = mainCamera == null ? 1f : MathF.Max(0.3f, Vector3.Dot(SceneObject.Up, mainCamera.SceneObject.Up));
+        float labelHalf = label.Height * 0.5f * MathF.Abs(label.SceneObject.LocalScale.Y);
+        float half = rect.Height * 0.5f * MathF.Abs(rect.SceneObject.LocalScale.Y) * (hasPriority ? PRIORITY_SCALE : 1f);
+        riseFrom = toPos with { Y = label.SceneObject.LocalPosition.Y + (labelHalf + half) / slant };
+        riseTo = toPos with { Y = MathF.Max(toPos.Y, riseFrom.Y + MIN_RISE) };
     }
 
     private void Initialize()
@@ -171,11 +210,11 @@ public sealed class PopupText : Component
                 case Rise:
                     if (Animate(PLAY_TIME))
                     {
-                        p.SetPosition(Vector3.Lerp(Vector3.Zero, p.toPos, elapsed / PLAY_TIME));
+                        p.SetPosition(Vector3.Lerp(p.riseFrom, p.riseTo, elapsed / PLAY_TIME));
                         return true;
                     }
 
-                    p.SetPosition(p.toPos);
+                    p.SetPosition(p.riseTo);
                     Current = Wait.Seconds(PLAY_TIME);
                     Step = Priority ? Hold : FadeStart;
                     return true;

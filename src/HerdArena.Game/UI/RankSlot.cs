@@ -24,16 +24,13 @@ public sealed class RankSlot : Component
     /// <summary>The row's place, 1 for the leader (set in the scene data).</summary>
     public Text? PlaceComp;
 
-    /// <summary>
-    /// How the rows look behind their text (set in the scene data): names and scores are shown in the nearest shade
-    /// of the contestant's colour that reads on them, so a dark colour still shows on a dark card and a light one on
-    /// the user's highlighted row.
-    /// </summary>
-    public Color RowShade = new(0.15f, 0.19f, 0.3f);
-    public Color PlayerRowShade = new(0.79f, 0.8f, 0.83f);
 
-    private Color textColor = Color.White;
-    private bool isPlayerRow;
+    /// <summary>
+    /// The ink of names and scores (set in the scene data): the rows' own, which reads on them whatever the
+    /// contestant's colour (it shows on the badge); the user's highlighted name takes the dark ink.
+    /// </summary>
+    public Color Ink = Color.White;
+    public Color PlayerInk = new(0.11f, 0.15f, 0.28f);
 
     public void SetName(string name)
     {
@@ -77,13 +74,6 @@ public sealed class RankSlot : Component
         }
     }
 
-    /// <summary>Name and score take the colour (a readable shade of it); the reward keeps its own.</summary>
-    public void SetColor(Color color)
-    {
-        textColor = color;
-        ShowTextColor();
-    }
-
     /// <summary>Marks the row as the user's: the name's background turns white at three-quarters opacity.</summary>
     public void IsPlayer()
     {
@@ -92,20 +82,13 @@ public sealed class RankSlot : Component
             nameBG.Color = PlayerHighlight;
         }
 
-        isPlayerRow = true;
-        ShowTextColor();
-    }
-
-    private void ShowTextColor()
-    {
-        if (nameComp != null)
+        if (nameComp != null && nameBG != null)
         {
-            nameComp.Color = Color.ReadableOn(textColor, isPlayerRow && nameBG != null ? PlayerRowShade : RowShade);
-        }
-
-        if (scoreComp != null)
-        {
-            scoreComp.Color = Color.ReadableOn(textColor, RowShade);
+            nameComp.Color = PlayerInk;
+            if (nameComp.GetComponent<Shadow>() is { } shadow)
+            {
+                shadow.Enabled = false; // a dark shadow under dark ink only blurs it
+            }
         }
     }
 

@@ -95,6 +95,7 @@ internal sealed class WindowPreferences
 
     public void Apply()
     {
+        KeepMinimumSize();
         if (!dirty)
         {
             return;
@@ -120,6 +121,24 @@ internal sealed class WindowPreferences
         if (settings.Fullscreen != Raylib.IsWindowFullscreen())
         {
             SwitchFullscreen();
+        }
+    }
+
+    /// <summary>
+    /// The window is asked never to be smaller than every screen is laid out for; where the window manager does not
+    /// hold to that (some let a window be dragged smaller all the same), it is grown back to the smallest size.
+    /// </summary>
+    private static void KeepMinimumSize()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized() || w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        if (w < Headless.LaunchOptions.MinWidth || h < Headless.LaunchOptions.MinHeight)
+        {
+            Raylib.SetWindowSize(Math.Max(w, Headless.LaunchOptions.MinWidth), Math.Max(h, Headless.LaunchOptions.MinHeight));
         }
     }
 

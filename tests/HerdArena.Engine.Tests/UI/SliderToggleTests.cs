@@ -58,6 +58,31 @@ public class SliderToggleTests
         Assert.Equal([true, false, true, false], drags);
     }
 
+    // Window x of the pointer on the track from 440 to 840 (a 30-unit handle: ends snap within 15) → the value.
+    [Theory]
+    [InlineData(-5000f, 0f)] // far past the left end, off the window
+    [InlineData(420f, 0f)]
+    [InlineData(444f, 0f)] // a fast drag last seen just short of the end: the end, not 1 %
+    [InlineData(454f, 0f)]
+    [InlineData(456f, 0.04f)]
+    [InlineData(640f, 0.5f)]
+    [InlineData(824f, 0.96f)]
+    [InlineData(836f, 1f)]
+    [InlineData(9000f, 1f)]
+    public void The_ends_of_a_slider_are_exactly_0_and_1(float x, float value)
+    {
+        var (ui, slider, _, _, heard, _) = OneSlider();
+        ui.Pointer(true, 600, 360);
+        ui.Pointer(true, x, 360);
+        ui.Pointer(false, x, 360);
+        Assert.Equal(value, slider.Value, 3);
+        Assert.Equal(value, heard[^1], 3);
+        if (value is 0f or 1f)
+        {
+            Assert.Equal(value, slider.Value); // exactly
+        }
+    }
+
     [Fact]
     public void A_slider_switched_off_mid_drag_ends_its_drag()
     {

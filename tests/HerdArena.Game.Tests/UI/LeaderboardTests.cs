@@ -39,14 +39,9 @@ public class LeaderboardTests
         for (int i = 0; i < rows.Count; i++)
         {
             Assert.Equal(ranking[i].name, rows[i].nameComp!.Value);
-            // The contestant's own colour, or the nearest shade of it that reads on the row.
-            var back = ranking[i] == f.User ? rows[i].PlayerRowShade : rows[i].RowShade;
-            var shown = rows[i].nameComp!.Color;
-            Assert.True(Color.Contrast(shown, back) >= 3f, $"{ranking[i].name}: contrast {Color.Contrast(shown, back)}");
-            if (Color.Contrast(ranking[i].color, back) >= 3f)
-            {
-                Assert.Equal(ranking[i].color, shown);
-            }
+            // The contestant's colour on the badge; the name in the row's ink (ReadableTextTests holds its contrast).
+            Assert.Equal(ranking[i].color.WithAlpha(1f), rows[i].Badge!.Fill!.Color);
+            Assert.Equal(ranking[i] == f.User ? rows[i].PlayerInk : rows[i].Ink, rows[i].nameComp!.Color);
 
             Assert.Equal(ScreensFixture.Icons[ranking[i].level], rows[i].icon!.Icon);
             Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), rows[i].PlaceComp!.Value);

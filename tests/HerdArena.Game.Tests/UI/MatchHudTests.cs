@@ -30,7 +30,7 @@ public class MatchHudTests
         Assert.False(hud.HUD_Slots[3].SceneObject.ActiveSelf);
         Assert.Equal(hud.playerColor, hud.HUD_Slots[0].background!.Color);
         Assert.Equal(hud.AI_Color, hud.HUD_Slots[1].background!.Color);
-        Assert.Equal(Color.ReadableOn(f.User.color, hud.PlayerRowShade), hud.HUD_Slots[0].text!.Color);
+        Assert.Equal(f.User.color.WithAlpha(1f), hud.HUD_Slots[0].Badge!.Fill!.Color);
     }
 
     /// <summary>Exactly fourth is the first place below the top three: the user's own row shows from there on.</summary>
@@ -68,40 +68,6 @@ public class MatchHudTests
     }
 
     [Fact]
-    public void Rival_names_read_on_their_rows_in_their_colour_or_the_nearest_readable_shade_of_it()
-    {
-        var f = ScreensFixture.Start();
-        f.PressStart("Zed");
-        var hud = Leaders(f);
-        foreach (var colour in Palette.StandardColors.Concat(Palette.ColourBlindSafeColors))
-        {
-            foreach (var rival in f.Rivals)
-            {
-                rival.color = colour;
-            }
-
-            f.Frames(1);
-            var ranking = f.Game.GetAllPlayers();
-            for (int row = 0; row < 3; row++)
-            {
-                if (ranking[row].isPlayer)
-                {
-                    continue;
-                }
-
-                // The translucent row as it is seen over the grass.
-                var back = Theme.OverField(hud.HUD_Slots[row].background!.Color);
-                var shown = hud.HUD_Slots[row].text!.Color;
-                Assert.True(Color.Contrast(shown, back) >= 3f, $"{colour}: contrast {Color.Contrast(shown, back):0.0}");
-                if (Color.Contrast(colour, back) >= 3f)
-                {
-                    Assert.Equal(colour, shown);
-                }
-            }
-        }
-    }
-
-    [Fact]
     public void The_score_pop_up_is_outlined_all_round_in_an_ink_that_stands_out_from_its_colour()
     {
         var w = GameWorld.Start();
@@ -114,7 +80,10 @@ public class MatchHudTests
 
         w.Frames(2);
         var items = UiSystem.Of(w.Host).BuildDrawList();
-        foreach (var p in w.Gm.allPlayers)
+        // Those the label spacing let show (a pop-up that would print over another label waits, faded out).
+        var shown = w.Gm.allPlayers.Where(p => (p.popupScore!.GetComponent<CanvasGroup>()?.Alpha ?? 1f) > 0f).ToList();
+        Assert.Contains(w.Gm.player!, shown);
+        foreach (var p in shown)
         {
             var drawn = items.Where(i => i.Text == p.popupScore!.text).ToList();
             var outline = drawn.Where(i => i.IsShadow).ToList();

@@ -9,7 +9,7 @@ namespace HerdArena.Game.Tests.UI;
 /// <summary>The built interface: every panel wired, and what shows together never overlaps or leaves the window.</summary>
 public class PanelLayoutTests
 {
-    private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Watch Button", "Rank Plus Popup", "FPS"];
+    private static readonly string[] Home = ["Rank Progress", "Best Result", "Title", "Tagline", "Name Field", "Start Button", "Skins Button", "Settings Button", "Help Button", "Replays Button", "Watch Button", "Rank Plus Popup", "FPS"];
     private static readonly string[] Match = ["Leader Row 1", "Leader Row 2", "Leader Row 3", "Leader Row 4", "Timer HUD", "Progress Bar", "Kill Count HUD", "Time Left", "Defeated HUD", "Evolved HUD", "Infinity Loop", "Pause Button", "FPS", "Field Map"];
     private static readonly string[] Dead = ["Timer HUD", "Dead Screen/Card", "Infinity Loop", "FPS"];
     private static readonly string[] Results = ["Results", "Reward", "Rank Outlook", "Play Again Button", "Home Button", "Double Reward Button", "Watch Replay Button", "FPS"];
@@ -33,7 +33,8 @@ public class PanelLayoutTests
         var data = new TheoryData<string, int, int>();
         foreach (var state in new[] { "home", "match", "dead", "results", "skins" })
         {
-            foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (960, 720), (2560, 1080) })
+            // The smallest window (800 x 450) lays every screen out too.
+            foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (960, 720), (2560, 1080), (800, 450), (800, 600) })
             {
                 data.Add(state, w, h);
             }
@@ -54,6 +55,7 @@ public class PanelLayoutTests
             case "home":
                 f.Screens.ShowWatchButton(true);
                 f.Scene.FindComponent<RankPlusPopup>()!.popup!.SetActive(true);
+                ScreensFixture.Find(f.Scene.FindWithTag("Canvas")!, "Replays Button").SetActive(true); // once a match is recorded
                 names = Home;
                 break;
             case "match":
@@ -110,7 +112,7 @@ public class PanelLayoutTests
         var data = new TheoryData<string, int, int>();
         foreach (var menu in new[] { "Settings", "Help", "Pause Overlay", "Confirm" })
         {
-            foreach (var (w, h) in new[] { (1280, 720), (800, 480), (480, 320), (2560, 1080) })
+            foreach (var (w, h) in new[] { (1280, 720), (800, 480), (800, 450), (2560, 1080) })
             {
                 data.Add(menu, w, h);
             }

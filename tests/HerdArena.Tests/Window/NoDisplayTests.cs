@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using HerdArena.Window;
 
 namespace HerdArena.Tests.Window;
@@ -27,15 +26,7 @@ public class NoDisplayTests
             return; // elsewhere the desktop is always there
         }
 
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(typeof(WindowApp).Assembly.Location);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "herdarena-nodisplay-" + Guid.NewGuid().ToString("N")));
+        var info = WindowRun.Game("--data-dir", Path.Combine(Path.GetTempPath(), "herdarena-nodisplay-" + Guid.NewGuid().ToString("N")));
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (unreachable)
@@ -43,14 +34,11 @@ public class NoDisplayTests
             info.Environment["DISPLAY"] = UnusedDisplay();
         }
 
-        using var run = Process.Start(info)!;
-        var error = run.StandardError.ReadToEndAsync();
-        var output = run.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        await run.WaitForExitAsync(timeout.Token);
-        Assert.Equal(1, run.ExitCode);
-        Assert.Equal(WindowApp.NoDisplay, (await error).Trim());
-        Assert.Equal("", await output);
+        // By the clock, generously: on a busy machine the runtime alone can take most of a minute to start.
+        var run = await WindowRun.Once(info, TimeSpan.FromMinutes(5));
+        Assert.True(run.Exit == 1, $"exit code {run.Exit}\n{run.Said}");
+        Assert.Equal(WindowApp.NoDisplay, run.Error.Trim());
+        Assert.Equal("", run.Output);
     }
 
     [NeedsDisplayFact]

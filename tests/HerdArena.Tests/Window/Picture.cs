@@ -156,4 +156,48 @@ internal sealed unsafe class Picture
 
         return edges;
     }
+    /// <summary>
+    /// How far a region's text stands out from what is behind it, as drawn: the region's most common colour is the
+    /// background, the pixel that differs most from it in brightness is the text's ink (its edges are only softer),
+    /// and the answer is their contrast ratio, from 1 to 21.
+    /// </summary>
+    public float InkContrast(int x0, int y0, int x1, int y1)
+    {
+        var counts = new Dictionary<int, int>();
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                int key = (rgba[i] >> 3) << 10 | (rgba[i + 1] >> 3) << 5 | rgba[i + 2] >> 3;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        int mode = counts.MaxBy(kv => kv.Value).Key;
+        float back = Luminance(((mode >> 10) & 31) * 8 + 4, ((mode >> 5) & 31) * 8 + 4, (mode & 31) * 8 + 4);
+        float best = 1f;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                float l = Luminance(rgba[i], rgba[i + 1], rgba[i + 2]);
+                best = MathF.Max(best, (MathF.Max(l, back) + 0.05f) / (MathF.Min(l, back) + 0.05f));
+            }
+        }
+
+        return best;
+    }
+
+    private static float Luminance(int r, int g, int b)
+    {
+        static float Linear(int c)
+        {
+            float v = c / 255f;
+            return v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        }
+
+        return 0.2126f * Linear(r) + 0.7152f * Linear(g) + 0.0722f * Linear(b);
+    }
 }

@@ -87,7 +87,7 @@ public sealed class WindowPartsTests : IDisposable
     [InlineData(2560, 1080, 1280, 720)]
     [InlineData(960, 720, 1280, 720)]
     [InlineData(640, 360, 1280, 720)]
-    [InlineData(480, 320, 800, 480)]
+    [InlineData(800, 450, 1280, 720)] // the smallest window
     public void The_playback_bar_lies_under_the_watched_game_and_covers_none_of_it(int width, int height, int recordedWidth, int recordedHeight)
     {
         var l = new HerdArena.Window.Replay.PlaybackControls.Layout(width, height, recordedWidth, recordedHeight);

@@ -40,9 +40,9 @@ public class WindowSmokeTests
     private static readonly Shot[] Shots =
     [
         new("home", ["--at", "3"], 0.02f, 0.02f, 0.46f, 0.16f, Shows: TypefaceCheck.DrawnInTheGamesTypeface),
-        new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Shows: MapInTheCorner),
+        new("match", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Shows: p => { MapInTheCorner(p); LeaderNamesRead(p); }),
         new("match-without-map", ["--autoplay", "--at", "20"], 0.40f, 0.0f, 0.60f, 0.15f, Settings: MapOff, Shows: NoMapInTheCorner),
-        new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f),
+        new("leaderboard", ["--autoplay", "--at", "110"], 0.10f, 0.05f, 0.65f, 0.95f, Shows: ResultsNamesRead),
         new("skins", ["--at", "3", "--open", "skins"], 0.10f, 0.56f, 0.90f, 0.97f, Progress: CatReached, Shows: ColoursOfTheSkinsPanel),
         new("settings", ["--at", "2", "--open", "settings"], 0.20f, 0.15f, 0.80f, 0.85f, Menu: true),
         new("help", ["--at", "2", "--open", "help"], 0.16f, 0.12f, 0.84f, 0.88f, Menu: true),
@@ -77,6 +77,33 @@ public class WindowSmokeTests
     {
         int dark = p.Count(0.36f, 0.87f, 0.64f, 0.93f, (r, g, b) => r < 90 && g < 110 && b < 90);
         Assert.True(dark > 3000, $"not-saving: no reminder that nothing is saved ({dark} dark pixels)");
+    }
+
+    // The least contrast a name may have with what it is drawn on, measured on the drawn pixels.
+    private const float ReadableContrast = 4.5f;
+
+    /// <summary>Every row of the results: the name (after its colour badge) and the score stand out from the row as drawn.</summary>
+    private static void ResultsNamesRead(Picture p)
+    {
+        for (int row = 0; row < 15; row++)
+        {
+            int top = 124 + row * 35;
+            float name = p.InkContrast(282, top + 3, 540, top + 29);
+            float score = p.InkContrast(560, top + 3, 664, top + 29);
+            Assert.True(name >= ReadableContrast, $"leaderboard: the name in row {row + 1} stands out only {name:0.0} to 1");
+            Assert.True(score >= ReadableContrast, $"leaderboard: the score in row {row + 1} stands out only {score:0.0} to 1");
+        }
+    }
+
+    /// <summary>The three leader rows of a match: "score|name" (after the icon and the badge) stands out from its row as drawn.</summary>
+    private static void LeaderNamesRead(Picture p)
+    {
+        for (int row = 0; row < 3; row++)
+        {
+            int top = 20 + row * 52;
+            float text = p.InkContrast(96, top + 8, 300, top + 38);
+            Assert.True(text >= ReadableContrast, $"match: the leader row {row + 1} stands out only {text:0.0} to 1");
+        }
     }
 
     /// <summary>The line that says what was done about the damaged file, on its dark card over the field.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Camera;
 using HerdArena.Game.UI;
 using static HerdArena.Game.SceneData.Panels.PanelKit;
 
@@ -38,9 +39,10 @@ internal static class FeedbackPanels
         // the eye already looks for the time, and keeps clear of the play around the user's animal.
         var holder = Rect(scene, canvas, "Popup Timer", Place.Top.WithPivot(0f, 1f), new Vector2(MatchHudPanels.ClockWidth * 0.5f + 14f, -18f), new Vector2(150f, MatchHudPanels.ClockHeight));
         var popup = holder.AddComponent<PopupTimer>();
-        var bubble = Card(scene, holder, "Time Left", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Danger.WithAlpha(0.92f));
+        var bubble = Card(scene, holder, "Time Left", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Danger);
         popup.textComp = Label(scene, bubble.SceneObject, "Seconds", Place.Fill, Vector2.Zero, Vector2.Zero, "60s", 46f, Theme.Text);
         popup.timer = bubble.SceneObject;
+        bubble.SceneObject.AddComponent<HudKeepOut>();
         bubble.SceneObject.SetActive(false);
         return popup;
     }
@@ -48,8 +50,10 @@ internal static class FeedbackPanels
     private static DefeatedHUD BuildDefeated(Scene scene, SceneObject canvas)
     {
         // Its pivot is its right edge, just left of the middle: it slides in from the screen's left edge.
-        var banner = Card(scene, canvas, "Defeated HUD", Place.Top.WithPivot(1f, 1f), new Vector2(-BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight));
+        var banner = Card(scene, canvas, "Defeated HUD", Place.Top.WithPivot(1f, 1f), new Vector2(-BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight), Theme.Card.WithAlpha(1f));
         var hud = banner.SceneObject.AddComponent<DefeatedHUD>();
+        banner.SceneObject.AddComponent<HudKeepOut>(); // labels and pointers stay from under it while it shows
+        hud.NameBackground = Theme.Card.WithAlpha(1f);
         Icon(scene, banner.SceneObject, "Skull", Place.Left.WithPivot(0f, 0.5f), new Vector2(12f, 0f), 50f, "ui:skull");
         Label(scene, banner.SceneObject, "Caption", Place.TopLeft.WithPivot(0f, 1f), new Vector2(72f, -4f), new Vector2(BannerWidth - 84f, 28f), Strings.Match.Defeated, Theme.SmallSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
         hud.playerNameText = Label(scene, banner.SceneObject, "Name", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(72f, 4f), new Vector2(BannerWidth - 84f, 38f), "", Theme.BodySize + 2f, Theme.Text, HorizontalAlignment.Left).FitsName();
@@ -60,8 +64,9 @@ internal static class FeedbackPanels
     private static EvolvedHUD BuildEvolved(Scene scene, SceneObject canvas)
     {
         // Its left edge is just right of the middle; it slides in from its own width further right.
-        var banner = Card(scene, canvas, "Evolved HUD", Place.Top.WithPivot(0f, 1f), new Vector2(BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight));
+        var banner = Card(scene, canvas, "Evolved HUD", Place.Top.WithPivot(0f, 1f), new Vector2(BannerGap, BannerTop), new Vector2(BannerWidth, BannerHeight), Theme.Card.WithAlpha(1f));
         var hud = banner.SceneObject.AddComponent<EvolvedHUD>();
+        banner.SceneObject.AddComponent<HudKeepOut>();
         Label(scene, banner.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(BannerWidth - 100f, 56f), Strings.Match.Evolved, Theme.ButtonSize, Theme.Gold, HorizontalAlignment.Left).Shrinks();
         var frame = Box(scene, banner.SceneObject, "Icon Frame", Place.Right.WithPivot(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(62f, 62f), Theme.CardEdge, 31f);
         hud.rankIcon = Icon(scene, frame.SceneObject, "Rank Icon", Place.Center, Vector2.Zero, 56f, "icon:rabbit");

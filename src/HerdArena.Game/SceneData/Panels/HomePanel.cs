@@ -29,8 +29,8 @@ internal static class HomePanel
         var homeScreen = home.AddComponent<HomeScreen>();
 
         var title = Label(scene, home, "Title", Place.Top, new Vector2(0f, -118f), new Vector2(900f, 110f), "HerdArena", Theme.TitleSize, Theme.Gold);
-        title.SceneObject.GetComponent<Shadow>()!.Offset = new Vector2(0f, -5f);
-        var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), Strings.Home.Tagline, Theme.BodySize, Theme.Text);
+        title.OverField();
+        var tagline = Label(scene, home, "Tagline", Place.Top, new Vector2(0f, -232f), new Vector2(900f, 40f), Strings.Home.Tagline, Theme.BodySize, Theme.Text).OverField();
 
         homeScreen.rankProgressBar = BuildRankBar(scene, home);
         homeScreen.rankProgressBar.RankUpBanner = RankUpPanel.Build(scene, home, title.SceneObject, tagline.SceneObject);
@@ -93,7 +93,8 @@ internal static class HomePanel
         var plus = popupObject.AddComponent<RankPlusPopup>();
         var bubble = Box(scene, popupObject, "Bubble", Place.Center, Vector2.Zero, new Vector2(110f, 50f), Theme.Reward, 25f);
         AddShadow(bubble.SceneObject, new Vector2(0f, -4f), new Color(0f, 0f, 0f, 0.35f));
-        plus.ammountText = Label(scene, bubble.SceneObject, "Amount", Place.Fill, Vector2.Zero, Vector2.Zero, "+0", Theme.ButtonSize);
+        plus.ammountText = Label(scene, bubble.SceneObject, "Amount", Place.Fill, Vector2.Zero, Vector2.Zero, "+0", Theme.ButtonSize, Theme.InkOn(Theme.Reward));
+        plus.ammountText.SceneObject.GetComponent<Shadow>()!.Color = Theme.ShadowUnder(Theme.InkOn(Theme.Reward));
         plus.popup = bubble.SceneObject;
         bubble.SceneObject.SetActive(false);
         bar.rankPlusPopup = plus;

@@ -79,9 +79,9 @@ internal static class LeaderboardPanel
     private static void BuildReward(Scene scene, SceneObject panel, Leaderboard board)
     {
         var card = Card(scene, panel, "Reward", Place.Center, new Vector2(ColumnX, 280f), new Vector2(ColumnWidth, 90f));
-        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 60f), Strings.Results.YourReward, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left);
-        Icon(scene, card.SceneObject, "Star", Place.Center, new Vector2(-4f, 0f), 56f, "ui:star").Color = Theme.Gold;
-        board.rewardText = Label(scene, card.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(32f, 0f), new Vector2(80f, 80f), "0", 60f, Theme.Gold, HorizontalAlignment.Left);
+        Label(scene, card.SceneObject, "Caption", Place.Left.WithPivot(0f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 60f), Strings.Results.YourReward, Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Left).Shrinks();
+        Icon(scene, card.SceneObject, "Star", Place.Center, new Vector2(-16f, 0f), 52f, "ui:star").Color = Theme.Gold;
+        board.rewardText = Label(scene, card.SceneObject, "Amount", Place.Center.WithPivot(0f, 0.5f), new Vector2(14f, 0f), new Vector2(78f, 80f), "0", 56f, Theme.Gold, HorizontalAlignment.Left);
         board.rewardText.SceneObject.AddComponent<RewardCountUp>();
         var tag = Box(scene, card.SceneObject, "Doubled", Place.Right.WithPivot(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(52f, 36f), Theme.Reward, 18f);
         Label(scene, tag.SceneObject, "Times Two", Place.Fill, Vector2.Zero, Vector2.Zero, "\u00D72", Theme.BodySize, Theme.Text);
@@ -114,12 +114,16 @@ internal static class LeaderboardPanel
         o.GainFill = gain.RectTransform;
         o.PointsText = Label(scene, c, "Points", Place.TopLeft.WithPivot(0f, 1f), new Vector2(226f, -40f), new Vector2(80f, 36f), "0/25", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left);
         o.GrantText = Label(scene, c, "Grant", Place.TopLeft.WithPivot(0f, 1f), new Vector2(18f, -78f), new Vector2(w - 36f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
-        var frame = Box(scene, c, "Next Frame", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 12f), new Vector2(68f, 68f), Theme.CardEdge, 34f);
-        o.NextIcon = Icon(scene, frame.SceneObject, "Next Icon", Place.Center, Vector2.Zero, 58f, "icon:rabbit");
-        var skin = Box(scene, frame.SceneObject, "Skin", Place.BottomRight.WithPivot(0.7f, 0.3f), Vector2.Zero, new Vector2(30f, 30f), Color.White, 0f, "ui:band");
+        var frame = Box(scene, c, "Next Frame", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(14f, 12f), new Vector2(62f, 62f), Theme.CardEdge, 31f);
+        o.NextIcon = Icon(scene, frame.SceneObject, "Next Icon", Place.Center, Vector2.Zero, 54f, "icon:rabbit");
+        var skin = Box(scene, frame.SceneObject, "Skin", Place.BottomRight.WithPivot(0.85f, 0.3f), Vector2.Zero, new Vector2(30f, 30f), Color.White, 0f, "ui:band");
         o.SkinIcon = skin;
-        o.NextText = Label(scene, c, "Next", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 46f), new Vector2(w - 104f, 30f), "", Theme.SmallSize, Theme.Text, HorizontalAlignment.Left).FitsName();
-        o.NextDetail = Label(scene, c, "Next Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(92f, 16f), new Vector2(w - 104f, 28f), "", Theme.SmallSize * 0.85f, Theme.TextSoft, HorizontalAlignment.Left).FitsName();
+        // What comes next takes two lines where a language needs them (it stays above the smallest text size), its
+        // last line just over the detail.
+        o.NextText = Label(scene, c, "Next", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(84f, 32f), new Vector2(w - 96f, 44f), "", 18f, Theme.Text, HorizontalAlignment.Left);
+        o.NextText.Wrap = true;
+        o.NextText.VerticalAlignment = VerticalAlignment.Bottom;
+        o.NextDetail = Label(scene, c, "Next Detail", Place.BottomLeft.WithPivot(0f, 0f), new Vector2(84f, 10f), new Vector2(w - 96f, 24f), "", Theme.MinTextSize, Theme.TextSoft, HorizontalAlignment.Left).FitsName();
         o.KindNames = RankUpPanel.KindNames();
         return o;
     }
@@ -132,9 +136,8 @@ internal static class LeaderboardPanel
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(RowWidth, RowHeight);
         var slot = row.AddComponent<RankSlot>();
-        var card = Theme.ResultsCard.WithAlpha(1f);
-        slot.RowShade = Color.Lerp(card, Color.White, Theme.RowBack.A);
-        slot.PlayerRowShade = Color.Lerp(card, Color.White, RankSlot.PlayerHighlight.A);
+        slot.Ink = Theme.Text;
+        slot.PlayerInk = Theme.TextDark;
 
         slot.PlaceComp = Label(scene, row, "Place", Place.Left.WithPivot(0f, 0.5f), Vector2.Zero, new Vector2(PlaceWidth, RowHeight), "", Theme.SmallSize, Theme.TextSoft, HorizontalAlignment.Center);
         slot.icon = Icon(scene, row, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(PlaceWidth + 4f, 0f), RowHeight, "icon:chick");

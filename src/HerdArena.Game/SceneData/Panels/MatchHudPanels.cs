@@ -49,8 +49,6 @@ internal static class MatchHudPanels
         var hud = panel.AddComponent<LeaderHUD>();
         hud.playerColor = Theme.LeaderRowUser;
         hud.AI_Color = Theme.LeaderRow;
-        hud.RowShade = Theme.OverField(Theme.LeaderRow);
-        hud.PlayerRowShade = Theme.OverField(Theme.LeaderRowUser);
         hud.HUD_Slots = new LeaderHUDSlot[LeaderHUD.SlotCount];
         for (int i = 0; i < LeaderHUD.SlotCount; i++)
         {
@@ -61,9 +59,9 @@ internal static class MatchHudPanels
             row.SceneObject.AddComponent<HudKeepOut>();
             slot.background = row;
             slot.icon = Icon(scene, row.SceneObject, "Icon", Place.Left.WithPivot(0f, 0.5f), new Vector2(8f, 0f), RowHeight - 6f, "icon:chick");
-            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f - BadgeSize - 6f, RowHeight), "", Theme.BodySize, Theme.Text, HorizontalAlignment.Left).FitsName();
+            // The text in the rows' dark ink, which reads on them whatever the contestant's colour; its badge at the row's end.
+            slot.text = Label(scene, row.SceneObject, "Text", Place.Left.WithPivot(0f, 0.5f), new Vector2(RowHeight + 10f, 0f), new Vector2(300f - RowHeight - 24f - BadgeSize - 6f, RowHeight), "", Theme.BodySize, Theme.TextDark, HorizontalAlignment.Left, shadow: false).FitsName();
             slot.Badge = Badge(scene, row.SceneObject, "Badge", Place.Right.WithPivot(1f, 0.5f), new Vector2(-10f, 0f), BadgeSize);
-            slot.text.SceneObject.GetComponent<Shadow>()!.Color = Theme.NameShadow;
             hud.HUD_Slots[i] = slot;
         }
 
@@ -121,7 +119,7 @@ internal static class MatchHudPanels
     // Shown from the match start on: a quiet reminder of the controls of the device in use, until the player has moved.
     private static SceneObject BuildHint(Scene scene, SceneObject canvas)
     {
-        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(HintWidth, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text.WithAlpha(0.9f)).Shrinks();
+        var hint = Label(scene, canvas, "Infinity Loop", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 22f), new Vector2(HintWidth, 36f), Strings.Match.MoveHint, Theme.SmallSize, Theme.Text).Shrinks().OverField();
         // In the middle while it clears the map (24 + its width + a gap on each side of the middle), else at the left edge.
         var sized = hint.SceneObject.AddComponent<InterfaceScaled>();
         sized.WidthToStay = 2f * (HintWidth / 2f + 8f + 24f + FieldMapPanel.Outer);

@@ -40,12 +40,12 @@ internal static class MenuPanels
         return panel;
     }
 
-    // On the left edge just under the middle: below the defeated banner (which slides in just above the middle) and
-    // above the home screen's buttons, so free on every screen and at every aspect, and clear of the bottom banner.
+    // On the left edge a little above the middle: below the leader list and the home screen's rank card, well above
+    // the home screen's column of buttons (the Replays button at its top), so free on every screen and at every aspect.
     private static void BuildFpsCounter(Scene scene, SceneObject holder)
     {
         var counter = Rect(scene, holder, "FPS Counter", Place.Fill, Vector2.Zero, Vector2.Zero).AddComponent<FpsCounter>();
-        counter.Label = Label(scene, counter.SceneObject, "FPS", Place.Left.WithPivot(0f, 1f), new Vector2(20f, 2f), new Vector2(130f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left);
+        counter.Label = Label(scene, counter.SceneObject, "FPS", Place.Left.WithPivot(0f, 0f), new Vector2(20f, 40f), new Vector2(120f, 32f), "", Theme.SmallSize + 4f, Theme.Text, HorizontalAlignment.Left).OverField();
         counter.Label.SceneObject.SetActive(false);
     }
 }

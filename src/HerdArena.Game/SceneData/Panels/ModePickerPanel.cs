@@ -27,6 +27,10 @@ internal static class ModePickerPanel
         var picker = card.SceneObject.AddComponent<ModePicker>();
         picker.ChosenColor = Theme.Primary;
         picker.OtherColor = Theme.Off;
+        picker.ChosenInk = Theme.InkOn(Theme.Primary);
+        picker.OtherInk = Theme.InkOn(Theme.Off);
+        picker.ChosenShadow = Theme.ShadowUnder(picker.ChosenInk);
+        picker.OtherShadow = Theme.ShadowUnder(picker.OtherInk);
         picker.Card = card.SceneObject.GetComponent<RectTransform>();
         picker.FullHeight = Height;
         picker.RowHeight = 48f;

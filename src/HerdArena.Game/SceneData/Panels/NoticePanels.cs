@@ -23,7 +23,7 @@ internal static class NoticePanels
     {
         var panel = HiddenPanel(scene, canvas, "Dead Screen");
         var dead = panel.AddComponent<DeadScreen>();
-        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 66f), new Vector2(560f, 232f), Theme.Danger.WithAlpha(0.92f));
+        var card = Card(scene, panel, "Card", Place.Bottom.WithPivot(0.5f, 0f), new Vector2(0f, 66f), new Vector2(560f, 232f), Theme.DangerCard);
         Label(scene, card.SceneObject, "Title", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -6f), new Vector2(520f, 60f), Strings.Dead.Title, Theme.HeadingSize, Theme.Text);
         dead.playerName = Label(scene, card.SceneObject, "Killer", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -64f), new Vector2(520f, 44f), "by ", Theme.ButtonSize, Theme.Gold).FitsName();
         dead.Hint = Label(scene, card.SceneObject, "Hint", Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, -108f), new Vector2(520f, 30f), Strings.Dead.Hint, Theme.SmallSize, Theme.Text.WithAlpha(0.85f));

@@ -106,10 +106,27 @@ internal static class PanelKit
         return label;
     }
 
-    /// <summary>A label that shows a name: shrunk to fit its rectangle, then cut with an ellipsis.</summary>
+    /// <summary>
+    /// A label drawn straight over the field, whose grass, shadows and herds pass behind it: a dark outline all round
+    /// its letters is what they are seen against, wherever they stand.
+    /// </summary>
+    public static Text OverField(this Text text)
+    {
+        var shadow = text.GetComponent<Shadow>() ?? text.SceneObject.AddComponent<Shadow>();
+        shadow.Outline = true;
+        shadow.Offset = new Vector2(0f, -MathF.Max(2f, text.FontSize * 0.08f));
+        shadow.Color = Theme.FieldOutline;
+        return text;
+    }
+
+    /// <summary>
+    /// A label that shows a name: shrunk to fit its rectangle, but never below the smallest readable size; past that
+    /// it is cut with an ellipsis.
+    /// </summary>
     public static Text FitsName(this Text text)
     {
         text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        text.MinFitScale = Math.Min(1f, Theme.MinTextSize / MathF.Max(text.FontSize, 1f));
         return text;
     }
 
@@ -133,7 +150,7 @@ internal static class PanelKit
     public static Text Shrinks(this Text text)
     {
         text.Overflow = TextOverflow.ShrinkThenEllipsis;
-        text.MinFitScale = Theme.MinCaptionScale;
+        text.MinFitScale = Math.Min(1f, MathF.Max(Theme.MinCaptionScale, Theme.MinTextSize / MathF.Max(text.FontSize, 1f)));
         return text;
     }
 
@@ -145,7 +162,9 @@ internal static class PanelKit
         AddShadow(box.SceneObject, new Vector2(0f, -5f), new Color(0f, 0f, 0f, 0.4f));
         var button = box.SceneObject.AddComponent<Button>();
         button.Clicked += onClick;
-        Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize).Shrinks();
+        var ink = Theme.InkOn(color);
+        var label = Label(scene, box.SceneObject, "Caption", Place.Fill, Vector2.Zero, Vector2.Zero, caption, fontSize, ink).Shrinks();
+        label.SceneObject.GetComponent<Shadow>()!.Color = Theme.ShadowUnder(ink);
         return button;
     }
 

@@ -92,7 +92,9 @@ internal static class SkinsPanel
         var parts = new List<Graphic> { faceBox };
         if (text is { } caption)
         {
-            parts.Add(Label(scene, faceBox.SceneObject, "Text", Place.Fill, Vector2.Zero, Vector2.Zero, caption, Theme.SmallSize * 0.75f, Theme.TextSoft, shadow: false).Shrinks());
+            // The word may reach past the face into the gap beside it: at the smallest text size a language's word
+            // for "none" can be wider than the face.
+            parts.Add(Label(scene, faceBox.SceneObject, "Text", Place.Center, Vector2.Zero, new Vector2(SwatchSize + Gap, SwatchSize - 12f), caption, Theme.MinTextSize, Theme.TextSoft, shadow: false).Shrinks());
         }
 
         if (icon.Length > 0)

@@ -20,8 +20,9 @@ internal static class Letterbox
         }
 
         float scale = MathF.Min(width / recordedWidth, height / recordedHeight);
-        float aw = MathF.Round(recordedWidth * scale), ah = MathF.Round(recordedHeight * scale);
-        return new Rectangle(MathF.Floor((width - aw) / 2f), MathF.Floor((height - ah) / 2f), aw, ah);
+        // Whole pixels, never more than the room holds.
+        float aw = MathF.Min(MathF.Floor(width), MathF.Round(recordedWidth * scale)), ah = MathF.Min(MathF.Floor(height), MathF.Round(recordedHeight * scale));
+        return new Rectangle(MathF.Max(0f, MathF.Floor((width - aw) / 2f)), MathF.Max(0f, MathF.Floor((height - ah) / 2f)), aw, ah);
     }
 
     /// <summary>Points what is drawn next, in recorded pixels, into the area (window pixels), over a dark window.</summary>

@@ -28,12 +28,18 @@ internal sealed class StoreNotice(FontLibrary fonts)
 
     private readonly TextPainter painter = new(fonts);
 
-    private static readonly Color Card = new(28, 36, 52, 240);
-    private static readonly Color Shade = new(0, 0, 0, 140);
+    // The game's own dialog look (its pause menu and questions): the dimmed screen, the deep blue card with a soft
+    // shadow and rounded corners, a gold title, white text, and the game's buttons with their shadows.
+    private const float Corner = 18f;
+    private static readonly Color Card = new(28, 39, 72, 235);
+    private static readonly Color CardShadow = new(0, 0, 0, 90);
+    private static readonly Color Shade = new(10, 15, 30, 179);
     private static readonly Color Ink = new(255, 255, 255, 255);
-    private static readonly Color Soft = new(205, 214, 230, 255);
-    private static readonly Color QuitColour = new(214, 78, 70, 255);
-    private static readonly Color PlayColour = new(64, 156, 92, 255);
+    private static readonly Color DarkInk = new(28, 39, 72, 255);
+    private static readonly Color Title = new(255, 213, 74, 255);
+    private static readonly Color ButtonShadow = new(0, 0, 0, 102);
+    private static readonly Color QuitColour = new(211, 47, 47, 255);
+    private static readonly Color PlayColour = new(255, 138, 43, 255);
 
     private NotSavingNotice state = new(mayAsk: false);
     private string? told;
@@ -137,12 +143,14 @@ internal sealed class StoreNotice(FontLibrary fonts)
         {
             Raylib.DrawRectangle(0, 0, (int)width, (int)height, Shade);
             var (card, quit, play) = Layout(width, height);
-            SmoothShapes.RoundedRect(card, 0.08f, Card);
+            float corner = Corner * s;
+            SmoothShapes.RoundedRect(new Rectangle(card.X, card.Y + 6f * s, card.Width, card.Height), Roundness(card, corner), CardShadow);
+            SmoothShapes.RoundedRect(card, Roundness(card, corner), Card);
             float pad = 28f * s;
-            Text(words.Title, new Vector2(card.X + pad, card.Y + pad), 34f * s, Ink);
-            Wrapped(words.Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Soft);
-            Button(quit, texts.Get(Strings.Notice.Quit), QuitColour, 24f * s);
-            Button(play, texts.Get(Strings.Notice.Play), PlayColour, 24f * s);
+            Centred(words.Title, card.X + card.Width / 2f, card.Y + pad * 0.8f, 34f * s, Title);
+            Wrapped(words.Body, new Vector2(card.X + pad, card.Y + pad + 52f * s), card.Width - 2 * pad, 22f * s, Ink);
+            Button(quit, texts.Get(Strings.Notice.Quit), QuitColour, Ink, 24f * s, s);
+            Button(play, texts.Get(Strings.Notice.Play), PlayColour, DarkInk, 24f * s, s);
             return;
         }
 
@@ -158,16 +166,29 @@ internal sealed class StoreNotice(FontLibrary fonts)
         }
     }
 
-    private void Button(Rectangle r, string caption, Color colour, float size)
+    // The game's button: rounded, a shadow under it, its caption centred in the ink that reads on it.
+    private void Button(Rectangle r, string caption, Color colour, Color ink, float size, float s)
     {
         bool hover = Inside(Raylib.GetMousePosition(), r);
-        SmoothShapes.RoundedRect(r, 0.3f, hover ? Lighter(colour) : colour);
-        var extent = new Vector2(painter.Measure(caption, size), size);
-        Text(caption, new Vector2(r.X + (r.Width - extent.X) / 2f, r.Y + (r.Height - extent.Y) / 2f), size, Ink);
+        float roundness = Roundness(r, Corner * s);
+        SmoothShapes.RoundedRect(new Rectangle(r.X, r.Y + 5f * s, r.Width, r.Height), roundness, ButtonShadow);
+        SmoothShapes.RoundedRect(r, roundness, hover ? Lighter(colour) : colour);
+        var extent = new Vector2(Measure(caption, size), size);
+        Text(caption, new Vector2(r.X + (r.Width - extent.X) / 2f, r.Y + (r.Height - extent.Y) / 2f), size, ink);
     }
 
-    // The glyphs' top at the point given, as the card was laid out.
+    private void Centred(string text, float centreX, float y, float size, Color colour)
+    {
+        Text(text, new Vector2(centreX - Measure(text, size) / 2f, y), size, colour);
+    }
+
+    // The rounding raylib takes for a corner of a given radius on this rectangle.
+    private static float Roundness(in Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f);
+
+    // The glyphs' top at the point given, as the card was laid out; every language's letters come from the face that has them.
     private void Text(string text, Vector2 at, float size, Color colour) => painter.DrawLine(text, at.X, at.Y - TextPainter.GlyphTop(0f, size), size, colour);
+
+    private float Measure(string text, float size) => painter.Measure(text, size);
 
     private void Wrapped(string text, Vector2 at, float maxWidth, float size, Color colour)
     {
