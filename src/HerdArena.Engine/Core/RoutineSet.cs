@@ -48,12 +48,9 @@ public sealed class RoutineSet<T>
             }
         }
 
-        if (count == bodies.Length)
-        {
-            Array.Resize(ref bodies, count * 2);
-            Array.Resize(ref handles, count * 2);
-        }
-
+        // The bodies and their handles are parallel tables: they grow together.
+        ArrayGrowth.EnsureRoom(ref bodies, count + 1);
+        ArrayGrowth.EnsureRoom(ref handles, count + 1);
         bodies[count] = make();
         taken = count++;
         return bodies[taken];

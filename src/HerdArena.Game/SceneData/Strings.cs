@@ -241,6 +241,8 @@ public static class Strings
     {
         public static readonly TextKey MoveHint = new("hud.moveHint");
         public static readonly TextKey MoveHintKeys = new("hud.moveHint.keys");
+        /// <summary>The keyboard's reminder once the move keys are rebound: {0} names them.</summary>
+        public static readonly TextKey MoveHintBound = new("hud.moveHint.bound");
         public static readonly TextKey MoveHintPad = new("hud.moveHint.pad");
         public static readonly TextKey Defeated = new("hud.defeated");
         public static readonly TextKey Evolved = new("hud.evolved");

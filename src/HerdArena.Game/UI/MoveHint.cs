@@ -4,6 +4,7 @@ using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
 using HerdArena.Game.SceneData;
+using HerdArena.Game.Services;
 
 namespace HerdArena.Game.UI;
 
@@ -53,7 +54,10 @@ public sealed class MoveHint : Component
         if (shown != input.LastDevice)
         {
             shown = input.LastDevice;
-            label.Source = HintFor(input.LastDevice);
+            var bindings = ControlBindings.Of(Host);
+            label.Source = input.LastDevice == InputDevice.Keyboard && !BoundKeysText.IsOwn(bindings, BoundKeysText.MoveKeys)
+                ? LocalString.Of(Strings.Match.MoveHintBound, BoundKeysText.Describe(Localizer.Of(Host), bindings, BoundKeysText.MoveKeys))
+                : HintFor(input.LastDevice);
         }
 
         // Steering: the user's contestant alive in a running match and the joystick off its centre.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
+using HerdArena.Engine.Localization;
 using HerdArena.Engine.UI;
 using HerdArena.Game.Match;
+using HerdArena.Game.SceneData;
 using HerdArena.Game.Services;
 using HerdArena.Game.UI;
 
@@ -268,5 +270,27 @@ public class ControlsPageTests
         f.Frames(1);
         Assert.Null(menu.Waiting);
         Assert.False(f.Host.Input.CapturingControls);
+    }
+
+    [Fact]
+    public void The_help_and_the_keyboards_move_hint_name_the_keys_as_they_are_bound()
+    {
+        var f = ScreensFixture.Start();
+        var move = ScreensFixture.Find(ScreensFixture.Find(f.Screens.HelpPanel!, "Control 2"), "Control").GetComponent<Text>()!;
+        var full = ScreensFixture.Find(ScreensFixture.Find(f.Screens.HelpPanel!, "Control 6"), "Control").GetComponent<Text>()!;
+        f.Screens.OnClickHelp();
+        f.Frames(1);
+        Assert.Equal(("WASD or arrows", "F11"), (move.Value, full.Value));
+
+        var bindings = ControlBindings.Of(f.Host);
+        bindings.BindKey(ControlAction.MoveUp, 0, 'I');
+        bindings.BindKey(ControlAction.MoveDown, 1, 0);
+        Assert.True(bindings.BindKey(ControlAction.Fullscreen, 1, InputKeys.Home).Done);
+        Assert.Equal(("I A S D / ↑ ← →", "F11 / Home"), (move.Value, full.Value));
+        bindings.Reset();
+        Assert.Equal(("WASD or arrows", "F11"), (move.Value, full.Value));
+
+        bindings.BindKey(ControlAction.MoveLeft, 0, 'J');
+        Assert.Equal("W J S D / ↑ ← ↓ → to run, let go to walk", Localizer.Of(f.Host).Resolve(LocalString.Of(Strings.Match.MoveHintBound, BoundKeysText.Describe(Localizer.Of(f.Host), bindings, BoundKeysText.MoveKeys))));
     }
 }

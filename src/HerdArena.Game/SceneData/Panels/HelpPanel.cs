@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Core;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Services;
 using HerdArena.Game.UI;
 using static HerdArena.Game.SceneData.Panels.PanelKit;
 
@@ -24,7 +25,20 @@ internal static class HelpPanel
             float y = -290f - i * 40f;
             var (control, action) = Strings.Help.ControlRows[i];
             var row = Box(scene, card, "Control " + (i + 1), Place.Top.WithPivot(0.5f, 1f), new Vector2(0f, y), new Vector2(860f, 36f), i % 2 == 0 ? Theme.RowBack : Theme.Card.WithAlpha(0f), Theme.SmallCorner);
-            Label(scene, row.SceneObject, "Control", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(250f, 36f), control, Theme.SmallSize + 2f, Theme.Gold, HorizontalAlignment.Left, shadow: false);
+            var name = Label(scene, row.SceneObject, "Control", Place.Left.WithPivot(0f, 0.5f), new Vector2(16f, 0f), new Vector2(250f, 36f), control, Theme.SmallSize + 2f, Theme.Gold, HorizontalAlignment.Left, shadow: false).Shrinks();
+            // The move and fullscreen rows name the player's own keys once they are rebound.
+            ControlAction[]? bound = control.Name switch
+            {
+                "help.keys" => BoundKeysText.MoveKeys,
+                "help.fullscreen" => [ControlAction.Fullscreen],
+                _ => null,
+            };
+            if (bound != null)
+            {
+                var keys = name.SceneObject.AddComponent<BoundKeysText>();
+                keys.Controls = bound;
+                keys.Own = control;
+            }
             Label(scene, row.SceneObject, "Action", Place.Left.WithPivot(0f, 0.5f), new Vector2(280f, 0f), new Vector2(570f, 36f), action, Theme.SmallSize + 2f, Theme.Text, HorizontalAlignment.Left, shadow: false);
         }
 
