@@ -36,7 +36,8 @@ internal static class MenuPanels
         var panel = HiddenPanel(scene, parent, name);
         var backdrop = Box(scene, panel, "Backdrop", Place.Fill, Vector2.Zero, Vector2.Zero, Theme.Dim, 0f);
         backdrop.RaycastTarget = true;
-        card = Card(scene, panel, "Card", Place.Center, Vector2.Zero, size).SceneObject;
+        // Opaque: a menu's words are read over the home screen's or the match's own, which must not show through.
+        card = Card(scene, panel, "Card", Place.Center, Vector2.Zero, size, Theme.Card.WithAlpha(1f)).SceneObject;
         return panel;
     }
 
