@@ -2,9 +2,6 @@ using System.Text;
 
 namespace HerdArena.Headless;
 
-/// <summary>A write to a headless run's output failed: the run cannot report, and stops.</summary>
-internal sealed class OutputLostException(IOException cause) : IOException(cause.Message, cause);
-
 /// <summary>
 /// The standard output of a headless run. Where a write fails (a full disk, a closed pipe) it throws
 /// <see cref="OutputLostException"/>, which the run catches and ends with one sentence on the error output and

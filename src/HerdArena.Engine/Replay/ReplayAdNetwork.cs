@@ -1,4 +1,3 @@
-using HerdArena.Engine.Core;
 using HerdArena.Engine.Services;
 
 namespace HerdArena.Engine.Replay;
@@ -31,37 +30,4 @@ internal sealed class ReplayAdNetwork(ReplayPlayer player) : AdNetworkBase, IClo
     }
 
     internal static bool IsNotice(byte code) => (code & ~TapeCode.DuringFrame) is >= TapeCode.AdAvailable and <= TapeCode.AdClicked;
-}
-
-/// <summary>The recorded frame times, one a frame.</summary>
-internal sealed class ReplayClock : IFrameClock
-{
-    public float Next { get; set; } = 1f / 30f;
-
-    public float NextFrameTime() => Next;
-}
-
-/// <summary>
-/// The archive of a playback host: it lists what the live game listed when the scene started (so the interface
-/// plays the same), shows nothing, and tells the player when the replayed match is over.
-/// </summary>
-internal sealed class PlaybackArchive(SessionSnapshot start, ReplayPlayer player) : IReplayArchive
-{
-    private ReplayListing? latest = start.Latest;
-
-    public bool CanWatch => start.CanWatch;
-
-    public IReadOnlyList<ReplayListing> Listings => start.Listings;
-
-    public ReplayListing? Latest => latest;
-
-    public void Watch(ReplayListing listing)
-    {
-    }
-
-    public void MatchOver(ReplaySummary summary)
-    {
-        latest = new ReplayListing("", player.Recording.RecordedAt, summary.Place, summary.Contestants, summary.Level, summary.Score, summary.Name) { Rules = summary.Rules };
-        player.MatchOver(summary);
-    }
 }

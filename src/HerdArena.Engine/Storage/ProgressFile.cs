@@ -4,35 +4,6 @@ using System.Text.Json;
 
 namespace HerdArena.Engine.Storage;
 
-/// <summary>An entry of a kind this build does not know, kept as the exact JSON it was read as and written back so.</summary>
-internal sealed class RawValue(byte[] json)
-{
-    public byte[] Json { get; } = json;
-
-    public override bool Equals(object? obj) => obj is RawValue other && other.Json.AsSpan().SequenceEqual(Json);
-
-    public override int GetHashCode() => Json.Length;
-}
-
-/// <summary>What reading a progress file gave.</summary>
-internal sealed class ParsedProgress
-{
-    public SortedDictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
-
-    public int Version { get; set; }
-
-    public ChecksumState Checksum { get; set; } = ChecksumState.Missing;
-
-    /// <summary>Why nothing in the file can be trusted; null when it could be read.</summary>
-    public string? Fatal { get; set; }
-
-    /// <summary>Entries left out because their name or value is not readable text: signs of damage.</summary>
-    public List<string> Dropped { get; } = new();
-
-    /// <summary>Read whole, vouched for by its checksum, and of a layout this build writes.</summary>
-    public bool IsSound => Fatal == null && Dropped.Count == 0 && Checksum == ChecksumState.Matches && Version <= FileStore.FormatVersion;
-}
-
 /// <summary>
 /// The layout of <c>progress.json</c>:
 /// <code>{"version":1,"values":{"Name":{"string":"Ann"},"Rank":{"int":2}},"checksum":"file-sha256:…"}</code>

@@ -4,16 +4,6 @@ using System.Text.Json;
 
 namespace HerdArena.Engine.Storage;
 
-/// <summary>Whether the checksum in a file vouches for its content.</summary>
-internal enum ChecksumState
-{
-    Matches,
-
-    /// <summary>No checksum at all: a file made or edited by hand, its checksum line deleted.</summary>
-    Missing,
-    Wrong,
-}
-
 /// <summary>
 /// The checksum the stores seal their JSON files with: the last entry of the top-level object,
 /// <c>"checksum": "file-sha256:…"</c>, the SHA-256 of every byte of the file before it (up to the end of the value

@@ -5,17 +5,6 @@ using HerdArena.Presentation.Audio.Synthesis;
 namespace HerdArena.Presentation.Audio;
 
 /// <summary>
-/// How one cue is made and mixed. <paramref name="Gain"/> is its level in the mix; <paramref name="Copies"/> how many
-/// of it may sound at once; <paramref name="MinGap"/> the least time between two of its starts (the user's own
-/// quicker repeats wait in a short queue, the field's are dropped); <paramref name="Duck"/> how far the music dips
-/// under it (0 not at all, 1 to silence); <paramref name="Jitter"/> how far quick repeats stray in pitch.
-/// </summary>
-internal sealed record CueSound(string Cue, Func<float[]> Make, float Gain, int Copies, float MinGap, float Duck = 0f, float Jitter = 0.02f);
-
-/// <summary>A tune and the cue that asks for it.</summary>
-internal sealed record TuneSound(string Cue, Func<float[]> Make);
-
-/// <summary>
 /// Every sound and tune of the game, made in code when the game starts (on all cores, each from its own seed, so
 /// every start makes the same samples). Effects are mono, tunes interleaved stereo, all at <see cref="Dsp.SampleRate"/>.
 /// </summary>

@@ -1,13 +1,5 @@
 namespace HerdArena.Presentation.Audio.Synthesis;
 
-internal enum Shape
-{
-    Sine,
-    Triangle,
-    Saw,
-    Square,
-}
-
 /// <summary>
 /// The building blocks the sounds are made of: each adds one layer into a buffer at a start time. Frequency and
 /// loudness may follow functions of the time since the layer's start; these run only while the sounds are made.

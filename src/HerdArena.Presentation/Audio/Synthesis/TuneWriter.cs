@@ -5,9 +5,6 @@ using static HerdArena.Presentation.Audio.Synthesis.Dsp;
 
 namespace HerdArena.Presentation.Audio.Synthesis;
 
-/// <summary>An instrument playing one pitched note into a scratch buffer (see <see cref="Instruments"/>).</summary>
-internal delegate int PitchedInstrument(Span<float> dst, float freq, float hold, float velocity);
-
 /// <summary>
 /// Writes a tune into a stereo loop. Every note is placed at a beat and wraps around the loop's end, echoes too, so
 /// the loop is seamless: a note ringing over the end is heard at the start, and the last sample runs on into the

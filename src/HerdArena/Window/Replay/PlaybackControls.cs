@@ -8,19 +8,6 @@ using Raylib_cs;
 
 namespace HerdArena.Window.Replay;
 
-/// <summary>The controls of a recording being watched.</summary>
-internal enum PlaybackControl
-{
-    None,
-    PlayPause,
-    PreviousMark,
-    NextMark,
-    Speed,
-    Track,
-    SkipToEnd,
-    Close,
-}
-
 /// <summary>
 /// The controls of a recording being watched: a bar along the bottom of the window, scaled with its height, under
 /// the replayed game (which is drawn in the area above it, so the bar covers none of its interface):

@@ -7,14 +7,6 @@ using Raylib_cs;
 
 namespace HerdArena.Window.Ui;
 
-/// <summary>What the player chose on the notice.</summary>
-internal enum NoticeChoice
-{
-    Undecided,
-    Play,
-    Quit,
-}
-
 /// <summary>
 /// The "not saving" card and its reminder line (when they show: <see cref="NotSavingNotice"/>; what they say:
 /// <see cref="NotSavingWords"/>), and the line that says once what was done about a damaged progress file. The

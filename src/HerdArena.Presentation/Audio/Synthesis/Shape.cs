@@ -1,0 +1,9 @@
+namespace HerdArena.Presentation.Audio.Synthesis;
+
+internal enum Shape
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
