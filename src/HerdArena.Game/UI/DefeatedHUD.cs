@@ -12,8 +12,8 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class DefeatedHUD : Component
 {
-    public const float SlideTime = 0.25f;
-    public const float HoldTime = 1.75f;
+    public const float SlideTime = BannerSlide.SlideTime;
+    public const float HoldTime = BannerSlide.HoldTime;
 
     public Text? playerNameText;
 
@@ -28,10 +28,10 @@ public sealed class DefeatedHUD : Component
 
     // Shown on every kill by the user: the slide is kept, so that showing it allocates nothing.
     [NotCloned]
-    private RoutineSet<SlideSteps>? slides;
+    private RoutineSet<BannerSlide>? slides;
 
     // Made with the banner: it is first shown, and so first created, in play.
-    public DefeatedHUD() => slides = new RoutineSet<SlideSteps>(this, () => new SlideSteps(this), ready: 2);
+    public DefeatedHUD() => slides = new RoutineSet<BannerSlide>(this, Slide, ready: 2);
 
     protected override void OnEnable()
     {
@@ -39,7 +39,7 @@ public sealed class DefeatedHUD : Component
         enabledBefore = true;
         toPos = SceneObject.Position;
         fromPos = new Vector3(0f, toPos.Y, 0f);
-        slides ??= new RoutineSet<SlideSteps>(this, () => new SlideSteps(this));
+        slides ??= new RoutineSet<BannerSlide>(this, Slide);
         slides.Next();
         routine = slides.Play();
     }
@@ -54,6 +54,8 @@ public sealed class DefeatedHUD : Component
         }
     }
 
+    private BannerSlide Slide() => new(this, t => SceneObject.Position = t >= 1f ? toPos : Vector3.Lerp(fromPos, toPos, t));
+
     /// <summary>Stops the slide; a banner that has been shown before goes back to its laid-out place and hides.</summary>
     public void Stop()
     {
@@ -63,47 +65,6 @@ public sealed class DefeatedHUD : Component
         {
             SceneObject.Position = toPos;
             SceneObject.SetActive(false);
-        }
-    }
-
-    /// <summary>Slides the banner in a frame at a time over <see cref="SlideTime"/>, holds it and hides it.</summary>
-    private sealed class SlideSteps(DefeatedHUD hud) : RoutineSteps
-    {
-        private float elapsed;
-
-        public override bool MoveNext()
-        {
-            switch (Step)
-            {
-                case 0:
-                    elapsed = 0f;
-                    Step = 1;
-                    return Frame();
-                case 1:
-                    elapsed += hud.FrameTime;
-                    return Frame();
-                case 2:
-                    Step = 3;
-                    hud.SceneObject.SetActive(false);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        private bool Frame()
-        {
-            if (elapsed < SlideTime)
-            {
-                hud.SceneObject.Position = Vector3.Lerp(hud.fromPos, hud.toPos, elapsed / SlideTime);
-                Current = null;
-                return true;
-            }
-
-            hud.SceneObject.Position = hud.toPos;
-            Step = 2;
-            Current = Wait.Seconds(HoldTime);
-            return true;
         }
     }
 }

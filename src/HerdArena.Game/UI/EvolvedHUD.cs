@@ -11,8 +11,8 @@ namespace HerdArena.Game.UI;
 /// </summary>
 public sealed class EvolvedHUD : Component
 {
-    public const float SlideTime = 0.25f;
-    public const float HoldTime = 1.75f;
+    public const float SlideTime = BannerSlide.SlideTime;
+    public const float HoldTime = BannerSlide.HoldTime;
 
     public Image? rankIcon;
     public RectTransform? rect;
@@ -24,10 +24,10 @@ public sealed class EvolvedHUD : Component
 
     // Shown on every evolve of the user: the slide is kept, so that showing it allocates nothing.
     [NotCloned]
-    private RoutineSet<SlideSteps>? slides;
+    private RoutineSet<BannerSlide>? slides;
 
     // Made with the banner: it is first shown, and so first created, in play.
-    public EvolvedHUD() => slides = new RoutineSet<SlideSteps>(this, () => new SlideSteps(this), ready: 2);
+    public EvolvedHUD() => slides = new RoutineSet<BannerSlide>(this, Slide, ready: 2);
 
     protected override void OnEnable()
     {
@@ -40,8 +40,8 @@ public sealed class EvolvedHUD : Component
         enabledBefore = true;
         toPos = rect.AnchoredPosition;
         fromPos = new Vector2(rect.Width, toPos.Y);
-        slides ??= new RoutineSet<SlideSteps>(this, () => new SlideSteps(this));
-        slides.Next().Target = rect;
+        slides ??= new RoutineSet<BannerSlide>(this, Slide);
+        slides.Next();
         routine = slides.Play();
     }
 
@@ -55,6 +55,8 @@ public sealed class EvolvedHUD : Component
         }
     }
 
+    private BannerSlide Slide() => new(this, t => rect!.AnchoredPosition = t >= 1f ? toPos : Vector2.Lerp(fromPos, toPos, t));
+
     /// <summary>Stops the slide; a banner that has been shown before goes back to its laid-out place and hides.</summary>
     public void Stop()
     {
@@ -64,48 +66,6 @@ public sealed class EvolvedHUD : Component
         {
             rect.AnchoredPosition = toPos;
             SceneObject.SetActive(false);
-        }
-    }
-
-    /// <summary>Slides the banner in a frame at a time over <see cref="SlideTime"/>, holds it and hides it.</summary>
-    private sealed class SlideSteps(EvolvedHUD hud) : RoutineSteps
-    {
-        public RectTransform? Target;
-        private float elapsed;
-
-        public override bool MoveNext()
-        {
-            switch (Step)
-            {
-                case 0:
-                    elapsed = 0f;
-                    Step = 1;
-                    return Frame();
-                case 1:
-                    elapsed += hud.FrameTime;
-                    return Frame();
-                case 2:
-                    Step = 3;
-                    hud.SceneObject.SetActive(false);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        private bool Frame()
-        {
-            if (elapsed < SlideTime)
-            {
-                Target!.AnchoredPosition = Vector2.Lerp(hud.fromPos, hud.toPos, elapsed / SlideTime);
-                Current = null;
-                return true;
-            }
-
-            Target!.AnchoredPosition = hud.toPos;
-            Step = 2;
-            Current = Wait.Seconds(HoldTime);
-            return true;
         }
     }
 }
