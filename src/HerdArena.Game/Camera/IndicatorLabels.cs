@@ -20,7 +20,6 @@ public sealed class IndicatorLabels : Component
 
     private readonly List<Rect> placed = new(TargetManager.MaxVisible);
     private readonly List<Rect> pointers = new(TargetManager.MaxVisible);
-    private readonly Dictionary<Player, TargetIndicator> indicators = new();
     private TargetManager? manager;
     private HudCards? hudCards;
 
@@ -58,7 +57,7 @@ public sealed class IndicatorLabels : Component
     }
 
     private TargetIndicator? Shown(Player p) =>
-        IndicatorOf(p) is { m_outOfScreen: true, m_icon: not null, distance: not null } indicator
+        p.Indicator is { m_outOfScreen: true, m_icon: not null, distance: not null } indicator
         && indicator.m_icon.SceneObject.ActiveInHierarchy ? indicator : null;
 
     /// <summary>Moves a pointer that lies on a nearer rival's pointer along its edge, a pointer's width at a time.</summary>
@@ -205,20 +204,4 @@ public sealed class IndicatorLabels : Component
 
     private static bool Overlap(Rect a, Rect b, float margin) =>
         a.X < b.Max.X + margin && b.X < a.Max.X + margin && a.Y < b.Max.Y + margin && b.Y < a.Max.Y + margin;
-
-    private TargetIndicator? IndicatorOf(Player p)
-    {
-        if (!indicators.TryGetValue(p, out var indicator))
-        {
-            indicator = p.GetComponent<TargetIndicator>();
-            if (indicator == null)
-            {
-                return null;
-            }
-
-            indicators[p] = indicator;
-        }
-
-        return indicator;
-    }
 }

@@ -92,7 +92,7 @@ public sealed class LabelSpacing : Component
             }
 
             float priority = 1f + rival.distanceFromPlayer;
-            var indicator = rival.GetComponent<TargetIndicator>();
+            var indicator = rival.Indicator;
             if (indicator is not { m_outOfScreen: true })
             {
                 AddCountLabel(rival, priority);

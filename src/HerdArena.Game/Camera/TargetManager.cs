@@ -53,7 +53,7 @@ public sealed class TargetManager : Component
             var p = otherPlayers[i];
             if (!p.SceneObject.ActiveInHierarchy)
             {
-                Indicator(p)?.SetIndicatorActive(false);
+                p.Indicator?.SetIndicatorActive(false);
                 playersToRemove.Add(p);
             }
         }
@@ -67,7 +67,7 @@ public sealed class TargetManager : Component
 
         for (int i = 0; i < otherPlayers.Count; i++)
         {
-            Indicator(otherPlayers[i])?.SetIndicatorActive(i < MaxVisible);
+            otherPlayers[i].Indicator?.SetIndicatorActive(i < MaxVisible);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class TargetManager : Component
         hideAll = true;
         for (int i = 0; i < otherPlayers.Count; i++)
         {
-            Indicator(otherPlayers[i])?.SetIndicatorActive(false);
+            otherPlayers[i].Indicator?.SetIndicatorActive(false);
         }
     }
 
@@ -95,6 +95,4 @@ public sealed class TargetManager : Component
 
     /// <summary>Nearer first; equal distances come in no defined order.</summary>
     public static int SortByDistance(Player p1, Player p2) => p1.distanceFromPlayer.CompareTo(p2.distanceFromPlayer);
-
-    private static TargetIndicator? Indicator(Player p) => p.GetComponent<TargetIndicator>();
 }

@@ -38,6 +38,14 @@ public sealed partial class Player : Component
     private readonly EvolveSteps evolveSteps;
     [NotCloned]
     private Routine? evolveRoutine;
+    [NotCloned]
+    private TargetIndicator? indicator;
+
+    /// <summary>
+    /// The rival's pointer and mark (null for the user, and until the scene data adds it), found once: the
+    /// interface reads it for every rival every frame.
+    /// </summary>
+    public TargetIndicator? Indicator => indicator ??= GetComponent<TargetIndicator>();
 
     public Player()
     {
