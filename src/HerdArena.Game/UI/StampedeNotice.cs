@@ -10,6 +10,8 @@ namespace HerdArena.Game.UI;
 /// A Stampede's news for the user, one line in a card under the match clock for a few seconds: a wave and its
 /// gate, the final stampede, the herd wandering off, falling behind the leader, being eaten and coming back. A new
 /// line replaces the one showing. It sits on an object that stays active, so its timing runs while the card is hidden.
+/// The user's own kill and evolve banners slide in at the same height: while one shows, the news card steps aside
+/// (its time still runs), since what the user just did matters more than what the field does.
 /// </summary>
 public sealed class StampedeNotice : Component
 {
@@ -21,9 +23,13 @@ public sealed class StampedeNotice : Component
     public SceneObject? Card;
     public Text? Text;
 
+    /// <summary>The banners the card gives way to while they show.</summary>
+    public SceneObject[] GivesWayTo = [];
+
     private Action<StampedeNews, string>? onNews;
     private Routine? routine;
     private double lastWave = double.NegativeInfinity;
+    private bool showing;
 
     /// <summary>Listens to the match's Stampede from its start on.</summary>
     public void Attach(Stampede stampede)
@@ -42,7 +48,7 @@ public sealed class StampedeNotice : Component
 
         if (news == StampedeNews.Wave)
         {
-            if (Card.ActiveSelf || Host.Time.Now - lastWave < WaveGap)
+            if (showing || Host.Time.Now - lastWave < WaveGap)
             {
                 return;
             }
@@ -51,10 +57,13 @@ public sealed class StampedeNotice : Component
         }
 
         Text.Source = Line(news, detail);
-        Card.SetActive(true);
+        showing = true;
+        ShowOrStepAside();
         StopRoutine(routine);
         routine = StartRoutine(HideLater());
     }
+
+    protected override void OnLateUpdate() => ShowOrStepAside();
 
     /// <summary>What the card says for a piece of news.</summary>
     public static LocalString Line(StampedeNews news, string detail) => news switch
@@ -70,6 +79,18 @@ public sealed class StampedeNotice : Component
     private IEnumerator<Wait?> HideLater()
     {
         yield return Wait.Seconds(ShowTime);
-        Card?.SetActive(false);
+        showing = false;
+        ShowOrStepAside();
+    }
+
+    private void ShowOrStepAside()
+    {
+        bool covered = false;
+        foreach (var banner in GivesWayTo)
+        {
+            covered |= banner.ActiveSelf;
+        }
+
+        Card?.SetActive(showing && !covered);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HerdArena.Engine.Mathematics;
 using HerdArena.Engine.UI;
+using HerdArena.Game.Match;
 using HerdArena.Game.UI;
 using HerdArena.Testing;
 
@@ -36,6 +37,25 @@ public class BannerTests
         Assert.Equal(laidOut, banner.SceneObject.Position);
         f.Seconds(1.8f);
         Assert.False(banner.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_stampede_news_steps_aside_while_a_kill_banner_shows_and_returns_for_the_rest_of_its_time()
+    {
+        var f = ScreensFixture.Start();
+        f.PressStart(); // the card's timing and placing run with the match's time
+        var news = f.Screens.StampedeNotice!;
+        news.Show(StampedeNews.Restless, "");
+        Assert.True(news.Card!.ActiveSelf);
+        f.Seconds(0.5f);
+        f.Screens.PlayDefatedHUD("Bob", Color.White);
+        f.Frames(1);
+        Assert.False(news.Card.ActiveSelf);
+        f.Seconds(2.1f); // the banner is gone at 2.5 s, the news stays 3 s
+        Assert.False(f.Screens.defeatedHUD!.SceneObject.ActiveSelf);
+        Assert.True(news.Card.ActiveSelf);
+        f.Seconds(0.5f);
+        Assert.False(news.Card.ActiveSelf);
     }
 
     [Fact]

@@ -31,6 +31,10 @@ internal static class FeedbackPanels
         screens.popupTimer = BuildTimeLeft(scene, canvas);
         screens.defeatedHUD = BuildDefeated(scene, canvas);
         screens.evolvedHUD = BuildEvolved(scene, canvas);
+        if (screens.StampedeNotice is { } news)
+        {
+            news.GivesWayTo = [screens.defeatedHUD.SceneObject, screens.evolvedHUD.SceneObject];
+        }
     }
 
     private static PopupTimer BuildTimeLeft(Scene scene, SceneObject canvas)
