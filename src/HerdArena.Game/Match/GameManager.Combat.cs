@@ -50,6 +50,16 @@ public sealed partial class GameManager
         screens.HideTargets();
     }
 
+    /// <summary>The user's contestant is back in play (a Stampede's comeback): the match HUD the dead screen replaced returns whole.</summary>
+    internal static void SwapDeadScreenForHud(ScreenManager screens)
+    {
+        screens.ShowDeadScreen(false, "");
+        screens.ShowLeaderHUD(true);
+        screens.ShowTimerHUD(true);
+        screens.ShowProgressBar(true);
+        screens.ShowKillCountHUD(true);
+    }
+
     public void PlayDefatedHUD(string deadPlayerName, Color deadPlayerColor) =>
         screenManager?.PlayDefatedHUD(deadPlayerName, deadPlayerColor);
 }

@@ -46,10 +46,11 @@ public sealed partial class Stampede
         gm.SpawnAnimalsToPlayer(Rules.ComebackFollowers, p, null);
         if (p.isPlayer)
         {
-            screens?.ShowDeadScreen(false, "");
-            screens?.ShowLeaderHUD(true);
-            screens?.ShowTimerHUD(true);
-            screens?.ShowKillCountHUD(true);
+            if (screens != null)
+            {
+                GameManager.SwapDeadScreenForHud(screens);
+            }
+
             gm.targetManager?.Show();
             if (gm.cameraManager != null)
             {

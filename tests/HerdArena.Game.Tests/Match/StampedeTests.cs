@@ -236,6 +236,8 @@ public class StampedeTests
         Assert.False(screens.deadScreen.ActiveSelf);
         Assert.True(screens.timerHUD!.ActiveSelf);
         Assert.True(screens.leaderHUD!.ActiveSelf);
+        Assert.True(screens.progressBar!.ActiveSelf); // the level bar the dead screen took away
+        Assert.True(screens.killCountHUD!.ActiveSelf);
         Assert.Same(w.User.SceneObject, camera.player);
         Assert.Equal(chickZoom, camera.zoomAmmount, 4);
         Assert.Equal(chickLabels, w.Gm.playerCanvasScale, 6);
